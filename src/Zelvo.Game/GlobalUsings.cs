@@ -1,0 +1,2 @@
+// The game's areas call each other freely, so each is in scope everywhere (also in the tests and the tools).
+global using System.Numerics;
