@@ -1,2 +1,3 @@
 // The game's areas call each other freely, so each is in scope everywhere (also in the tests and the tools).
 global using System.Numerics;
+global using Zelvo.Game.Arena;
