@@ -4,3 +4,5 @@ global using Zelvo.Game.Arena;
 global using Zelvo.Game.Battle;
 global using Zelvo.Game.Foundation;
 global using Zelvo.Game.Patterns;
+global using Zelvo.Game.Match;
+global using Zelvo.Game.Net;

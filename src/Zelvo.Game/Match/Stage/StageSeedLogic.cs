@@ -1,0 +1,38 @@
+namespace Zelvo.Game.Match;
+
+/// <summary>The stage the player wishes for outside arena cups. The wish lasts for the run and is not saved.</summary>
+public static class StageSeedLogic
+{
+    /// <summary>A wish for any one of the unlocked planets.</summary>
+    public const string RandomSeed = "RANDOM";
+
+    static string hope = "";
+    static string random_hope = "";
+
+    /// <summary>A planet's stage keyword, <see cref="RandomSeed"/>, or empty for no wish.</summary>
+    public static string getHope() => hope;
+
+    public static void setHope(string seed) => hope = seed;
+
+    /// <summary>The keyword last drawn for a random wish.</summary>
+    public static string getRandomHope() => random_hope;
+
+    public static void setRandomHope(string seed) => random_hope = seed;
+
+    public static bool isRandomSeed(string seed) => seed == RandomSeed;
+
+    /// <summary>Draws the keyword of an unlocked planet; empty when there is none to draw.</summary>
+    public static string makeRandomHope()
+    {
+        // PENDING MasterLogic.getPlanetMaster: match wires this.
+        return "";
+    }
+
+    /// <summary>The wish as a real keyword. A random wish is drawn afresh and kept for the rest of the match.</summary>
+    public static string ResolveHope()
+    {
+        if (!isRandomSeed(hope)) return hope;
+        setRandomHope(makeRandomHope());
+        return random_hope;
+    }
+}
