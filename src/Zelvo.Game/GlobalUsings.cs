@@ -6,3 +6,4 @@ global using Zelvo.Game.Foundation;
 global using Zelvo.Game.Patterns;
 global using Zelvo.Game.Match;
 global using Zelvo.Game.Net;
+global using Zelvo.Game.Progression;

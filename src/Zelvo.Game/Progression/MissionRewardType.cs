@@ -1,0 +1,9 @@
+namespace Zelvo.Game.Progression;
+
+/// <summary>What a daily mission pays.</summary>
+public enum MissionRewardType
+{
+    COIN,
+    BONUSGAME,
+    MINIBOOST,
+}
