@@ -1,0 +1,40 @@
+namespace Zelvo.Engine.Audio;
+
+/// <summary>The clips that the recipes and scores of a data folder describe (see data/Audio/README.md).</summary>
+public sealed class AudioLibrary
+{
+    static readonly Lazy<AudioLibrary> shared = new(() => new(Path.Combine(AppContext.BaseDirectory, "data")));
+
+    readonly Dictionary<string, AudioClip> clips = [];
+
+    /// <exception cref="FormatException">A recipe or a score is malformed; the message says where.</exception>
+    public AudioLibrary(string dataFolder)
+    {
+        var root = Path.Combine(dataFolder, "Audio");
+        if (!Directory.Exists(root)) return;
+
+        var instruments = Recipe.ParseAll(Block.Read(Path.Combine(root, "instruments.txt")));
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var folder = Path.GetRelativePath(dataFolder, Path.GetDirectoryName(file)!).Replace('\\', '/');
+            switch (Path.GetExtension(file))
+            {
+                case ".sounds":
+                    foreach (var (name, recipe) in Recipe.ParseAll(Block.Read(file))) Add(folder, name, recipe.Render);
+                    break;
+                case ".score":
+                    var score = new ScoreReader(instruments).Read(Block.Read(file));
+                    Add(folder, Path.GetFileNameWithoutExtension(file), score.Render);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The game's own clips, read once for the process.</summary>
+    public static AudioLibrary Shared => shared.Value;
+
+    /// <summary>Every clip by its resource path, such as "Audio/BGM/bgm_lobby".</summary>
+    public IReadOnlyDictionary<string, AudioClip> Clips => clips;
+
+    void Add(string folder, string name, Func<Vector2[]> render) => clips.Add($"{folder}/{name}", new(name, render));
+}

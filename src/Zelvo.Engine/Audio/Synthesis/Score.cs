@@ -1,0 +1,61 @@
+namespace Zelvo.Engine.Audio;
+
+/// <summary>A note of a score; times are in seconds.</summary>
+readonly record struct Note(double Start, float Length, int Pitch, float Accent);
+
+/// <summary>One player of a score: an instrument, its place in the mix and everything that it plays.</summary>
+/// <param name="Instrument">Sounds as written for middle C.</param>
+/// <param name="Level">In dB, against the other players.</param>
+/// <param name="Pan">From -1 (left) to 1 (right).</param>
+/// <param name="Echo">The strength of an echo after a dotted eighth.</param>
+/// <param name="Floor">The lowest note that a chord's root may take.</param>
+/// <param name="Gate">The share of each note's time for which it is held.</param>
+sealed record Player(Recipe Instrument, float Level, float Pan, float Echo, int Floor, float Gate)
+{
+    public List<Note> Notes { get; } = [];
+}
+
+/// <summary>A piece of music. In one that loops, whatever rings past the end is heard at the start.</summary>
+sealed record Score(IReadOnlyList<Player> Players, double Length, float EchoDelay, bool Loops)
+{
+    /// <summary>Music sits this far below the effects, in dB.</summary>
+    const float Level = Recipe.StandardLevel - 1;
+
+    /// <summary>Low enough that levelling a player never meets the limit on peaks.</summary>
+    const float PlayerLevel = -40;
+
+    /// <summary>Seconds for the last chord of a jingle to die away.</summary>
+    const float RingOut = 1.5f;
+
+    public Vector2[] Render()
+    {
+        var mix = new Vector2[Signal.Frames(Length + (Loops ? 0 : RingOut))];
+        var stem = new Vector2[mix.Length];
+        foreach (var player in Players)
+        {
+            Array.Clear(stem);
+            Perform(player, stem);
+            Signal.Level(stem, PlayerLevel + player.Level);
+            if (player.Echo > 0) Signal.AddEcho(stem, EchoDelay, player.Echo);
+            for (var i = 0; i < mix.Length; i++) mix[i] += stem[i];
+        }
+        Signal.Level(mix, Level);
+        return mix;
+    }
+
+    static void Perform(Player player, Vector2[] stem)
+    {
+        var balance = new Vector2(1 - player.Pan, 1 + player.Pan);
+
+        // Tunes repeat their notes, so each different one is synthesised only once.
+        foreach (var alike in player.Notes.GroupBy(note => (note.Pitch, note.Length)))
+        {
+            var sound = player.Instrument.Play(alike.Key.Pitch, alike.Key.Length * player.Gate);
+            foreach (var note in alike)
+            {
+                var (start, gain) = (Signal.Frames(note.Start), balance * note.Accent);
+                for (var i = 0; i < sound.Length; i++) stem[(start + i) % stem.Length] += gain * sound[i];
+            }
+        }
+    }
+}
