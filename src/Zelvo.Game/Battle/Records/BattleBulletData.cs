@@ -4,7 +4,7 @@ namespace Zelvo.Game.Battle;
 /// One bullet's parameters, built by a pattern and read by the bullet every frame, so a later change alters its flight.
 /// Directions are in the shooter's frame, where (0, 1) points at the opponent; angles are degrees.
 /// </summary>
-public sealed class BattleBulletData
+public sealed record BattleBulletData
 {
     /// <summary>The value of <see cref="carouselBaseY"/> that leaves the centre at the start point.</summary>
     public const float NoBaseY = -99;
