@@ -1,0 +1,32 @@
+namespace Zelvo.Engine.Hosting;
+
+/// <summary>The machine that the game runs on.</summary>
+public static class Device
+{
+    /// <summary>The folder of this player's saves, logs and pictures.</summary>
+    public static string DataFolder => Runtime.Platform.DataFolder;
+
+    /// <summary>The root of our server, ending in a slash.</summary>
+    public static Uri ServerUrl => Runtime.Platform.ServerUrl;
+
+    /// <inheritdoc cref="IPlatform.Language"/>
+    public static string SystemLanguage => Runtime.Platform.Language;
+
+    public static string Clipboard { get => Runtime.Platform.Clipboard; set => Runtime.Platform.Clipboard = value; }
+
+    /// <summary>A named setting of the environment; null when it is unset or empty.</summary>
+    public static string? Setting(string name) => Runtime.Platform.Setting(name) is { Length: > 0 } value ? value : null;
+
+    /// <summary>Opens a web or mail address through the system. Anything else could start a program, and is refused.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https" or "mailto"))
+        {
+            Log.Warn("Refused to open an address that is neither web nor mail.");
+            return false;
+        }
+
+        Runtime.Platform.Open(address);
+        return true;
+    }
+}

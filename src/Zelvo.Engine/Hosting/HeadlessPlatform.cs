@@ -1,0 +1,30 @@
+namespace Zelvo.Engine.Hosting;
+
+/// <summary>A machine made of fields: the test sets what the game will find and reads what it did.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public ManualTime Time { get; init; } = new();
+
+    public int Seed { get; init; } = 1;
+
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), $"zelvo-{Guid.NewGuid():N}");
+
+    /// <summary>By default a port on which nobody listens.</summary>
+    public Uri ServerUrl { get; set; } = new("http://127.0.0.1:1/");
+
+    public string Language { get; set; } = "en-US";
+
+    public string Clipboard { get; set; } = "";
+
+    public Dictionary<string, string> Settings { get; } = [];
+
+    public List<Uri> Opened { get; } = [];
+
+    TimeProvider IPlatform.Time => Time;
+
+    public string? Setting(string name) => Settings.GetValueOrDefault(name);
+
+    public void Open(Uri address) => Opened.Add(address);
+
+    public void SetTextInput(Vector2? caret) { }
+}

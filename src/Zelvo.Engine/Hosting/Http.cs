@@ -1,0 +1,52 @@
+using System.Text;
+
+namespace Zelvo.Engine.Hosting;
+
+/// <summary>The answer to a request. <paramref name="Status"/> is 0 when none came.</summary>
+public sealed record HttpReply(int Status, string Text, string? Error = null, bool TimedOut = false)
+{
+    public bool IsSuccess => Status is >= 200 and < 300;
+}
+
+/// <summary>Web requests that never throw, and that complete on the main thread. Await them, or yield <c>Wait.For</c>.</summary>
+public static class Http
+{
+    private const int MaxReplyBytes = 16 << 20;
+    private const float DefaultTimeout = 10;
+
+    private static readonly HttpClient Client = new()
+    {
+        MaxResponseContentBufferSize = MaxReplyBytes,
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    public static Task<HttpReply> Get(string url, float timeoutSeconds = DefaultTimeout) =>
+        Send(() => new(HttpMethod.Get, url), timeoutSeconds);
+
+    /// <summary>Posts a form of one field.</summary>
+    public static Task<HttpReply> Post(string url, string field, string value, float timeoutSeconds = DefaultTimeout) =>
+        Send(() => new(HttpMethod.Post, url) { Content = new FormUrlEncodedContent([new(field, value)]) }, timeoutSeconds);
+
+    private static Task<HttpReply> Send(Func<HttpRequestMessage> compose, float timeoutSeconds) =>
+        MainThread.RunInBackground(async () =>
+        {
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
+            try
+            {
+                using var request = compose();
+                using var response = await Client.SendAsync(request, timeout.Token);
+                var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(timeout.Token));
+                var status = (int)response.StatusCode;
+                return new HttpReply(status, text, response.IsSuccessStatusCode ? null : $"HTTP {status}");
+            }
+            catch (OperationCanceledException)
+            {
+                return new HttpReply(0, "", "Request timeout", TimedOut: true);
+            }
+            catch (Exception failure) when (failure is HttpRequestException or IOException or UriFormatException
+                or InvalidOperationException or NotSupportedException)
+            {
+                return new HttpReply(0, "", failure.Message);
+            }
+        });
+}

@@ -1,0 +1,26 @@
+namespace Zelvo.Engine.Hosting;
+
+/// <summary>What a host gives the game of the machine that it runs on.</summary>
+public interface IPlatform
+{
+    TimeProvider Time { get; }
+
+    /// <summary>The seed of the shared random streams.</summary>
+    int Seed { get; }
+
+    string DataFolder { get; }
+
+    Uri ServerUrl { get; }
+
+    /// <summary>The user's language as a tag such as "en-GB" or "zh-Hant-TW".</summary>
+    string Language { get; }
+
+    string Clipboard { get; set; }
+
+    string? Setting(string name);
+
+    void Open(Uri address);
+
+    /// <summary>Begins typing at a screen point, near which an input method shows its candidates; null ends it.</summary>
+    void SetTextInput(Vector2? caret);
+}

@@ -1,0 +1,26 @@
+namespace Zelvo.Engine.Hosting;
+
+public enum LogSeverity { Info, Warning, Error }
+
+/// <summary>The developer log. The host and the game decide where its lines go.</summary>
+public static class Log
+{
+    /// <summary>Raised for each line, on the thread that wrote it. Listeners end with the run.</summary>
+    public static event Action<LogSeverity, string>? Written;
+
+    public static bool Enabled { get; set; } = true;
+
+    public static void Info(string message) => Write(LogSeverity.Info, message);
+
+    public static void Warn(string message) => Write(LogSeverity.Warning, message);
+
+    public static void Error(string message) => Write(LogSeverity.Error, message);
+
+    internal static void Reset() => (Written, Enabled) = (null, true);
+
+    private static void Write(LogSeverity severity, string message)
+    {
+        if (Enabled)
+            Written?.Invoke(severity, message);
+    }
+}
