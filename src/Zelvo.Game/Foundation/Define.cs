@@ -16,4 +16,33 @@ public static class Define
     public const string URL_SCHEME = "zelvo";
     public const string OS_NAME = "android";
     public const string AN_APP_ID = "app.vantor.zelvo";
+
+    public static string RANKING_ROOT => Folder(Device.ServerUrl);
+    public static string ZELVO_API_ROOT => RANKING_ROOT + "zelvo/";
+    public static string NETWORK_CONFIG_URL => ZELVO_API_ROOT + "config.php";
+    public static string NETWORK_ARENA_URL => ZELVO_API_ROOT + "arena.php";
+    public static string DEBUG_COMMAND_URL => ZELVO_API_ROOT + "debugcommand.php";
+
+    public static string MAIL_ADDRESS => Setting("ZELVO_MAIL_ADDRESS");
+    public static string STORE_URL => Setting("ZELVO_STORE_URL");
+    public static string REVIEW_URL => STORE_URL;
+    public static string DEV_URL => Setting("ZELVO_DEV_URL");
+    public static string TRANSFER_APP_URL => Setting("ZELVO_DOWNLOAD_URL");
+    public static string SHARE_URL_TEXT => TRANSFER_APP_URL;
+    public static string CANVAS_VIEWER_URL => Setting("ZELVO_VIEWER_URL");
+
+    public static string SITE_ROOT => Folder(Setting("ZELVO_SITE_ROOT"));
+    public static string TOS_URL => SitePage("terms/");
+    public static string PRIVACY_URL => SitePage("privacy/");
+    public static string SITE_URL => SitePage($"{URL_SCHEME}/");
+    public static string QA_URL => SitePage($"{URL_SCHEME}/qa/");
+    public static string SITE_TOURNAMENT => SitePage($"{URL_SCHEME}/tournament/");
+    public static string SITE_NEWS => SitePage($"{URL_SCHEME}/news/");
+    public static string SITE_MERCH => SitePage($"{URL_SCHEME}/merch/");
+
+    static string Setting(string name) => Device.Setting(name) ?? "";
+
+    static string Folder(string address) => address == "" ? "" : address.TrimEnd('/') + "/";
+
+    static string SitePage(string path) => SITE_ROOT == "" ? "" : SITE_ROOT + path;
 }

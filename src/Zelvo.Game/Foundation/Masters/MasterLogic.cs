@@ -86,7 +86,7 @@ public static partial class MasterLogic
 
     static T? Missing<T>(string message) where T : class
     {
-        // PENDING Log.Error(message)
+        Log.Error(message);
         return null;
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>The game's fixed tables, in the order of their files. <see cref="MasterLogic"/> queries them.</summary>
@@ -23,4 +25,54 @@ public static partial class MasterManager
     public static List<CustomSkillMaster> customSkillMaster = [];
     public static List<MiniGameMaster> miniGameMasterList = [];
     public static List<ArenaScheduleMaster> arenaScheduleMasterList = [];
+
+    /// <summary>Loads the tables unless they are loaded. A change of language needs a reload.</summary>
+    /// <exception cref="InvalidDataException">A file, a column or a number is missing.</exception>
+    public static void loadMasters(bool is_reload = false)
+    {
+        if (weaponMasterList.Count > 0 && !is_reload)
+            return;
+
+        // All game code runs on this thread, and none of its numbers may depend on the system's culture.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+        weaponMetadataMaster = [.. OverridableRows("WeaponMetadataMaster").Select(ReadWeaponMetadata)];
+        weaponMasterList = [.. OverridableRows("WeaponMaster").Select(ReadWeapon)];
+        characterMasterList =
+            [.. OverridableRows("CharacterMaster").Where(row => row.Int("is_active") != 0).Select(ReadCharacter)];
+        ratingMasterList = [.. Rows("RatingMaster").Select(ReadRating)];
+        ratingCoefMasterList = [.. Rows("RatingCoefMaster").Select(ReadRatingCoef)];
+        unlockMasterList = [.. Rows("UnlockMaster").Select(ReadUnlock)];
+        var characterWeapons = OverridableRows("CharacterWeaponMaster");
+        characterWeaponMasterList = [.. characterWeapons.Select(ReadCharacterWeapon)];
+        weaponLevelMasterList = [.. ReadWeaponLevels(Rows("WeaponLevelMaster"))];
+        matchingMasterList = [.. Rows("MatchingMaster").Select(ReadMatching)];
+        achievementMasterList = [.. ActiveRows("AchievementMaster").Select(ReadAchievement)];
+        arenaMasterList = [.. ActiveRows("ArenaMaster").Select(ReadArena)];
+        amuletMasterList = [.. characterWeapons.Select(ReadAmulet).OfType<AmuletMaster>()];
+        rankMasterList = [.. Rows("RankMaster").Select(ReadRank)];
+        emoteMasterList = [.. Rows("EmoteMaster").Select(ReadEmote).Where(IsObtainable)];
+        shopItemMasterList = [.. Rows("ShopItemMaster").Select(ReadShopItem)];
+        planetMasterList = [.. Rows("PlanetMaster").Select(ReadPlanet)];
+        customSkillMaster = [.. Rows("CustomSkillMaster").Select(ReadCustomSkill)];
+        miniGameMasterList = [.. ActiveRows("MiniGameMaster").Select(ReadMiniGame)];
+        arenaScheduleMasterList = [.. ActiveRows("ArenaScheduleMaster").Select(ReadArenaSchedule)];
+        checkForCheater([], 0);
+    }
+
+    /// <summary>A table's text: a downloaded override if one is waiting, or else the shipped file.</summary>
+    public static string loadCsv(string name) => MasterCloudLoader.loadMaster(name) ?? RequireFile($"Master/{name}");
+
+    public static string? loadRawFile(string path) => DataFiles.ReadText($"{path}.csv");
+
+    internal static string RequireFile(string path) =>
+        loadRawFile(path) ?? throw new InvalidDataException($"{path}: there is no such file.");
+
+    static List<CsvRow> OverridableRows(string name) => CSVParser.parse(loadCsv(name), name);
+
+    static List<CsvRow> Rows(string name) => CSVParser.parse(RequireFile($"Master/{name}"), name);
+
+    static IEnumerable<CsvRow> ActiveRows(string name) => Rows(name).Where(row => row.Bool("is_active"));
+
+    static bool IsObtainable(EmoteMaster emote) => emote is not { need_amulet_count: 9999, need_character_id: 0 };
 }

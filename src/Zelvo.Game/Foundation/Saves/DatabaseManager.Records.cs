@@ -4,9 +4,9 @@ namespace Zelvo.Game.Foundation;
 public sealed partial class DatabaseManager
 {
     public AppData appData = new();
-    public PlayerData playerData = new() { current_character_id = 1, player_name = "No Name" };
+    public PlayerData playerData = new() { current_character_id = 1, player_name = PlayerNameLogic.getNoName() };
     public PlayerConfigData playerConfigData = new();
-    public PlayerTreasureData playerTreasureData = new();
+    public PlayerTreasureData playerTreasureData = new() { star_count_reset_date = Clock.Now.AddDays(-100) };
     public TutorialData tutorialData = new();
 
     public List<CardData> cardDataList = [];

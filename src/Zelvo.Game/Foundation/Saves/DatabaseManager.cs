@@ -1,8 +1,146 @@
+using System.Globalization;
+
 namespace Zelvo.Game.Foundation;
 
-/// <summary>Everything that the player has and has done. Rules change its records; their callers save it whole.</summary>
-public sealed partial class DatabaseManager
+/// <summary>
+/// Everything that the player has and has done. Rules change its records and their callers save it whole. Each scene
+/// has its own and reads the store again, so what is not saved by the end of a scene is lost.
+/// </summary>
+public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
 {
-    // PENDING ManagerBase: derive from it, which gives this property.
-    public static DatabaseManager i { get; } = new();
+    public const string prefix = "ZELVO";
+
+    const string BackupKey = prefix + "_BackupDataList";
+    const string RestoreCacheKey = prefix + "_RestoreCacheDataList";
+    const int StarterCharacterId = 1;
+
+    static readonly string[] ResetSuffixes =
+    [
+        "_PlayerData", "_CardDataList", "_BattleHistoryDataList", "_TutorialData", "_CharacterDataList",
+        "_WeaponDataList", "_AchievementData", "_FriendBattleData",
+    ];
+
+    /// <summary>1 once the records are known to be incomplete, so that they never replace what is stored.</summary>
+    public int NO_SAVE { get; set; }
+
+    public bool hasLoaded { get; private set; }
+
+    /// <summary>Whether these records may be written anywhere: to the store, a backup or the cloud.</summary>
+    public bool CanSave => hasLoaded && NO_SAVE != 1;
+
+    static IEnumerable<Slot> StoredSlots => Slots.Where(slot => slot.Suffix is not null);
+
+    public void loadAll() => load(prefix);
+
+    public void load(string keyPrefix)
+    {
+        try
+        {
+            foreach (var slot in StoredSlots)
+                slot.Load(this, keyPrefix + slot.Suffix);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Warn(error.Message);
+            NO_SAVE = 1;
+        }
+
+        if (Stores.Preferences.IsLost)
+            NO_SAVE = 1;
+        hasLoaded = true;
+    }
+
+    public void saveAll() => save(prefix);
+
+    /// <summary>Writes every record through to the disk.</summary>
+    public void save(string keyPrefix)
+    {
+        Log.Info("SAVE ALL");
+        if (!hasLoaded)
+        {
+            Log.Info("DATABASE NO LOADED!!!!!");
+            NO_SAVE = 1;
+        }
+
+        if (!CanSave)
+            return;
+
+        foreach (var slot in StoredSlots)
+            slot.Save(this, keyPrefix + slot.Suffix);
+        SaveWrapper.saveForce();
+    }
+
+    public void saveForce()
+    {
+        SaveWrapper.saveForce();
+        // PENDING FileLogic.writeLog: FileLogic.writeLog("SAVE FORCE")
+    }
+
+    public void saveForPrefs()
+    {
+        if (NO_SAVE == 1)
+            return;
+
+        SaveWrapper.setList(prefix + "_PrefsDataList", prefsDataList);
+        SaveWrapper.saveForce();
+    }
+
+    /// <summary>Deletes the core of the stored save. The records in memory stay.</summary>
+    public void reset()
+    {
+        if (NO_SAVE == 1)
+            return;
+
+        foreach (var suffix in ResetSuffixes)
+            SaveWrapper.deleteKey(prefix + suffix);
+    }
+
+    /// <summary>Completes and migrates a loaded database. The caller saves.</summary>
+    public void init()
+    {
+        NoteFirstLaunch();
+        DropOutdatedRecords();
+        GiveStarterCharacter();
+        // PENDING CharacterLogic.initializeWeaponDataForce: for each of characterDataList
+
+        appData.last_version = Define.BUNDLE_VERSION;
+        appData.season = Define.SEASON;
+        // PENDING PrefsDataLogic.transfer: call it
+    }
+
+    public List<BackupData> getBackupDataList() => SaveFileWrapper.getList<BackupData>(BackupKey);
+
+    public void saveBackupDataList(List<BackupData> list) => SaveFileWrapper.setList(BackupKey, list);
+
+    public List<RestoreCacheData> getRestoreCacheDataList() =>
+        SaveFileWrapper.getList<RestoreCacheData>(RestoreCacheKey);
+
+    public void saveRestoreCacheDataList(List<RestoreCacheData> list) => SaveFileWrapper.setList(RestoreCacheKey, list);
+
+    static void NoteFirstLaunch()
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        if (SaveWrapper.getString(KeyDefine.FIRST_VERSION) == "")
+            SaveWrapper.setString(KeyDefine.FIRST_VERSION, Define.BUNDLE_VERSION);
+        SaveWrapper.setDefaultFloat(KeyDefine.FIRST_PUN_GAME_VERSION, float.Parse(Define.PUN_GAME_VERSION, invariant));
+        if (SaveWrapper.getString(KeyDefine.FIRST_BOOT_DATE) == "")
+            SaveWrapper.setString(KeyDefine.FIRST_BOOT_DATE, Clock.Now.ToString("yyyy-MM-dd", invariant));
+    }
+
+    void DropOutdatedRecords()
+    {
+        var isBeforeSeasons = appData.season == 0;
+        if (isBeforeSeasons || appData.last_version == "")
+            (characterDataList, weaponDataList, cardDataList) = ([], [], []);
+        if (isBeforeSeasons)
+            achievementDataList = [];
+    }
+
+    static void GiveStarterCharacter()
+    {
+        if (!MasterManager.characterMasterList.Exists(row => row.character_id == StarterCharacterId))
+            return;
+
+        // PENDING CardLogic.attachCardCount: one card unless isHavingCard; CharacterLogic.initializeCharacterData unless hasInitialized
+    }
 }

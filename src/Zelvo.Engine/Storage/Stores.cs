@@ -1,0 +1,18 @@
+namespace Zelvo.Engine;
+
+/// <summary>The two stores in the running game's data folder.</summary>
+public sealed class Stores
+{
+    readonly KeyValueStore preferences = Open("preferences.store");
+    readonly Lazy<KeyValueStore> saveFile = new(() => Open("backups.store"));
+
+    public Stores() => Runtime.Quitting += preferences.Flush;
+
+    /// <summary>The settings and the save.</summary>
+    public static KeyValueStore Preferences => Runtime.Service<Stores>().preferences;
+
+    /// <summary>A second file, for what must outlive damage to the first.</summary>
+    public static KeyValueStore SaveFile => Runtime.Service<Stores>().saveFile.Value;
+
+    static KeyValueStore Open(string name) => new(Path.Combine(Device.DataFolder, name));
+}

@@ -1,0 +1,45 @@
+namespace Zelvo.Game.Foundation;
+
+/// <summary>
+/// The second store, which holds local backups and downloaded restores. Every write reaches its file at once, and
+/// reading never writes.
+/// </summary>
+public static class SaveFileWrapper
+{
+    static KeyValueStore Store => Stores.SaveFile;
+
+    public static bool hasKey(string key) => Store.Has(key);
+
+    public static bool getBool(string key, bool defaultValue = false) => Store.Get(key, defaultValue);
+
+    public static int getInt(string key, int defaultValue = 0) => Store.Get(key, defaultValue);
+
+    public static float getFloat(string key, float defaultValue = 0) => Store.Get(key, defaultValue);
+
+    public static string getString(string key, string defaultValue = "") => Store.Get(key, defaultValue);
+
+    public static void setBool(string key, bool value) => Store.Set(key, value).Flush();
+
+    public static void setInt(string key, int value) => Store.Set(key, value).Flush();
+
+    public static void setFloat(string key, float value) => Store.Set(key, value).Flush();
+
+    public static void setString(string key, string value) => Store.Set(key, value).Flush();
+
+    public static void deleteKey(string key)
+    {
+        Store.Remove(key);
+        Store.Flush();
+    }
+
+    public static void deleteAll() => Store.Delete();
+
+    public static T? getData<T>(string key) where T : class =>
+        hasKey(key) ? RecordCodec.Decode<T>(getString(key)) : null;
+
+    public static List<T> getList<T>(string key) => getData<List<T>>(key) ?? [];
+
+    public static void setData<T>(string key, T value) => setString(key, RecordCodec.Encode(value));
+
+    public static void setList<T>(string key, List<T> list) => setData(key, list);
+}
