@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Zelvo.Game.App;
+
+/// <summary>What the server's configuration means for this player. Only its most pressing notice counts.</summary>
+public sealed record ServerConfig(ServerNotice Notice = ServerNotice.None, string Announcement = "")
+{
+    /// <summary>The player may make more transfer codes than the usual limit.</summary>
+    public bool AllowsExtraTransfers { get; init; }
+
+    /// <summary>Reads a reply as far as it makes sense; garbage asks for nothing.</summary>
+    public static ServerConfig Read(JsonNode? reply, string uid, string lang)
+    {
+        var maintenance = Member(reply, "maintenance_mode");
+        if (!bool.TryParse(Text(maintenance, "ios"), out _) || !bool.TryParse(Text(maintenance, "android"), out var isClosed))
+            return new();
+        if (isClosed)
+            return new(ServerNotice.Maintenance);
+
+        var isListed = Member(reply, "restore_uid_list") is JsonArray uids && uids.Any(listed => $"{listed}" == uid);
+        return ReadVersions(reply, lang) with { AllowsExtraTransfers = isListed };
+    }
+
+    static ServerConfig ReadVersions(JsonNode? reply, string lang)
+    {
+        if (Number(Text(reply, "game_version")) is not { } required)
+            return new();
+        if (required > Number(Define.PUN_GAME_VERSION))
+            return new(ServerNotice.UpdateRequired);
+        if (Number(Text(reply, "android_version_recommend")) is not { } recommended)
+            return new();
+
+        var isOutdated = recommended > Number(Define.BUNDLE_VERSION_FOR_SUGGEST);
+        Log.Info(FormattableString.Invariant($"バージョンサジェスト{(isOutdated ? "必要" : "不要")} : {recommended}"));
+        if (isOutdated)
+            return new(ServerNotice.UpdateRecommended);
+
+        var announcement = Text(Member(reply, "announce"), lang == "ja" ? "android_ja" : "android_en");
+        return string.IsNullOrEmpty(announcement) ? new() : new(ServerNotice.Announcement, announcement);
+    }
+
+    static JsonNode? Member(JsonNode? parent, string name) => (parent as JsonObject)?[name];
+
+    static string? Text(JsonNode? parent, string name) => (Member(parent, name) as JsonValue)?.ToString();
+
+    static decimal? Number(string? text) =>
+        decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
+}
+
+public enum ServerNotice
+{
+    None,
+    Announcement,
+    UpdateRecommended,
+    UpdateRequired,
+    Maintenance,
+}

@@ -1,0 +1,91 @@
+namespace Zelvo.Engine.Tests;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zelvo-store").FullName;
+
+    string StorePath => Path.Combine(folder, "test.store");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Only_flushed_values_come_back_and_they_keep_their_types()
+    {
+        var store = new KeyValueStore(StorePath);
+        store.Set("flag", true).Set("count", -3).Set("volume", 0.7f).Set("name", "ほし").Flush();
+        store.Set("late", 1);
+
+        var reopened = new KeyValueStore(StorePath);
+
+        Assert.Equal(
+            (true, -3, 0.7f, "ほし"),
+            (reopened.Get("flag", false), reopened.Get("count", 0), reopened.Get("volume", 0f), reopened.Get("name", "")));
+        Assert.Equal(9, reopened.Get("flag", 9));
+        Assert.False(reopened.Has("late"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(40)]
+    public void A_cut_file_is_set_aside_and_the_previous_copy_is_read(int length)
+    {
+        SaveCoins(1, 2);
+        var cut = File.ReadAllBytes(StorePath)[..length];
+        File.WriteAllBytes(StorePath, cut);
+
+        var store = new KeyValueStore(StorePath);
+        Assert.Equal(1, store.Get("coins", 0));
+        Assert.False(store.IsLost);
+
+        store.Set("coins", 3).Flush();
+        Assert.Equal(cut, File.ReadAllBytes(StorePath + ".unreadable1"));
+    }
+
+    [Fact]
+    public void With_no_readable_copy_the_store_says_so_and_keeps_both_files()
+    {
+        File.WriteAllText(StorePath, "garbage");
+        File.WriteAllBytes(StorePath + ".previous", new byte[100]);
+
+        Assert.True(new KeyValueStore(StorePath).IsLost);
+        Assert.Equal(2, Directory.GetFiles(folder, "*.unreadable*").Length);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dying_in_the_middle_of_a_write_leaves_the_old_content(bool oldFileWasMoved)
+    {
+        SaveCoins(1, 2);
+        File.WriteAllText(StorePath + ".new", "half of a");
+        if (oldFileWasMoved)
+            File.Move(StorePath, StorePath + ".previous", overwrite: true);
+
+        Assert.Equal(2, new KeyValueStore(StorePath).Get("coins", 0));
+        SaveCoins(3);
+        Assert.Equal(3, new KeyValueStore(StorePath).Get("coins", 0));
+    }
+
+    [Fact]
+    public void A_failed_write_loses_nothing_and_is_tried_again()
+    {
+        var store = SaveCoins(1);
+        var obstacle = Directory.CreateDirectory(StorePath + ".new");
+
+        store.Set("coins", 2).Flush();
+        Assert.Equal(1, new KeyValueStore(StorePath).Get("coins", 0));
+
+        obstacle.Delete();
+        store.Flush();
+        Assert.Equal(2, new KeyValueStore(StorePath).Get("coins", 0));
+    }
+
+    KeyValueStore SaveCoins(params int[] amounts)
+    {
+        var store = new KeyValueStore(StorePath);
+        foreach (var amount in amounts)
+            store.Set("coins", amount).Flush();
+        return store;
+    }
+}
