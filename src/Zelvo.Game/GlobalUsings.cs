@@ -14,3 +14,8 @@ global using Zelvo.Engine.Objects;
 global using Zelvo.Engine.Overlaps;
 global using Zelvo.Engine.Timing;
 global using Zelvo.Engine.Tweening;
+global using Zelvo.Game.App;
+global using Zelvo.Game.Profile;
+global using static Zelvo.Game.Foundation.Translation;
+global using Notification = Zelvo.Game.Foundation.NotificationCenter.Notification;
+global using Zelvo.Engine.Storage;

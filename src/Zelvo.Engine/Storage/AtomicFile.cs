@@ -1,4 +1,4 @@
-namespace Zelvo.Engine;
+namespace Zelvo.Engine.Storage;
 
 /// <summary>
 /// A file that holds either its old content or its new, whenever the process dies, and keeps its previous copy.

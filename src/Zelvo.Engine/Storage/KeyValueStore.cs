@@ -1,4 +1,4 @@
-namespace Zelvo.Engine;
+namespace Zelvo.Engine.Storage;
 
 /// <summary>Flags, numbers and texts by key, in one file. Changes reach the disk with <see cref="Flush"/>.</summary>
 public sealed class KeyValueStore

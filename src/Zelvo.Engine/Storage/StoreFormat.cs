@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Zelvo.Engine;
+namespace Zelvo.Engine.Storage;
 
 /// <summary>The bytes of a store: a checksum, then each key with its value's type and its value.</summary>
 static class StoreFormat

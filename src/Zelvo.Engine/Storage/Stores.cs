@@ -1,4 +1,4 @@
-namespace Zelvo.Engine;
+namespace Zelvo.Engine.Storage;
 
 /// <summary>The two stores in the running game's data folder.</summary>
 public sealed class Stores

@@ -17,7 +17,7 @@ public static class Define
     public const string OS_NAME = "android";
     public const string AN_APP_ID = "app.vantor.zelvo";
 
-    public static string RANKING_ROOT => Folder(Device.ServerUrl);
+    public static string RANKING_ROOT => Device.ServerUrl.AbsoluteUri;
     public static string ZELVO_API_ROOT => RANKING_ROOT + "zelvo/";
     public static string NETWORK_CONFIG_URL => ZELVO_API_ROOT + "config.php";
     public static string NETWORK_ARENA_URL => ZELVO_API_ROOT + "arena.php";

@@ -1,4 +1,6 @@
-namespace Zelvo.Engine.Tests;
+using Zelvo.Engine.Storage;
+
+namespace Zelvo.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
 {

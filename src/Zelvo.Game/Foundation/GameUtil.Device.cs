@@ -1,0 +1,41 @@
+namespace Zelvo.Game.Foundation;
+
+// What the game runs on. To the servers and the rules, the desktop game is the Android build on a recent device.
+public sealed partial class GameUtil
+{
+    public static bool isIOS() => false;
+
+    public static bool isAndroid() => true;
+
+    public static bool isEditor() => false;
+
+    public static string getOS() => Define.OS_NAME;
+
+    public static int GetAndroidApiLevel() => 99;
+
+    /// <summary>Loopback is network enough, since the game can host its own server. No server need answer.</summary>
+    public static bool isNetworkOnline() => true;
+
+    /// <summary>Whether the frame is at least twice as high as it is wide.</summary>
+    public static bool isVerticalLongDevice() => Viewport.Size.Y >= 2 * Viewport.Size.X;
+
+    /// <summary>The language that the player chose, or else the shown one that is nearest to the system's.</summary>
+    public static string getLang() => SaveWrapper.getString(KeyDefine.SELECTED_LANG) is { Length: > 0 } chosen
+        ? chosen
+        : SystemLanguageParts() switch
+        {
+            ["ja", ..] => "ja",
+            ["es", ..] => "es",
+            ["ko", ..] => "kr",
+            ["zh", "hans" or "cn" or "sg", ..] => "zh_Hans",
+            ["zh", ..] => "zh_Hant",
+            _ => "en",
+        };
+
+    public static bool isNeedGDPRLang() =>
+        SystemLanguageParts()[0] is "nl" or "en" or "fr" or "de" or "it" or "pl" or "pt" or "es";
+
+    public static bool isEastAsiaLang() => SystemLanguageParts()[0] is "zh" or "ja" or "ko" or "th" or "vi";
+
+    static string[] SystemLanguageParts() => Device.SystemLanguage.ToLowerInvariant().Split('-', '_');
+}

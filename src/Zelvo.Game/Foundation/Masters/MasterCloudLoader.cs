@@ -1,0 +1,64 @@
+namespace Zelvo.Game.Foundation;
+
+/// <summary>
+/// Lets a developer try new tables without a new build: it downloads them into the data folder, where the next load
+/// takes each of them, once, in place of the shipped file.
+/// </summary>
+public sealed class MasterCloudLoader : Component
+{
+    static readonly string[] targetFiles = ["CharacterMaster.csv", "WeaponMaster.csv", "CharacterWeaponMaster.csv"];
+
+    static string BASE_URL => Define.RANKING_ROOT + "testcsv/";
+
+    /// <summary>The waiting override of a table, which is used up by asking.</summary>
+    public static string? loadMaster(string name)
+    {
+        var path = Path.Combine(Device.DataFolder, name + ".csv");
+        if (!File.Exists(path))
+            return null;
+
+        var text = File.ReadAllText(path);
+        File.Delete(path);
+        return text;
+    }
+
+    /// <summary>Stores every table that the server has, and calls back when all requests have ended.</summary>
+    public void getMasters(Action onFinished)
+    {
+        var waiting = targetFiles.Length;
+        foreach (var fileName in targetFiles)
+        {
+            download(fileName, text =>
+            {
+                if (!string.IsNullOrEmpty(text))
+                    put(fileName, text);
+                if (--waiting == 0)
+                    onFinished();
+            });
+        }
+    }
+
+    /// <summary>Answers a file's text, or null if the request failed.</summary>
+    public void download(string fileName, Action<string?> callback)
+    {
+        var request = Http.Post(BASE_URL + fileName, "", "");
+        After(Wait.For(request), () =>
+        {
+            var reply = request.GetAwaiter().GetResult();
+            Log.Info(reply.Error ?? "Form upload complete!");
+            callback(reply.IsSuccess ? reply.Text : null);
+        });
+    }
+
+    public void put(string fileName, string text)
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(Device.DataFolder, fileName), text);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(error.Message);
+        }
+    }
+}
