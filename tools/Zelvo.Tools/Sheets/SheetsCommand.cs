@@ -1,0 +1,35 @@
+using System.CommandLine;
+using Zelvo.Testing;
+
+namespace Zelvo.Tools.Sheets;
+
+/// <summary>The command "sheets": the game's pictures side by side, to be judged as one body of work.</summary>
+internal static class SheetsCommand
+{
+    public static Command Create()
+    {
+        var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the PNG files go." };
+        var command = new Command("sheets", "Draws the roster and every other picture on labelled sheets.") { folder };
+        command.SetAction(result => Draw(result.GetRequiredValue(folder)));
+        return command;
+    }
+
+    private static void Draw(DirectoryInfo folder)
+    {
+        using var game = new GameDriver();
+        MasterManager.loadMasters();
+        folder.Create();
+
+        Save("roster", MasterManager.characterMasterList.DistinctBy(row => row.sprite_name).Select(row =>
+            new SheetEntry($"{row.character_id} {row.name}", $"Sprites/character/{row.sprite_name}1")));
+        foreach (var paths in SpriteLibrary.Paths.GroupBy(path => path[..path.LastIndexOf('/')]))
+            Save(paths.Key.Replace('/', '-'), paths.Select(path => new SheetEntry(Path.GetFileName(path), path)));
+
+        void Save(string name, IEnumerable<SheetEntry> entries)
+        {
+            var file = Path.Combine(folder.FullName, $"{name}.png");
+            SpriteSheet.Save(file, [.. entries]);
+            Console.WriteLine(file);
+        }
+    }
+}
