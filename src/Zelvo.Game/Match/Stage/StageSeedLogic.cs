@@ -24,8 +24,11 @@ public static class StageSeedLogic
     /// <summary>Draws the keyword of an unlocked planet; empty when there is none to draw.</summary>
     public static string makeRandomHope()
     {
-        // PENDING MasterLogic.getPlanetMaster: match wires this.
-        return "";
+        var seeds = DatabaseManager.i.planetDataList
+            .Select(planet => MasterLogic.getPlanetMaster(planet.planet_id)?.stage_seed ?? "")
+            .Where(seed => seed is not ("" or RandomSeed or StageParamLogic.BodyChangeSeed))
+            .ToList();
+        return seeds.Count == 0 ? "" : seeds[Rng.Shared.Range(0, seeds.Count)];
     }
 
     /// <summary>The wish as a real keyword. A random wish is drawn afresh and kept for the rest of the match.</summary>

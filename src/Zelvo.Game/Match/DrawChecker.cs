@@ -1,0 +1,35 @@
+namespace Zelvo.Game.Match;
+
+/// <summary>A match is a draw when both ships die within half a second of each other.</summary>
+public sealed class DrawChecker : Component
+{
+    const float WindowSeconds = 0.5f;
+
+    static DrawChecker? instance;
+
+    readonly HashSet<int> daedIds = [];
+
+    /// <summary>Seconds since the first death.</summary>
+    float t;
+
+    public static DrawChecker getInstance() => instance = instance.OrNull() ?? new Node("DRAW_CHECKER").Add<DrawChecker>();
+
+    public void check(int deadPlayerId)
+    {
+        if (t <= WindowSeconds) daedIds.Add(deadPlayerId);
+    }
+
+    public bool isDraw() => daedIds.Count > 1;
+
+    /// <summary>Forgets the deaths of the practice that came before a match.</summary>
+    public void Clear()
+    {
+        daedIds.Clear();
+        t = 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (daedIds.Count > 0) t += Clock.Delta;
+    }
+}

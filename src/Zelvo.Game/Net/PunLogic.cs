@@ -1,0 +1,36 @@
+using static Zelvo.Game.Match.ModeManager;
+
+namespace Zelvo.Game.Net;
+
+/// <summary>The battle's way in to networking: whether an action must travel as a message, and through what.</summary>
+public static class PunLogic
+{
+    /// <summary>The private match key: only players with the same one meet. Empty for none.</summary>
+    public static string secret_key { get; set; } = "";
+
+    // PENDING PunManager: add getPunManager() and getPunConnecter(), each the scene's object or null.
+
+    /// <summary>Whether this device is in a room that carries battle messages.</summary>
+    // PENDING PunManager: getPunManager() != null.
+    public static bool IsInRoom => false;
+
+    /// <summary>Whether this device joined the room rather than created it. Offline, it counts as the creator.</summary>
+    // PENDING PunConnecter.iam: true for SLAVE.
+    public static bool IsJoiner => false;
+
+    /// <summary>The joiner sees the field turned half a turn, so what sways or blows sideways goes the other way.</summary>
+    public static int FieldDirection => IsJoiner ? -1 : 1;
+
+    /// <summary>Practice before the match takes the local path even in a room.</summary>
+    public static bool canUsePun() =>
+        mode != Mode.LOCAL && IsInRoom && GameManager.i.state is GameManager.State.GAMING or GameManager.State.OVER;
+
+    // PENDING PunNetworkManager.isBadNetwork: in place of false.
+    public static bool useAllViaServer(Mode mode) => mode.IsOnline() && false;
+
+    // PENDING relay client: add makeLag(info), the relay's time now less the message's send time, in float seconds.
+
+    /// <summary>The region that a word such as "tea@eu" asks for; empty unless it is one of those enabled.</summary>
+    public static string getRegionFromWord(string word, IEnumerable<string> enabledRegions) =>
+        word.Split('@', 2) is [_, var region] && enabledRegions.Contains(region) ? region : "";
+}
