@@ -19,3 +19,5 @@ global using Zelvo.Game.Profile;
 global using static Zelvo.Game.Foundation.Translation;
 global using Notification = Zelvo.Game.Foundation.NotificationCenter.Notification;
 global using Zelvo.Engine.Storage;
+global using Zelvo.Game.Loadout;
+global using Zelvo.Game.DevTools;

@@ -46,6 +46,15 @@ public static class ListExtension
             list.Add(item);
     }
 
+    /// <summary>The first element that matches, or else a new one, which is appended.</summary>
+    public static T FindOrAdd<T>(this List<T> list, Predicate<T> match, Func<T> create) where T : class
+    {
+        var item = list.Find(match);
+        if (item is null)
+            list.Add(item = create());
+        return item;
+    }
+
     /// <summary>Swaps each position with one drawn over the whole list. Seeded decks depend on these draws.</summary>
     public static List<T> Shuffle<T>(this List<T> list)
     {

@@ -12,7 +12,6 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
 
     const string BackupKey = prefix + "_BackupDataList";
     const string RestoreCacheKey = prefix + "_RestoreCacheDataList";
-    const int StarterCharacterId = 1;
 
     static readonly string[] ResetSuffixes =
     [
@@ -100,8 +99,10 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
     {
         NoteFirstLaunch();
         DropOutdatedRecords();
-        GiveStarterCharacter();
-        // PENDING CharacterLogic.initializeWeaponDataForce: for each of characterDataList
+        CharacterLogic.GrantStartingCharacters();
+        PlanetLogic.GrantHomePlanet();
+        foreach (var character in characterDataList)
+            CharacterLogic.initializeWeaponDataForce(character.character_id);
 
         appData.last_version = Define.BUNDLE_VERSION;
         appData.season = Define.SEASON;
@@ -134,13 +135,5 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
             (characterDataList, weaponDataList, cardDataList) = ([], [], []);
         if (isBeforeSeasons)
             achievementDataList = [];
-    }
-
-    static void GiveStarterCharacter()
-    {
-        if (!MasterManager.characterMasterList.Exists(row => row.character_id == StarterCharacterId))
-            return;
-
-        // PENDING CardLogic.attachCardCount: one card unless isHavingCard; CharacterLogic.initializeCharacterData unless hasInitialized
     }
 }

@@ -1,0 +1,32 @@
+// PENDING progression wires the arena and sound calls of this file itself: leave it.
+namespace Zelvo.Game.Progression;
+
+public static partial class CardLogic
+{
+    public static string getCardRarityName(CardRarity rarity) => Tr(LookOf(rarity).NameKey);
+    public static string getRarityInitial(CardRarity rarity) => LookOf(rarity).Initial;
+    public static string getCardSpriteName(CardRarity rarity) => LookOf(rarity).SpriteName;
+    public static Color getCardColor(CardRarity rarity) => LookOf(rarity).Color;
+    public static Color getCardColorLight(CardRarity rarity) => LookOf(rarity).Light;
+
+    static RarityLook LookOf(CardRarity rarity)
+    {
+        switch (rarity)
+        {
+            case CardRarity.NORMAL:
+                return new("WORD_RARITY_NORMAL", "N", "card_normal", Color.White, Color.White);
+            case CardRarity.RARE:
+                return new("WORD_RARITY_RARE", "R", "card_rare", Color.White, Color.White);
+            case CardRarity.SUPER_RARE:
+                return new("WORD_RARITY_SUPER_RARE", "S", "card_super_rare",
+                    Color.White, Color.White);
+            case CardRarity.LEGEND:
+                return new("WORD_RARITY_LEGEND", "L", "card_legend", Color.White, Color.White);
+            default:
+                Log.Error($"A card has no look for the rarity {rarity}.");
+                return LookOf(CardRarity.NORMAL) with { Initial = "" };
+        }
+    }
+
+    readonly record struct RarityLook(string NameKey, string Initial, string SpriteName, Color Color, Color Light);
+}

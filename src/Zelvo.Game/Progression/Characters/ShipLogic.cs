@@ -1,0 +1,12 @@
+namespace Zelvo.Game.Progression;
+
+/// <summary>Finds a character's picture.</summary>
+public static class ShipLogic
+{
+    /// <param name="chara_id">A row of the character table.</param>
+    /// <param name="frame">The walking frame, 1 or 2.</param>
+    public static Sprite? getCharacterSprite(int chara_id, int frame = 1) =>
+        MasterLogic.getCharacterMaster(chara_id) is { } character
+            ? SpriteFinder.getSprite($"Sprites/character/{character.sprite_name}{frame}")
+            : null;
+}
