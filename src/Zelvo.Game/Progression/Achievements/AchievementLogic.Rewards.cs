@@ -53,14 +53,16 @@ public static partial class AchievementLogic
     {
         REWARD_CHARACTER_TO_LOCK => CardLogic.addCardDataDefault,
         REWARD_CHARACTER_TO_UNLOCK => character => CharacterLogic.Grant(character),
-        REWARD_MEDAL => medal => { },
+        REWARD_MEDAL => medal => { }
+        ,
         REWARD_TICKET => value => PlayerTicketLogic.attachTicket(PlayerTicketLogic.achievementValueToTicketId(value)),
         REWARD_COIN => coins => PlayerCoinLogic.attachCoin("FREE", coins),
         REWARD_RAREGATCHA_TICKET => _ => ItemInventoryLogic.GrantTickets(ItemInventoryLogic.TYPE_RARETICKET, 1),
         REWARD_RENAME => count => ItemInventoryLogic.GrantTickets(ItemInventoryLogic.TYPE_RENAMETICKET, count),
         REWARD_PLANET => PlanetLogic.addPlanetData,
         REWARD_MIMIGAME => MiniGameLogic.addMiniGameData,
-        REWARD_BANNER => _ => { }, // The announcement is the reward.
+        REWARD_BANNER => _ => { }
+        , // The announcement is the reward.
         _ => null,
     };
 }
