@@ -1,0 +1,42 @@
+namespace Zelvo.Game.Tests.Foundation;
+
+public class TextTests
+{
+    [Theory]
+    [InlineData("[p1][p1_EulOrReul]", "별", "별을")]
+    [InlineData("[p1][p1_EeOrGa]", "나비", "나비가")]
+    [InlineData("[p1][p1_EuloOrRo]", "7", "7로")]
+    [InlineData("[p1_EeOrGa]", "", "가")]
+    [InlineData("[p1] and [p2]", "one", "one and [p2]")]
+    public void Placeholders_are_filled_and_Korean_particles_fit_them(string text, string argument, string expected) =>
+        Assert.Equal(expected, StringManager.Fill(text, argument));
+
+    [Theory]
+    [InlineData("ja-JP", "ja")]
+    [InlineData("ko", "kr")]
+    [InlineData("zh", "zh_Hant")]
+    [InlineData("zh-CN", "zh_Hans")]
+    [InlineData("zh-Hans-HK", "zh_Hans")]
+    [InlineData("tr-TR", "en")]
+    public void The_system_language_counts_until_the_player_chooses_one(string system, string expected)
+    {
+        using var game = new GameDriver(new() { Language = system });
+        Assert.Equal(expected, GameUtil.getLang());
+
+        SaveWrapper.setString(KeyDefine.SELECTED_LANG, "es");
+        Assert.Equal("es", GameUtil.getLang());
+    }
+
+    [Fact]
+    public void Teens_take_th() => Assert.Equal(
+        "1st 2nd 3rd 4th 11th 13th 22nd 101st 111th",
+        string.Join(' ', new[] { 1, 2, 3, 4, 11, 13, 22, 101, 111 }.Select(n => GameUtil.ConvertEnglishSuffixNumber(n))));
+
+    [Fact]
+    public void A_time_at_night_moves_to_the_next_morning()
+    {
+        Assert.Equal(new(2031, 1, 1, 7, 0, 0), TimeClass.getSafeDateTime(new(2030, 12, 31, 23, 30, 0), 7, 23));
+        Assert.Equal(new(2031, 1, 1, 7, 0, 0), TimeClass.getSafeDateTime(new(2031, 1, 1, 6, 59, 0), 7, 23));
+        Assert.Equal(new(2031, 1, 1, 22, 59, 0), TimeClass.getSafeDateTime(new(2031, 1, 1, 22, 59, 0), 7, 23));
+    }
+}

@@ -1,0 +1,47 @@
+namespace Zelvo.Game.Tests.Profile;
+
+public class NameTests
+{
+    [Theory]
+    [InlineData("ｱlice")]
+    [InlineData("S-h_i★t")]
+    [InlineData("ザコ")]
+    [InlineData("ざーっこ")]
+    [InlineData("たろうW!")]
+    [InlineData("<b>")]
+    public void Disguises_do_not_get_a_name_past_the_test(string name) => Assert.True(PlayerLogic.isNGName(name));
+
+    [Fact]
+    public void Ordinary_names_pass_in_every_language()
+    {
+        string[] names = ["", "No Name", "★Andrew", "Cassandra", "José Peña", "さくら", "勝也", "민준", "서연", "小明", "雅婷"];
+
+        Assert.DoesNotContain(
+            [.. names, .. StringLogic.GetAIName("ja"), .. StringLogic.GetAIName("en")], PlayerLogic.isNGName);
+    }
+
+    [Fact]
+    public void Every_forbidden_word_is_written_so_that_it_can_match() =>
+        Assert.All(StringLogic.GetNGWordList(), word => Assert.True(PlayerLogic.isNGName(word), word));
+
+    [Fact]
+    public void A_reported_name_is_hidden_exactly_as_written_and_counts_for_three_days()
+    {
+        using var game = GameDriver.WithSave();
+        PlayerNameLogic.addNGName("Rude");
+        Assert.Equal(("No Name", "rude"), (PlayerNameLogic.toSafeName("Rude"), PlayerNameLogic.toSafeName("rude")));
+
+        game.Platform.Time.Advance(TimeSpan.FromDays(3));
+        Assert.Single(PlayerNameLogic.getNGNameList(3));
+        game.Step();
+        Assert.Empty(PlayerNameLogic.getNGNameList(3));
+    }
+
+    [Theory]
+    [InlineData("abc", 3, "abc")]
+    [InlineData("a😀b", 2, "a")]
+    [InlineData("a😀b", 3, "a😀")]
+    [InlineData("a", 0, "")]
+    public void Cutting_a_text_never_splits_a_character(string text, int length, string expected) =>
+        Assert.Equal(expected, StringLogic.truncateString(text, length));
+}
