@@ -1,3 +1,10 @@
-var app = WebApplication.Create(args);
-app.MapGet("/health", () => Results.Ok());
-app.Run();
+namespace Zelvo.Server;
+
+static class Program
+{
+    static async Task Main(string[] args)
+    {
+        await using var server = await ZelvoServer.StartAsync(new() { Arguments = args, OwnsProcess = true });
+        await server.WaitForShutdownAsync();
+    }
+}

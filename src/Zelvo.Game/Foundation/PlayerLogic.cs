@@ -96,9 +96,11 @@ public static partial class PlayerLogic
         DatabaseManager.i.saveAll();
     }
 
-    // PENDING RateLogic.MIN_RATE: use MIN_RATE and MAX_RATE as the bounds, and do nothing unless USE_RATE
-    public static void addLeagueRate(League league, int change) =>
-        setLeagueRate(league, Math.Clamp(getCurrentRate(league) + change, 0, 9999));
+    public static void addLeagueRate(League league, int change)
+    {
+        if (RateLogic.USE_RATE)
+            setLeagueRate(league, Math.Clamp(getCurrentRate(league) + change, RateLogic.MIN_RATE, RateLogic.MAX_RATE));
+    }
 
     static PlayerDataLeague? FindLeague(League league) =>
         DatabaseManager.i.playerDataLeagueList.Find(record => record.league == (int)league);

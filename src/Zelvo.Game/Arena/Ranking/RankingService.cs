@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Zelvo.Online.Ranking;
+
+namespace Zelvo.Game.Arena;
+
+/// <summary>
+/// The client of the ranking server. Calls return at once, are never retried, and call back on the main thread. A GET
+/// that fails never runs its callback; a caller that must know passes <c>failed</c>. A POST that fails answers null.
+/// </summary>
+public sealed partial class RankingService : SingletonComponent<RankingService>
+{
+    public const string APP_ID = Define.URL_SCHEME;
+    public const string DEFAULT_LABEL = "default";
+    public const int MAX_SCORE = RankingProtocol.MaxScore;
+
+    const string Platform = "Android";
+
+    public static string WRAPPER_URL => Define.RANKING_ROOT + RankingProtocol.ConnectorScript;
+
+    public static RequestTokens Tokens => new(Device.Setting("ZELVO_RANKING_SALT"), Device.Setting("ZELVO_ARENA_SALT"));
+
+    /// <summary>Every failure of this run. Queries can hold secrets, so the addresses are kept without them.</summary>
+    public List<(string Address, string Error)> errorRequestList { get; } = [];
+
+    public static string createUserUID() => Guid.NewGuid().ToString("N");
+
+    public static string calcMd5(string text) => RequestTokens.Md5(text);
+
+    /// <summary>Mends Base64 text whose plus signs were read as spaces on their way through a server.</summary>
+    public static string serializedToSafety(string text) => text.Replace(' ', '+');
+
+    public string getErrorRequestMessageSafe() => errorRequestList is [.., var latest] ? $"ERROR:{latest.Error}" : "";
+
+    static string Query(IEnumerable<(string Key, object Value)> parameters) =>
+        string.Join('&', parameters.Select(parameter =>
+            $"{parameter.Key}={Uri.EscapeDataString(Convert.ToString(parameter.Value, CultureInfo.InvariantCulture)!)}"));
+
+    /// <summary>The whole action travels as one value of the connector's query, so its own are escaped twice.</summary>
+    async void Get(string action, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null)
+    {
+        var query = Query([("url", $"{action}?{Query(parameters)}"), ("app_id", APP_ID), ("platform", Platform)]);
+        if (GameUtil.isNetworkOnline() && Succeeded(WRAPPER_URL, await Http.Get($"{WRAPPER_URL}?{query}"), out var reply))
+            callback?.Invoke(reply);
+        else
+            failed?.Invoke();
+    }
+
+    async void Post(string script, (string, object)[] parameters, Action<JsonNode?>? callback)
+    {
+        var address = Define.RANKING_ROOT + script;
+        Log.Info(script == RankingProtocol.TransferUploadScript ? "SERIALIZED_POST_START" : address);
+        JsonNode? reply = null;
+        if (GameUtil.isNetworkOnline())
+            Succeeded(address, await Http.Post(address, "url", Query(parameters)), out reply);
+        callback?.Invoke(reply);
+    }
+
+    bool Succeeded(string address, HttpReply reply, out JsonNode? document)
+    {
+        document = reply.IsSuccess ? JsonReply.Parse(reply.Text) : null;
+        if (!reply.IsSuccess)
+            errorRequestList.Add((address, reply.Error ?? ""));
+        return reply.IsSuccess;
+    }
+}

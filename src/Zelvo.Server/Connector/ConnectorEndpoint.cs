@@ -1,0 +1,25 @@
+using Zelvo.Online.Ranking;
+using Zelvo.Server.Hosting;
+
+namespace Zelvo.Server.Connector;
+
+/// <summary>The one script through which the game's ranking client makes its GET requests.</summary>
+static class ConnectorEndpoint
+{
+    const int MaxActionLength = 16 * 1024;
+
+    public static void AddConnector(this WebApplicationBuilder builder) =>
+        builder.Services.AddSingleton<ConnectorActions>();
+
+    /// <summary>The list to which features add their actions while they are being mapped.</summary>
+    public static ConnectorActions Connector(this WebApplication app) =>
+        app.Services.GetRequiredService<ConnectorActions>();
+
+    public static void MapConnector(this WebApplication app) =>
+        app.MapGet("/" + RankingProtocol.ConnectorScript, (HttpContext context, ConnectorActions actions) =>
+        {
+            var arguments = RequestArguments.Of(context.Request);
+            arguments.RequireAppId();
+            return actions.RunAsync(arguments.Text("url", MaxActionLength), context.RequestServices);
+        });
+}

@@ -1,0 +1,37 @@
+using Zelvo.Server.Hosting;
+
+namespace Zelvo.Server.Data;
+
+/// <summary>Chooses the database by the settings and keeps its tables up to date.</summary>
+static class DatabaseSetup
+{
+    public static void AddDatabase(this WebApplicationBuilder builder, ServerSettings settings)
+    {
+        if (string.IsNullOrEmpty(settings.Postgres))
+        {
+            builder.Services.AddSingleton(_ => new SqliteFolder(settings.DataDirectory));
+            builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
+                options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString));
+        }
+        else
+        {
+            builder.Services.AddDbContextPool<ServerDatabase, PostgresDatabase>(options =>
+                options.UseNpgsql(settings.Postgres));
+        }
+    }
+
+    public static async Task MigrateDatabaseAsync(this WebApplication app, CancellationToken cancellation)
+    {
+        await using var scope = app.Services.CreateAsyncScope();
+        var database = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database;
+        if (!(await database.GetPendingMigrationsAsync(cancellation)).Any())
+            return;
+
+        // On SQLite, a server killed while migrating leaves a lock that every later start would wait on for ever.
+        // This server holds the folder, so a lock found now is stale.
+        if (database.IsSqlite() && await database.CanConnectAsync(cancellation))
+            await database.ExecuteSqlRawAsync("DROP TABLE IF EXISTS __EFMigrationsLock", cancellation);
+
+        await database.MigrateAsync(cancellation);
+    }
+}

@@ -1,0 +1,24 @@
+using Zelvo.Server.Operations;
+using Zelvo.Server.Rankings;
+
+namespace Zelvo.Server;
+
+/// <summary>Everything the server offers: each feature adds its services, then maps its endpoints.</summary>
+static class Features
+{
+    /// <summary>The game's own endpoints lie below this path; the ranking scripts lie at the root.</summary>
+    public const string ApiRoot = "/zelvo/";
+
+    public static void AddFeatures(this WebApplicationBuilder builder)
+    {
+        builder.AddRankings();
+        builder.AddOperatorReports();
+    }
+
+    public static void MapFeatures(this WebApplication app)
+    {
+        app.MapHealth();
+        app.MapRankings();
+        app.MapOperatorReports();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Extensions.Primitives;
+using Zelvo.Online.Ranking;
+
+namespace Zelvo.Server.Hosting;
+
+/// <summary>
+/// The parameters of a query, readable only through a check. A value that fails its check refuses the request with a
+/// 4xx that names the parameter and never quotes the value.
+/// </summary>
+public sealed class RequestArguments(string? query)
+{
+    const int MaxIdLength = 64;
+
+    readonly Dictionary<string, StringValues> _values = QueryHelpers.ParseQuery(query);
+
+    public static RequestArguments Of(HttpRequest request) => new(request.QueryString.Value);
+
+    public bool Has(string name) => _values.ContainsKey(name);
+
+    /// <summary>Any text up to a length, the empty one included.</summary>
+    public string Text(string name, int maxLength)
+    {
+        if (_values.GetValueOrDefault(name) is not [{ } value])
+            throw Invalid(name, "must be given once");
+        if (value.Length > maxLength)
+            throw Invalid(name, $"is longer than {maxLength} characters");
+
+        // PostgreSQL cannot store this one character.
+        return value.Contains('\0') ? throw Invalid(name, "holds a NUL character") : value;
+    }
+
+    /// <summary>A user id, a label or the like: letters, digits, '_' and '-'.</summary>
+    public string Id(string name)
+    {
+        var value = Text(name, MaxIdLength);
+        return value.Length > 0 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
+            ? value
+            : throw Invalid(name, "must be made of letters, digits, '_' and '-'");
+    }
+
+    public int Number(string name, int min, int max) =>
+        int.TryParse(Text(name, MaxIdLength), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+        && n >= min && n <= max
+            ? n
+            : throw Invalid(name, $"must be a whole number from {min} to {max}");
+
+    public DateTime Date(string name) =>
+        DateTime.TryParseExact(Text(name, MaxIdLength), RankingProtocol.DateFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.None, out var date)
+            ? date
+            : throw Invalid(name, $"must be written {RankingProtocol.DateFormat}");
+
+    public string OneOf(string name, params string[] choices)
+    {
+        var value = Text(name, MaxIdLength);
+        return choices.Contains(value) ? value : throw Invalid(name, $"must be {string.Join(" or ", choices)}");
+    }
+
+    public void RequireAppId() => OneOf("app_id", RankingProtocol.AppId);
+
+    public void RequireToken(string expected)
+    {
+        var given = Encoding.UTF8.GetBytes(Text("token", MaxIdLength));
+        if (!CryptographicOperations.FixedTimeEquals(given, Encoding.UTF8.GetBytes(expected)))
+            throw new BadHttpRequestException("The token is wrong.", StatusCodes.Status403Forbidden);
+    }
+
+    static BadHttpRequestException Invalid(string name, string problem) => new($"'{name}' {problem}.");
+}

@@ -1,0 +1,26 @@
+namespace Zelvo.Server.Hosting;
+
+/// <summary>The settings that all features share. A feature's own are read in its folder.</summary>
+public sealed class ServerSettings
+{
+    /// <summary>Where the SQLite database lives.</summary>
+    [ConfigurationKeyName("data-dir")]
+    public string DataDirectory { get; set; } = Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Zelvo", "server");
+
+    /// <summary>A connection string; with one, PostgreSQL takes the place of SQLite.</summary>
+    [ConfigurationKeyName("postgres")]
+    public string? Postgres { get; set; }
+
+    [ConfigurationKeyName("ranking-salt")]
+    public string? RankingSalt { get; set; }
+
+    [ConfigurationKeyName("arena-salt")]
+    public string? ArenaSalt { get; set; }
+
+    /// <summary>How many requests one client address may make.</summary>
+    [ConfigurationKeyName("requests-per-minute")]
+    public int RequestsPerMinute { get; set; } = 1200;
+}

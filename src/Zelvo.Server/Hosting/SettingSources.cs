@@ -1,0 +1,24 @@
+using System.Collections;
+
+namespace Zelvo.Server.Hosting;
+
+/// <summary>
+/// One setting has three spellings, each overriding the one before: <c>"data-dir"</c> in appsettings.json,
+/// <c>ZELVO_DATA_DIR</c> in the environment and <c>--data-dir</c> on the command line.
+/// </summary>
+static class SettingSources
+{
+    const string EnvironmentPrefix = "ZELVO_";
+
+    public static ServerSettings ReadSettings(this WebApplicationBuilder builder, IEnumerable<string> arguments)
+    {
+        builder.Configuration.AddInMemoryCollection(FromEnvironment()).AddCommandLine([.. arguments]);
+        return builder.Configuration.Get<ServerSettings>() ?? new();
+    }
+
+    static IEnumerable<KeyValuePair<string, string?>> FromEnvironment() =>
+        from variable in Environment.GetEnvironmentVariables().Cast<DictionaryEntry>()
+        let name = (string)variable.Key
+        where name.StartsWith(EnvironmentPrefix, StringComparison.Ordinal)
+        select KeyValuePair.Create(name[EnvironmentPrefix.Length..].Replace('_', '-'), (string?)variable.Value);
+}

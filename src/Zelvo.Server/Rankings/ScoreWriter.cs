@@ -1,0 +1,63 @@
+using Zelvo.Server.Data;
+
+namespace Zelvo.Server.Rankings;
+
+/// <summary>
+/// Stores scores and names. The upserts are SQL that both databases share, so that several servers can write at once.
+/// </summary>
+sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
+{
+    /// <summary>What a new entry holds until its score is set, later in the same transaction.</summary>
+    const int NoScore = -1;
+
+    /// <summary>The latest score stands, even when it is lower: rates fall.</summary>
+    public async Task SetScoreAsync(string label, string userId, int score)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        await using var transaction = await data.Database.BeginTransactionAsync();
+
+        // This also locks the entry, so two uploads of one player cannot both move it out of the same band.
+        var before = (await data.Database.SqlQuery<int>($"""
+            INSERT INTO "Scores" ("Label", "UserId", "Score", "ReachedAt", "SentAt")
+            VALUES ({label}, {userId}, {NoScore}, {now}, {now})
+            ON CONFLICT ("Label", "UserId") DO UPDATE SET "SentAt" = excluded."SentAt"
+            RETURNING "Score" AS "Value"
+            """).ToListAsync()).Single();
+
+        if (before != score)
+        {
+            await data.Set<ScoreEntry>()
+                .Where(entry => entry.Label == label && entry.UserId == userId)
+                .ExecuteUpdateAsync(set => set
+                    .SetProperty(entry => entry.Score, score)
+                    .SetProperty(entry => entry.ReachedAt, now));
+            await MoveBetweenBandsAsync(label, before, score);
+        }
+
+        await transaction.CommitAsync();
+    }
+
+    /// <summary>An empty icon keeps the one the player has: a name change sends none.</summary>
+    public Task SetPlayerAsync(string userId, string name, string icon) =>
+        data.Database.ExecuteSqlAsync($"""
+            INSERT INTO "RankedPlayers" ("UserId", "Name", "Icon") VALUES ({userId}, {name}, {icon})
+            ON CONFLICT ("UserId") DO UPDATE
+            SET "Name" = excluded."Name", "Icon" = COALESCE(NULLIF(excluded."Icon", ''), "RankedPlayers"."Icon")
+            """);
+
+    async Task MoveBetweenBandsAsync(string label, int before, int after)
+    {
+        List<(int Floor, int Change)> changes = [(ScoreBand.FloorOf(after), 1)];
+        if (before != NoScore)
+            changes.Add((ScoreBand.FloorOf(before), -1));
+
+        // Lowest band first, or two players passing each other would deadlock.
+        foreach (var (floor, change) in changes.Order())
+        {
+            await data.Database.ExecuteSqlAsync($"""
+                INSERT INTO "ScoreBands" ("Label", "Floor", "Players") VALUES ({label}, {floor}, {change})
+                ON CONFLICT ("Label", "Floor") DO UPDATE SET "Players" = "ScoreBands"."Players" + excluded."Players"
+                """);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Zelvo.Server;
+
+/// <summary>How a process that contains the server wants it started.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Settings as on the command line, such as <c>--urls http://127.0.0.1:0 --data-dir DIR</c>.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>Whether Ctrl+C and termination signals are the server's to handle.</summary>
+    public bool OwnsProcess { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Takes the log in place of the console.</summary>
+    public ILoggerProvider? Log { get; init; }
+}

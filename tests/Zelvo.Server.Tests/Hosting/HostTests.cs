@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Net;
+
+namespace Zelvo.Server.Tests.Hosting;
+
+public sealed class HostTests
+{
+    static readonly string CountPath = TestServer.Connector("ranking/meta?app_id=zelvo&label=cup");
+
+    [Fact]
+    public async Task A_client_over_its_rate_is_refused_while_the_health_check_still_answers()
+    {
+        using var server = new TestServer("--requests-per-minute", "2");
+        await server.GetJsonAsync(CountPath);
+        await server.GetJsonAsync(CountPath);
+
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await server.GetAsync(CountPath)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await server.GetAsync("health")).StatusCode);
+    }
+
+    [Fact]
+    public async Task The_log_holds_reports_on_one_line_and_no_query()
+    {
+        using var server = new TestServer();
+        await server.GetAsync(TestServer.Connector("ranking/send_with_token?token=hunter2"));
+        await server.GetAsync("nowhere?secret_key=hunter2");
+        await server.GetJsonAsync("zelvo/slack_warn.php?name=NONE&text=" + Uri.EscapeDataString("a&b\nforged"));
+        server.Stop();
+
+        Assert.Contains("Warning: NONE: a&b forged", server.Log);
+        Assert.DoesNotContain(server.Log, line => line.Contains("hunter2"));
+    }
+
+    [Fact]
+    public async Task A_score_that_was_accepted_survives_the_server_being_killed()
+    {
+        using var server = new TestServer();
+        server.Stop();
+        string[] arguments = [typeof(ZelvoServer).Assembly.Location, "--urls", $"{server.Address}", .. server.StorageSettings];
+        using (var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!)
+        {
+            try
+            {
+                using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+                while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line && !line.Contains("listening"))
+                    continue;
+                server.AddScore("cup", "me", 1516);
+            }
+            finally
+            {
+                process.Kill();
+                await process.WaitForExitAsync();
+            }
+        }
+
+        server.Start();
+        Assert.Equal(1, (int)(await server.GetJsonAsync(CountPath))["count"]!);
+    }
+}
