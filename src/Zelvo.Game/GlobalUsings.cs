@@ -21,3 +21,5 @@ global using Notification = Zelvo.Game.Foundation.NotificationCenter.Notificatio
 global using Zelvo.Engine.Storage;
 global using Zelvo.Game.Loadout;
 global using Zelvo.Game.DevTools;
+global using Zelvo.Engine.Audio;
+global using Zelvo.Game.Presentation;

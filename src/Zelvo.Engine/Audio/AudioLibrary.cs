@@ -3,7 +3,7 @@ namespace Zelvo.Engine.Audio;
 /// <summary>The clips that the recipes and scores of a data folder describe (see data/Audio/README.md).</summary>
 public sealed class AudioLibrary
 {
-    static readonly Lazy<AudioLibrary> shared = new(() => new(Path.Combine(AppContext.BaseDirectory, "data")));
+    static readonly Lazy<AudioLibrary> shared = new(() => new(DataFiles.Root));
 
     readonly Dictionary<string, AudioClip> clips = [];
 

@@ -54,6 +54,17 @@ public sealed class Sprite
     /// <summary>The picture at a path that may well name none, such as one built from what a peer sent.</summary>
     public static Sprite? TryLoad(string path) => SpriteLibrary.Find(path);
 
+    /// <summary>A picture file as a sprite, a cell to a pixel; null if it is none, or too large for a sprite.</summary>
+    public static Sprite? Decode(byte[] file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        using var bitmap = codec is { Info: { Width: <= 1024, Height: <= 1024 } } ? SKBitmap.Decode(codec) : null;
+        return bitmap is null
+            ? null
+            : new(bitmap.Width, Array.ConvertAll(bitmap.Pixels, p => Color.FromBytes(p.Red, p.Green, p.Blue, p.Alpha)));
+    }
+
     public byte[] ToPng()
     {
         using var png = Image.Encode();

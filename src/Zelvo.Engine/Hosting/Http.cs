@@ -6,6 +6,9 @@ namespace Zelvo.Engine.Hosting;
 public sealed record HttpReply(int Status, string Text, string? Error = null, bool TimedOut = false)
 {
     public bool IsSuccess => Status is >= 200 and < 300;
+
+    /// <summary>The bytes behind <see cref="Text"/>.</summary>
+    public byte[] Body { get; init; } = [];
 }
 
 /// <summary>Web requests that never throw, and that complete on the main thread. Await them, or yield <c>Wait.For</c>.</summary>
@@ -35,9 +38,10 @@ public static class Http
             {
                 using var request = compose();
                 using var response = await Client.SendAsync(request, timeout.Token);
-                var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(timeout.Token));
+                var body = await response.Content.ReadAsByteArrayAsync(timeout.Token);
                 var status = (int)response.StatusCode;
-                return new HttpReply(status, text, response.IsSuccessStatusCode ? null : $"HTTP {status}");
+                var error = response.IsSuccessStatusCode ? null : $"HTTP {status}";
+                return new HttpReply(status, Encoding.UTF8.GetString(body), error) { Body = body };
             }
             catch (OperationCanceledException)
             {

@@ -8,8 +8,8 @@ internal static class SheetsCommand
 {
     public static Command Create()
     {
-        var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the PNG files go." };
-        var command = new Command("sheets", "Draws the roster and every other picture on labelled sheets.") { folder };
+        var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the PNG and WAV files go." };
+        var command = new Command("sheets", "Draws every picture on labelled sheets, and renders every sound.") { folder };
         command.SetAction(result => Draw(result.GetRequiredValue(folder)));
         return command;
     }
@@ -24,6 +24,13 @@ internal static class SheetsCommand
             new SheetEntry($"{row.character_id} {row.name}", $"Sprites/character/{row.sprite_name}1")));
         foreach (var paths in SpriteLibrary.Paths.GroupBy(path => path[..path.LastIndexOf('/')]))
             Save(paths.Key.Replace('/', '-'), paths.Select(path => new SheetEntry(Path.GetFileName(path), path)));
+        Parallel.ForEach(AudioLibrary.Shared.Clips, entry =>
+        {
+            var file = new FileInfo(Path.Combine(folder.FullName, $"{entry.Key}.wav"));
+            file.Directory!.Create();
+            WavFile.Write(entry.Value, file.FullName);
+        });
+        Console.WriteLine(Path.Combine(folder.FullName, "Audio"));
 
         void Save(string name, IEnumerable<SheetEntry> entries)
         {

@@ -18,14 +18,14 @@ sealed record Player(Recipe Instrument, float Level, float Pan, float Echo, int 
 /// <summary>A piece of music. In one that loops, whatever rings past the end is heard at the start.</summary>
 sealed record Score(IReadOnlyList<Player> Players, double Length, float EchoDelay, bool Loops)
 {
-    /// <summary>Music sits this far below the effects, in dB.</summary>
-    const float Level = Recipe.StandardLevel - 1;
+    /// <summary>In dB: music sits a little below the effects.</summary>
+    const float Level = Recipe.StandardLevel - 3;
 
     /// <summary>Low enough that levelling a player never meets the limit on peaks.</summary>
     const float PlayerLevel = -40;
 
     /// <summary>Seconds for the last chord of a jingle to die away.</summary>
-    const float RingOut = 1.5f;
+    const float RingOut = 2.5f;
 
     public Vector2[] Render()
     {

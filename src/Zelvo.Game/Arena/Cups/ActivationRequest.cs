@@ -10,7 +10,7 @@ static class ActivationRequest
         var token = $"TK{Rng.Shared.Range(1, 999)}";
         var url = $"{Define.NETWORK_ARENA_URL}?token={token}&app_id={Define.URL_SCHEME}"
             + (ArenaLogic.isArenaDebugUser() ? "&is_editor=true" : "");
-        // PENDING NetworkService.downloadJson: (url, Receive)
+        NetworkService.Instance.downloadJson(url, reply => Receive(reply, token, listName, callback));
     }
 
     static void Receive(JsonNode? reply, string token, string listName, Action<List<string>> callback)
@@ -26,7 +26,7 @@ static class ActivationRequest
         var genuine = answer == RankingService.Tokens.ForArenaChallenge(token);
         Log.Info(genuine ? "おなじ!" : "ちがう");
         if (!genuine)
-            Log.Info($"ARENA_ACTIVATE_NG.{answer} / {token}"); // PENDING SlackLogic.pushInfo
+            SlackLogic.pushInfo($"ARENA_ACTIVATE_NG.{answer} / {token}");
         return genuine;
     }
 }

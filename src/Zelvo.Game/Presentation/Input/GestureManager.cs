@@ -1,0 +1,51 @@
+namespace Zelvo.Game.Presentation;
+
+/// <summary>Tells taps, double taps and holds on the world's objects apart, and posts each as "onGesture".</summary>
+public sealed class GestureManager : Component
+{
+    /// <summary>A widget with this tag lets presses through to the field, whatever else lies under it.</summary>
+    public const string NoUiTag = "NoUI";
+
+    const float DOUBLE_CHECK_TIME = 0.1f;
+
+    Node? tapObject;
+    float tap_sec;
+
+    public enum TYPE { SINGLE, DOUBLE, HOLD }
+
+    /// <summary>Whether a screen point is over the interface.</summary>
+    public static bool isUiHit(Vector2 point)
+    {
+        // PENDING Ui.HitTest: true when there are hits and none is tagged NoUiTag
+        return false;
+    }
+
+    protected override void OnUpdate()
+    {
+        tap_sec += Clock.Delta;
+        if (TapWrapper.getMouseButtonDown()) Press(TapWrapper.getMousePosition());
+        if (tapObject is null || tap_sec < DOUBLE_CHECK_TIME) return;
+
+        if (!TapWrapper.getMouseButton()) Conclude(TYPE.SINGLE);
+        else if (!isUiHit(TapWrapper.getMousePosition())) Conclude(TYPE.HOLD);
+        else tapObject = null;
+    }
+
+    void Press(Vector2 point)
+    {
+        var position = Camera.Main.ScreenToWorld(point);
+        if (isUiHit(point)) tapObject = null;
+        else if (OverlapWorld.At(position)?.Node is not { } tapped) Post(null, position, TYPE.SINGLE);
+        else if (tapped == tapObject) Conclude(TYPE.DOUBLE);
+        else (tapObject, tap_sec) = (tapped, 0);
+    }
+
+    void Conclude(TYPE type)
+    {
+        if (tapObject.IsAlive()) Post(tapObject, tapObject.WorldPosition, type);
+        tapObject = null;
+    }
+
+    void Post(Node? tapped, Vector2 position, TYPE type) => NotificationCenter.DefaultCenter.PostNotification(
+        this, "onGesture", new() { ["tappedObject"] = tapped, ["vector3"] = position, ["type"] = type });
+}

@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+
+namespace Zelvo.Game.Presentation;
+
+/// <summary>
+/// Plain GET requests. A caller hears only of a success, and only while the scene that asked is still there.
+/// </summary>
+public sealed class NetworkService : SingletonComponent<NetworkService>
+{
+    const float TIMEOUT = 10;
+
+    /// <summary>The callback is given null for an answer that is not JSON.</summary>
+    public void downloadJson(string url, Action<JsonNode?> callback) =>
+        _call(url, reply => callback(JsonReply.Parse(reply.Text)));
+
+    /// <summary>The callback is not called for an answer that is not a picture.</summary>
+    public void downloadTexture(string url, Action<Sprite> callback) => _call(url, reply =>
+    {
+        if (Sprite.Decode(reply.Body) is { } picture) callback(picture);
+    });
+
+    // The scene's timer waits for the reply, so the request itself goes on after a scene load, unheard.
+    static void _call(string url, Action<HttpReply> succeeded)
+    {
+        var request = Http.Get(url, TIMEOUT);
+        GameUtil.Instance.After(Wait.For(request), () =>
+        {
+            var reply = request.GetAwaiter().GetResult();
+            if (reply.TimedOut) Log.Info("timeout");
+            if (reply.IsSuccess) succeeded(reply);
+        });
+    }
+}

@@ -1,0 +1,186 @@
+namespace Zelvo.Game.Presentation;
+
+/// <summary>
+/// The one player of music and effects, which lives across scenes. Music has two voices, so that one track can fade
+/// out while the next fades in. Effects reach it through <see cref="SoundManager"/>.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    const string MusicFolder = "Audio/BGM/";
+    const string EffectFolder = "Audio/SE/";
+
+    static AudioManager? instance;
+
+    readonly Mixer mixer = Runtime.Service<Mixer>();
+    Routine? fadeIn, fadeOut;
+
+    public static AudioManager Instance =>
+        instance = instance.OrNull() ?? new Node(nameof(AudioManager)) { OutlivesScene = true }.Add<AudioManager>();
+
+    /// <summary>While set, nothing new starts to play.</summary>
+    public bool MuteMode { get; set; }
+
+    public float TargetVolume { get; private set; } = 1;
+
+    public float TimeToFade { get; set; } = 3;
+
+    /// <summary>How much of a cross-fade the two tracks share: at 1 the new one rises at once.</summary>
+    public float CrossFadeRatio { get; set; } = 1;
+
+    /// <summary>The voice of the current track. It stays current, without a clip, after a fade-out.</summary>
+    public Voice? CurrentAudioSource { get; private set; }
+
+    public Voice SubAudioSource => mixer.Music.First(voice => voice != CurrentAudioSource);
+
+    public static void destroy() => instance.OrNull()?.Node.Destroy();
+
+    public void PlayBattleBgm() => PlayBgm("bgm_battle");
+
+    public void PlayLobbyBgm() => PlayBgm("bgm_lobby");
+
+    public void PlayShopBgm() => PlayBgm("bgm_shop");
+
+    public void PlayPixelBgm() => PlayBgm("bgm_pixel");
+
+    public void PlayBonusStageBgm(string mode)
+    {
+        if (mode == "main") PlayBgm("bgm_bonus_main");
+        else if (mode == "bonus") PlayBgm("bgm_bonus_extra");
+    }
+
+    /// <summary>Cuts to a track at the stored volume. One that is playing already just goes on.</summary>
+    public void PlayBgm(string name)
+    {
+        TargetVolume = VolumeSettings.Music;
+        if (NewTrack(name) is not { } track) return;
+        StopBgmImmediately();
+        CurrentAudioSource = SubAudioSource;
+        CurrentAudioSource.Play(track, TargetVolume);
+    }
+
+    public void PlayBgmCrossFade(string name)
+    {
+        if (NewTrack(name) is not { } track) return;
+        setBgmPosition(0);
+        StopBgm();
+        CurrentAudioSource = SubAudioSource;
+        fadeIn = StartRoutine(FadeIn(CurrentAudioSource, track));
+    }
+
+    /// <summary>Fades the current track out.</summary>
+    public void StopBgm()
+    {
+        if (CurrentAudioSource is not { } voice) return;
+        stopFadeIn();
+        stopFadeOut();
+        SubAudioSource.Stop();
+        fadeOut = StartRoutine(FadeOut(voice));
+    }
+
+    public void StopBgmImmediately()
+    {
+        stopFadeIn();
+        stopFadeOut();
+        foreach (var voice in mixer.Music) voice.Stop();
+        CurrentAudioSource = null;
+    }
+
+    public void StopCurrentBgm() => StopBgmImmediately();
+
+    public void stopFadeIn() => fadeIn?.Stop();
+
+    public void stopFadeOut() => fadeOut?.Stop();
+
+    public void SetDefaultBGMVolume() => SetBGMVolume(VolumeSettings.Music);
+
+    public void SetBGMVolume(float volume)
+    {
+        TargetVolume = volume;
+        CurrentAudioSource?.Volume = volume;
+    }
+
+    public void setBgmPosition(float seconds) => CurrentAudioSource?.Position = seconds;
+
+    /// <summary>Falls silent for a moment, and comes back a little higher.</summary>
+    public void PitchLevelUp()
+    {
+        var voice = mixer.Music[0];
+        var volume = voice.Volume;
+        (voice.Volume, voice.Pitch) = (0, voice.Pitch + 0.1f);
+        GameUtil.Instance.wait(0.7f, () => voice.Volume = volume);
+    }
+
+    public void PlaySe(string name, float volume)
+    {
+        if (MuteMode) return;
+        if (Load(EffectFolder + name) is { } clip) mixer.PlayEffect(clip, volume);
+        else Log.Error($"SE名[{name}]が見つかりません。");
+    }
+
+    public bool isExistBgm(string name) => Load(MusicFolder + name) is not null;
+
+    public bool isExistSe(string name) => Load(EffectFolder + name) is not null;
+
+    public void LoadBgm(string name) => Preload(MusicFolder + name);
+
+    public void LoadSe(string name) => Preload(EffectFolder + name);
+
+    /// <summary>Drops the effects still queued in the output, as after an advert. The music goes on.</summary>
+    public void AudioReset() => mixer.StopEffects();
+
+    /// <summary>Everything is rendered ahead in the background, the short effects before the long tracks.</summary>
+    protected override void OnWake()
+    {
+        foreach (var path in AudioLibrary.Shared.Clips.Keys.OrderBy(path => path.StartsWith(MusicFolder))) Preload(path);
+    }
+
+    protected override void OnDestroy() => StopBgmImmediately();
+
+    /// <summary>The track to change to, if any. Asking for the one that is fading out brings it back.</summary>
+    AudioClip? NewTrack(string name)
+    {
+        if (MuteMode) return null;
+        var track = Load(MusicFolder + name);
+        if (track is null) Log.Error($"BGM名[{name}]が見つかりません。");
+        if (track is null || CurrentAudioSource?.Clip != track) return track;
+
+        var isCrossFading = SubAudioSource.Clip is not null;
+        if (fadeOut is { IsRunning: true } && !isCrossFading)
+        {
+            stopFadeOut();
+            SetBGMVolume(TargetVolume);
+        }
+        return null;
+    }
+
+    void Preload(string path)
+    {
+        if (Load(path) is { } clip) mixer.Preload(clip);
+    }
+
+    static AudioClip? Load(string path) => AudioLibrary.Shared.Clips.GetValueOrDefault(path);
+
+    IEnumerator<Wait> FadeIn(Voice voice, AudioClip track)
+    {
+        if (CrossFadeRatio < 1) yield return Wait.Seconds(TimeToFade * (1 - CrossFadeRatio));
+        voice.Play(track, volume: 0);
+        yield return Wait.For(Fade(voice, TargetVolume));
+    }
+
+    IEnumerator<Wait> FadeOut(Voice voice)
+    {
+        yield return Wait.For(Fade(voice, to: 0));
+        voice.Stop();
+    }
+
+    IEnumerator<Wait> Fade(Voice voice, float to)
+    {
+        var (from, start) = (voice.Volume, Clock.Time);
+        while (Clock.Time - start < TimeToFade)
+        {
+            voice.Volume = float.Lerp(from, to, (float)(Clock.Time - start) / TimeToFade);
+            yield return Wait.NextFrame;
+        }
+        voice.Volume = to;
+    }
+}
