@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Loadout;
 
 /// <summary>The characters that the player has drawn: two frames, two parents, three skills and a name.</summary>
@@ -84,7 +83,7 @@ public static partial class CustomCharacterLogic
             parent_character_ids = [.. parent_character_ids],
             passwords = [.. passwords],
             order = Living(keyword).Max(other => (int?)other.order) + OrderStep ?? 0,
-            status = keyword == "FREE" ? StatusDraft : StatusActive,
+            status = keyword == PlayerKeywordLogic.getDefaultKeyword() ? StatusDraft : StatusActive,
         };
         Records.Add(record);
         return record;
@@ -126,7 +125,7 @@ public static partial class CustomCharacterLogic
     /// <summary>For the developer panel: fills the gallery with activated question marks.</summary>
     public static void debug_createMaxCharacters(int count)
     {
-        var keyword = "FREE";
+        var keyword = PlayerKeywordLogic.getDefaultKeyword();
         var picture = SpriteCreator.getSafePassword();
         for (var i = 0; i < count; i++)
         {

@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 public static partial class AchievementLogic
@@ -53,8 +52,8 @@ public static partial class AchievementLogic
             CONDITION_UNLOCK_CHARACTER => CardLogic.isHavingCard(value),
             CONDITION_UNLOCK_LEAGUE => PlayerLogic.getJoinedLeague() == value,
             CONDITION_GET_TICKET => PlayerTicketLogic.hasTicket(PlayerTicketLogic.achievementValueToTicketId(value)),
-            CONDITION_RANKING_RANKIN => 9999 <= value,
-            CONDITION_RANKING_RATE => 0 >= value,
+            CONDITION_RANKING_RANKIN => RankingLocalLogic.getRank(condition.condition_type_sub) <= value,
+            CONDITION_RANKING_RATE => RankingLocalLogic.getScore(condition.condition_type_sub) >= value,
             var type => CountOf(type) >= value,
         };
     }

@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 public static partial class AchievementLogic
@@ -42,7 +41,7 @@ public static partial class AchievementLogic
     static bool IsLacking(AchievementMaster row) => row.reward_type switch
     {
         REWARD_CHARACTER_TO_UNLOCK => CharacterLogic.getCharacterStatus(row.reward_value) == CharacterStatus.LOCKED,
-        REWARD_MEDAL => true,
+        REWARD_MEDAL => MedalLogic.getMedalData(row.reward_value) is null,
         REWARD_TICKET => !PlayerTicketLogic.hasTicket(PlayerTicketLogic.achievementValueToTicketId(row.reward_value)),
         REWARD_PLANET => !PlanetLogic.hasPlanet(row.reward_value),
         REWARD_MIMIGAME => !MiniGameLogic.hasMiniGame(row.reward_value),
@@ -53,10 +52,9 @@ public static partial class AchievementLogic
     {
         REWARD_CHARACTER_TO_LOCK => CardLogic.addCardDataDefault,
         REWARD_CHARACTER_TO_UNLOCK => character => CharacterLogic.Grant(character),
-        REWARD_MEDAL => medal => { }
-        ,
+        REWARD_MEDAL => MedalLogic.addMedalData,
         REWARD_TICKET => value => PlayerTicketLogic.attachTicket(PlayerTicketLogic.achievementValueToTicketId(value)),
-        REWARD_COIN => coins => PlayerCoinLogic.attachCoin("FREE", coins),
+        REWARD_COIN => coins => PlayerCoinLogic.attachCoin(PlayerKeywordLogic.getDefaultKeyword(), coins),
         REWARD_RAREGATCHA_TICKET => _ => ItemInventoryLogic.GrantTickets(ItemInventoryLogic.TYPE_RARETICKET, 1),
         REWARD_RENAME => count => ItemInventoryLogic.GrantTickets(ItemInventoryLogic.TYPE_RENAMETICKET, count),
         REWARD_PLANET => PlanetLogic.addPlanetData,

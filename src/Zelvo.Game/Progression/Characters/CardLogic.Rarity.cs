@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 public static partial class CardLogic
@@ -14,14 +13,14 @@ public static partial class CardLogic
         switch (rarity)
         {
             case CardRarity.NORMAL:
-                return new("WORD_RARITY_NORMAL", "N", "card_normal", Color.White, Color.White);
+                return new("WORD_RARITY_NORMAL", "N", "card_normal", Pallete.CARD_NORMAL, Pallete.CARD_NORMAL_LIGHT);
             case CardRarity.RARE:
-                return new("WORD_RARITY_RARE", "R", "card_rare", Color.White, Color.White);
+                return new("WORD_RARITY_RARE", "R", "card_rare", Pallete.CARD_RARE, Pallete.CARD_RARE_LIGHT);
             case CardRarity.SUPER_RARE:
                 return new("WORD_RARITY_SUPER_RARE", "S", "card_super_rare",
-                    Color.White, Color.White);
+                    Pallete.CARD_SUPER_RARE, Pallete.CARD_SUPER_RARE_LIGHT);
             case CardRarity.LEGEND:
-                return new("WORD_RARITY_LEGEND", "L", "card_legend", Color.White, Color.White);
+                return new("WORD_RARITY_LEGEND", "L", "card_legend", Pallete.CARD_LEGEND, Pallete.CARD_LEGEND_LIGHT);
             default:
                 Log.Error($"A card has no look for the rarity {rarity}.");
                 return LookOf(CardRarity.NORMAL) with { Initial = "" };

@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 /// <summary>The weapons that each character owns. Exactly one of them is equipped in each colour.</summary>
@@ -62,11 +61,11 @@ public static partial class WeaponLogic
         if (getWeaponData(character_id, weapon_id) is not { equiped_slot: SlotColor.NONE } chosen)
         {
             Log.Error($"Weapon {weapon_id} of character {character_id} is already equipped, or not owned.");
-            // SoundManager.play("weapon_already_equiped");
+            SoundManager.i.play("weapon_already_equiped");
             return;
         }
 
-        // SoundManager.play("weapon_equip");
+        SoundManager.i.play("weapon_equip");
         foreach (var weapon in getWeaponDataList(character_id).Where(weapon => weapon.equiped_slot == slotColor))
             weapon.equiped_slot = SlotColor.NONE;
         chosen.equiped_slot = slotColor;

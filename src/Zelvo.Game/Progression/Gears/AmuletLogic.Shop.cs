@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 // What is for sale, at which price and from which rank.
@@ -53,7 +52,7 @@ public static partial class AmuletLogic
     static List<AmuletMaster> Unlockable(
         IEnumerable<AmuletMaster> gears, string keyword, int character_id, bool withBaseWeapons)
     {
-        var ownOnly = keyword == "FREE";
+        var ownOnly = keyword == PlayerKeywordLogic.getDefaultKeyword();
         var candidates = gears.Where(gear =>
             (!ownOnly || gear.character_id == character_id) && CardLogic.isHavingCard(gear.character_id));
         return [.. InDisplayOrder(candidates).Where(IsListed)];

@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 /// <summary>
@@ -27,7 +26,7 @@ public static partial class AmuletLogic
 
     /// <summary>Whether a gear was bought for a character in the player's own collection.</summary>
     public static bool Owns(int character_id, string amulet_id) =>
-        getAmuletDataFromCharacter("FREE", character_id, amulet_id) is not null;
+        getAmuletDataFromCharacter(PlayerKeywordLogic.getDefaultKeyword(), character_id, amulet_id) is not null;
 
     public static void addAmuletData(string keyword, int character_id, string amulet_id) =>
         Owned.Add(new AmuletData { keyword = keyword, character_id = character_id, amulet_id = amulet_id });

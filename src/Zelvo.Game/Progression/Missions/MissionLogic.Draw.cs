@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 // Drawing the missions. Each seeded draw has a generator of its own: a date gives the same set on every device, and
@@ -145,7 +144,7 @@ public static partial class MissionLogic
     {
         TYPE_WIN_CHARACTER => OwnedCharacters(fromStore: false),
         TYPE_WIN_PURCHASED_CHARACTER => OwnedCharacters(fromStore: true),
-        TYPE_WIN_AMULET => [.. AmuletLogic.getAmuletDataList("FREE")
+        TYPE_WIN_AMULET => [.. AmuletLogic.getAmuletDataList(PlayerKeywordLogic.getDefaultKeyword())
             .Select(gear => gear.amulet_id).Order(StringComparer.Ordinal)],
         TYPE_MODE_FRIEND when CanUseMiniBooster() => [NoTarget],
         TYPE_MODE_SERIOUS or TYPE_MODE_SERIOUS_WIN when PlayerTicketLogic.hasSpicyTicket() => [NoTarget],

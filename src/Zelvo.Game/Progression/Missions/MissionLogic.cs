@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 using System.Globalization;
 
 namespace Zelvo.Game.Progression;
@@ -68,7 +67,7 @@ public static partial class MissionLogic
     public static bool isMissionCharacter(int character_id) =>
         HasMission(TYPE_WIN_CHARACTER, TargetText(character_id))
         || HasMission(TYPE_WIN_PURCHASED_CHARACTER, TargetText(character_id))
-        || AmuletLogic.getAmuletDataListFromCharacter("FREE", character_id)
+        || AmuletLogic.getAmuletDataListFromCharacter(PlayerKeywordLogic.getDefaultKeyword(), character_id)
             .Exists(gear => isMissionAmulet(gear.amulet_id));
 
     public static MissionRewardType makeRewardType(int type, int goal) => type switch

@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 /// <summary>The player's rank, and the experience that a battle earns towards it.</summary>
@@ -17,7 +16,7 @@ public static class PlayerRankLogic
     static List<PlayerRankData> Records => DatabaseManager.i.playerRankDataList;
 
     /// <summary>The rank of the player's own collection.</summary>
-    public static int CurrentRank => getPlayerRank("FREE");
+    public static int CurrentRank => getPlayerRank(PlayerKeywordLogic.getDefaultKeyword());
 
     public static int getPlayerRank(string keyword) => RecordOf(keyword).rank;
     public static int getMaxRank(string keyword) => MaxRank;
@@ -79,7 +78,7 @@ public static class PlayerRankLogic
         if (newRank > oldRank)
         {
             setPlayerRank(keyword, newRank);
-            // AnalyticsWrapper.sendEvent($"REACH_RANK_{newRank}");
+            AnalyticsWrapper.sendEvent($"REACH_RANK_{newRank}");
             var reached = Enumerable.Range(oldRank + 1, newRank - oldRank);
             PlayerCoinLogic.attachCoin(keyword, reached.Sum(rank => makeEarnCoinFromRank(keyword, rank)));
         }

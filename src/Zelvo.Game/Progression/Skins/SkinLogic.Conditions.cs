@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 // What each skin asks of the player before it is for sale.
@@ -13,7 +12,7 @@ public static partial class SkinLogic
 
     /// <summary>Each shiny skin in the save takes up one medal.</summary>
     public static bool isAvailableToUnlockMedalCondition() =>
-        useSkinDebug() || 0 > Skins.Count(skin => skin.skinType == SkinType.SHINY);
+        useSkinDebug() || MedalLogic.getMedalCount() > Skins.Count(skin => skin.skinType == SkinType.SHINY);
 
     public static string getLockedReasonMessage(int character_id, SkinType skinType, bool is_custom_character) =>
         skinType switch
@@ -45,7 +44,7 @@ public static partial class SkinLogic
                 CustomCharacterLogic.getCustomCharacterData(id)?.parent_character_ids.All(OwnsAllGears) ?? false,
             SkinType.HOLOGRAM => OwnsAllGears(id),
             SkinType.FIRE => hasSkin(id, SkinType.HOLOGRAM, isCustom)
-                && 0 >= getNeedRateInRateBattle(),
+                && PlayerKeywordLogic.getBestRate(PlayerKeywordLogic.getSeriousKeyword()) >= getNeedRateInRateBattle(),
             SkinType.SHINY => hasSkin(id, SkinType.FIRE, isCustom) && isAvailableToUnlockMedalCondition(),
             _ => false,
         };

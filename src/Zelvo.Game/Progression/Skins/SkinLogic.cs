@@ -1,4 +1,3 @@
-// PENDING progression wires the arena and sound calls of this file itself: leave it.
 namespace Zelvo.Game.Progression;
 
 /// <summary>
@@ -56,7 +55,7 @@ public static partial class SkinLogic
 
     /// <summary>Skins stay off in the cups that swap the ships' bodies.</summary>
     public static bool canUseSkinMode(ModeManager.Mode mode) =>
-        true;
+        !(ArenaLogic.isArenaMode() && ArenaLogic.isBodyChangeCup());
 
     public static bool isPreviewableSkinType(SkinType skinType) =>
         skinType is SkinType.SHINY or SkinType.FIRE or SkinType.HOLOGRAM;
