@@ -4,7 +4,7 @@ using Zelvo.Server.Rankings;
 namespace Zelvo.Server;
 
 /// <summary>Everything the server offers: each feature adds its services, then maps its endpoints.</summary>
-static class Features
+internal static class Features
 {
     /// <summary>The game's own endpoints lie below this path; the ranking scripts lie at the root.</summary>
     public const string ApiRoot = "/zelvo/";

@@ -1,8 +1,8 @@
 namespace Zelvo.Server;
 
-static class Program
+internal static class Program
 {
-    static async Task Main(string[] args)
+    private static async Task Main(string[] args)
     {
         await using var server = await ZelvoServer.StartAsync(new() { Arguments = args, OwnsProcess = true });
         await server.WaitForShutdownAsync();

@@ -8,9 +8,9 @@ namespace Zelvo.Server;
 /// <summary>A running server, in a process of its own or inside the game or a test.</summary>
 public sealed class ZelvoServer : IAsyncDisposable
 {
-    readonly WebApplication _app;
+    private readonly WebApplication _app;
 
-    ZelvoServer(WebApplication app) => _app = app;
+    private ZelvoServer(WebApplication app) => _app = app;
 
     /// <summary>The root address, with the port that was really bound.</summary>
     public Uri Address => new(_app.Urls.First());
@@ -43,7 +43,7 @@ public sealed class ZelvoServer : IAsyncDisposable
         await _app.DisposeAsync();
     }
 
-    static WebApplication Build(ServerOptions options)
+    private static WebApplication Build(ServerOptions options)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -73,7 +73,7 @@ public sealed class ZelvoServer : IAsyncDisposable
     }
 
     /// <summary>Leaves the process's signals to the program that the server is a guest in.</summary>
-    sealed class GuestLifetime : IHostLifetime
+    private sealed class GuestLifetime : IHostLifetime
     {
         public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 

@@ -14,13 +14,13 @@ namespace Zelvo.Testing;
 /// </summary>
 public sealed class TestServer : IDisposable
 {
-    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelvo-server-");
-    readonly string? _postgres = Environment.GetEnvironmentVariable("ZELVO_TEST_POSTGRES");
-    readonly string _database = $"zelvo_test_{Guid.NewGuid():N}";
-    readonly LogRecorder _log = new();
-    readonly HttpClient _http = new();
-    readonly string[] _settings;
-    ZelvoServer? _server;
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelvo-server-");
+    private readonly string? _postgres = Environment.GetEnvironmentVariable("ZELVO_TEST_POSTGRES");
+    private readonly string _database = $"zelvo_test_{Guid.NewGuid():N}";
+    private readonly LogRecorder _log = new();
+    private readonly HttpClient _http = new();
+    private readonly string[] _settings;
+    private ZelvoServer? _server;
 
     /// <param name="settings">As on the server's command line.</param>
     public TestServer(params string[] settings)
@@ -99,7 +99,7 @@ public sealed class TestServer : IDisposable
         postgres.CreateCommand($"DROP DATABASE IF EXISTS {_database} WITH (FORCE)").ExecuteNonQuery();
     }
 
-    sealed class LogRecorder : ILoggerProvider, ILogger
+    private sealed class LogRecorder : ILoggerProvider, ILogger
     {
         public ConcurrentQueue<string> Lines { get; } = [];
 

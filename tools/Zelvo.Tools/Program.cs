@@ -1,7 +1,9 @@
 using System.CommandLine;
+using Zelvo.Tools.Bench;
 using Zelvo.Tools.Sheets;
 
 return new RootCommand("What Zelvo's developers look at and measure.")
 {
     SheetsCommand.Create(),
+    new Command("bench", "Measures what has to stay fast.") { RankingBench.Create() },
 }.Parse(args).Invoke();

@@ -8,11 +8,11 @@ namespace Zelvo.Online.Ranking;
 /// </summary>
 public sealed class RequestTokens(string? rankingSalt = null, string? arenaSalt = null)
 {
-    const string DefaultRankingSalt = "starmote";
-    const string DefaultArenaSalt = "EVENING_CUP_BELL";
+    private const string DefaultRankingSalt = "starmote";
+    private const string DefaultArenaSalt = "EVENING_CUP_BELL";
 
-    readonly string _rankingSalt = string.IsNullOrEmpty(rankingSalt) ? DefaultRankingSalt : rankingSalt;
-    readonly string _arenaSalt = string.IsNullOrEmpty(arenaSalt) ? DefaultArenaSalt : arenaSalt;
+    private readonly string _rankingSalt = string.IsNullOrEmpty(rankingSalt) ? DefaultRankingSalt : rankingSalt;
+    private readonly string _arenaSalt = string.IsNullOrEmpty(arenaSalt) ? DefaultArenaSalt : arenaSalt;
 
     /// <summary>Accompanies a score upload.</summary>
     public string ForScore(string appId, string userId, string label, int score) =>

@@ -6,12 +6,12 @@ namespace Zelvo.Server.Connector;
 /// The fixed list of actions behind the connector script. An action is written like an address, but it is only ever
 /// looked up here: nothing is fetched or opened.
 /// </summary>
-sealed class ConnectorActions
+internal sealed class ConnectorActions
 {
     /// <summary>Some paths stand for several actions, told apart by this parameter.</summary>
-    const string ApiParameter = "api";
+    private const string ApiParameter = "api";
 
-    readonly Dictionary<(string Path, string? Api), Func<IServiceProvider, RequestArguments, Task<object>>> _all = [];
+    private readonly Dictionary<(string Path, string? Api), Func<IServiceProvider, RequestArguments, Task<object>>> _all = [];
 
     /// <summary>Lists an action, served by the request's <typeparamref name="T"/>. Its result is sent as JSON.</summary>
     public ConnectorActions Add<T>(string path, Func<T, RequestArguments, Task<object>> action, string? api = null)

@@ -4,9 +4,9 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Connector;
 
 /// <summary>The one script through which the game's ranking client makes its GET requests.</summary>
-static class ConnectorEndpoint
+internal static class ConnectorEndpoint
 {
-    const int MaxActionLength = 16 * 1024;
+    private const int MaxActionLength = 16 * 1024;
 
     public static void AddConnector(this WebApplicationBuilder builder) =>
         builder.Services.AddSingleton<ConnectorActions>();

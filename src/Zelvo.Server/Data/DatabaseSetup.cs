@@ -3,7 +3,7 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Data;
 
 /// <summary>Chooses the database by the settings and keeps its tables up to date.</summary>
-static class DatabaseSetup
+internal static class DatabaseSetup
 {
     public static void AddDatabase(this WebApplicationBuilder builder, ServerSettings settings)
     {

@@ -14,12 +14,12 @@ public abstract class ServerDatabase(DbContextOptions options) : DbContext(optio
 
 // Migrations belong to a context type, so each kind of database has a type of its own.
 
-sealed class SqliteDatabase(DbContextOptions<SqliteDatabase> options) : ServerDatabase(options);
+internal sealed class SqliteDatabase(DbContextOptions<SqliteDatabase> options) : ServerDatabase(options);
 
-sealed class PostgresDatabase(DbContextOptions<PostgresDatabase> options) : ServerDatabase(options);
+internal sealed class PostgresDatabase(DbContextOptions<PostgresDatabase> options) : ServerDatabase(options);
 
 /// <summary>Lets the migration tool see the model without starting a server.</summary>
-sealed class DesignTimeDatabases
+internal sealed class DesignTimeDatabases
     : IDesignTimeDbContextFactory<SqliteDatabase>, IDesignTimeDbContextFactory<PostgresDatabase>
 {
     SqliteDatabase IDesignTimeDbContextFactory<SqliteDatabase>.CreateDbContext(string[] args) =>

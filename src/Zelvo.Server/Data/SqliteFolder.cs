@@ -3,11 +3,11 @@ using Microsoft.Data.Sqlite;
 namespace Zelvo.Server.Data;
 
 /// <summary>The data folder of a server that runs on SQLite: private to its owner and held by one server.</summary>
-sealed class SqliteFolder : IDisposable
+internal sealed class SqliteFolder : IDisposable
 {
-    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    readonly FileStream _lock;
+    private readonly FileStream _lock;
 
     public SqliteFolder(string path)
     {

@@ -6,13 +6,13 @@ namespace Zelvo.Server.Hosting;
 /// Bounds the size and rate of requests, and answers a <see cref="BadHttpRequestException"/> thrown by any endpoint
 /// with its status and reason.
 /// </summary>
-static class Limits
+internal static class Limits
 {
     /// <summary>Roomy, since reports and custom characters travel escaped in the address.</summary>
-    const int MaxAddressBytes = 32 * 1024;
+    private const int MaxAddressBytes = 32 * 1024;
 
     /// <summary>An endpoint that takes more says so with a <c>RequestSizeLimitAttribute</c>.</summary>
-    const int MaxBodyBytes = 64 * 1024;
+    private const int MaxBodyBytes = 64 * 1024;
 
     public static void AddLimits(this WebApplicationBuilder builder, ServerSettings settings)
     {
@@ -50,12 +50,12 @@ static class Limits
         });
     }
 
-    static Func<HttpContext, RateLimitPartition<string>> PerClient(int perMinute) =>
+    private static Func<HttpContext, RateLimitPartition<string>> PerClient(int perMinute) =>
         context => RateLimitPartition.GetFixedWindowLimiter(
             context.Connection.RemoteIpAddress?.ToString() ?? "",
             _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) });
 
-    static Task Refuse(HttpContext context, int status, string reason)
+    private static Task Refuse(HttpContext context, int status, string reason)
     {
         context.Response.StatusCode = status;
         return context.Response.WriteAsJsonAsync(new { error = reason });

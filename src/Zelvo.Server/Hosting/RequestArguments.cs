@@ -13,9 +13,9 @@ namespace Zelvo.Server.Hosting;
 /// </summary>
 public sealed class RequestArguments(string? query)
 {
-    const int MaxIdLength = 64;
+    private const int MaxIdLength = 64;
 
-    readonly Dictionary<string, StringValues> _values = QueryHelpers.ParseQuery(query);
+    private readonly Dictionary<string, StringValues> _values = QueryHelpers.ParseQuery(query);
 
     public static RequestArguments Of(HttpRequest request) => new(request.QueryString.Value);
 
@@ -69,5 +69,5 @@ public sealed class RequestArguments(string? query)
             throw new BadHttpRequestException("The token is wrong.", StatusCodes.Status403Forbidden);
     }
 
-    static BadHttpRequestException Invalid(string name, string problem) => new($"'{name}' {problem}.");
+    private static BadHttpRequestException Invalid(string name, string problem) => new($"'{name}' {problem}.");
 }

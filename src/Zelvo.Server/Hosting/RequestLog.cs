@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Zelvo.Server.Hosting;
 
 /// <summary>One log line a request. Queries carry tokens and keys, so only the route is written.</summary>
-static partial class RequestLog
+internal static partial class RequestLog
 {
     public static void AddRequestLog(this WebApplicationBuilder builder, ILoggerProvider? destination)
     {

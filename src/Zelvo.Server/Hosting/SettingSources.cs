@@ -6,9 +6,9 @@ namespace Zelvo.Server.Hosting;
 /// One setting has three spellings, each overriding the one before: <c>"data-dir"</c> in appsettings.json,
 /// <c>ZELVO_DATA_DIR</c> in the environment and <c>--data-dir</c> on the command line.
 /// </summary>
-static class SettingSources
+internal static class SettingSources
 {
-    const string EnvironmentPrefix = "ZELVO_";
+    private const string EnvironmentPrefix = "ZELVO_";
 
     public static ServerSettings ReadSettings(this WebApplicationBuilder builder, IEnumerable<string> arguments)
     {
@@ -16,7 +16,7 @@ static class SettingSources
         return builder.Configuration.Get<ServerSettings>() ?? new();
     }
 
-    static IEnumerable<KeyValuePair<string, string?>> FromEnvironment() =>
+    private static IEnumerable<KeyValuePair<string, string?>> FromEnvironment() =>
         from variable in Environment.GetEnvironmentVariables().Cast<DictionaryEntry>()
         let name = (string)variable.Key
         where name.StartsWith(EnvironmentPrefix, StringComparison.Ordinal)

@@ -3,7 +3,7 @@ using Zelvo.Server.Data;
 namespace Zelvo.Server.Operations;
 
 /// <summary>Tells a load balancer, or a game looking for its server, that this one can serve.</summary>
-static class Health
+internal static class Health
 {
     public static void MapHealth(this WebApplication app) =>
         app.MapGet("/health", async (ServerDatabase data, CancellationToken cancellation) =>

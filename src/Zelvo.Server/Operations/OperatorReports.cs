@@ -6,14 +6,14 @@ namespace Zelvo.Server.Operations;
 /// Notes that the game sends to its operators. Each channel is a log category of its own, so that the operator's log
 /// settings can route or silence it.
 /// </summary>
-static partial class OperatorReports
+internal static partial class OperatorReports
 {
-    const string RateLimit = "reports";
-    const int ReportsPerMinute = 60;
-    const int MaxNameLength = 64;
-    const int MaxTextLength = 16 * 1024;
+    private const string RateLimit = "reports";
+    private const int ReportsPerMinute = 60;
+    private const int MaxNameLength = 64;
+    private const int MaxTextLength = 16 * 1024;
 
-    static readonly (string Script, string Channel, LogLevel Level)[] Channels =
+    private static readonly (string Script, string Channel, LogLevel Level)[] Channels =
     [
         ("slack.php", "Info", LogLevel.Information),
         ("slack_warn.php", "Warn", LogLevel.Warning),
@@ -40,7 +40,7 @@ static partial class OperatorReports
     }
 
     /// <summary>Anyone can send a report; it must not pass for a log line of ours or steer a terminal.</summary>
-    static string OnOneLine(string text) => string.Concat(text.Select(c => char.IsControl(c) ? ' ' : c));
+    private static string OnOneLine(string text) => string.Concat(text.Select(c => char.IsControl(c) ? ' ' : c));
 
     [LoggerMessage("{Name}: {Text}")]
     static partial void Reported(ILogger logger, LogLevel level, string name, string text);

@@ -4,11 +4,11 @@ namespace Zelvo.Server.Rankings;
 
 /// <summary>The arena cups in the order they run, from the same table that the game ships with.</summary>
 /// <param name="chosenCup">The cup that the operator wants to run, whatever the date.</param>
-sealed class CupSchedule(TimeProvider time, string? chosenCup)
+internal sealed class CupSchedule(TimeProvider time, string? chosenCup)
 {
-    const string Resource = "ArenaScheduleMaster.csv";
+    private const string Resource = "ArenaScheduleMaster.csv";
 
-    readonly List<Cup> _cups = [.. ReadCups()];
+    private readonly List<Cup> _cups = [.. ReadCups()];
 
     /// <summary>The one cup that runs now; none once the schedule has run out.</summary>
     public IEnumerable<string> RunningVersions() =>
@@ -19,9 +19,9 @@ sealed class CupSchedule(TimeProvider time, string? chosenCup)
     /// <summary>The rankings that are final and so award medals, latest first.</summary>
     public IEnumerable<string> EndedLabels() => _cups.Where(HasEnded).Select(cup => cup.Label).Reverse();
 
-    bool HasEnded(Cup cup) => time.GetLocalNow().DateTime >= cup.End;
+    private bool HasEnded(Cup cup) => time.GetLocalNow().DateTime >= cup.End;
 
-    static IEnumerable<Cup> ReadCups()
+    private static IEnumerable<Cup> ReadCups()
     {
         using var reader = new StreamReader(typeof(CupSchedule).Assembly.GetManifestResourceStream(Resource)!);
         var lines = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -34,5 +34,5 @@ sealed class CupSchedule(TimeProvider time, string? chosenCup)
                 DateTime.ParseExact(row["end_date"], "yyyy-MM-dd", CultureInfo.InvariantCulture));
     }
 
-    sealed record Cup(string Version, string Label, DateTime End);
+    private sealed record Cup(string Version, string Label, DateTime End);
 }

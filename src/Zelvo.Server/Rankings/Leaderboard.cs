@@ -7,9 +7,9 @@ namespace Zelvo.Server.Rankings;
 /// The ranking of one label, best first with ranks from 1. With <paramref name="since"/> (Unix milliseconds) it holds
 /// only the players who have sent a score from then on.
 /// </summary>
-sealed class Leaderboard(ServerDatabase data, string label, long? since)
+internal sealed class Leaderboard(ServerDatabase data, string label, long? since)
 {
-    IQueryable<ScoreEntry> Entries
+    private IQueryable<ScoreEntry> Entries
     {
         get
         {
@@ -18,7 +18,7 @@ sealed class Leaderboard(ServerDatabase data, string label, long? since)
         }
     }
 
-    IQueryable<RankedPlayer> Players => data.Set<RankedPlayer>().AsNoTracking();
+    private IQueryable<RankedPlayer> Players => data.Set<RankedPlayer>().AsNoTracking();
 
     public Task<int> CountAsync() => CountFromAsync(0);
 
@@ -54,7 +54,7 @@ sealed class Leaderboard(ServerDatabase data, string label, long? since)
         return [.. page.Select((line, index) => Row(line.UserId, line.Player, line.Score, offset + index + 1))];
     }
 
-    async Task<int> RankAsync(ScoreEntry mine)
+    private async Task<int> RankAsync(ScoreEntry mine)
     {
         var ceiling = ScoreBand.CeilingOf(mine.Score);
         var aheadInBand = await Entries
@@ -66,12 +66,12 @@ sealed class Leaderboard(ServerDatabase data, string label, long? since)
     }
 
     /// <summary>The players from a band's floor upward. Bands know no dates, so a period is counted by entries.</summary>
-    Task<int> CountFromAsync(int floor) =>
+    private Task<int> CountFromAsync(int floor) =>
         since is null
             ? data.Set<ScoreBand>().Where(band => band.Label == label && band.Floor >= floor)
                 .SumAsync(band => band.Players)
             : Entries.CountAsync(entry => entry.Score >= floor);
 
-    RankingRow Row(string userId, RankedPlayer? player, int score, int rank) =>
+    private RankingRow Row(string userId, RankedPlayer? player, int score, int rank) =>
         new(userId, player?.Name ?? "", player?.Icon ?? "", label, score, rank);
 }

@@ -5,14 +5,14 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Rankings;
 
 /// <summary>The connector's ranking actions: checks each request and shapes its reply.</summary>
-sealed class RankingActions(ServerDatabase data, ScoreWriter writer, RequestTokens tokens, TimeProvider time)
+internal sealed class RankingActions(ServerDatabase data, ScoreWriter writer, RequestTokens tokens, TimeProvider time)
 {
-    const int MaxNameLength = 64;
-    const int MaxIconLength = 16;
-    const int MaxPageRows = 200;
-    const int MaxOffset = 100_000;
+    private const int MaxNameLength = 64;
+    private const int MaxIconLength = 16;
+    private const int MaxPageRows = 200;
+    private const int MaxOffset = 100_000;
 
-    static readonly object Done = new { status = 1 };
+    private static readonly object Done = new { status = 1 };
 
     public async Task<object> SendScore(RequestArguments arguments)
     {
@@ -46,7 +46,7 @@ sealed class RankingActions(ServerDatabase data, ScoreWriter writer, RequestToke
             arguments.Number("limit", 1, MaxPageRows),
             ascending: arguments.OneOf("sort", "desc", "asc") == "asc");
 
-    Leaderboard Board(RequestArguments arguments)
+    private Leaderboard Board(RequestArguments arguments)
     {
         arguments.RequireAppId();
         long? since = arguments.Has("from_date") ? ToUnixMilliseconds(arguments.Date("from_date")) : null;
@@ -54,6 +54,6 @@ sealed class RankingActions(ServerDatabase data, ScoreWriter writer, RequestToke
     }
 
     /// <summary>A request's date names no time zone, so it is read in the server's.</summary>
-    long ToUnixMilliseconds(DateTime local) =>
+    private long ToUnixMilliseconds(DateTime local) =>
         (long)(local - DateTime.UnixEpoch - time.LocalTimeZone.GetUtcOffset(local)).TotalMilliseconds;
 }

@@ -25,7 +25,7 @@ public sealed class ScoreEntry
     public long SentAt { get; set; }
 }
 
-sealed class RankingTables
+internal sealed class RankingTables
     : IEntityTypeConfiguration<RankedPlayer>, IEntityTypeConfiguration<ScoreEntry>, IEntityTypeConfiguration<ScoreBand>
 {
     public void Configure(EntityTypeBuilder<RankedPlayer> table) =>

@@ -5,7 +5,7 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Rankings;
 
 /// <summary>Scores and their rankings, and the news of which arena cup runs.</summary>
-static class RankingsFeature
+internal static class RankingsFeature
 {
     public static void AddRankings(this WebApplicationBuilder builder) =>
         builder.Services

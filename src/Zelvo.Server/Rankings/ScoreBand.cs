@@ -9,7 +9,7 @@ namespace Zelvo.Server.Rankings;
 public sealed class ScoreBand
 {
     /// <summary>Bands widen with the score, so that ranks, rates and high scores all spread over many.</summary>
-    const int SignificantBits = 8;
+    private const int SignificantBits = 8;
 
     public required string Label { get; init; }
     public int Floor { get; init; }
@@ -20,5 +20,5 @@ public sealed class ScoreBand
     /// <summary>The floor of the next band up.</summary>
     public static int CeilingOf(int score) => FloorOf(score) + WidthAt(score);
 
-    static int WidthAt(int score) => 1 << Math.Max(0, BitOperations.Log2((uint)score) + 1 - SignificantBits);
+    private static int WidthAt(int score) => 1 << Math.Max(0, BitOperations.Log2((uint)score) + 1 - SignificantBits);
 }

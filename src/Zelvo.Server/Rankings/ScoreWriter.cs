@@ -5,10 +5,10 @@ namespace Zelvo.Server.Rankings;
 /// <summary>
 /// Stores scores and names. The upserts are SQL that both databases share, so that several servers can write at once.
 /// </summary>
-sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
+internal sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
 {
     /// <summary>What a new entry holds until its score is set, later in the same transaction.</summary>
-    const int NoScore = -1;
+    private const int NoScore = -1;
 
     /// <summary>The latest score stands, even when it is lower: rates fall.</summary>
     public async Task SetScoreAsync(string label, string userId, int score)
@@ -45,7 +45,7 @@ sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
             SET "Name" = excluded."Name", "Icon" = COALESCE(NULLIF(excluded."Icon", ''), "RankedPlayers"."Icon")
             """);
 
-    async Task MoveBetweenBandsAsync(string label, int before, int after)
+    private async Task MoveBetweenBandsAsync(string label, int before, int after)
     {
         List<(int Floor, int Change)> changes = [(ScoreBand.FloorOf(after), 1)];
         if (before != NoScore)

@@ -5,7 +5,7 @@ namespace Zelvo.Server.Tests.Hosting;
 
 public sealed class HostTests
 {
-    static readonly string CountPath = TestServer.Connector("ranking/meta?app_id=zelvo&label=cup");
+    private static readonly string CountPath = TestServer.Connector("ranking/meta?app_id=zelvo&label=cup");
 
     [Fact]
     public async Task A_client_over_its_rate_is_refused_while_the_health_check_still_answers()

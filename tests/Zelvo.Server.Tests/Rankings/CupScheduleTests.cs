@@ -27,7 +27,7 @@ public sealed class CupScheduleTests
         Assert.Equal(("BLIND_CUP_02", ""), await News(server, "OUR_OWN_SALT_HERE"));
     }
 
-    static async Task<(string Running, string Medals)> News(TestServer server, string? salt = null)
+    private static async Task<(string Running, string Medals)> News(TestServer server, string? salt = null)
     {
         var reply = await server.GetJsonAsync("zelvo/arena.php?token=TK7&app_id=zelvo");
         Assert.Equal(new RequestTokens(arenaSalt: salt).ForArenaChallenge("TK7"), (string?)reply["answer"]);

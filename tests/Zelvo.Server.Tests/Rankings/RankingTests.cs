@@ -7,7 +7,7 @@ namespace Zelvo.Server.Tests.Rankings;
 
 public sealed class RankingTests : IDisposable
 {
-    readonly TestServer _server = new("--requests-per-minute", "100000");
+    private readonly TestServer _server = new("--requests-per-minute", "100000");
 
     public void Dispose() => _server.Dispose();
 
@@ -99,12 +99,12 @@ public sealed class RankingTests : IDisposable
         Assert.Empty(await Page());
     }
 
-    Task<JsonNode> Ask(string action, string more = "") =>
+    private Task<JsonNode> Ask(string action, string more = "") =>
         _server.GetJsonAsync(TestServer.Connector($"ranking/{action}?app_id=zelvo&label=cup{more}"));
 
-    async Task<RankingRow> Row(string userId, string more = "") =>
+    private async Task<RankingRow> Row(string userId, string more = "") =>
         (await Ask("user_data", $"&user_uid={userId}{more}")).Deserialize<RankingRow>()!;
 
-    async Task<RankingRow[]> Page(int offset = 0, int limit = 50, string sort = "desc", string more = "") =>
+    private async Task<RankingRow[]> Page(int offset = 0, int limit = 50, string sort = "desc", string more = "") =>
         (await Ask("user_list", $"&offset={offset}&limit={limit}&sort={sort}{more}")).Deserialize<RankingRow[]>()!;
 }

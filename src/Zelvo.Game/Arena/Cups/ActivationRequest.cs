@@ -3,24 +3,20 @@ using System.Text.Json.Nodes;
 namespace Zelvo.Game.Arena;
 
 /// <summary>Fetches one list of the server's arena news, trusting it only if it answers our challenge.</summary>
-static class ActivationRequest
+internal static class ActivationRequest
 {
     public static void Send(string listName, Action<List<string>> callback)
     {
         var token = $"TK{Rng.Shared.Range(1, 999)}";
         var url = $"{Define.NETWORK_ARENA_URL}?token={token}&app_id={Define.URL_SCHEME}"
             + (ArenaLogic.isArenaDebugUser() ? "&is_editor=true" : "");
-        NetworkService.Instance.downloadJson(url, reply => Receive(reply, token, listName, callback));
+        NetworkService.Instance.downloadJson(url, reply =>
+            callback(reply is not null && IsGenuine(reply, token)
+                ? [.. reply.Items(listName).Select(name => name.ToString())]
+                : []));
     }
 
-    static void Receive(JsonNode? reply, string token, string listName, Action<List<string>> callback)
-    {
-        callback(reply is not null && IsGenuine(reply, token)
-            ? [.. reply.Items(listName).Select(name => name.ToString())]
-            : []);
-    }
-
-    static bool IsGenuine(JsonNode reply, string token)
+    private static bool IsGenuine(JsonNode reply, string token)
     {
         var answer = reply.Text("answer");
         var genuine = answer == RankingService.Tokens.ForArenaChallenge(token);

@@ -49,8 +49,8 @@ public static partial class ArenaLogic
         isPixelCup(version) || Known(version) is TOUR_CUP_02 or ZELVO_CUP_09 or P_CUP_07;
 
     /// <summary>The version if it has a preset, else NONE.</summary>
-    static ArenaVersion Known(ArenaVersion? version) => VersionOf(getArenaPreMaster(version));
+    private static ArenaVersion Known(ArenaVersion? version) => VersionOf(getArenaPreMaster(version));
 
-    static bool IsOfFamily(ArenaVersion? version, string family) =>
+    private static bool IsOfFamily(ArenaVersion? version, string family) =>
         Known(version).ToString().StartsWith(family, StringComparison.Ordinal);
 }

@@ -5,12 +5,12 @@ namespace Zelvo.Game.Arena;
 // What a cup asks of its matches: the stage, and how long to wait for a human opponent.
 public static partial class ArenaLogic
 {
-    const float EndlessWait = 9999;
-    const int FirstSpecialCharacterId = 30000;
+    private const float EndlessWait = 9999;
+    private const int FirstSpecialCharacterId = 30000;
 
-    static readonly string[] BodyChangeSeeds = ["", "BODYCHANGE", "BODYCHANGE"];
+    private static readonly string[] BodyChangeSeeds = ["", "BODYCHANGE", "BODYCHANGE"];
 
-    static readonly string[] ChronoSeeds =
+    private static readonly string[] ChronoSeeds =
         [.. Enumerable.Repeat("CHRONO1", 6), .. Enumerable.Repeat("CHRONO2", 3), "CHRONO3"];
 
     /// <summary>Seconds until a CPU opponent steps in. Only players low in a cup's ranking ever get one.</summary>
@@ -59,5 +59,5 @@ public static partial class ArenaLogic
     public static int[] getSpecialCharacterIds() =>
         [.. MasterManager.characterMasterList.Select(row => row.character_id).Where(id => id >= FirstSpecialCharacterId)];
 
-    static string Draw(string[] seeds) => seeds.Length == 0 ? "" : seeds[Rng.Shared.Range(0, seeds.Length)];
+    private static string Draw(string[] seeds) => seeds.Length == 0 ? "" : seeds[Rng.Shared.Range(0, seeds.Length)];
 }

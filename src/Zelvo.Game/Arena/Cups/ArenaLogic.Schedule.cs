@@ -3,8 +3,8 @@ namespace Zelvo.Game.Arena;
 // Which cup is the current one, and when it is open.
 public static partial class ArenaLogic
 {
-    const int OpeningHour = 19;
-    const int ClosingHour = 21;
+    private const int OpeningHour = 19;
+    private const int ClosingHour = 21;
 
     public static bool isArenaKeyword(string? keyword) =>
         keyword is not null && keyword.StartsWith(KeywordPrefix, StringComparison.Ordinal);

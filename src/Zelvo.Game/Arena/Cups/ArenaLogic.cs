@@ -6,13 +6,13 @@ namespace Zelvo.Game.Arena;
 /// </summary>
 public static partial class ArenaLogic
 {
-    const string KeywordPrefix = "ARIINA";
-    const string NoKeyword = "ARIINA_NONE";
-    const string NoLabel = "rate_arena_none";
-    const string DebugSuffix = "_DEBUG";
+    private const string KeywordPrefix = "ARIINA";
+    private const string NoKeyword = "ARIINA_NONE";
+    private const string NoLabel = "rate_arena_none";
+    private const string DebugSuffix = "_DEBUG";
 
-    static readonly List<ArenaPreMaster> Presets = [];
-    static readonly List<ArenaStringParam> Texts = [];
+    private static readonly List<ArenaPreMaster> Presets = [];
+    private static readonly List<ArenaStringParam> Texts = [];
 
     /// <summary>The relay region picked for arena matches; empty leaves the choice to the keyword.</summary>
     public static string tempRegion { get; set; } = "";
@@ -61,19 +61,19 @@ public static partial class ArenaLogic
     public static string replacer(string text) =>
         text.Replace("<br>", "\n").Replace("<comma>", ",").Replace("<quote>", "\"");
 
-    static ArenaVersion VersionOf(ArenaPreMaster? preset) => preset?.arenaVersion ?? ArenaVersion.NONE;
+    private static ArenaVersion VersionOf(ArenaPreMaster? preset) => preset?.arenaVersion ?? ArenaVersion.NONE;
 
-    static ArenaVersion ParseVersion(string name) =>
+    private static ArenaVersion ParseVersion(string name) =>
         Enum.IsDefined(typeof(ArenaVersion), name) ? Enum.Parse<ArenaVersion>(name) : ArenaVersion.NONE;
 
-    static List<T> Built<T>(List<T> list)
+    private static List<T> Built<T>(List<T> list)
     {
         if (Presets.Count == 0)
             createArenaPreMasterList();
         return list;
     }
 
-    static void createArenaPreMasterList()
+    private static void createArenaPreMasterList()
     {
         Log.Info("CREATE");
         Presets.AddRange(PastCups.CreatePresets());
@@ -84,7 +84,7 @@ public static partial class ArenaLogic
         ReportDuplicates("LABEL", preset => preset.ranking_label);
     }
 
-    static void AddScheduled(ArenaScheduleMaster row)
+    private static void AddScheduled(ArenaScheduleMaster row)
     {
         var version = ParseVersion(row.arena_version);
         if (version == ArenaVersion.NONE)
@@ -107,7 +107,7 @@ public static partial class ArenaLogic
             replacer(row.arena_description_en), replacer(row.arena_condition_en)));
     }
 
-    static void ReportDuplicates(string kind, Func<ArenaPreMaster, string> identity)
+    private static void ReportDuplicates(string kind, Func<ArenaPreMaster, string> identity)
     {
         foreach (var (value, count) in Presets.CountBy(identity))
         {

@@ -7,7 +7,7 @@ namespace Zelvo.Game.Arena;
 /// The cups that ran before the schedule became a table. Their keywords and labels identify them in saves and on the
 /// server, so the irregular ones must stay as they are.
 /// </summary>
-static class PastCups
+internal static class PastCups
 {
     public static ArenaPreMaster[] CreatePresets() =>
     [
@@ -51,7 +51,7 @@ static class PastCups
         Past(PARTY_CUP_01, new(2023, 5, 1)),
     ];
 
-    static ArenaPreMaster Past(ArenaVersion version, DateTime end, string? keyword = null, string? label = null,
+    private static ArenaPreMaster Past(ArenaVersion version, DateTime end, string? keyword = null, string? label = null,
         int minimumRate = ArenaPreMaster.DefaultMinimumRate) => new()
         {
             arenaVersion = version,

@@ -7,7 +7,7 @@ namespace Zelvo.Game.Arena;
 /// </summary>
 public static class RankingLocalLogic
 {
-    static List<RankingLocalData> Cache => DatabaseManager.i.rankingLocalDataList;
+    private static List<RankingLocalData> Cache => DatabaseManager.i.rankingLocalDataList;
 
     /// <summary>A rank below 1 is no rank: it must not pass for the top of the ranking.</summary>
     public static int getRank(string label) => Find(label) is { rank: > 0 } data ? data.rank : RankingProtocol.Unranked;
@@ -22,5 +22,5 @@ public static class RankingLocalLogic
 
     public static void reset() => Cache.Clear();
 
-    static RankingLocalData? Find(string label) => Cache.Find(data => data.label == label);
+    private static RankingLocalData? Find(string label) => Cache.Find(data => data.label == label);
 }

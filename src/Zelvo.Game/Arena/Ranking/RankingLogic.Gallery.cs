@@ -3,7 +3,7 @@ namespace Zelvo.Game.Arena;
 // The player's custom characters on the server, kept under the cup label of their keyword.
 public static partial class RankingLogic
 {
-    const int GallerySize = 20;
+    private const int GallerySize = 20;
 
     /// <summary>Uploads a valid custom character; the callback runs once the server has it.</summary>
     public static void sendCustomCharacter(int custom_character_id, Action? callback = null)

@@ -73,9 +73,9 @@ public static partial class RankingLogic
         RankingService.Instance.updateUserData(getUID(), PlayerLogic.getPlayerName(), $"{icon}");
     }
 
-    static string CupLabel(string keyword) => ArenaLogic.getRankingLabel(getArenaVersionByKeyword(keyword));
+    private static string CupLabel(string keyword) => ArenaLogic.getRankingLabel(getArenaVersionByKeyword(keyword));
 
-    static int CupScore(string keyword)
+    private static int CupScore(string keyword)
     {
         var cup = getArenaVersionByKeyword(keyword);
         if (isPCup(cup))

@@ -31,8 +31,8 @@ public sealed partial class RankingService
         Gallery("delete_canvas", user_uid,
             [("custom_character_id", custom_character_id), OwnerToken(user_uid)], callback, failed);
 
-    static (string, object) OwnerToken(string user_uid) => ("token", Tokens.ForOwner(user_uid));
+    private static (string, object) OwnerToken(string user_uid) => ("token", Tokens.ForOwner(user_uid));
 
-    void Gallery(string api, string user_uid, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null) =>
+    private void Gallery(string api, string user_uid, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null) =>
         Get(RankingProtocol.Gallery, [("api", api), ("user_uid", user_uid), .. parameters], callback, failed);
 }

@@ -61,6 +61,6 @@ public sealed partial class RankingService
         row.Text("user_uid"), row.Text("user_name"), row.Text("image_file"), row.Text("label"), row.Number("score"),
         row.Number("rank") is > 0 and var rank ? rank : RankingProtocol.Unranked);
 
-    static (string, object)[] Since(DateTime? date) =>
+    private static (string, object)[] Since(DateTime? date) =>
         date is { } from ? [("from_date", from.ToString(RankingProtocol.DateFormat, CultureInfo.InvariantCulture))] : [];
 }

@@ -6,8 +6,8 @@ namespace Zelvo.Game.Arena;
 // Moving a save to another device by a transfer id, and telling the server of the cloud account.
 public sealed partial class RankingService
 {
-    const int TransferOpen = 1;
-    const int TransferConsumed = 99;
+    private const int TransferOpen = 1;
+    private const int TransferConsumed = 99;
 
     /// <summary>A downloaded transfer; <c>serialized</c> is the whole-save snapshot.</summary>
     public sealed record RestoreResponse(int status, string serialized);
@@ -38,6 +38,6 @@ public sealed partial class RankingService
             ],
             callback, failed);
 
-    void SetTransferStatus(string restore_id, int status, Action<JsonNode?>? callback) =>
+    private void SetTransferStatus(string restore_id, int status, Action<JsonNode?>? callback) =>
         Post(RankingProtocol.TransferStatusScript, [("restore_id", restore_id), ("to_status", status)], callback);
 }

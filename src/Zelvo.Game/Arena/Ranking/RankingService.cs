@@ -14,7 +14,7 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
     public const string DEFAULT_LABEL = "default";
     public const int MAX_SCORE = RankingProtocol.MaxScore;
 
-    const string Platform = "Android";
+    private const string Platform = "Android";
 
     public static string WRAPPER_URL => Define.RANKING_ROOT + RankingProtocol.ConnectorScript;
 
@@ -32,12 +32,12 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
 
     public string getErrorRequestMessageSafe() => errorRequestList is [.., var latest] ? $"ERROR:{latest.Error}" : "";
 
-    static string Query(IEnumerable<(string Key, object Value)> parameters) =>
+    private static string Query(IEnumerable<(string Key, object Value)> parameters) =>
         string.Join('&', parameters.Select(parameter =>
             $"{parameter.Key}={Uri.EscapeDataString(Convert.ToString(parameter.Value, CultureInfo.InvariantCulture)!)}"));
 
     /// <summary>The whole action travels as one value of the connector's query, so its own are escaped twice.</summary>
-    async void Get(string action, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null)
+    private async void Get(string action, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null)
     {
         var query = Query([("url", $"{action}?{Query(parameters)}"), ("app_id", APP_ID), ("platform", Platform)]);
         if (GameUtil.isNetworkOnline() && Succeeded(WRAPPER_URL, await Http.Get($"{WRAPPER_URL}?{query}"), out var reply))
@@ -46,7 +46,7 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
             failed?.Invoke();
     }
 
-    async void Post(string script, (string, object)[] parameters, Action<JsonNode?>? callback)
+    private async void Post(string script, (string, object)[] parameters, Action<JsonNode?>? callback)
     {
         var address = Define.RANKING_ROOT + script;
         Log.Info(script == RankingProtocol.TransferUploadScript ? "SERIALIZED_POST_START" : address);
@@ -56,7 +56,7 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
         callback?.Invoke(reply);
     }
 
-    bool Succeeded(string address, HttpReply reply, out JsonNode? document)
+    private bool Succeeded(string address, HttpReply reply, out JsonNode? document)
     {
         document = reply.IsSuccess ? JsonReply.Parse(reply.Text) : null;
         if (!reply.IsSuccess)

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Arena;
 /// <summary>The Elo formula, seen from player one.</summary>
 public static class ELOCalculator
 {
-    const int K = 32;
+    private const int K = 32;
 
     public static double ExpectationToWin(int playerOneRating, int playerTwoRating) =>
         1 / (Math.Pow(10, (playerTwoRating - playerOneRating) / 400.0) + 1);

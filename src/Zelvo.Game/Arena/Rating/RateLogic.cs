@@ -7,15 +7,15 @@ public static class RateLogic
     public const int MIN_RATE = 0;
     public const int MAX_RATE = 9999;
 
-    const int MaxGradedRank = 999;
-    const int StreakThreshold = 5;
-    const int StoreCharacterRank = 10;
-    const int TeamCupWinBonus = 10;
+    private const int MaxGradedRank = 999;
+    private const int StreakThreshold = 5;
+    private const int StoreCharacterRank = 10;
+    private const int TeamCupWinBonus = 10;
 
     /// <summary>Each skill letter begins one step above the one before; "E" also covers all below its step.</summary>
-    const int LetterBase = 1500, LetterStep = 50, HighestNumberedS = 99;
+    private const int LetterBase = 1500, LetterStep = 50, HighestNumberedS = 99;
 
-    static readonly string[] Letters = ["E", "E+", "D", "D+", "C", "C+", "B", "B+", "A", "A+", "S"];
+    private static readonly string[] Letters = ["E", "E+", "D", "D+", "C", "C+", "B", "B+", "A", "A+", "S"];
 
     public static bool USE_RATE { get; set; } = true;
 
@@ -84,5 +84,5 @@ public static class RateLogic
         return step < Letters.Length ? Letters[step] : $"S{Math.Min(step - Letters.Length + 1, HighestNumberedS)}";
     }
 
-    static bool Covers(RatingMaster row, int value) => row.grade_range_min <= value && value <= row.grade_range_max;
+    private static bool Covers(RatingMaster row, int value) => row.grade_range_min <= value && value <= row.grade_range_max;
 }

@@ -3,8 +3,8 @@ namespace Zelvo.Game.Arena;
 /// <summary>Chooses between the two generations of the rated-match rules: sweet (leagues) and mild (ranks).</summary>
 public static class SeasonLogic
 {
-    const int Sweet = 1;
-    const int Mild = 2;
+    private const int Sweet = 1;
+    private const int Mild = 2;
 
     public static int season { get; set; } = Mild;
 

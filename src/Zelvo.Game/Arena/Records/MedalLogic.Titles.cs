@@ -2,7 +2,7 @@ namespace Zelvo.Game.Arena;
 
 public static partial class MedalLogic
 {
-    static readonly (string Fragment, string TitleKey)[] Families =
+    private static readonly (string Fragment, string TitleKey)[] Families =
     [
         ("zelvo_cup", "ARENA_NAME_ZELVO_CUP"),
         ("ufo_cup", "ARENA_NAME_UFO_CUP"),

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Arena;
 /// <summary>The medals that the player has won in cups, and the rankings that award them now.</summary>
 public static partial class MedalLogic
 {
-    const int MedalsPerLargeMark = 10;
+    private const int MedalsPerLargeMark = 10;
 
     /// <summary>The ranking of the rated mode's trial period, which awarded a medal like a cup.</summary>
     public const string BetaRateLabel = "current_rate_beta";
@@ -47,7 +47,7 @@ public static partial class MedalLogic
         return [.. labels, .. debugLabels.Except(labels)];
     }
 
-    static string[] MedalLabels(ArenaLogic.ArenaPreMaster cup) =>
+    private static string[] MedalLabels(ArenaLogic.ArenaPreMaster cup) =>
         cup.arenaVersion == ArenaLogic.ArenaVersion.TEAM_CUP_01
             ? [
                 TeamLogic.makeRankingLabel(cup.ranking_label, TeamLogic.TEAM_VEGA),

@@ -11,9 +11,9 @@ public static class PartyLogic
     public const int STATUS_OK = 1;
     public const int STATUS_NG = 99;
 
-    const int Size = 5;
+    private const int Size = 5;
 
-    static List<PartyData> Parties => DatabaseManager.i.partyDataList;
+    private static List<PartyData> Parties => DatabaseManager.i.partyDataList;
 
     public static int getPartyMemberCountMax(ArenaVersion version) => Size;
 
@@ -74,6 +74,6 @@ public static class PartyLogic
 
     public static int getCharacterIdsCountWithoutZero(IEnumerable<int> ids) => ids.Count(id => id != 0);
 
-    static int Next(int party_id, Func<PartyData, List<int>> members) =>
+    private static int Next(int party_id, Func<PartyData, List<int>> members) =>
         getPartyData(party_id) is { } party && members(party) is [_, ..] ids ? ids[party.play_count % ids.Count] : 0;
 }

@@ -6,7 +6,7 @@ public static partial class PlayerKeywordLogic
     /// <summary>The numbers run from 1 to this.</summary>
     public const int CollectionSize = 100;
 
-    const int MaxCollectionHistory = 20;
+    private const int MaxCollectionHistory = 20;
 
     public static CollectionData getCollectionData(string keyword) =>
         DatabaseManager.i.collectionDataList.FindOrAdd(data => data.keyword == keyword, () => new() { keyword = keyword });
@@ -39,7 +39,7 @@ public static partial class PlayerKeywordLogic
         return lost;
     }
 
-    static void BookChange(CollectionData record, CollectionHistory change)
+    private static void BookChange(CollectionData record, CollectionHistory change)
     {
         record.numberList.Sort();
         var history = DatabaseManager.i.collectionHistoryList;

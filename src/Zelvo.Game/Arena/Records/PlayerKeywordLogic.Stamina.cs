@@ -3,7 +3,7 @@ namespace Zelvo.Game.Arena;
 // Hearts: a match costs one, and they heal with time. Every change is saved at once.
 public static partial class PlayerKeywordLogic
 {
-    const int HealSeconds = 30 * 60;
+    private const int HealSeconds = 30 * 60;
 
     public static int getMaxStamina(string keyword) => keyword == getDefaultKeyword() ? 11 : 5;
 

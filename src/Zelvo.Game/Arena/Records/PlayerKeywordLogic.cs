@@ -9,7 +9,7 @@ public static partial class PlayerKeywordLogic
     public const int DEFAULT_RATE = 1500;
     public const int DEFAULT_RATE_ARENA = 1500;
 
-    static readonly TimeSpan IdleRecordLifetime = TimeSpan.FromDays(30);
+    private static readonly TimeSpan IdleRecordLifetime = TimeSpan.FromDays(30);
 
     public static string getDefaultKeyword() => "FREE";
 
@@ -86,7 +86,7 @@ public static partial class PlayerKeywordLogic
     }
 
     /// <summary>In the team cup the rate counts team points, which begin at nothing.</summary>
-    static int StartRate(string keyword)
+    private static int StartRate(string keyword)
     {
         if (!ArenaLogic.isArenaKeyword(keyword))
             return DEFAULT_RATE;

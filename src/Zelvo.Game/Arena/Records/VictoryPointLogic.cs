@@ -5,8 +5,8 @@ namespace Zelvo.Game.Arena;
 /// <summary>The score of the cups that count victory points (VP) or skill points (SP). The caller saves.</summary>
 public static class VictoryPointLogic
 {
-    const int ScrambleStartPoints = 1500;
-    const int PointsPerSkill = 10;
+    private const int ScrambleStartPoints = 1500;
+    private const int PointsPerSkill = 10;
 
     public static int getPoint(string keyword) =>
         DatabaseManager.i.victoryPointDataList.Find(data => data.keyword == keyword)?.point
