@@ -6,8 +6,8 @@ namespace Zelvo.Game.Match;
 /// </summary>
 public sealed class BattleTimeManager : ManagerBase<BattleTimeManager>
 {
-    const float NarrowingSeconds = 120;
-    const float NarrowestRate = 0.3f;
+    private const float NarrowingSeconds = 120;
+    private const float NarrowestRate = 0.3f;
 
     /// <summary>The frame time of the last frame in which the clock ran.</summary>
     public static float deltaTime { get; private set; }

@@ -3,14 +3,14 @@ namespace Zelvo.Game.Match;
 /// <summary>A match is a draw when both ships die within half a second of each other.</summary>
 public sealed class DrawChecker : Component
 {
-    const float WindowSeconds = 0.5f;
+    private const float WindowSeconds = 0.5f;
 
-    static DrawChecker? instance;
+    private static DrawChecker? instance;
 
-    readonly HashSet<int> daedIds = [];
+    private readonly HashSet<int> daedIds = [];
 
     /// <summary>Seconds since the first death.</summary>
-    float t;
+    private float t;
 
     public static DrawChecker getInstance() => instance = instance.OrNull() ?? new Node("DRAW_CHECKER").Add<DrawChecker>();
 

@@ -3,9 +3,9 @@ namespace Zelvo.Game.Match;
 /// <summary>Actions kept under a key until someone runs that key. They stay for as long as the scene.</summary>
 public sealed class QueueManager : Component
 {
-    static QueueManager? instance;
+    private static QueueManager? instance;
 
-    readonly List<Queue> queueList = [];
+    private readonly List<Queue> queueList = [];
 
     public static QueueManager getInsntace() => instance = instance.OrNull() ?? new Node("QUEUE_MANAGER").Add<QueueManager>();
 
@@ -20,5 +20,5 @@ public sealed class QueueManager : Component
         }
     }
 
-    sealed record Queue(string key, Action action);
+    private sealed record Queue(string key, Action action);
 }

@@ -7,7 +7,7 @@ public static class StageParamLogic
 {
     public const string BodyChangeSeed = "BODYCHANGE";
 
-    static readonly Dictionary<string, StageParam> Stages = new()
+    private static readonly Dictionary<string, StageParam> Stages = new()
     {
         ["WIND"] = new() { useWind = true },
         ["WALL"] = new() { useSideWall = true },
@@ -57,9 +57,9 @@ public static class StageParamLogic
     };
 
     /// <summary>These weapons only work together with their character's other slots, so they never change hands.</summary>
-    static readonly int[] UnswappableWeaponIds = [7800, 7710, 7740, 7760];
+    private static readonly int[] UnswappableWeaponIds = [7800, 7710, 7740, 7760];
 
-    static StageParam? instance;
+    private static StageParam? instance;
 
     public static IReadOnlyCollection<string> Keywords => Stages.Keys;
 
@@ -89,7 +89,7 @@ public static class StageParamLogic
         return candidates[(remainder + candidates.Count) % candidates.Count];
     }
 
-    static StageParam Chrono(float factor) => new()
+    private static StageParam Chrono(float factor) => new()
     {
         manaSpeedMulti = factor,
         moveSpeedMulti = factor,

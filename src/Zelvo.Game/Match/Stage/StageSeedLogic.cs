@@ -6,8 +6,8 @@ public static class StageSeedLogic
     /// <summary>A wish for any one of the unlocked planets.</summary>
     public const string RandomSeed = "RANDOM";
 
-    static string hope = "";
-    static string random_hope = "";
+    private static string hope = "";
+    private static string random_hope = "";
 
     /// <summary>A planet's stage keyword, <see cref="RandomSeed"/>, or empty for no wish.</summary>
     public static string getHope() => hope;

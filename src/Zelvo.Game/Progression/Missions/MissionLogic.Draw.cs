@@ -4,7 +4,7 @@ namespace Zelvo.Game.Progression;
 // the shared generator is left where it was.
 public static partial class MissionLogic
 {
-    const string NoTarget = "0";
+    public const string NoTarget = "0";
     const int RerollTries = 99;
     const int RerollRange = 999;
 

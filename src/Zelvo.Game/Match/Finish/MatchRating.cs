@@ -1,0 +1,40 @@
+using static Zelvo.Game.Match.ModeManager;
+
+namespace Zelvo.Game.Match;
+
+/// <summary>Which rating each mode plays for, and how a result changes it.</summary>
+public static class MatchRating
+{
+    /// <summary>The record that a FRIEND or SERIOUS match counts on. Other modes count on the player's profile.</summary>
+    public static PlayerDataKeyword? KeywordRecord(Mode mode, string word) =>
+        KeywordOf(mode, word) is { } keyword ? PlayerKeywordLogic.getPlayerData(keyword) : null;
+
+    public static int Current(Mode mode, string word) =>
+        KeywordOf(mode, word) is { } keyword ? PlayerKeywordLogic.getRate(keyword) : PlayerLogic.getCurrentRate();
+
+    /// <summary>Changes the rating of the outcome's mode and answers by how much: 0 in an unrated mode.</summary>
+    public static int Book(MatchOutcome match)
+    {
+        if (match.Mode == Mode.WORLD)
+        {
+            var league = (League)PlayerLogic.getJoinedLeague();
+            var leagueChange = RateLogic.getLeagueChangeRate(league, match.Rate, match.OpponentRate, match.IsWin);
+            PlayerLogic.addLeagueRate(league, leagueChange);
+            return leagueChange;
+        }
+
+        if (KeywordOf(match.Mode, match.Word) is not { } keyword) return 0;
+        var change = match.Cup is { } cup && ArenaLogic.isTeamCup(cup)
+            ? RateLogic.getArenaChangeRate(cup, match.Rate, match.OpponentRate, match.IsWin)
+            : RateLogic.getChangeELORate(match.Rate, match.OpponentRate, match.IsWin);
+        PlayerKeywordLogic.addRate(keyword, change);
+        return change;
+    }
+
+    private static string? KeywordOf(Mode mode, string word) => mode switch
+    {
+        Mode.FRIEND => word,
+        Mode.SERIOUS => PlayerKeywordLogic.getSeriousKeyword(),
+        _ => null,
+    };
+}
