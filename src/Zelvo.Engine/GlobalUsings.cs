@@ -3,5 +3,7 @@ global using Zelvo.Engine.Hosting;
 global using Zelvo.Engine.Input;
 global using Zelvo.Engine.Objects;
 global using Zelvo.Engine.Overlaps;
+global using Zelvo.Engine.Text;
 global using Zelvo.Engine.Timing;
 global using Zelvo.Engine.Tweening;
+global using Zelvo.Engine.Widgets;

@@ -53,6 +53,8 @@ public static class Runtime
         MainThread.Queue.Drain();
         stage.StartNewcomers();
         InputState.Current.Advance();
+        Faults.Guard(static () => UiInput.Current.Update());
+        stage.StartNewcomers();
         stage.Update();
         Scheduler.Current.Update();
         Tweener.Current.Update();

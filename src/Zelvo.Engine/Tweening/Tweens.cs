@@ -35,6 +35,13 @@ public static class Tweens
     public static Tween ColorTo(this ITinted tinted, Color color, float seconds) =>
         Make(tinted.Node, seconds, () => tinted.Color, (from, t) => tinted.Color = Color.Lerp(from, color, t));
 
+    /// <summary>Fades a widget with all that is in it.</summary>
+    public static Tween FadeTo(this Widget widget, float alpha, float seconds) =>
+        Make(widget, seconds, () => widget.Alpha, (from, t) => widget.Alpha = float.Lerp(from, alpha, t));
+
+    public static Tween FillTo(this Gauge gauge, float value, float seconds) =>
+        Make(gauge, seconds, () => gauge.Value, (from, t) => gauge.Value = float.Lerp(from, value, t));
+
     public static Tween FadeTo(this Renderer renderer, float alpha, float seconds) =>
         Make(renderer.Node, seconds, () => renderer.Color.A,
             (from, t) => renderer.Color = renderer.Color.WithAlpha(float.Lerp(from, alpha, t)));

@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Zelvo.Engine.Widgets;
+
+/// <summary>Shows one of several options, and opens the list of them when clicked.</summary>
+public sealed class Dropdown : Button
+{
+    private const int ListOrder = 10_000;
+    private const float OptionHeight = 64;
+    private const int MaxShownOptions = 8;
+
+    private readonly Label _caption;
+
+    public Dropdown(string name) : base(name)
+    {
+        (Height, Fill, Radius) = (Theme.ControlHeight, Theme.Raised, Theme.Radius);
+        Padding = new Insets(Theme.Margin, 0, Theme.Loose + Theme.Tight, 0);
+        _caption = AddChild(new Label("Label") { TextAlign = Align.Start });
+        Clicked += OpenList;
+    }
+
+    /// <summary>Raised with the index when the player picks another option, never when code does.</summary>
+    public event Action<int>? Changed;
+
+    public IReadOnlyList<string> Options
+    {
+        get;
+        set
+        {
+            field = value;
+            Selected = Selected;
+        }
+    } = [];
+
+    public int Selected
+    {
+        get;
+        set => _caption.Text = Options.ElementAtOrDefault(field = Math.Clamp(value, 0, Math.Max(0, Options.Count - 1))) ?? "";
+    }
+
+    protected internal override void Draw(SKCanvas canvas, float opacity)
+    {
+        base.Draw(canvas, opacity);
+
+        // A pixel arrow: four ever shorter rows.
+        for (var row = 0; row < 4; row++)
+            canvas.DrawRect(Size.X / 2 - 42 + row * 3, 3 - row * 3, 21 - row * 6, 3, Brush.Fill(Theme.Dim.Faded(opacity)));
+    }
+
+    private void OpenList()
+    {
+        var popup = new Canvas("Dropdown List", ListOrder);
+        popup.AddChild(new Button("Blocker") { AnswersBackKey = true, Fill = Theme.Shade.Faded(0.5f) }).Clicked += popup.Destroy;
+
+        var height = Math.Min(Options.Count, MaxShownOptions) * OptionHeight + 2 * Theme.Tight;
+        var reach = Viewport.Centre.Y - Theme.Margin - height / 2;
+        var list = popup.AddChild(new ScrollView("Options")
+        {
+            Width = Size.X,
+            Height = height,
+            Position = WorldPosition with { Y = Math.Clamp(WorldPosition.Y - (Size.Y + height) / 2 - Theme.Tight, -reach, reach) },
+            Fill = Theme.Raised,
+            Radius = Theme.Radius,
+            Offset = (Selected - MaxShownOptions / 2) * OptionHeight,
+        });
+        (list.Content.Spacing, list.Content.Padding) = (0, new Insets(Theme.Tight, Theme.Tight, Theme.Tight, Theme.Tight));
+        for (var i = 0; i < Options.Count; i++)
+            list.Content.AddChild(Option(i, popup));
+    }
+
+    private Button Option(int index, Canvas popup)
+    {
+        var option = new Button($"Option{index}") { Height = OptionHeight, Radius = Theme.Tight, Padding = new Insets(Theme.Gap, 0, Theme.Gap, 0) };
+        option.AddChild(new Label("Label") { Text = Options[index], TextAlign = Align.Start, Color = index == Selected ? Theme.Mine : Theme.Text });
+        option.Clicked += () =>
+        {
+            popup.Destroy();
+            if (index != Selected && !IsDestroyed)
+            {
+                Selected = index;
+                Changed?.Invoke(index);
+            }
+        };
+        return option;
+    }
+}

@@ -1,0 +1,34 @@
+using SkiaSharp;
+
+namespace Zelvo.Engine.Widgets;
+
+/// <summary>The ground of every scene, and of every page that covers one: a dark gradient with twinkling stars.</summary>
+public sealed class NightSky() : Widget("Sky")
+{
+    private const int StarCount = 90;
+    private const float DriftSpeed = 2.5f;
+
+    private static readonly SKShader Gradient = SKShader.CreateLinearGradient(
+        new SKPoint(0, Viewport.Centre.Y), new SKPoint(0, -Viewport.Centre.Y),
+        new SKColor[] { Theme.Zenith, Theme.Ground, Theme.Horizon }, SKShaderTileMode.Clamp);
+
+    internal static void Paint(SKCanvas canvas, float opacity)
+    {
+        var paint = Brush.Shade(Gradient, opacity);
+        (paint.IsDither, paint.IsAntialias) = (true, false);
+        canvas.DrawRect(Brush.Box(Viewport.Size), paint);
+
+        var scatter = new Rng(seed: 7);
+        var time = Clock.UnscaledTime;
+        for (var i = 0; i < StarCount; i++)
+        {
+            var size = i % 6 == 0 ? 3 : 2;
+            var x = scatter.Range(-Viewport.Centre.X, Viewport.Centre.X - size);
+            var y = Viewport.Centre.Y - size - (float)((scatter.Value * Viewport.Height + time * DriftSpeed * size) % (Viewport.Height - size));
+            var brightness = scatter.Range(0.12f, 0.45f) * (0.75f + 0.25f * (float)Math.Sin(time * scatter.Range(0.6f, 2.2f) + i));
+            canvas.DrawRect(x, y, size, size, Brush.Fill(Theme.Text.Faded(brightness * opacity)));
+        }
+    }
+
+    protected internal override void Draw(SKCanvas canvas, float opacity) => Paint(canvas, opacity);
+}
