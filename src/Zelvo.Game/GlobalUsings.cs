@@ -23,3 +23,6 @@ global using Zelvo.Game.Loadout;
 global using Zelvo.Game.DevTools;
 global using Zelvo.Engine.Audio;
 global using Zelvo.Game.Presentation;
+global using Zelvo.Engine.Text;
+global using Zelvo.Engine.Widgets;
+global using static Zelvo.Game.Presentation.Kit;
