@@ -1,9 +1,11 @@
 using System.CommandLine;
 using Zelvo.Tools.Bench;
+using Zelvo.Tools.Screens;
 using Zelvo.Tools.Sheets;
 
 return new RootCommand("What Zelvo's developers look at and measure.")
 {
+    ScreensCommand.Create(),
     SheetsCommand.Create(),
     new Command("bench", "Measures what has to stay fast.") { RankingBench.Create() },
 }.Parse(args).Invoke();
