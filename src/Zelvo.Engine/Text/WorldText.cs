@@ -20,10 +20,14 @@ public sealed class WorldText : Renderer
     /// <summary>The type size in world units.</summary>
     public float Size { get; set; } = 1;
 
+    /// <summary>The width of the text in world units.</summary>
+    public float Width => Block.Size.X * Size / Theme.BodySize;
+
+    private TextBlock Block => _block ??= new TextBlock(RichText.Parse(Text), Theme.BodySize);
+
     protected internal override void Draw(SKCanvas canvas, float opacity)
     {
-        _block ??= new TextBlock(RichText.Parse(Text), Theme.BodySize);
         canvas.Scale(Size / Theme.BodySize);
-        _block.Draw(canvas, _block.Size.X, Align.Centre, Color, opacity);
+        Block.Draw(canvas, Block.Size.X, Align.Centre, Color, opacity);
     }
 }

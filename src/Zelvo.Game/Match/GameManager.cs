@@ -35,7 +35,9 @@ public sealed class GameManager : ManagerBase<GameManager>
     /// <summary>Player 1's record, then player 2's. They outlive the ships, which are rebuilt from them.</summary>
     public List<BattleShipData> battleShipDataList { get; private set; } = [];
 
-    // PENDING Ship: battle, add `public List<Ship> shipObjectList { get; } = [];` and `public Ship? getPlayerObject(int playerId) => shipObjectList.ElementAtOrDefault(playerId - 1);`
+    public List<Ship> shipObjectList { get; } = [];
+
+    public Ship? getPlayerObject(int playerId) => shipObjectList.ElementAtOrDefault(playerId - 1);
 
     // The driver's steps land as soon as Ship has; call them freely.
     public void setIsDraw() { } // PENDING match

@@ -64,4 +64,31 @@ public sealed class BattleWeaponData
 
     /// <summary>A pattern is still running: the weapon cannot fire and its ship gains no mana.</summary>
     public bool isShooting;
+
+    /// <summary>Becomes the weapon of a master row. The slot, the cooldown and the counters stay.</summary>
+    public void Load(WeaponMaster row)
+    {
+        weapon_id = row.weapon_id;
+        parent_id = row.parent_id;
+        name = row.weapon_name;
+        interface_name = row.interface_name;
+        type = row.type;
+        mana = row.mana;
+        bulletSpeed = row.bullet_speed;
+        bulletCount = row.bullet_count;
+        size = row.size;
+        end_size = row.end_size;
+        curve = row.curve;
+        transfix = row.transfix;
+        ghost = row.ghost;
+        shape = row.shape;
+        arg_int01 = row.arg_int01;
+        arg_int02 = row.arg_int02;
+        arg_float01 = row.arg_float01;
+        arg_float02 = row.arg_float02;
+        arg_string01 = row.arg_string01;
+        arg_string02 = row.arg_string02;
+        servant_shot_wait = row.servant_shot_wait;
+        servant_shot_rest = row.servant_shot_rest;
+    }
 }

@@ -1,0 +1,28 @@
+using static Zelvo.Game.Battle.SkinMaterials;
+
+namespace Zelvo.Game.Progression;
+
+// Putting a skin on a node that has a sprite renderer.
+public static partial class SkinLogic
+{
+    /// <summary>Dresses a ship, in its side's colour. A skin without a material changes nothing.</summary>
+    public static void attachSkin(Node go, SkinType skinType, bool is_opponent = false)
+    {
+        if (Of(skinType, is_opponent ? Accent.Red : Accent.Blue) is not { } material)
+            return;
+        go.Get<SpriteRenderer>()!.Material = material;
+        go.GetOrAdd<ShipSkinTranslucentObserver>().init(defaultMaterial: null, material);
+    }
+
+    public static void attachNormalSkin(Node go)
+    {
+        go.Get<ShipSkinTranslucentObserver>()?.stop();
+        go.Get<SpriteRenderer>()!.Material = null;
+    }
+
+    public static void attachSkinForCharacterSelect(Node go, SkinType skinType)
+    {
+        if (Of(skinType, skinType == SkinType.SHINY ? Accent.Blue : Accent.Yellow) is { } material)
+            go.Get<SpriteRenderer>()!.Material = material;
+    }
+}
