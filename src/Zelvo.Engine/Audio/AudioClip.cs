@@ -3,26 +3,26 @@ namespace Zelvo.Engine.Audio;
 /// <summary>A sound effect or a piece of music. It is synthesised the first time that somebody listens.</summary>
 public sealed class AudioClip
 {
-    const float FullScale = short.MaxValue;
+    private const float FullScale = short.MaxValue;
 
-    readonly Lazy<short[]> samples;
-    Task? rendering;
+    private readonly Lazy<short[]> _samples;
+    private Task? _rendering;
 
     /// <param name="name">What the game calls the clip.</param>
     /// <param name="render">Makes the frames (left, right); called once, on any thread.</param>
     public AudioClip(string name, Func<Vector2[]> render)
     {
         Name = name;
-        samples = new(() => Pack(render()));
+        _samples = new(() => Pack(render()));
     }
 
     public string Name { get; }
 
     /// <summary>Whether the samples exist, so that reading them costs nothing.</summary>
-    public bool IsReady => samples.IsValueCreated;
+    public bool IsReady => _samples.IsValueCreated;
 
     /// <summary>Left and right in turn. Renders on the calling thread if the clip is not ready.</summary>
-    public ReadOnlySpan<short> Samples => samples.Value;
+    public ReadOnlySpan<short> Samples => _samples.Value;
 
     /// <summary>The length in seconds. Renders on the calling thread if the clip is not ready.</summary>
     public float Length => (float)FrameCount / Mixer.SampleRate;
@@ -30,12 +30,12 @@ public sealed class AudioClip
     internal int FrameCount => Samples.Length / Mixer.Channels;
 
     /// <summary>Starts rendering in the background, unless that has begun already.</summary>
-    internal Task Prepare() => rendering ??= Task.Run(() => samples.Value);
+    internal Task Prepare() => _rendering ??= Task.Run(() => _samples.Value);
 
     /// <summary>The signal at a position between frames; the last frame leads back to the first.</summary>
     internal Vector2 Read(double position)
     {
-        var data = samples.Value;
+        var data = _samples.Value;
         var frame = (int)position;
         var here = frame * Mixer.Channels;
         var next = (here + Mixer.Channels) % data.Length;
@@ -44,7 +44,7 @@ public sealed class AudioClip
         return mixed / FullScale;
     }
 
-    static short[] Pack(Vector2[] frames)
+    private static short[] Pack(Vector2[] frames)
     {
         var packed = new short[Math.Max(frames.Length, 1) * Mixer.Channels];
         for (var i = 0; i < frames.Length; i++)

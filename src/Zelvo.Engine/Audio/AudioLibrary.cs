@@ -3,9 +3,9 @@ namespace Zelvo.Engine.Audio;
 /// <summary>The clips that the recipes and scores of a data folder describe (see data/Audio/README.md).</summary>
 public sealed class AudioLibrary
 {
-    static readonly Lazy<AudioLibrary> shared = new(() => new(DataFiles.Root));
+    private static readonly Lazy<AudioLibrary> _shared = new(() => new(DataFiles.Root));
 
-    readonly Dictionary<string, AudioClip> clips = [];
+    private readonly Dictionary<string, AudioClip> _clips = [];
 
     /// <exception cref="FormatException">A recipe or a score is malformed; the message says where.</exception>
     public AudioLibrary(string dataFolder)
@@ -31,10 +31,10 @@ public sealed class AudioLibrary
     }
 
     /// <summary>The game's own clips, read once for the process.</summary>
-    public static AudioLibrary Shared => shared.Value;
+    public static AudioLibrary Shared => _shared.Value;
 
     /// <summary>Every clip by its resource path, such as "Audio/BGM/bgm_lobby".</summary>
-    public IReadOnlyDictionary<string, AudioClip> Clips => clips;
+    public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
 
-    void Add(string folder, string name, Func<Vector2[]> render) => clips.Add($"{folder}/{name}", new(name, render));
+    private void Add(string folder, string name, Func<Vector2[]> render) => _clips.Add($"{folder}/{name}", new(name, render));
 }

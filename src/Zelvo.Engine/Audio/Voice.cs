@@ -4,14 +4,14 @@ namespace Zelvo.Engine.Audio;
 public sealed class Voice
 {
     /// <summary>A change of volume takes up to 10 ms, since a jump would click.</summary>
-    const float VolumeStep = 100f / Mixer.SampleRate;
+    private const float VolumeStep = 100f / Mixer.SampleRate;
 
-    readonly Lock gate = new();
-    readonly bool loops;
-    double cursor;
-    float heardVolume;
+    private readonly Lock _gate = new();
+    private readonly bool _loops;
+    private double _cursor;
+    private float _heardVolume;
 
-    internal Voice(bool loops) => this.loops = loops;
+    internal Voice(bool loops) => _loops = loops;
 
     /// <summary>What is playing, or null.</summary>
     public AudioClip? Clip { get; private set; }
@@ -26,29 +26,29 @@ public sealed class Voice
     {
         get
         {
-            lock (gate) return (float)(cursor / Mixer.SampleRate);
+            lock (_gate) return (float)(_cursor / Mixer.SampleRate);
         }
         set
         {
-            lock (gate) cursor = (double)Math.Max(value, 0) * Mixer.SampleRate;
+            lock (_gate) _cursor = (double)Math.Max(value, 0) * Mixer.SampleRate;
         }
     }
 
     /// <summary>Plays a clip from its start.</summary>
     public void Play(AudioClip clip, float volume)
     {
-        lock (gate) (Clip, cursor, Volume, heardVolume) = (clip, 0, volume, loops ? 0 : volume);
+        lock (_gate) (Clip, _cursor, Volume, _heardVolume) = (clip, 0, volume, _loops ? 0 : volume);
     }
 
     public void Stop()
     {
-        lock (gate) (Clip, cursor) = (null, 0);
+        lock (_gate) (Clip, _cursor) = (null, 0);
     }
 
     /// <summary>Adds the next stretch of the clip to the output. A clip that is still rendering starts late.</summary>
     internal void MixInto(Span<Vector2> output)
     {
-        lock (gate)
+        lock (_gate)
         {
             if (Clip is not { } clip) return;
             if (!clip.IsReady)
@@ -60,15 +60,15 @@ public sealed class Voice
             var frames = clip.FrameCount;
             foreach (ref var frame in output)
             {
-                if (cursor >= frames && !loops)
+                if (_cursor >= frames && !_loops)
                 {
                     Clip = null;
                     return;
                 }
-                if (cursor >= frames) cursor %= frames;
-                heardVolume += Math.Clamp(Volume - heardVolume, -VolumeStep, VolumeStep);
-                frame += clip.Read(cursor) * heardVolume;
-                cursor += Pitch;
+                if (_cursor >= frames) _cursor %= frames;
+                _heardVolume += Math.Clamp(Volume - _heardVolume, -VolumeStep, VolumeStep);
+                frame += clip.Read(_cursor) * _heardVolume;
+                _cursor += Pitch;
             }
         }
     }

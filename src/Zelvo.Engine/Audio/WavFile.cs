@@ -5,10 +5,10 @@ namespace Zelvo.Engine.Audio;
 /// <summary>Writes clips as 16-bit PCM WAV files.</summary>
 public static class WavFile
 {
-    const int HeaderAfterSize = 36;
-    const int FormatSize = 16;
-    const short Pcm = 1;
-    const short FrameSize = Mixer.Channels * sizeof(short);
+    private const int HeaderAfterSize = 36;
+    private const int FormatSize = 16;
+    private const short Pcm = 1;
+    private const short FrameSize = Mixer.Channels * sizeof(short);
 
     public static void Write(AudioClip clip, string path)
     {

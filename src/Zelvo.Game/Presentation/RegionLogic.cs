@@ -3,7 +3,7 @@ namespace Zelvo.Game.Presentation;
 /// <summary>The relay's region codes, and the indices under which a fixed region is stored; 0 is none.</summary>
 public static class RegionLogic
 {
-    static readonly string[] Regions = ["jp", "usw", "eu"];
+    private static readonly string[] Regions = ["jp", "usw", "eu"];
 
     public static int getRegionIndex(string? region_name) => Array.IndexOf(Regions, region_name) + 1;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zelvo.Engine.Audio;
 
 /// <summary>The lines under one "[name]" heading of a recipe or score file.</summary>
-sealed record Block(string Name, List<Line> Lines)
+internal sealed record Block(string Name, List<Line> Lines)
 {
     /// <summary>Splits a file into blocks. The first holds what precedes any heading, and has no name.</summary>
     public static List<Block> Read(string path)
@@ -21,17 +21,17 @@ sealed record Block(string Name, List<Line> Lines)
 }
 
 /// <summary>One line of a recipe or score: plain words, and options written "key=value".</summary>
-sealed class Line
+internal sealed class Line
 {
-    readonly string place;
-    readonly Dictionary<string, string> unread;
+    private readonly string _place;
+    private readonly Dictionary<string, string> _unread;
 
     public Line(string text, string place)
     {
-        this.place = place;
+        _place = place;
         var tokens = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToLookup(token => token.Contains('='));
         Words = [.. tokens[false]];
-        unread = tokens[true].Select(token => token.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        _unread = tokens[true].Select(token => token.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
     }
 
     public string[] Words { get; }
@@ -54,7 +54,7 @@ sealed class Line
             ? note + Pitch.Octave * (octave - '4')
             : throw Error($"'{text}' is not a note");
 
-    public string? Option(string key) => unread.Remove(key, out var value) ? value : null;
+    public string? Option(string key) => _unread.Remove(key, out var value) ? value : null;
 
     public float Option(string key, float fallback) => Option(key) is { } text ? Number(text) : fallback;
 
@@ -65,8 +65,8 @@ sealed class Line
     /// <summary>Refuses options that nobody has read, so that a misspelling does not pass in silence.</summary>
     public void Finish()
     {
-        if (unread.Count > 0) throw Error($"unknown option '{unread.Keys.First()}'");
+        if (_unread.Count > 0) throw Error($"unknown option '{_unread.Keys.First()}'");
     }
 
-    public FormatException Error(string problem) => new($"{place}: {problem}");
+    public FormatException Error(string problem) => new($"{_place}: {problem}");
 }

@@ -1,9 +1,9 @@
 namespace Zelvo.Engine.Audio;
 
 /// <summary>A chord symbol such as "Am7": the root's note name, and the tones as semitones above it.</summary>
-sealed record Chord(int Root, int[] Intervals)
+internal sealed record Chord(int Root, int[] Intervals)
 {
-    static readonly Dictionary<string, int[]> Qualities = new()
+    private static readonly Dictionary<string, int[]> Qualities = new()
     {
         [""] = [0, 4, 7],
         ["m"] = [0, 3, 7],

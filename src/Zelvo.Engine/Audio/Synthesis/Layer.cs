@@ -1,7 +1,7 @@
 namespace Zelvo.Engine.Audio;
 
 /// <summary>A value that glides from one frequency to another, evenly in pitch.</summary>
-readonly record struct Sweep(float From, float To)
+internal readonly record struct Sweep(float From, float To)
 {
     public bool IsSet => From > 0;
 
@@ -9,7 +9,7 @@ readonly record struct Sweep(float From, float To)
 }
 
 /// <summary>One line of a recipe: a tone, or a run of like tones. data/Audio/README.md explains each value.</summary>
-sealed class Layer
+internal sealed class Layer
 {
     public Layer(Line line)
     {
@@ -79,7 +79,7 @@ sealed class Layer
         }
     }
 
-    static Sweep ReadSweep(Line line, string text)
+    private static Sweep ReadSweep(Line line, string text)
     {
         var ends = Array.ConvertAll(
             text.Split('>'), end => end is [>= 'A', ..] ? Pitch.Frequency(line.Note(end)) : line.Number(end));

@@ -1,17 +1,17 @@
 namespace Zelvo.Engine.Audio;
 
 /// <summary>What one player plays in a section, in sixteenth-note steps. It repeats until the section is full.</summary>
-sealed class Phrase
+internal sealed class Phrase
 {
     public const int StepsPerBar = 16;
 
-    const float GhostAccent = 0.45f;
-    const string Rest = "-";
-    const string DrumPitch = "C4";
+    private const float GhostAccent = 0.45f;
+    private const string Rest = "-";
+    private const string DrumPitch = "C4";
 
-    readonly List<Entry> entries = [];
-    int length;
-    int noteSteps = 4;
+    private readonly List<Entry> _entries = [];
+    private int _length;
+    private int _noteSteps = 4;
 
     /// <summary>Adds a line of notes ("E5:4"), chord tones ("5:2"), chords ("*:8") or drum steps ("x..o").</summary>
     public void Append(Line line)
@@ -20,7 +20,7 @@ sealed class Phrase
         {
             if (word == "|")
             {
-                if (length % StepsPerBar != 0) throw line.Error($"bar {length / StepsPerBar + 1} does not add up");
+                if (_length % StepsPerBar != 0) throw line.Error($"bar {_length / StepsPerBar + 1} does not add up");
             }
             else if (word.All("xo.".Contains))
             {
@@ -29,28 +29,28 @@ sealed class Phrase
             else
             {
                 var parts = word.Split(':');
-                if (parts.Length > 1) noteSteps = (int)line.Number(parts[1]);
-                Add(line, parts[0], noteSteps, accent: 1);
+                if (parts.Length > 1) _noteSteps = (int)line.Number(parts[1]);
+                Add(line, parts[0], _noteSteps, accent: 1);
             }
         }
     }
 
     /// <summary>The notes over a section's harmony, which names a chord for each step.</summary>
     public IEnumerable<(int Step, int Steps, int Pitch, float Accent)> Play(IReadOnlyList<Chord> harmony, int floor) =>
-        from round in Enumerable.Range(0, length == 0 ? 0 : (harmony.Count + length - 1) / length)
-        from entry in entries
-        let step = round * length + entry.Step
+        from round in Enumerable.Range(0, _length == 0 ? 0 : (harmony.Count + _length - 1) / _length)
+        from entry in _entries
+        let step = round * _length + entry.Step
         where step < harmony.Count
         from pitch in entry.Pitches(harmony[step], floor)
         select (step, entry.Steps, pitch, entry.Accent);
 
-    void Add(Line line, string symbol, int steps, float accent)
+    private void Add(Line line, string symbol, int steps, float accent)
     {
-        if (symbol != Rest) entries.Add(new(line, symbol, length, steps, accent));
-        length += steps;
+        if (symbol != Rest) _entries.Add(new(line, symbol, _length, steps, accent));
+        _length += steps;
     }
 
-    sealed record Entry(Line Line, string Symbol, int Step, int Steps, float Accent)
+    private sealed record Entry(Line Line, string Symbol, int Step, int Steps, float Accent)
     {
         public IEnumerable<int> Pitches(Chord chord, int floor) => Symbol switch
         {

@@ -1,12 +1,12 @@
 namespace Zelvo.Engine.Audio;
 
 /// <summary>Note names and equal temperament. Notes are counted in semitones above middle C.</summary>
-static class Pitch
+internal static class Pitch
 {
     public const int Octave = 12;
 
-    const float MiddleC = 261.6256f;
-    const string Letters = "C D EF G A B";
+    private const float MiddleC = 261.6256f;
+    private const string Letters = "C D EF G A B";
 
     public static float Ratio(float semitones) => MathF.Pow(2, semitones / Octave);
 

@@ -1,16 +1,16 @@
 namespace Zelvo.Engine.Audio;
 
 /// <summary>How to make one sound effect or one instrument: layers of tones, and what is done to their sum.</summary>
-sealed record Recipe
+internal sealed record Recipe
 {
     /// <summary>How loud an effect is, in dB, unless its recipe asks for more or less.</summary>
     public const float StandardLevel = -16;
 
-    Layer[] Layers { get; init; } = [];
-    float Level { get; init; }
-    float Speed { get; init; } = 1;
-    bool Reversed { get; init; }
-    (float Delay, float Feedback) Echo { get; init; }
+    private Layer[] Layers { get; init; } = [];
+    private float Level { get; init; }
+    private float Speed { get; init; } = 1;
+    private bool Reversed { get; init; }
+    private (float Delay, float Feedback) Echo { get; init; }
 
     /// <summary>Reads the named blocks of a file. A recipe may build on one above it.</summary>
     public static Dictionary<string, Recipe> ParseAll(IEnumerable<Block> blocks)
@@ -43,7 +43,7 @@ sealed record Recipe
         return signal;
     }
 
-    Recipe With(Line line, Dictionary<string, Recipe> earlier)
+    private Recipe With(Line line, Dictionary<string, Recipe> earlier)
     {
         var recipe = line.Word(0) switch
         {

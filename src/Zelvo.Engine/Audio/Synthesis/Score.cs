@@ -1,7 +1,7 @@
 namespace Zelvo.Engine.Audio;
 
 /// <summary>A note of a score; times are in seconds.</summary>
-readonly record struct Note(double Start, float Length, int Pitch, float Accent);
+internal readonly record struct Note(double Start, float Length, int Pitch, float Accent);
 
 /// <summary>One player of a score: an instrument, its place in the mix and everything that it plays.</summary>
 /// <param name="Instrument">Sounds as written for middle C.</param>
@@ -10,22 +10,22 @@ readonly record struct Note(double Start, float Length, int Pitch, float Accent)
 /// <param name="Echo">The strength of an echo after a dotted eighth.</param>
 /// <param name="Floor">The lowest note that a chord's root may take.</param>
 /// <param name="Gate">The share of each note's time for which it is held.</param>
-sealed record Player(Recipe Instrument, float Level, float Pan, float Echo, int Floor, float Gate)
+internal sealed record Player(Recipe Instrument, float Level, float Pan, float Echo, int Floor, float Gate)
 {
     public List<Note> Notes { get; } = [];
 }
 
 /// <summary>A piece of music. In one that loops, whatever rings past the end is heard at the start.</summary>
-sealed record Score(IReadOnlyList<Player> Players, double Length, float EchoDelay, bool Loops)
+internal sealed record Score(IReadOnlyList<Player> Players, double Length, float EchoDelay, bool Loops)
 {
     /// <summary>In dB: music sits a little below the effects.</summary>
-    const float Level = Recipe.StandardLevel - 3;
+    private const float Level = Recipe.StandardLevel - 3;
 
     /// <summary>Low enough that levelling a player never meets the limit on peaks.</summary>
-    const float PlayerLevel = -40;
+    private const float PlayerLevel = -40;
 
     /// <summary>Seconds for the last chord of a jingle to die away.</summary>
-    const float RingOut = 2.5f;
+    private const float RingOut = 2.5f;
 
     public Vector2[] Render()
     {
@@ -43,7 +43,7 @@ sealed record Score(IReadOnlyList<Player> Players, double Length, float EchoDela
         return mix;
     }
 
-    static void Perform(Player player, Vector2[] stem)
+    private static void Perform(Player player, Vector2[] stem)
     {
         var balance = new Vector2(1 - player.Pan, 1 + player.Pan);
 

@@ -1,12 +1,12 @@
 namespace Zelvo.Engine.Audio;
 
 /// <summary>What is done to whole sounds: measuring, levelling, resampling, echo.</summary>
-static class Signal
+internal static class Signal
 {
     /// <summary>The ear judges loudness over about this many seconds.</summary>
-    const float LoudnessWindow = 0.1f;
+    private const float LoudnessWindow = 0.1f;
 
-    const float PeakLimit = 0.8f;
+    private const float PeakLimit = 0.8f;
 
     public static int Frames(double seconds) => (int)Math.Round(seconds * Mixer.SampleRate);
 
@@ -68,5 +68,5 @@ static class Signal
     public static int EchoTail(float delay, float feedback) => Frames(delay) * EchoCount(feedback);
 
     /// <summary>Echoes are dropped once they are 36 dB down.</summary>
-    static int EchoCount(float feedback) => feedback > 0 ? (int)MathF.Log(Gain(-36), feedback) : 0;
+    private static int EchoCount(float feedback) => feedback > 0 ? (int)MathF.Log(Gain(-36), feedback) : 0;
 }

@@ -1,14 +1,14 @@
 namespace Zelvo.Engine.Audio;
 
 /// <summary>One sounding tone of a layer: oscillator, drive, filters, envelope.</summary>
-sealed class Tone(Layer layer, Sweep pitch, float length)
+internal sealed class Tone(Layer layer, Sweep pitch, float length)
 {
     /// <summary>Pitch, cutoffs and envelope are worked out once for this many samples.</summary>
-    const int ControlPeriod = 24;
+    private const int ControlPeriod = 24;
 
-    readonly float twinRatio = Pitch.Ratio(layer.Detune);
-    Waveform main = new(layer.Wave), twin = new(layer.Wave), modulator = new(Wave.Sine);
-    Filter lowPass, highPass;
+    private readonly float _twinRatio = Pitch.Ratio(layer.Detune);
+    private Waveform _main = new(layer.Wave), _twin = new(layer.Wave), _modulator = new(Wave.Sine);
+    private Filter _lowPass, _highPass;
 
     public void AddTo(Span<float> signal)
     {
@@ -20,8 +20,8 @@ sealed class Tone(Layer layer, Sweep pitch, float length)
             var progress = MathF.Pow(Math.Min(time / length, 1), layer.Curve);
             var wobble = layer.Vibrato.Semitones * MathF.Sin(MathF.Tau * layer.Vibrato.Rate * time);
             var step = pitch.At(progress) * Pitch.Ratio(wobble) / Mixer.SampleRate;
-            if (layer.LowPass.IsSet) lowPass.Tune(layer.LowPass.At(progress), layer.Resonance);
-            if (layer.HighPass.IsSet) highPass.Tune(layer.HighPass.At(progress), layer.Resonance);
+            if (layer.LowPass.IsSet) _lowPass.Tune(layer.LowPass.At(progress), layer.Resonance);
+            if (layer.HighPass.IsSet) _highPass.Tune(layer.HighPass.At(progress), layer.Resonance);
 
             var slope = (Envelope(time + (float)ControlPeriod / Mixer.SampleRate) - level) / ControlPeriod;
             foreach (ref var sample in signal[start..Math.Min(start + ControlPeriod, frames)])
@@ -32,21 +32,21 @@ sealed class Tone(Layer layer, Sweep pitch, float length)
         }
     }
 
-    float Next(float step, float level)
+    private float Next(float step, float level)
     {
         // The modulation follows the envelope, so a bell is bright when struck and pure as it dies away.
         var (ratio, index) = layer.Fm;
-        if (index > 0) step *= 1 + modulator.Next(step * ratio) * ratio * index * level;
+        if (index > 0) step *= 1 + _modulator.Next(step * ratio) * ratio * index * level;
 
-        var value = main.Next(step);
-        if (layer.Detune != 0) value = 0.7f * value + 0.5f * twin.Next(step * twinRatio);
+        var value = _main.Next(step);
+        if (layer.Detune != 0) value = 0.7f * value + 0.5f * _twin.Next(step * _twinRatio);
         if (layer.Drive > 0) value = MathF.Tanh(value * layer.Drive);
-        if (layer.LowPass.IsSet) value = lowPass.Next(value).Low;
-        if (layer.HighPass.IsSet) value = highPass.Next(value).High;
+        if (layer.LowPass.IsSet) value = _lowPass.Next(value).Low;
+        if (layer.HighPass.IsSet) value = _highPass.Next(value).High;
         return value;
     }
 
-    float Envelope(float time)
+    private float Envelope(float time)
     {
         var attack = Math.Min(time / layer.Attack, 1);
         var decay = float.Lerp(layer.Sustain, 1, MathF.Exp(-time / layer.Decay));

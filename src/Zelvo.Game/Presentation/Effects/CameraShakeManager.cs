@@ -3,10 +3,10 @@ namespace Zelvo.Game.Presentation;
 /// <summary>Shakes the picture back and forth, ever less. Game logic never sees a moved camera.</summary>
 public sealed class CameraShakeManager : ManagerBase<CameraShakeManager>
 {
-    const float ShakeStep = 0.03f;
+    private const float ShakeStep = 0.03f;
 
-    Routine? shaking;
-    Camera? camera;
+    private Routine? _shaking;
+    private Camera? _camera;
 
     /// <summary>Degrees anticlockwise from the right: 90 shakes up and down.</summary>
     public float shakeAngle { get; set; } = 90;
@@ -22,9 +22,9 @@ public sealed class CameraShakeManager : ManagerBase<CameraShakeManager>
     /// <summary>Whether the shake weakens as the camera goes from 10 to 20 units away from this node.</summary>
     public bool useFalloff { get; set; }
 
-    public bool cameraShaking => shaking is { IsRunning: true };
+    public bool cameraShaking => _shaking is { IsRunning: true };
 
-    float Falloff => useFalloff
+    private float Falloff => useFalloff
         ? Math.Clamp(2 - Vector2.Distance(Camera.Main.Node.WorldPosition, Node.WorldPosition) / 10, 0, 1)
         : 1;
 
@@ -39,19 +39,19 @@ public sealed class CameraShakeManager : ManagerBase<CameraShakeManager>
     public void StartCameraShake()
     {
         StopCameraShake();
-        camera = Camera.Main;
-        shaking = StartRoutine(Shake(camera));
+        _camera = Camera.Main;
+        _shaking = StartRoutine(Shake(_camera));
     }
 
     public void StopCameraShake()
     {
-        shaking?.Stop();
-        camera?.ShakeOffset = Vector2.Zero;
+        _shaking?.Stop();
+        _camera?.ShakeOffset = Vector2.Zero;
     }
 
     protected override void OnDisable() => StopCameraShake();
 
-    IEnumerator<Wait> Shake(Camera shaken)
+    private IEnumerator<Wait> Shake(Camera shaken)
     {
         yield return Wait.Seconds(shakeDelay);
         var (sign, sinceStep) = (1, 0f);

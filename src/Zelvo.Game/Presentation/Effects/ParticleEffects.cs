@@ -3,9 +3,9 @@ namespace Zelvo.Game.Presentation;
 /// <summary>How the shared bursts look, in world units.</summary>
 public static class ParticleEffects
 {
-    static readonly Color[] Shades = [Color.White, Color.White, new(0.75f, 0.75f, 0.75f)];
+    private static readonly Color[] Shades = [Color.White, Color.White, new(0.75f, 0.75f, 0.75f)];
 
-    static readonly ParticleEffect Debris = new()
+    private static readonly ParticleEffect Debris = new()
     {
         Area = new(1.6f, 1.6f),
         Lifetime = (0.6f, 1.3f),
@@ -16,7 +16,7 @@ public static class ParticleEffects
         Colors = Shades,
     };
 
-    static readonly ParticleEffect Sparks = new()
+    private static readonly ParticleEffect Sparks = new()
     {
         Speed = (14, 38),
         Lifetime = (0.25f, 0.6f),
@@ -25,7 +25,7 @@ public static class ParticleEffects
         Drag = 4,
     };
 
-    static readonly ParticleEffect Paper = new()
+    private static readonly ParticleEffect Paper = new()
     {
         Lifetime = (2.6f, 3.8f),
         Size = (0.42f, 0.62f),
@@ -36,7 +36,7 @@ public static class ParticleEffects
         Colors = [Pallete.WATER_BLUE, Pallete.FIRE_RED, Pallete.LEAF_GREEN, Pallete.HONEY_ORANGE, Pallete.WHITE],
     };
 
-    static readonly ParticleEffect Popper = Paper with { Burst = 70, Speed = (18, 66), Drag = 2, Gravity = new(0, -13) };
+    private static readonly ParticleEffect Popper = Paper with { Burst = 70, Speed = (18, 66), Drag = 2, Gravity = new(0, -13) };
 
     /// <summary>A flash, a shock ring, the ship's pixels flying on and apart, and sparks.</summary>
     public static IReadOnlyList<ParticleLayer> Death { get; } =
@@ -74,7 +74,7 @@ public static class ParticleEffects
             Offset: new(0, 21)),
     ];
 
-    static ParticleEffect Flash(float size, float growth, float seconds) => new()
+    private static ParticleEffect Flash(float size, float growth, float seconds) => new()
     {
         Burst = 1,
         Speed = (0, 0),
@@ -85,10 +85,10 @@ public static class ParticleEffects
         Sprite = Disc(),
     };
 
-    static ParticleEffect Ring(int count, float speed, float seconds) =>
+    private static ParticleEffect Ring(int count, float speed, float seconds) =>
         Sparks with { Burst = count, Speed = (speed, speed), Lifetime = (seconds, seconds), Size = (0.32f, 0.32f) };
 
-    static Sprite Disc()
+    private static Sprite Disc()
     {
         const int Cells = 15, Middle = Cells / 2;
         var cells = Enumerable.Range(0, Cells * Cells)

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Presentation;
 /// <summary>The scene's shared particle effects. Callers prepare a burst for a side, then place and play it.</summary>
 public sealed class ParticleManager : ManagerBase<ParticleManager>
 {
-    const float Up = 0, Down = 180;
+    private const float Up = 0, Down = 180;
 
     public ParticleBurst dead { get; } = new("Dead", ParticleEffects.Death);
     public ParticleBurst item { get; } = new("Item", ParticleEffects.Scatter) { Color = Pallete.HONEY_ORANGE };

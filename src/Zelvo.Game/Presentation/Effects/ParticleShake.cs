@@ -18,7 +18,7 @@ public sealed class ParticleShake(ParticleEmitter ps, CameraShakeManager shaker)
 
     protected override void OnDisable() => StopRoutines();
 
-    IEnumerator<Wait> Follow()
+    private IEnumerator<Wait> Follow()
     {
         while (ps.IsAlive())
         {

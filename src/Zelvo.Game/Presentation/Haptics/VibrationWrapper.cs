@@ -5,15 +5,15 @@ namespace Zelvo.Game.Presentation;
 /// <summary>The one way to the haptics; nothing passes when they are switched off or unsupported.</summary>
 public static class VibrationWrapper
 {
-    const float ImpactFrequency = 0.5f;
-    const float ImpactSeconds = 0.01f;
+    private const float ImpactFrequency = 0.5f;
+    private const float ImpactSeconds = 0.01f;
 
-    static Dictionary<string, HapticClip>? hapticClipCache;
+    private static Dictionary<string, HapticClip>? hapticClipCache;
 
     /// <summary>The platform's motor. A desktop has none.</summary>
     public static IHaptics? Motor { get; set; }
 
-    static IHaptics? Gate => IsHapticsSupported() && CanVibration() ? Motor : null;
+    private static IHaptics? Gate => IsHapticsSupported() && CanVibration() ? Motor : null;
 
     public static bool CanVibration() => SaveWrapper.getBool(KeyDefine.VIBRATION_ON, true);
 
@@ -83,7 +83,7 @@ public static class VibrationWrapper
 
     public static HapticClip? GetHapticClip(string name) => (hapticClipCache ??= ReadClips()).GetValueOrDefault(name);
 
-    static Dictionary<string, HapticClip> ReadClips()
+    private static Dictionary<string, HapticClip> ReadClips()
     {
         var rows = (DataFiles.ReadText("Haptics/clips.csv") ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return rows.Skip(1).Select(row => row.Split(','))

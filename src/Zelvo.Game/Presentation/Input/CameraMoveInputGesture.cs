@@ -3,12 +3,12 @@ namespace Zelvo.Game.Presentation;
 /// <summary>Pans the camera sideways with a drag, and lets it coast after a flick.</summary>
 public sealed class CameraMoveInputGesture : Component, InputGesture
 {
-    const float Friction = 0.99f;
-    const float AtRest = 0.001f;
+    private const float Friction = 0.99f;
+    private const float AtRest = 0.001f;
 
-    InputGestureManager? dispatcher;
-    Vector2 AutoScrollDirection;
-    float FlickDeltaTime;
+    private InputGestureManager? _dispatcher;
+    private Vector2 AutoScrollDirection;
+    private float FlickDeltaTime;
 
     /// <summary>Last in line: it takes whatever no other handler wants.</summary>
     public int Order => 9999;
@@ -24,9 +24,9 @@ public sealed class CameraMoveInputGesture : Component, InputGesture
     public void OnGestureFlick(GestureInfo info) =>
         (AutoScrollDirection, FlickDeltaTime) = (info.DragDistance, (float)info.DeltaTime);
 
-    protected override void OnEnable() => (dispatcher = InputGestureManager.Instance).RegisterGesture(this);
+    protected override void OnEnable() => (_dispatcher = InputGestureManager.Instance).RegisterGesture(this);
 
-    protected override void OnDisable() => dispatcher?.UnregisterGesture(this);
+    protected override void OnDisable() => _dispatcher?.UnregisterGesture(this);
 
     protected override void OnUpdate()
     {
@@ -35,5 +35,5 @@ public sealed class CameraMoveInputGesture : Component, InputGesture
         AutoScrollDirection *= Friction;
     }
 
-    static void Pan(Vector2 screenDelta) => Camera.Main.Node.X -= screenDelta.X / Camera.Main.Zoom;
+    private static void Pan(Vector2 screenDelta) => Camera.Main.Node.X -= screenDelta.X / Camera.Main.Zoom;
 }

@@ -6,10 +6,10 @@ public sealed class GestureManager : Component
     /// <summary>A widget with this tag lets presses through to the field, whatever else lies under it.</summary>
     public const string NoUiTag = "NoUI";
 
-    const float DOUBLE_CHECK_TIME = 0.1f;
+    private const float DOUBLE_CHECK_TIME = 0.1f;
 
-    Node? tapObject;
-    float tap_sec;
+    private Node? tapObject;
+    private float tap_sec;
 
     public enum TYPE { SINGLE, DOUBLE, HOLD }
 
@@ -31,7 +31,7 @@ public sealed class GestureManager : Component
         else tapObject = null;
     }
 
-    void Press(Vector2 point)
+    private void Press(Vector2 point)
     {
         var position = Camera.Main.ScreenToWorld(point);
         if (isUiHit(point)) tapObject = null;
@@ -40,12 +40,12 @@ public sealed class GestureManager : Component
         else (tapObject, tap_sec) = (tapped, 0);
     }
 
-    void Conclude(TYPE type)
+    private void Conclude(TYPE type)
     {
         if (tapObject.IsAlive()) Post(tapObject, tapObject.WorldPosition, type);
         tapObject = null;
     }
 
-    void Post(Node? tapped, Vector2 position, TYPE type) => NotificationCenter.DefaultCenter.PostNotification(
+    private void Post(Node? tapped, Vector2 position, TYPE type) => NotificationCenter.DefaultCenter.PostNotification(
         this, "onGesture", new() { ["tappedObject"] = tapped, ["vector3"] = position, ["type"] = type });
 }

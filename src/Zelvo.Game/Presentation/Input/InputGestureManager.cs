@@ -4,12 +4,12 @@ namespace Zelvo.Game.Presentation;
 public sealed class InputGestureManager : SingletonComponent<InputGestureManager>
 {
     /// <summary>A flick ends in nearly the direction of the whole trace: this is the least cosine between them.</summary>
-    const float FlickStraightness = 0.9f;
+    private const float FlickStraightness = 0.9f;
 
-    const int LastStretch = 5;
+    private const int LastStretch = 5;
 
-    readonly List<InputGesture> gestures = [];
-    readonly List<(Vector2 Position, float Seconds)> trace = [];
+    private readonly List<InputGesture> _gestures = [];
+    private readonly List<(Vector2 Position, float Seconds)> _trace = [];
 
     public GestureInfo gestureInfo { get; } = new();
 
@@ -18,17 +18,25 @@ public sealed class InputGestureManager : SingletonComponent<InputGestureManager
     /// <summary>Whether a drag is measured over its recent frames only, rather than from its beginning.</summary>
     public bool IsTrace { get; set; } = true;
 
-    int TraceQueryCount => IsTrace ? 20 : 2;
+    /// <summary>Shows developers the gesture's values, from the start.</summary>
+    public bool showDebug { get; init; }
+
+    private int TraceQueryCount => IsTrace ? 20 : 2;
 
     public void RegisterGesture(InputGesture gesture) =>
-        gestures.Insert(gestures.FindLastIndex(other => other.Order <= gesture.Order) + 1, gesture);
+        _gestures.Insert(_gestures.FindLastIndex(other => other.Order <= gesture.Order) + 1, gesture);
 
-    public void UnregisterGesture(InputGesture gesture) => gestures.Remove(gesture);
+    public void UnregisterGesture(InputGesture gesture) => _gestures.Remove(gesture);
 
     protected override void OnWake()
     {
         if (IsDuplicate) Remove();
         base.OnWake();
+    }
+
+    protected override void OnStart()
+    {
+        if (showDebug) GestureDebugOverlay.Create(this);
     }
 
     protected override void OnUpdate()
@@ -45,39 +53,39 @@ public sealed class InputGestureManager : SingletonComponent<InputGestureManager
         else End(owner);
     }
 
-    void Begin()
+    private void Begin()
     {
-        processingGesture = gestures.Find(gesture => gesture.IsGestureProcess(gestureInfo));
-        trace.Clear();
+        processingGesture = _gestures.Find(gesture => gesture.IsGestureProcess(gestureInfo));
+        _trace.Clear();
         (gestureInfo.DeltaTime, gestureInfo.DragDistance) = (0, Vector2.Zero);
         processingGesture?.OnGestureDown(gestureInfo);
     }
 
-    void Drag(InputGesture owner)
+    private void Drag(InputGesture owner)
     {
-        trace.Add((gestureInfo.ScreenPosition, Clock.Delta));
-        if (trace.Count > TraceQueryCount) trace.RemoveAt(0);
+        _trace.Add((gestureInfo.ScreenPosition, Clock.Delta));
+        if (_trace.Count > TraceQueryCount) _trace.RemoveAt(0);
         Measure();
         owner.OnGestureDrag(gestureInfo);
     }
 
-    void End(InputGesture owner)
+    private void End(InputGesture owner)
     {
         Measure();
         owner.OnGestureUp(gestureInfo);
-        var (whole, last) = (Travel(trace.Count), Travel(LastStretch));
+        var (whole, last) = (Travel(_trace.Count), Travel(LastStretch));
         if (Vector2.Dot(whole, last) > FlickStraightness * whole.Length() * last.Length())
             owner.OnGestureFlick(gestureInfo);
         processingGesture = null;
     }
 
-    void Measure()
+    private void Measure()
     {
         var info = gestureInfo;
-        info.DeltaTime = IsTrace ? trace.Sum(step => step.Seconds) : info.DeltaTime + Clock.Delta;
-        info.DragDistance = Travel(trace.Count) + (IsTrace ? Vector2.Zero : info.DragDistance);
+        info.DeltaTime = IsTrace ? _trace.Sum(step => step.Seconds) : info.DeltaTime + Clock.Delta;
+        info.DragDistance = Travel(_trace.Count) + (IsTrace ? Vector2.Zero : info.DragDistance);
     }
 
     /// <summary>The way covered by the newest points of the trace, which always holds the press itself.</summary>
-    Vector2 Travel(int points) => trace[^1].Position - trace[^Math.Min(points, trace.Count)].Position;
+    private Vector2 Travel(int points) => _trace[^1].Position - _trace[^Math.Min(points, _trace.Count)].Position;
 }

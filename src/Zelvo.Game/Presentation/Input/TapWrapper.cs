@@ -50,6 +50,6 @@ public static class TapWrapper
         _ => TID.NONE,
     };
 
-    static bool IsFree(TID tid) =>
+    private static bool IsFree(TID tid) =>
         tid != TID.NONE && getTouchIdFromPosition(Mouse.Position) == tid && !GestureManager.isUiHit(Mouse.Position);
 }

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Presentation;
 /// <summary>Whether matches can be, and are to be, recorded.</summary>
 public static class ReplayLogic
 {
-    static bool hasAccepted;
+    private static bool hasAccepted;
 
     public static bool isSupported() => !GameUtil.isAndroid();
 

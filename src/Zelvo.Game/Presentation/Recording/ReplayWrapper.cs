@@ -6,7 +6,7 @@ public static class ReplayWrapper
     /// <summary>The platform's recorder. A desktop has none.</summary>
     public static IScreenRecorder? Recorder { get; set; }
 
-    static IScreenRecorder? WithRecording => hasPreview() ? Recorder : null;
+    private static IScreenRecorder? WithRecording => hasPreview() ? Recorder : null;
 
     public static void initialize() => Recorder?.Initialize();
 
@@ -40,13 +40,13 @@ public static class ReplayWrapper
 
     public static void share() => WithRecording?.Share();
 
-    static IScreenRecorder WithMicrophoneSetting(IScreenRecorder recorder)
+    private static IScreenRecorder WithMicrophoneSetting(IScreenRecorder recorder)
     {
         recorder.UsesMicrophone = SaveWrapper.getBool(KeyDefine.MOVIE_MIC_REC_ON, false);
         return recorder;
     }
 
-    static bool Attempt(Action<IScreenRecorder> action)
+    private static bool Attempt(Action<IScreenRecorder> action)
     {
         if (Recorder is null) return false;
         try

@@ -40,15 +40,15 @@ public static class AnalyticsWrapper
         new("push_opened", ("message_id", Or(messageId, "unknown")), ("action", Or(action, "none"))),
         $"Push Opened: id={messageId} action={action}");
 
-    static void SendOne(string title, string name, object value) => Send(new(title, (name, value)), Banner(title));
+    private static void SendOne(string title, string name, object value) => Send(new(title, (name, value)), Banner(title));
 
-    static void Send(AnalyticsEvent sent, string logLine)
+    private static void Send(AnalyticsEvent sent, string logLine)
     {
         Service(sent);
         Log.Info(logLine);
     }
 
-    static string Banner(string name) => $"<color=blue>---------{name}----------</color>";
+    private static string Banner(string name) => $"<color=blue>---------{name}----------</color>";
 
-    static string Or(string? text, string fallback) => string.IsNullOrEmpty(text) ? fallback : text;
+    private static string Or(string? text, string fallback) => string.IsNullOrEmpty(text) ? fallback : text;
 }

@@ -7,7 +7,7 @@ namespace Zelvo.Game.Presentation;
 /// </summary>
 public sealed class NetworkService : SingletonComponent<NetworkService>
 {
-    const float TIMEOUT = 10;
+    private const float TIMEOUT = 10;
 
     /// <summary>The callback is given null for an answer that is not JSON.</summary>
     public void downloadJson(string url, Action<JsonNode?> callback) =>
@@ -20,7 +20,7 @@ public sealed class NetworkService : SingletonComponent<NetworkService>
     });
 
     // The scene's timer waits for the reply, so the request itself goes on after a scene load, unheard.
-    static void _call(string url, Action<HttpReply> succeeded)
+    private static void _call(string url, Action<HttpReply> succeeded)
     {
         var request = Http.Get(url, TIMEOUT);
         GameUtil.Instance.After(Wait.For(request), () =>

@@ -6,16 +6,32 @@ namespace Zelvo.Game.Presentation;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    const string MusicFolder = "Audio/BGM/";
-    const string EffectFolder = "Audio/SE/";
+    private const string MusicFolder = "Audio/BGM/";
+    private const string EffectFolder = "Audio/SE/";
 
-    static AudioManager? instance;
+    private static AudioManager? _instance;
 
-    readonly Mixer mixer = Runtime.Service<Mixer>();
-    Routine? fadeIn, fadeOut;
+    private readonly Mixer _mixer = Runtime.Service<Mixer>();
+    private Routine? _fadeIn, _fadeOut;
+    private Canvas? _overlay;
 
     public static AudioManager Instance =>
-        instance = instance.OrNull() ?? new Node(nameof(AudioManager)) { OutlivesScene = true }.Add<AudioManager>();
+        _instance = _instance.OrNull() ?? new Node(nameof(AudioManager)) { OutlivesScene = true }.Add<AudioManager>();
+
+    /// <summary>The names of all music tracks.</summary>
+    public static IEnumerable<string> Tracks =>
+        AudioLibrary.Shared.Clips.Where(entry => entry.Key.StartsWith(MusicFolder)).Select(entry => entry.Value.Name);
+
+    /// <summary>Shows a jukebox for developers, until the scene ends.</summary>
+    public bool DebugMode
+    {
+        get => _overlay.IsAlive();
+        set
+        {
+            _overlay?.Destroy();
+            _overlay = value ? AudioDebugOverlay.Create(this) : null;
+        }
+    }
 
     /// <summary>While set, nothing new starts to play.</summary>
     public bool MuteMode { get; set; }
@@ -30,9 +46,9 @@ public sealed class AudioManager : Component
     /// <summary>The voice of the current track. It stays current, without a clip, after a fade-out.</summary>
     public Voice? CurrentAudioSource { get; private set; }
 
-    public Voice SubAudioSource => mixer.Music.First(voice => voice != CurrentAudioSource);
+    public Voice SubAudioSource => _mixer.Music.First(voice => voice != CurrentAudioSource);
 
-    public static void destroy() => instance.OrNull()?.Node.Destroy();
+    public static void destroy() => _instance.OrNull()?.Node.Destroy();
 
     public void PlayBattleBgm() => PlayBgm("bgm_battle");
 
@@ -64,7 +80,7 @@ public sealed class AudioManager : Component
         setBgmPosition(0);
         StopBgm();
         CurrentAudioSource = SubAudioSource;
-        fadeIn = StartRoutine(FadeIn(CurrentAudioSource, track));
+        _fadeIn = StartRoutine(FadeIn(CurrentAudioSource, track));
     }
 
     /// <summary>Fades the current track out.</summary>
@@ -74,22 +90,22 @@ public sealed class AudioManager : Component
         stopFadeIn();
         stopFadeOut();
         SubAudioSource.Stop();
-        fadeOut = StartRoutine(FadeOut(voice));
+        _fadeOut = StartRoutine(FadeOut(voice));
     }
 
     public void StopBgmImmediately()
     {
         stopFadeIn();
         stopFadeOut();
-        foreach (var voice in mixer.Music) voice.Stop();
+        foreach (var voice in _mixer.Music) voice.Stop();
         CurrentAudioSource = null;
     }
 
     public void StopCurrentBgm() => StopBgmImmediately();
 
-    public void stopFadeIn() => fadeIn?.Stop();
+    public void stopFadeIn() => _fadeIn?.Stop();
 
-    public void stopFadeOut() => fadeOut?.Stop();
+    public void stopFadeOut() => _fadeOut?.Stop();
 
     public void SetDefaultBGMVolume() => SetBGMVolume(VolumeSettings.Music);
 
@@ -104,7 +120,7 @@ public sealed class AudioManager : Component
     /// <summary>Falls silent for a moment, and comes back a little higher.</summary>
     public void PitchLevelUp()
     {
-        var voice = mixer.Music[0];
+        var voice = _mixer.Music[0];
         var volume = voice.Volume;
         (voice.Volume, voice.Pitch) = (0, voice.Pitch + 0.1f);
         GameUtil.Instance.wait(0.7f, () => voice.Volume = volume);
@@ -113,7 +129,7 @@ public sealed class AudioManager : Component
     public void PlaySe(string name, float volume)
     {
         if (MuteMode) return;
-        if (Load(EffectFolder + name) is { } clip) mixer.PlayEffect(clip, volume);
+        if (Load(EffectFolder + name) is { } clip) _mixer.PlayEffect(clip, volume);
         else Log.Error($"SE名[{name}]が見つかりません。");
     }
 
@@ -126,7 +142,7 @@ public sealed class AudioManager : Component
     public void LoadSe(string name) => Preload(EffectFolder + name);
 
     /// <summary>Drops the effects still queued in the output, as after an advert. The music goes on.</summary>
-    public void AudioReset() => mixer.StopEffects();
+    public void AudioReset() => _mixer.StopEffects();
 
     /// <summary>Everything is rendered ahead in the background, the short effects before the long tracks.</summary>
     protected override void OnWake()
@@ -137,7 +153,7 @@ public sealed class AudioManager : Component
     protected override void OnDestroy() => StopBgmImmediately();
 
     /// <summary>The track to change to, if any. Asking for the one that is fading out brings it back.</summary>
-    AudioClip? NewTrack(string name)
+    private AudioClip? NewTrack(string name)
     {
         if (MuteMode) return null;
         var track = Load(MusicFolder + name);
@@ -145,7 +161,7 @@ public sealed class AudioManager : Component
         if (track is null || CurrentAudioSource?.Clip != track) return track;
 
         var isCrossFading = SubAudioSource.Clip is not null;
-        if (fadeOut is { IsRunning: true } && !isCrossFading)
+        if (_fadeOut is { IsRunning: true } && !isCrossFading)
         {
             stopFadeOut();
             SetBGMVolume(TargetVolume);
@@ -153,27 +169,27 @@ public sealed class AudioManager : Component
         return null;
     }
 
-    void Preload(string path)
+    private void Preload(string path)
     {
-        if (Load(path) is { } clip) mixer.Preload(clip);
+        if (Load(path) is { } clip) _mixer.Preload(clip);
     }
 
-    static AudioClip? Load(string path) => AudioLibrary.Shared.Clips.GetValueOrDefault(path);
+    private static AudioClip? Load(string path) => AudioLibrary.Shared.Clips.GetValueOrDefault(path);
 
-    IEnumerator<Wait> FadeIn(Voice voice, AudioClip track)
+    private IEnumerator<Wait> FadeIn(Voice voice, AudioClip track)
     {
         if (CrossFadeRatio < 1) yield return Wait.Seconds(TimeToFade * (1 - CrossFadeRatio));
         voice.Play(track, volume: 0);
         yield return Wait.For(Fade(voice, TargetVolume));
     }
 
-    IEnumerator<Wait> FadeOut(Voice voice)
+    private IEnumerator<Wait> FadeOut(Voice voice)
     {
         yield return Wait.For(Fade(voice, to: 0));
         voice.Stop();
     }
 
-    IEnumerator<Wait> Fade(Voice voice, float to)
+    private IEnumerator<Wait> Fade(Voice voice, float to)
     {
         var (from, start) = (voice.Volume, Clock.Time);
         while (Clock.Time - start < TimeToFade)

@@ -4,16 +4,16 @@ namespace Zelvo.Game.Presentation;
 public sealed class SoundManager : ManagerBase<SoundManager>
 {
     /// <summary>Shorter than any frame, so only a repeat within one frame is dropped.</summary>
-    const float RepeatGuard = 0.01f;
+    private const float RepeatGuard = 0.01f;
 
-    double lastStart;
-    string last_sound_name = "";
+    private double _lastStart;
+    private string last_sound_name = "";
 
     /// <summary>Plays the clip of an id, unless that clip has just been started in this frame.</summary>
     public void play(string id)
     {
         if (!SoundIds.Clips.TryGetValue(id, out var clip)) return;
-        if (clip != last_sound_name || Clock.Time - lastStart >= RepeatGuard) directPlay(clip);
+        if (clip != last_sound_name || Clock.Time - _lastStart >= RepeatGuard) directPlay(clip);
     }
 
     /// <summary>Plays a clip by its own name, at the effect volume.</summary>
@@ -116,10 +116,10 @@ public sealed class SoundManager : ManagerBase<SoundManager>
         }
     }
 
-    void Start(string? clip, float volume)
+    private void Start(string? clip, float volume)
     {
         if (string.IsNullOrEmpty(clip)) return;
         AudioManager.Instance.PlaySe(clip, volume);
-        (last_sound_name, lastStart) = (clip, Clock.Time);
+        (last_sound_name, _lastStart) = (clip, Clock.Time);
     }
 }

@@ -48,13 +48,13 @@ public static class SoundVibrationLogic
     public static void deadOpponent() => Play("dead_opponent", "dead_opponent");
     public static void deadMine() => Play("dead_mine", "red_cant_move");
 
-    static void Light() => impact(1);
-    static void Medium() => impact(2);
-    static void Heavy() => impact(3);
+    private static void Light() => impact(1);
+    private static void Medium() => impact(2);
+    private static void Heavy() => impact(3);
 
-    static void Play(string soundId, string hapticClip) => Play(soundId, () => PlayHapticClip(hapticClip));
+    private static void Play(string soundId, string hapticClip) => Play(soundId, () => PlayHapticClip(hapticClip));
 
-    static void Play(string soundId, Action? haptic)
+    private static void Play(string soundId, Action? haptic)
     {
         SoundManager.Find()?.play(soundId);
         haptic?.Invoke();
