@@ -8,6 +8,9 @@ public class Button(string name) : Control(name)
     /// <summary>Raised by a click. Without a listener the click goes to the nearest <see cref="IClickHandler"/> above.</summary>
     public event Action? Clicked;
 
+    /// <summary>Raised just before each click is handled, for those who only watch.</summary>
+    public event Action? Clicking;
+
     /// <summary>The height of the darker edge under it, into which it sinks when pressed.</summary>
     public float Lip { get; set; }
 
@@ -21,6 +24,7 @@ public class Button(string name) : Control(name)
 
     public void Click()
     {
+        Clicking?.Invoke();
         if (Clicked is not null)
             Clicked();
         else

@@ -14,11 +14,8 @@ public sealed class GestureManager : Component
     public enum TYPE { SINGLE, DOUBLE, HOLD }
 
     /// <summary>Whether a screen point is over the interface.</summary>
-    public static bool isUiHit(Vector2 point)
-    {
-        // PENDING Ui.HitTest: true when there are hits and none is tagged NoUiTag
-        return false;
-    }
+    public static bool isUiHit(Vector2 point) =>
+        Ui.HitTest(point) is { Count: > 0 } hits && !hits.Exists(hit => hit.Tag == NoUiTag);
 
     protected override void OnUpdate()
     {
