@@ -54,6 +54,10 @@ public sealed class OverlapWorld
         FindContacts();
         foreach (var (a, b, pair) in _contacts)
         {
+            // An earlier contact may have sent one of them back to its pool, and out again somewhere else.
+            if (pair != (a.Id, b.Id))
+                continue;
+
             _touching.Add(pair);
             var entering = !_touchedBefore.Contains(pair);
             Tell(a, b, entering);

@@ -2,7 +2,7 @@ using static Zelvo.Game.Battle.SkinMaterials;
 
 namespace Zelvo.Game.Progression;
 
-// Putting a skin on a node that has a sprite renderer.
+// Putting a skin on a picture, in the world or on a screen.
 public static partial class SkinLogic
 {
     /// <summary>Dresses a ship, in its side's colour. A skin without a material changes nothing.</summary>
@@ -20,9 +20,8 @@ public static partial class SkinLogic
         go.Get<SpriteRenderer>()!.Material = null;
     }
 
-    public static void attachSkinForCharacterSelect(Node go, SkinType skinType)
-    {
-        if (Of(skinType, skinType == SkinType.SHINY ? Accent.Blue : Accent.Yellow) is { } material)
-            go.Get<SpriteRenderer>()!.Material = material;
-    }
+    public static void attachSkinForCharacterSelect(Image picture, SkinType skinType) =>
+        picture.Material = Of(skinType, skinType == SkinType.SHINY ? Accent.Blue : Accent.Yellow);
+
+    public static void attachSkinForUI(Image picture, SkinType skinType) => picture.Material = Of(skinType, Accent.Yellow);
 }
