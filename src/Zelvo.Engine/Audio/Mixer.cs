@@ -40,7 +40,8 @@ public sealed class Mixer
     /// <summary>Plays a clip once, over whatever else sounds. When every voice is busy, one is cut short.</summary>
     public void PlayEffect(AudioClip clip, float volume = 1, float pitch = 1)
     {
-        var voice = Array.Find(_effects, v => v.Clip is null) ?? _effects[_nextEffect = (_nextEffect + 1) % EffectVoices];
+        var voice = Array.Find(_effects, v => v.Clip is null)
+            ?? _effects[_nextEffect = (_nextEffect + 1) % EffectVoices];
         voice.Pitch = pitch;
         voice.Play(clip, volume);
         EffectStarted?.Invoke(clip, volume);

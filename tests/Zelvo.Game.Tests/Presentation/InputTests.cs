@@ -33,7 +33,8 @@ public sealed class InputTests : IDisposable
         List<GestureManager.TYPE> posted = [];
         new Node("Target").Add<CircleCollider>();
         NotificationCenter.DefaultCenter.AddObserver(
-            new Node("Gestures").Add<GestureManager>(), "onGesture", n => posted.Add(n.Get<GestureManager.TYPE>("type")));
+            new Node("Gestures").Add<GestureManager>(), "onGesture",
+            n => posted.Add(n.Get<GestureManager.TYPE>("type")));
 
         Click(Viewport.Centre);
         _game.Run(0.5);
@@ -90,7 +91,8 @@ public sealed class InputTests : IDisposable
         Assert.Equal("a😀", field.Text);
     }
 
-    private static void Button(Vector2 point, bool isDown) => InputState.Current.Enqueue(new InputEvent.PointerButton(point, isDown));
+    private static void Button(Vector2 point, bool isDown) =>
+        InputState.Current.Enqueue(new InputEvent.PointerButton(point, isDown));
 
     private static void Click(Vector2 point)
     {

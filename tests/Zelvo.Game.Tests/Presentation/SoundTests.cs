@@ -125,7 +125,8 @@ public sealed class SoundTests : IDisposable
         }
     }
 
-    private static float Peak(ReadOnlySpan<short> samples) => samples.ToArray().Max(sample => Math.Abs(sample / 32767f));
+    private static float Peak(ReadOnlySpan<short> samples) =>
+        samples.ToArray().Max(sample => Math.Abs(sample / 32767f));
 
     private sealed class RecordingMotor : IHaptics
     {

@@ -1,6 +1,6 @@
 namespace Zelvo.Engine.Audio;
 
-/// <summary>What one player plays in a section, in sixteenth-note steps. It repeats until the section is full.</summary>
+/// <summary>What one player plays in a section, in sixteenth-note steps. It repeats to fill the section.</summary>
 internal sealed class Phrase
 {
     public const int StepsPerBar = 16;

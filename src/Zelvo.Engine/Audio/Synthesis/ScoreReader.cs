@@ -65,8 +65,10 @@ internal sealed class ScoreReader(IReadOnlyDictionary<string, Recipe> instrument
     /// <summary>The chord at each step of a bar, which "F,G" shares between two.</summary>
     private static IEnumerable<Chord> ReadBar(string bar, Line line)
     {
-        var chords = Array.ConvertAll(bar.Split(','), name => Chord.Parse(name) ?? throw line.Error($"no chord {name}"));
-        return Enumerable.Range(0, Phrase.StepsPerBar).Select(step => chords[step * chords.Length / Phrase.StepsPerBar]);
+        var names = bar.Split(',');
+        return Enumerable.Range(0, Phrase.StepsPerBar)
+            .Select(step => names[step * names.Length / Phrase.StepsPerBar])
+            .Select(name => Chord.Parse(name) ?? throw line.Error($"'{name}' is not a chord"));
     }
 
     private void Play(Section section, Line order)
@@ -76,15 +78,15 @@ internal sealed class ScoreReader(IReadOnlyDictionary<string, Recipe> instrument
             var player = Find(_players, name, order);
             foreach (var (step, length, pitch, accent) in phrase.Play(section.Harmony, player.Floor))
             {
-                var (start, end) = (Swung(step), Swung(step + length));
-                player.Notes.Add(new((_steps + start) * _stepSeconds, (float)((end - start) * _stepSeconds), pitch, accent));
+                var (start, end) = (TimeOf(step), TimeOf(step + length));
+                player.Notes.Add(new(start, (float)(end - start), pitch, accent));
             }
         }
         _steps += section.Harmony.Count;
     }
 
     /// <summary>Swing delays the second eighth of each beat, and the sixteenths beside it by half as much.</summary>
-    private double Swung(int step) => step + _swing * (1 - Math.Abs(step % 4 - 2) / 2.0);
+    private double TimeOf(int step) => (_steps + step + _swing * (1 - Math.Abs(step % 4 - 2) / 2.0)) * _stepSeconds;
 
     private static T Find<T>(IReadOnlyDictionary<string, T> known, string name, Line line) =>
         known.TryGetValue(name, out var found) ? found : throw line.Error($"'{name}' is not defined");

@@ -2,7 +2,7 @@ namespace Zelvo.Engine.Audio;
 
 internal enum Wave { Sine, Triangle, Saw, Square, Pulse, Thin, Noise }
 
-/// <summary>A running oscillator. Edges are smoothed over one sample, which keeps high notes free of aliasing.</summary>
+/// <summary>A running oscillator. Edges are smoothed over one sample, so that high notes do not alias.</summary>
 internal struct Waveform(Wave wave)
 {
     private float _phase;

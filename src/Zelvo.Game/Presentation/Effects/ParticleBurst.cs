@@ -4,7 +4,7 @@ namespace Zelvo.Game.Presentation;
 public sealed record ParticleLayer(ParticleEffect Effect, Vector2 Offset = default, bool IsTinted = true);
 
 /// <summary>
-/// An effect of several layers. Each playing has nodes of its own, so the two deaths of a draw don't disturb each other.
+/// An effect of several layers. Each playing has nodes of its own, so both deaths of a draw can be seen.
 /// </summary>
 public sealed class ParticleBurst(string name, IReadOnlyList<ParticleLayer> layers)
 {

@@ -36,7 +36,8 @@ public static class ParticleEffects
         Colors = [Pallete.WATER_BLUE, Pallete.FIRE_RED, Pallete.LEAF_GREEN, Pallete.HONEY_ORANGE, Pallete.WHITE],
     };
 
-    private static readonly ParticleEffect Popper = Paper with { Burst = 70, Speed = (18, 66), Drag = 2, Gravity = new(0, -13) };
+    private static readonly ParticleEffect Popper =
+        Paper with { Burst = 80, Speed = (22, 90), Drag = 2, Gravity = new(0, -13) };
 
     /// <summary>A flash, a shock ring, the ship's pixels flying on and apart, and sparks.</summary>
     public static IReadOnlyList<ParticleLayer> Death { get; } =
@@ -53,7 +54,7 @@ public static class ParticleEffects
     public static IReadOnlyList<ParticleLayer> Scatter { get; } =
     [
         new(Ring(count: 40, speed: 15, seconds: 0.35f)),
-        new(Debris with { Burst = 16, Speed = (4, 14), Direction = (10, 170), Size = (0.2f, 0.45f), Area = Vector2.One }),
+        new(Debris with { Burst = 16, Speed = (4, 14), Direction = (10, 170), Size = (0.2f, 0.45f) }),
         new(Sparks with { Burst = 10, Speed = (8, 18) }, IsTinted: false),
     ];
 

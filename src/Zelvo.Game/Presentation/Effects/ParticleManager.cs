@@ -27,7 +27,8 @@ public sealed class ParticleManager : ManagerBase<ParticleManager>
     public void prepareDead(int player_id) => prepareDeadWithSkinColor(player_id, is_gold_skin: false);
 
     /// <summary>Aims the item burst away from a side.</summary>
-    public void prepareItem(int player_id) => item.Rotation = player_id switch { 1 => Up, 2 => Down, _ => item.Rotation };
+    public void prepareItem(int player_id) =>
+        item.Rotation = player_id switch { 1 => Up, 2 => Down, _ => item.Rotation };
 
     public void playConfetti(int id) => (id switch { 1 => confetti01, 2 => confetti02, _ => null })?.Play();
 }

@@ -1,6 +1,6 @@
 namespace Zelvo.Game.Presentation;
 
-/// <summary>Lets a particle effect drive a shaker: a sound and a shake when it plays, a clean-up when it is over.</summary>
+/// <summary>Lets a particle effect drive a shaker: a sound and a shake as it plays, and a clean-up after.</summary>
 public sealed class ParticleShake(ParticleEmitter ps, CameraShakeManager shaker) : Component
 {
     public enum EndAction { DoNothing, DestroyObject, DeactivateObject }

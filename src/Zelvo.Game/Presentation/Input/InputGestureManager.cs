@@ -3,7 +3,7 @@ namespace Zelvo.Game.Presentation;
 /// <summary>Hands each press, with its drag, release and flick, to one of the registered handlers.</summary>
 public sealed class InputGestureManager : SingletonComponent<InputGestureManager>
 {
-    /// <summary>A flick ends in nearly the direction of the whole trace: this is the least cosine between them.</summary>
+    /// <summary>A flick ends in nearly the direction of the whole trace: the least cosine between them.</summary>
     private const float FlickStraightness = 0.9f;
 
     private const int LastStretch = 5;

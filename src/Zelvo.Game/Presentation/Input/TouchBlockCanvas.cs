@@ -1,6 +1,6 @@
 namespace Zelvo.Game.Presentation;
 
-/// <summary>On a canvas that blocks the pointer: raised during an animation, it swallows the presses below it.</summary>
+/// <summary>On a canvas that blocks the pointer: raised for an animation, it swallows presses.</summary>
 public sealed class TouchBlockCanvas : Component
 {
     public void ChangeCanvasOrder(int order) => ((Canvas)Node).Order = order;

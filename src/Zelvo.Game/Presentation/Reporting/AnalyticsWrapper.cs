@@ -40,7 +40,8 @@ public static class AnalyticsWrapper
         new("push_opened", ("message_id", Or(messageId, "unknown")), ("action", Or(action, "none"))),
         $"Push Opened: id={messageId} action={action}");
 
-    private static void SendOne(string title, string name, object value) => Send(new(title, (name, value)), Banner(title));
+    private static void SendOne(string title, string name, object value) =>
+        Send(new(title, (name, value)), Banner(title));
 
     private static void Send(AnalyticsEvent sent, string logLine)
     {

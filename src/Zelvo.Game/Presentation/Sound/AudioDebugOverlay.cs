@@ -31,5 +31,6 @@ internal sealed class AudioDebugOverlay(AudioManager player) : Component
     }
 
     private static Button Command(string text, Action action) =>
-        new Button(text).Filled(Theme.Raised).Padded(Theme.Tight).OnClick(action).Holding(new Label("Text") { Text = text });
+        new Button(text).Filled(Theme.Raised).Padded(Theme.Tight).OnClick(action)
+            .Holding(new Label("Text") { Text = text });
 }

@@ -130,7 +130,7 @@ public sealed class AudioManager : Component
     {
         if (MuteMode) return;
         if (Load(EffectFolder + name) is { } clip) _mixer.PlayEffect(clip, volume);
-        else Log.Error($"SE名[{name}]が見つかりません。");
+        else Faults.Report(new KeyNotFoundException($"SE名[{name}]が見つかりません。"));
     }
 
     public bool isExistBgm(string name) => Load(MusicFolder + name) is not null;
@@ -147,7 +147,8 @@ public sealed class AudioManager : Component
     /// <summary>Everything is rendered ahead in the background, the short effects before the long tracks.</summary>
     protected override void OnWake()
     {
-        foreach (var path in AudioLibrary.Shared.Clips.Keys.OrderBy(path => path.StartsWith(MusicFolder))) Preload(path);
+        foreach (var path in AudioLibrary.Shared.Clips.Keys.OrderBy(path => path.StartsWith(MusicFolder)))
+            Preload(path);
     }
 
     protected override void OnDestroy() => StopBgmImmediately();
@@ -157,7 +158,7 @@ public sealed class AudioManager : Component
     {
         if (MuteMode) return null;
         var track = Load(MusicFolder + name);
-        if (track is null) Log.Error($"BGM名[{name}]が見つかりません。");
+        if (track is null) Faults.Report(new KeyNotFoundException($"BGM名[{name}]が見つかりません。"));
         if (track is null || CurrentAudioSource?.Clip != track) return track;
 
         var isCrossFading = SubAudioSource.Clip is not null;

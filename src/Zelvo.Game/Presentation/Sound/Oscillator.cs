@@ -15,7 +15,8 @@ public sealed class Oscillator : Component
     // Shared with the audio thread; each is written whole, so no lock is needed.
     private float _frequency, _gain, _phase;
 
-    public static Oscillator getInstance() => _instance = _instance.OrNull() ?? new Node("Oscillator").Add<Oscillator>();
+    public static Oscillator getInstance() =>
+        _instance = _instance.OrNull() ?? new Node("Oscillator").Add<Oscillator>();
 
     /// <summary>The hertz of a note of the A major scale, from 1 to 8; any other is a rest.</summary>
     public static float makeFrequency(int note) => Scale.ElementAtOrDefault(note - 1);

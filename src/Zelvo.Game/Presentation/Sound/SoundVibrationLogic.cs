@@ -2,7 +2,7 @@ using static Zelvo.Game.Presentation.VibrationWrapper;
 
 namespace Zelvo.Game.Presentation;
 
-/// <summary>Names each recurring moment of feedback, so that screens never pick sounds and haptics themselves.</summary>
+/// <summary>Names each recurring moment of feedback, so that screens never pick sounds and haptics.</summary>
 public static class SoundVibrationLogic
 {
     public static void okButton() => Play("button_ok", selection);
@@ -43,7 +43,8 @@ public static class SoundVibrationLogic
     public static void catchBoomerang() => Play("boomerang_catch", Medium);
     public static void catchBonusCoin() => Play("bonus_coin_get", Medium);
     public static void reborn() => Play("reborn", Heavy);
-    public static void destroyPBox(int playerId) => Play("destroy_box", PlayerLogic.isMineSide(playerId) ? Light : null);
+    public static void destroyPBox(int playerId) =>
+        Play("destroy_box", PlayerLogic.isMineSide(playerId) ? Light : null);
     public static void destroyJumboPBox() => Play("destroy_box_jumbo", "Explosion Sharp");
     public static void deadOpponent() => Play("dead_opponent", "dead_opponent");
     public static void deadMine() => Play("dead_mine", "red_cant_move");
