@@ -18,6 +18,7 @@ internal static class Features
     public static void MapFeatures(this WebApplication app)
     {
         app.MapHealth();
+        app.MapGameConfiguration();
         app.MapRankings();
         app.MapOperatorReports();
     }

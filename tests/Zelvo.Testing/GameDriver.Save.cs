@@ -10,10 +10,7 @@ public sealed partial class GameDriver
     {
         DatabaseManager.Find()?.Node.Destroy();
         Step();
-        MasterManager.loadMasters();
-        var database = new Node(nameof(DatabaseManager)).Add<DatabaseManager>();
-        database.loadAll();
-        database.init();
+        new Node(nameof(DatabaseManager)).Add<DatabaseManager>().Open();
         return this;
     }
 }

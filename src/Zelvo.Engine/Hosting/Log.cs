@@ -8,7 +8,8 @@ public static class Log
     /// <summary>Raised for each line, on the thread that wrote it. Listeners end with the run.</summary>
     public static event Action<LogSeverity, string>? Written;
 
-    public static bool Enabled { get; set; } = true;
+    /// <summary>Lines that are less severe than this are dropped.</summary>
+    public static LogSeverity Threshold { get; set; }
 
     public static void Info(string message) => Write(LogSeverity.Info, message);
 
@@ -16,11 +17,11 @@ public static class Log
 
     public static void Error(string message) => Write(LogSeverity.Error, message);
 
-    internal static void Reset() => (Written, Enabled) = (null, true);
+    internal static void Reset() => (Written, Threshold) = (null, LogSeverity.Info);
 
     private static void Write(LogSeverity severity, string message)
     {
-        if (Enabled)
+        if (severity >= Threshold)
             Written?.Invoke(severity, message);
     }
 }

@@ -3,6 +3,13 @@ namespace Zelvo.Engine.Objects;
 /// <summary>The current scene: what it holds, and the way to the next one.</summary>
 public static class Scene
 {
+    /// <summary>Raised when a scene has been built and is awake, before it starts. Listeners end with the run.</summary>
+    public static event Action Loaded
+    {
+        add => State.Loaded += value;
+        remove => State.Loaded -= value;
+    }
+
     public static string Name => State.Name;
 
     /// <summary>Whether a load was asked for and will happen when this frame ends.</summary>
@@ -45,6 +52,7 @@ public static class Scene
         Stage.Current.DestroyRoots(root => !root.OutlivesScene);
         State.Name = name;
         Stage.Current.Build(build);
+        State.Loaded?.Invoke();
         Stage.Current.StartNewcomers();
     }
 
@@ -53,5 +61,7 @@ public static class Scene
         public string Name { get; set; } = "";
 
         public string? Next { get; set; }
+
+        public Action? Loaded { get; set; }
     }
 }

@@ -12,23 +12,25 @@ public sealed record ServerConfig(ServerNotice Notice = ServerNotice.None, strin
     /// <summary>Reads a reply as far as it makes sense; garbage asks for nothing.</summary>
     public static ServerConfig Read(JsonNode? reply, string uid, string lang)
     {
-        var maintenance = Member(reply, "maintenance_mode");
-        if (!bool.TryParse(Text(maintenance, "ios"), out _) || !bool.TryParse(Text(maintenance, "android"), out var isClosed))
+        var maintenance = reply.Field("maintenance_mode");
+        if (!bool.TryParse(maintenance.Text("ios"), out _))
+            return new();
+        if (!bool.TryParse(maintenance.Text("android"), out var isClosed))
             return new();
         if (isClosed)
             return new(ServerNotice.Maintenance);
 
-        var isListed = Member(reply, "restore_uid_list") is JsonArray uids && uids.Any(listed => $"{listed}" == uid);
+        var isListed = reply.Items("restore_uid_list").Any(listed => listed.ToString() == uid);
         return ReadVersions(reply, lang) with { AllowsExtraTransfers = isListed };
     }
 
     static ServerConfig ReadVersions(JsonNode? reply, string lang)
     {
-        if (Number(Text(reply, "game_version")) is not { } required)
+        if (Number(reply.Text("game_version")) is not { } required)
             return new();
         if (required > Number(Define.PUN_GAME_VERSION))
             return new(ServerNotice.UpdateRequired);
-        if (Number(Text(reply, "android_version_recommend")) is not { } recommended)
+        if (Number(reply.Text("android_version_recommend")) is not { } recommended)
             return new();
 
         var isOutdated = recommended > Number(Define.BUNDLE_VERSION_FOR_SUGGEST);
@@ -36,15 +38,11 @@ public sealed record ServerConfig(ServerNotice Notice = ServerNotice.None, strin
         if (isOutdated)
             return new(ServerNotice.UpdateRecommended);
 
-        var announcement = Text(Member(reply, "announce"), lang == "ja" ? "android_ja" : "android_en");
-        return string.IsNullOrEmpty(announcement) ? new() : new(ServerNotice.Announcement, announcement);
+        var announcement = reply.Field("announce").Text(lang == "ja" ? "android_ja" : "android_en");
+        return announcement == "" ? new() : new(ServerNotice.Announcement, announcement);
     }
 
-    static JsonNode? Member(JsonNode? parent, string name) => (parent as JsonObject)?[name];
-
-    static string? Text(JsonNode? parent, string name) => (Member(parent, name) as JsonValue)?.ToString();
-
-    static decimal? Number(string? text) =>
+    static decimal? Number(string text) =>
         decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
 }
 

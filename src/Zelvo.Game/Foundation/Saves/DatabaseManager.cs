@@ -29,6 +29,14 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
 
     static IEnumerable<Slot> StoredSlots => Slots.Where(slot => slot.Suffix is not null);
 
+    /// <summary>What every scene begins with: the tables, then the save, completed.</summary>
+    public void Open()
+    {
+        MasterManager.loadMasters();
+        loadAll();
+        init();
+    }
+
     public void loadAll() => load(prefix);
 
     public void load(string keyPrefix)

@@ -1,0 +1,41 @@
+namespace Zelvo.Game.App;
+
+/// <summary>Lives for the whole run, and turns the system's pause, resume and quit into messages on the bus.</summary>
+public sealed class AppService : SingletonComponent<AppService>
+{
+    const int FrameRate = 30;
+
+    public void quit()
+    {
+        Log.Info("Application.Quit : アプリを終了します。");
+        Runtime.Quit();
+    }
+
+    protected override void OnWake()
+    {
+        if (IsDuplicate)
+        {
+            Node.Destroy();
+            return;
+        }
+
+        base.OnWake();
+        // PENDING PushNotificationWrapper.Prepare: then InitializeIfAuthorized; Scene.Loaded += SetActionConsumerSceneReady(false)
+    }
+
+    protected override void OnStart() => Clock.FrameRate = FrameRate;
+
+    protected override void OnPause(bool paused)
+    {
+        Log.Info($"Paused: {paused}");
+        // PENDING PushNotificationWrapper.SetAppPaused: with paused; on resume also InitializeIfAuthorized
+        // PENDING LocalNotificationLogic.setSchedules: on pause, then setCallback(sendEvent "LOCAL_NOTIFICATION_RECEIVED"); on resume clear()
+        NotificationCenter.DefaultCenter.PostNotification(this, paused ? "onPause" : "onResume");
+    }
+
+    protected override void OnQuit()
+    {
+        Log.Info("終了");
+        NotificationCenter.DefaultCenter.PostNotification(this, "onQuit");
+    }
+}

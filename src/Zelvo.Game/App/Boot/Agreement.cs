@@ -1,0 +1,55 @@
+namespace Zelvo.Game.App;
+
+/// <summary>The scene behind the opening cover: it runs the consent step and sends the player to the right scene.</summary>
+public sealed class Agreement : Component
+{
+    /// <summary>An unfinished restore comes first, then the tutorial, then the lobby.</summary>
+    public static void sceneLoad()
+    {
+        // PENDING RestoreLogic.isStandby: use it for this test
+        if (SaveWrapper.getString(KeyDefine.RESTORE_ID) != "")
+        {
+            Scene.Load(SceneLogic.Restore);
+        }
+        else if (TutorialLogic.isTutorialUser())
+        {
+            ModeManager.mode = ModeManager.Mode.TUTORIAL;
+            Scene.Load(SceneLogic.Battle);
+        }
+        else
+        {
+            // PENDING NetworkLogic.IsOldAndroidVersion: if so, SceneLogic.Restore instead
+            Scene.Load(SceneLogic.Lobby);
+        }
+    }
+
+    public static bool isNotNeedAgreement()
+    {
+        var hasAgreed = SaveWrapper.getBool(KeyDefine.IS_AGREED_POLICY, false);
+        if (!hasAgreed && GameUtil.isNeedGDPRLang())
+            return false;
+
+        Log.Info(hasAgreed ? "GDPR認証済み" : "GDPR非対象国");
+        return true;
+    }
+
+    public static bool isNotNeedBetaAgreement()
+    {
+        var hasAgreed = SaveWrapper.getBool(KeyDefine.IS_AGREED_BETA_TERMS, false);
+        if (hasAgreed)
+            Log.Info("BETA版、承認済み");
+        return hasAgreed;
+    }
+
+    // PENDING AdMobConsentInitializer.InitializeIfNeededWithResult: route from its callback, after a warning if it failed
+    protected override void OnStart() => sceneLoad();
+
+    [Scene(SceneLogic.Agreement)]
+    private static void Build()
+    {
+        new Node(nameof(DatabaseManager)).Add<DatabaseManager>();
+        new Node(nameof(SoundManager)).Add<SoundManager>();
+        new Node(nameof(Agreement)).With(new AgreementManager(), new Agreement());
+        BootScript.Cover();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Zelvo.Game.App;
+
+/// <summary>Loads what the first routing needs, and creates the switches that are on for a new player.</summary>
+public sealed class AgreementManager : Component
+{
+    const string DeveloperBuild = "99999";
+
+    static readonly string[] SwitchesOnByDefault =
+        [KeyDefine.BGM_ON, KeyDefine.SOUND_ON, KeyDefine.VIBRATION_ON, KeyDefine.EMOTE_ON];
+
+    public void updateAddedProperties()
+    {
+        foreach (var key in SwitchesOnByDefault)
+            SaveWrapper.setDefaultBool(key, true);
+    }
+
+    /// <summary>Saves the profile with a new player's name and rate.</summary>
+    public void firstSave()
+    {
+        SaveWrapper.setString(KeyDefine.FIRST_VERSION, Define.BUNDLE_VERSION);
+        var database = DatabaseManager.i;
+        database.playerData.player_name = PlayerNameLogic.getNoName();
+        database.playerData.current_rate = RateLogic.INITIAL_RATE;
+        database.saveAll();
+        NotificationCenter.DefaultCenter.PostNotification(this, "onChangePlayerData");
+    }
+
+    protected override void OnWake()
+    {
+        // Errors still get through: a save that can't be written must not fail in silence.
+        Log.Threshold = Define.PUN_GAME_VERSION == DeveloperBuild ? LogSeverity.Info : LogSeverity.Error;
+
+        DatabaseManager.i.Open();
+        VibrationWrapper.initVibration();
+    }
+
+    protected override void OnStart() => updateAddedProperties();
+}

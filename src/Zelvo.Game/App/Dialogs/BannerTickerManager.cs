@@ -1,0 +1,83 @@
+namespace Zelvo.Game.App;
+
+/// <summary>Short notices that slide in from the top, one after another, and stay five seconds or until clicked.</summary>
+public sealed class BannerTickerManager : Screen<BannerTickerManager>
+{
+    private const float Drop = 225;
+    private const float SlideSeconds = 0.5f;
+    private const float ShownSeconds = 5;
+
+    private readonly List<Param> _queue = [];
+
+    private Widget Wrapper => Find<Widget>("Wrapper");
+
+    public void add(Param request)
+    {
+        _queue.Add(request);
+        Open();
+    }
+
+    public void simple(string message) => add(new Param { message = message });
+
+    public override void onButtonClick(Button button)
+    {
+        if (_queue is not [{ status: Param.Status.DISP } shown, ..])
+            return;
+
+        Hide(shown);
+        shown.callback?.Invoke();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_queue is not [var first, ..])
+        {
+            Close();
+            return;
+        }
+
+        if (first.status == Param.Status.WAIT)
+            Show(first);
+        if (first.status == Param.Status.DISP && (first.disp_time += Clock.Delta) > ShownSeconds)
+            Hide(first);
+    }
+
+    [Template("Prefabs/BannerTickerManager")]
+    private static Node Layout() =>
+        Layer("BannerTicker", CanvasOrder.Ticker,
+            Tile("Wrapper", Row(
+                    Icon("bell").Tinted(Theme.Gold),
+                    Paragraph("MessageLabel").Left().Growing(),
+                    Icon("next", 24).Named("Arrow").Tinted(Theme.Dim)))
+                .Outlined(Theme.Gold).Glowing(Color.Black).Aligned(y: Align.Start).Shifted(0, Drop)
+                .Set(banner => banner.MinSize = new Vector2(0, 104)))
+        .Padded(Theme.Gap)
+        .With(new BannerTickerManager());
+
+    private void Show(Param request)
+    {
+        request.status = Param.Status.DISP;
+        SetText("MessageLabel", request.message);
+        SetActive("Arrow", request.callback is not null);
+        Wrapper.MoveYTo(0, SlideSeconds);
+    }
+
+    private void Hide(Param request)
+    {
+        request.status = Param.Status.CLOSED;
+        Wrapper.KillTweens();
+        Wrapper.MoveYTo(Drop, SlideSeconds).Then(() => _queue.Remove(request));
+    }
+
+    public sealed class Param
+    {
+        public string? message;
+        public Status status;
+        public float disp_time;
+
+        /// <summary>Runs if the banner is clicked.</summary>
+        public Action? callback;
+
+        public enum Status { WAIT, DISP, CLOSED }
+    }
+}

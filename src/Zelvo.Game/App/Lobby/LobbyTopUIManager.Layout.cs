@@ -1,0 +1,66 @@
+namespace Zelvo.Game.App;
+
+public sealed partial class LobbyTopUIManager
+{
+    private const float CharacterSize = 168;
+    private const float ModeHeight = 84;
+
+    public static Widget Layout() =>
+        Overlay(CanvasMoveManager.Top,
+            Column(
+                NoticeLine("UpdateRecommendLabel", Theme.Gold),
+                NoticeLine("AnnounceLabel", Theme.Text),
+                Column(TitleLogo.Layout(), Hero()).Spaced(Theme.Gap).Growing(),
+                Menu(),
+                Footer()).Named(WindowName))
+        .With(new LobbyTopUIManager());
+
+    private static Label NoticeLine(string name, Color color) =>
+        Text(name).Tinted(color).Filled(Theme.Panel).Padded(Theme.Gap, Theme.Tight).Tall(56).Hidden();
+
+    private static Widget Hero() =>
+        Overlay("Hero",
+            Picture("Shadow", CharacterSize, "Sprites/shadow").Tall(24).Tinted(Theme.Mine.Faded(0.25f)).Aligned(y: Align.End),
+            Picture("CharacterIcon", CharacterSize).Tinted(Theme.Mine).Aligned(y: Align.Start),
+            new Button("BoostingIcon").Sized(CharacterSize, CharacterSize).Aligned(y: Align.Start)
+                .Holding(Picture("Image", CharacterSize)).OnClick(OpenBoosters))
+        .Tall(CharacterSize + Theme.Margin);
+
+    private static Widget Menu() =>
+        Column(
+            PrimaryButton("OnlineBattleButton", Tr("MENU_ONLINE"), "swords").Tall(112)
+                .Holding(Badge("FirstHint", Tr("MENU_START_HERE")).Filled(Theme.Gold, radius: 18).Tinted(Theme.Ground)
+                    .With(new FirstLobbyVisibleElement(is_visible_for_first: true))),
+            EvenRow(
+                Mode("FriendBattleButton", Tr("MENU_FRIEND"), "friend", Theme.Good),
+                Mode("CPUBattleButton", Tr("MENU_PRACTICE"), "robot", Theme.Mine)),
+            EvenRow(
+                Mode("SeriousBattleButton", Tr("MENU_RATED"), "crown", Theme.Theirs, PlayerTicketLogic.getRankForSpicyTicket()),
+                Mode("ArenaButton", Tr("MENU_ARENA"), "trophy", Theme.Gold, PlayerTicketLogic.getRankForEventTicket())
+                    .Holding(Badge("NoticeContainer", Tr("MENU_ARENA_OPEN")))),
+            EvenRow(
+                Mode("MissionButton", Tr("MENU_MISSIONS"), "mission", Theme.Warning, MissionLogic.getRankCanMission())
+                    .Holding(Badge("BadgeOutline")).With(new MissionButtonUI()),
+                Mode("GalleryButton", Tr("MENU_GALLERY"), "brush", Theme.Rare)))
+        .Named("MenuContainer").Spaced(20).Padded(Theme.Margin, 0);
+
+    /// <summary>A mode's button. Below the rank that opens it, it says so, and still leads to the mode's screen.</summary>
+    private static Button Mode(string name, string text, string icon, Color color, int opensAtRank = 0)
+    {
+        var title = Row(Icon(icon).Tinted(color), Text("Label", text)).Spaced(12);
+        if (PlayerRankLogic.CurrentRank < opensAtRank)
+            title.Add<FirstLobbyGrayElement>();
+
+        var condition = Row(Icon("lock", 24).Tinted(Theme.Dim), Caption("Label", Tr("MENU_OPENS_AT_RANK", opensAtRank)))
+            .Named("Condition").Spaced(Theme.Tight).With(new RankVisibleElement(opensAtRank, is_visible_above_the_rank: false));
+        return new Button(name) { Lip = 4 }.Holding(Column(title, condition).Spaced(2))
+            .Filled(Theme.Raised).Padded(12, 4).Tall(ModeHeight);
+    }
+
+    private static Widget Footer() =>
+        Row(
+            QuietButton("TutorialButton", Tr("MENU_TUTORIAL"), "help"),
+            AnnounceLinkButton.Layout(),
+            Caption("VersionLabel").Right().Tall(44).Growing().With(new VersionLabel()))
+        .Spaced(0).Padded(Theme.Margin, 0);
+}

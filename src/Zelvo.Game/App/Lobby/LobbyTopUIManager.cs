@@ -1,0 +1,140 @@
+namespace Zelvo.Game.App;
+
+/// <summary>The lobby's top menu: the way to every mode, under the player's walking character.</summary>
+public sealed partial class LobbyTopUIManager : View
+{
+    private const float StepSeconds = 1;
+    private const float PressSeconds = 0.05f;
+
+    private bool is_walked;
+    private float timeleft;
+
+    /// <summary>Frame 1 or 2 of a character. A custom one that is no longer valid shows the default character.</summary>
+    public static Sprite? getWalkingSprite(int character_id, int index)
+    {
+        if (!CharacterLogic.isCustomCharacterId1000(character_id))
+            return SpriteFinder.getSprite($"Sprites/character/{MasterLogic.getCharacterMaster(character_id)?.sprite_name}{index}");
+
+        var customId = character_id % 1000;
+        return CustomCharacterLogic.validateCustomCharacter(customId)
+            ? CustomCharacterLogic.GetSprite(customId, index)
+            : getWalkingSprite(CharacterLogic.getDefaultCharacterID(), index);
+    }
+
+    /// <summary>A frame of the character that the player has chosen.</summary>
+    public static Sprite? CurrentCharacterSprite(int index) => getWalkingSprite(
+        CustomCharacterLogic.selected_custom_id is > 0 and var customId
+            ? 1000 + customId
+            : CharacterLogic.getCurrentCharacterIDOrDefault(),
+        index);
+
+    public override void onButtonClick(Button button)
+    {
+        if (button.Name == "OnlineBattleButton")
+        {
+            onOnlineButtonClick();
+        }
+        else if (LobbyButtonLogic.TryLock())
+        {
+            SoundVibrationLogic.modeSelectButton();
+            button.ScaleTo(0.96f, PressSeconds).Looped(2, LoopMode.Yoyo).Then(() => Choose(button.Name));
+        }
+    }
+
+    protected override void OnWake() =>
+        NotificationCenter.DefaultCenter.AddObserver(this, "onActivateXPBoost", switchBoostingAndCharacter);
+
+    protected override void OnStart()
+    {
+        versionCheckFromNetwork();
+        arenaVersionCheckFromNetwork();
+        RankingLogic.sendAllData();
+        switchBoostingAndCharacter();
+        renderArenaButton();
+    }
+
+    protected override void OnUpdate()
+    {
+        if ((timeleft -= Clock.Delta) > 0)
+            return;
+
+        var frame = is_walked ? 1 : 2;
+        (timeleft, is_walked) = (StepSeconds, !is_walked);
+        Find<Image>("CharacterIcon").Sprite = CurrentCharacterSprite(frame);
+        Find<Image>("BoostingIcon/Image").Tinted(Theme.Gold).Sprite = Sprite.Load($"Sprites/icon/icon_boosting_a{frame}");
+    }
+
+    private static void onOnlineButtonClick()
+    {
+        if (!LobbyButtonLogic.TryLock(PressSeconds))
+            return;
+
+        if (DatabaseManager.i.playerData.play_count == 0)
+            AnalyticsWrapper.sendEvent("FIRST_SELECT_CHARACTER");
+        SoundVibrationLogic.modeSelectButton();
+        (ModeManager.mode, GameManager.word) = (ModeManager.Mode.WORLD, "");
+        CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.CharacterSelect);
+    }
+
+    private static void Choose(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "FriendBattleButton":
+                // PENDING LobbyFriendLocalBattleUIManager.show: getInstance().show()
+                break;
+            case "TutorialButton":
+                ModeManager.mode = ModeManager.Mode.TUTORIAL;
+                SceneLogic.moveToBattleScene();
+                break;
+            case "CPUBattleButton":
+                ModeManager.mode = ModeManager.Mode.CPU;
+                CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.CharacterSelect);
+                break;
+            case "ArenaButton":
+                (ModeManager.mode, GameManager.word) = (ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword());
+                // PENDING LobbyArenaUIManager.show: getInstance().show()
+                break;
+            case "SeriousBattleButton":
+                (ModeManager.mode, GameManager.word) = (ModeManager.Mode.SERIOUS, "");
+                // PENDING LobbySeriousUIManager.show: getInstance().show()
+                break;
+            case "GalleryButton":
+                // PENDING CustomCharacterSelectCanvas.show: getInstance().show("FREE", () => { })
+                break;
+
+            // The menu has no buttons of these names: the tabs and the mission button have taken over.
+            case "GachaButton":
+                // PENDING GachaManager.run: with "FREE_TREASURE"
+                break;
+            case "RecordButton":
+                // PENDING LobbyBattleHistoryUIManager.render: call it
+                CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.History);
+                break;
+            case "_RankingButton" when SeasonLogic.isMildSeason():
+                // PENDING DailyMissionUIManager.show: getInstance().show()
+                break;
+            case "ConfigButton":
+                CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.Config);
+                TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"), () => Log.Info("デバッグ完了"));
+                break;
+        }
+    }
+
+    private static void OpenBoosters()
+    {
+        SoundVibrationLogic.okButton();
+        // PENDING ItemInventoryUIManager.show: with ItemInventoryLogic.TYPE_XPBOOST
+    }
+
+    /// <summary>A running booster takes the character's place, unless there is no rank left to gain.</summary>
+    private void switchBoostingAndCharacter()
+    {
+        var isBoosting = ItemInventoryLogic.isXPBoosting() && PlayerRankLogic.CurrentRank < PlayerRankLogic.MaxRank;
+        SetActive("CharacterIcon", !isBoosting);
+        SetActive("BoostingIcon", isBoosting);
+    }
+
+    private void renderArenaButton() => SetActive("ArenaButton/NoticeContainer",
+        ArenaLogic.isArenaTime() && PlayerTicketLogic.hasEventTicket() && TutorialLogic.isFirstBattleFinished());
+}

@@ -1,0 +1,49 @@
+namespace Zelvo.Game.App;
+
+/// <summary>Asks the player for a review on the game's store page.</summary>
+public sealed class ReviewManager : ManagerBase<ReviewManager>
+{
+    public void callReview() => GameUtil.Instance.wait(1, showReviewDialog);
+
+    /// <summary>A game without a store page has nowhere to send the player, and does not ask.</summary>
+    public void showReviewDialog()
+    {
+        if (Define.REVIEW_URL == "")
+            return;
+
+        DialogManager.i.tail(new()
+        {
+            title = Tr("DIALOG_REVIEW_TITLE"),
+            body = Tr("DIALOG_REVIEW_ASK"),
+            buttons = [Tr("WORD_STORE_PAGE")],
+            callback = response =>
+            {
+                if (response.index != 0)
+                    return;
+
+                RequestReview();
+                PostReview();
+            },
+        });
+        // PENDING ReviewAndroidManager.showReview: after 0.5 s
+    }
+
+    public void RequestReview()
+    {
+        JumpToReviewPage();
+        PostReview();
+    }
+
+    public void JumpToReviewPage() => Device.OpenUrl(Define.REVIEW_URL);
+
+    public void showNotSatisfyDialog() => DialogManager.Ask(Tr("WORD_FEEDBACK"), Tr("DIALOG_SATISFACTION_BODY02"), () =>
+    {
+        // PENDING SendMail.claim: with Tr("WORD_FEEDBACK")
+    });
+
+    protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onReview", onReview);
+
+    static void onReview() => AnalyticsWrapper.sendEvent("ON_REVIEW");
+
+    void PostReview() => NotificationCenter.DefaultCenter.PostNotification(this, "onReview");
+}

@@ -1,0 +1,41 @@
+namespace Zelvo.Game.Foundation;
+
+/// <summary>A one-line notice that rises for three seconds. A newer one takes its place at once.</summary>
+public sealed class TickerDialogManager : Screen<TickerDialogManager>
+{
+    private const float StartY = 100;
+    private const float EndY = 150;
+    private const float RiseSeconds = 3;
+
+    private Action? _callback;
+
+    /// <param name="message">The text.</param>
+    /// <param name="callback">Runs once, when the message has risen or is replaced.</param>
+    public static void show(string message, Action? callback = null) => getInstance().Present(message, callback);
+
+    [Template("Prefabs/TickerCanvas")]
+    private static Node Layout() =>
+        Layer("TickerCanvas", CanvasOrder.Ticker,
+            Paragraph("MessageLabel").Filled(Theme.Raised).Outlined(Theme.Mine).Padded(Theme.Margin, Theme.Gap).Centred())
+        .Padded(Theme.Margin)
+        .With(new TickerDialogManager());
+
+    private void Present(string message, Action? callback)
+    {
+        RunCallback();
+        _callback = callback;
+        Open();
+
+        var label = Find<Label>("MessageLabel");
+        (label.Text, label.Y) = (message, StartY);
+        label.KillTweens();
+        label.MoveYTo(EndY, RiseSeconds).Then(Close).Then(RunCallback);
+    }
+
+    private void RunCallback()
+    {
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke();
+    }
+}
