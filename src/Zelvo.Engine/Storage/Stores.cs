@@ -3,8 +3,8 @@ namespace Zelvo.Engine.Storage;
 /// <summary>The two stores in the running game's data folder.</summary>
 public sealed class Stores
 {
-    readonly KeyValueStore preferences = Open("preferences.store");
-    readonly Lazy<KeyValueStore> saveFile = new(() => Open("backups.store"));
+    readonly KeyValueStore preferences = new(Path.Combine(Device.DataFolder, "preferences.store"));
+    readonly Lazy<KeyValueStore> saveFile = new(() => new(SaveFilePath));
 
     public Stores() => Runtime.Quitting += preferences.Flush;
 
@@ -14,5 +14,5 @@ public sealed class Stores
     /// <summary>A second file, for what must outlive damage to the first.</summary>
     public static KeyValueStore SaveFile => Runtime.Service<Stores>().saveFile.Value;
 
-    static KeyValueStore Open(string name) => new(Path.Combine(Device.DataFolder, name));
+    public static string SaveFilePath => Path.Combine(Device.DataFolder, "backups.store");
 }

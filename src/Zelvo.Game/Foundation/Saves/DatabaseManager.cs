@@ -9,8 +9,8 @@ namespace Zelvo.Game.Foundation;
 public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
 {
     public const string prefix = "ZELVO";
+    public const string BackupKey = prefix + "_BackupDataList";
 
-    const string BackupKey = prefix + "_BackupDataList";
     const string RestoreCacheKey = prefix + "_RestoreCacheDataList";
 
     static readonly string[] ResetSuffixes =
