@@ -53,7 +53,7 @@ public static class Referee
         if (!IsOnline)
             Field.ShipOf(owner.playerId)?.shotByServant(servantId, hitWeaponId);
         else if (owner.IsMine && GameManager.i.getNetworkSpeed() < 0)
-            Log.Info("");// PENDING TickerDialogManager: TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
+            TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
         // PENDING PunManager.shotByServant: else if (owner.IsMine) shotByServant(iam, servantId, BulletManager.i.getCurrentBulletId(Side.Mine), hitWeaponId)
     }
 

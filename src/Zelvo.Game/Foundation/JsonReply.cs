@@ -28,5 +28,5 @@ public static class JsonReply
 
     public static IEnumerable<JsonNode> Items(this JsonNode? node, string field) => node.Field(field).Items();
 
-    private static JsonNode? Field(this JsonNode? node, string field) => (node as JsonObject)?[field];
+    public static JsonNode? Field(this JsonNode? node, string field) => (node as JsonObject)?[field];
 }

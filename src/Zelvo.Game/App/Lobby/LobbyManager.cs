@@ -60,7 +60,7 @@ public sealed partial class LobbyManager : Component
         // PENDING GachaManager.runAchievement: with the next line as its continuation
         Greet(canReview, isBackFromTrial);
 
-        // PENDING BattleHistoryManager.execRatingForUnratedHistory: call it
+        BattleHistoryManager.i.execRatingForUnratedHistory();
         PlayerKeywordLogic.cleaning();
         ResetRecording();
         ProtectSave();

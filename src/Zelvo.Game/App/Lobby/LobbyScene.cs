@@ -14,8 +14,7 @@ internal static class LobbyScene
 
         new Node("Managers").With(
             new SoundManager(), new ParticleManager(), new CameraShakeManager(), new LobbyManager(), new ReviewManager(),
-            new EveryLaunchAlertDialogManager(), new AndroidButtonManager());
-        // PENDING BattleHistoryManager: add it to the managers
+            new EveryLaunchAlertDialogManager(), new BattleHistoryManager(), new AndroidButtonManager());
 
         new Node("Canvases").Holding(
             Layer("HomeCanvas", CanvasOrder.Scene, new NightSky(), Pages(), InfoContainerUI.Layout(), TabBar()),

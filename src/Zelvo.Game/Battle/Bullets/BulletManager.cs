@@ -99,7 +99,7 @@ public sealed partial class BulletManager : ManagerBase<BulletManager>
             standObjectList.Remove(stand);
             stand.Node.Destroy();
         }
-        Log.Info("");// PENDING TickerDialogManager: TickerDialogManager.show(Tr(isMine ? "RESUME_ANNOUNCE" : "RESUME_ANNOUNCE_OPPONENT"));
+        TickerDialogManager.show(Tr(isMine ? "RESUME_ANNOUNCE" : "RESUME_ANNOUNCE_OPPONENT"));
     }
 
     public void removeBulletListForBadnetwork(int playerId)
@@ -107,7 +107,7 @@ public sealed partial class BulletManager : ManagerBase<BulletManager>
         var isMine = PlayerLogic.isMineSide(playerId);
         if (isMine)
             getBulletList(playerId).ForEach(bullet => bullet.destroy());
-        Log.Info("");// PENDING TickerDialogManager: TickerDialogManager.show(Tr(isMine ? "BADNETWORK_ANNOUNCE" : "BADNETWORK_ANNOUNCE_OPPONENT"));
+        TickerDialogManager.show(Tr(isMine ? "BADNETWORK_ANNOUNCE" : "BADNETWORK_ANNOUNCE_OPPONENT"));
     }
 
     protected override void OnStart() =>

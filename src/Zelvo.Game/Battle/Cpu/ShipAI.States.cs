@@ -128,7 +128,7 @@ public sealed partial class ShipAI
         {
             Halt(ai.ship);
             ai.SteerTowards(_targetX);
-            Log.Info("");// PENDING TickerDialogManager: TickerDialogManager.show(Tr("PRACTICE_OPERATION_ANNOUNCE"));
+            TickerDialogManager.show(Tr("PRACTICE_OPERATION_ANNOUNCE"));
             SoundManager.i.play("practice_operation");
         }
 

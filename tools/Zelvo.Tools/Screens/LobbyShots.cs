@@ -1,0 +1,70 @@
+using Zelvo.Testing;
+
+namespace Zelvo.Tools.Screens;
+
+/// <summary>The start, the top menu, and what may appear over it.</summary>
+internal static class LobbyShots
+{
+    [Shot]
+    private static GameDriver Boot(HeadlessPlatform device) => new GameDriver(device).Enter(SceneLogic.Boot);
+
+    [Shot]
+    private static GameDriver FirstVisit(HeadlessPlatform device) => GameDriver.InLobby(platform: device);
+
+    [Shot]
+    private static GameDriver Home(HeadlessPlatform device) => Over(device, () => { });
+
+    [Shot]
+    private static GameDriver Announcement(HeadlessPlatform device) => Over(device, () =>
+    {
+        ItemInventoryLogic.Grant(1, ItemInventoryLogic.TYPE_XPBOOST);
+        NotificationCenter.DefaultCenter.PostNotification(null, "onActivateXPBoost");
+        Serve(ServerNotice.UpdateRecommended);
+    });
+
+    [Shot]
+    private static GameDriver Maintenance(HeadlessPlatform device) => Over(device, () => Serve(ServerNotice.Maintenance));
+
+    [Shot]
+    private static GameDriver UpdateRequired(HeadlessPlatform device) => Over(device, () => Serve(ServerNotice.UpdateRequired));
+
+    [Shot]
+    private static GameDriver Quit(HeadlessPlatform device) => Over(device, () => DialogCanvasUIManager.i.showQuitDialog());
+
+    [Shot]
+    private static GameDriver SignedOut(HeadlessPlatform device) => Over(device, LobbyManager.showLoggedOutBlockDialog);
+
+    [Shot]
+    private static GameDriver ReplayMenu(HeadlessPlatform device) => Over(device, () => ReplayManager.getInstance().show());
+
+    [Shot]
+    private static GameDriver BannerAndTicker(HeadlessPlatform device) => Over(device, () =>
+    {
+        BannerTickerManager.getInstance().simple(Tr("DATA_REPIAR_TICKER_NOTICE"));
+        TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
+    });
+
+    [Shot]
+    private static GameDriver Progress(HeadlessPlatform device) => Over(device, () =>
+    {
+        var cover = LoadingIndicatorManager.getInstance();
+        cover.show();
+        cover.setStatusLabel(Tr("WORD_LOADING"));
+        cover.setGaugePercentage(0.6f);
+    });
+
+    [Shot]
+    private static GameDriver Terms(HeadlessPlatform device) => Over(device, () => UIAgreementDialogUI.getInstance().show());
+
+    private static void Serve(ServerNotice notice) => Scene.Find<LobbyTopUIManager>()!.Apply(new ServerConfig(notice));
+
+    /// <summary>The lobby of a regular player, a second after something happened in it.</summary>
+    private static GameDriver Over(HeadlessPlatform device, Action happening)
+    {
+        device.Settings["ZELVO_SITE_ROOT"] = device.Settings["ZELVO_STORE_URL"] = "https://zelvo.example/";
+        var game = GameDriver.InLobbyAtRank(12, device);
+        happening();
+        game.Run(1);
+        return game;
+    }
+}
