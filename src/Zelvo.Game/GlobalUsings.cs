@@ -26,4 +26,5 @@ global using Zelvo.Game.Presentation;
 global using Zelvo.Engine.Text;
 global using Zelvo.Engine.Widgets;
 global using static Zelvo.Game.Presentation.Kit;
+global using Zelvo.Game.Screens;
 global using Zelvo.Game.Services;

@@ -1,3 +1,5 @@
+using static Zelvo.Game.Match.ModeManager;
+
 namespace Zelvo.Game.Match;
 
 /// <summary>
@@ -20,6 +22,9 @@ public sealed class GameManager : ManagerBase<GameManager>
         OVER = 4,
     }
 
+    private const float OfflineSpeed = -99;
+    private const float ResultReminderSeconds = 3;
+
     // What the lobby hands over, besides the mode. A character id of -1 asks for a random one.
     public static int local_opponent_character_id = 1;
     public static int trial_opponent_character_id = 1;
@@ -35,16 +40,167 @@ public sealed class GameManager : ManagerBase<GameManager>
     /// <summary>Player 1's record, then player 2's. They outlive the ships, which are rebuilt from them.</summary>
     public List<BattleShipData> battleShipDataList { get; private set; } = [];
 
-    public List<Ship> shipObjectList { get; } = [];
+    public List<Ship> shipObjectList { get; private set; } = [];
+
+    /// <summary>Seconds spent in <see cref="State.OVER"/>.</summary>
+    public float time { get; private set; }
+
+    /// <summary>The window of the result screen, hidden until the match is booked.</summary>
+    public Node? battleEndCanvasWindow { get; private set; }
+
+    public Ship MyShip => shipObjectList[0];
+
+    public Ship OtherShip => shipObjectList[1];
+
+    internal static bool IsRecorded => ReplayLogic.useReplay() && ReplayLogic.canRecord();
+
+    public static void playBattleResultSound(bool is_win) =>
+        SoundManager.i.play(is_win || mode == Mode.LOCAL ? "win" : "lose");
 
     public Ship? getPlayerObject(int playerId) => shipObjectList.ElementAtOrDefault(playerId - 1);
 
-    // The driver's steps land as soon as Ship has; call them freely.
-    public void setIsDraw() { } // PENDING match
+    public void battleGameInit()
+    {
+        battleShipDataList = [ShipRecords.ForPlayer(Entrant.Own()), ShipRecords.ForOpponent(Entrant.Opponent())];
+        BattleCacheLogic.setCacheBattleShipDataList(battleShipDataList);
+        shipObjectList = battleShipDataList.ConvertAll(Ship.createShip);
+        ModeSetup.Begin(this);
+    }
 
-    public void battleFinish(int lose_player_id, int hit_weapon_id) { } // PENDING match
+    public void battleOpening(float lag) => MatchOpening.Open(this, lag);
 
-    public void restartDemo() { } // PENDING match
+    public void initStage(string stage_seed) => StageSettlement.Apply(this, stage_seed);
 
-    public float getNetworkSpeed() => 1; // PENDING match
+    public void receiveHopeStage(string opponent_seed) =>
+        initStage(StageSettlement.Agree(opponent_seed, PunLogic.IsJoiner));
+
+    public void createBattleHistory() =>
+        BattleHistoryManager.i.insertInitData(mode, Snapshot(MyShip.battleShipData), Snapshot(OtherShip.battleShipData), word);
+
+    public void battleStart(float lag)
+    {
+        state = State.GAMING;
+        BattleTimeManager.i.timerStart(lag);
+        if (PunLogic.canUsePun()) ping(0);
+    }
+
+    public void setIsDraw()
+    {
+        Log.Info("DRAW");
+        BattleHistoryManager.i.setIsDraw();
+    }
+
+    public void battleFinish(int lose_player_id, int hit_weapon_id)
+    {
+        state = State.OVER;
+        battleEndCanvasWindow?.Active = true;
+        new MatchFinish(this, isWin: !PlayerLogic.isMineSide(lose_player_id), hit_weapon_id).Run();
+    }
+
+    public void restartDemo()
+    {
+        state = State.DEMO;
+        ClearField();
+        foreach (var record in battleShipDataList) BattleLoadout.FitGears(RebuildShip(record.playerId));
+        ShowShips();
+        OtherShip.AI?.startAI();
+        AnnounceDecks();
+    }
+
+    public void backTitle()
+    {
+        // PENDING PunConnecter.leftRoom: when a connecter exists.
+        VibrationWrapper.releaseVibration();
+        SceneLogic.moveToLobbyScene();
+    }
+
+    public void ping(float lag)
+    {
+        // PENDING PunNetworkManager.ping: (lag).
+    }
+
+    /// <summary>1 is a perfect connection; below 0 it is too slow to fire on.</summary>
+    public float getNetworkSpeed()
+    {
+        if (!PunLogic.canUsePun()) return 1;
+        // PENDING PunNetworkManager.speed: answer it in place of 1.
+        return GameUtil.isNetworkOnline() ? 1 : OfflineSpeed;
+    }
+
+    /// <summary>Replaces a side's ship by a new, hidden one made from the same record.</summary>
+    public Ship RebuildShip(int playerId)
+    {
+        var old = shipObjectList[playerId - 1];
+        old.removeWeaponObjects();
+        old.Node.Active = false;
+        old.Node.Destroy();
+        return shipObjectList[playerId - 1] = Ship.createShip(old.battleShipData);
+    }
+
+    public void ShowShips() => shipObjectList.ForEach(ship => ship.Node.Active = true);
+
+    /// <summary>Has the weapons and the weapon buttons of both sides take up their decks.</summary>
+    public void AnnounceDecks()
+    {
+        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMyDeck");
+        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeOtherDeck");
+    }
+
+    /// <summary>Ships measure time from their creation, so this comes before a rebuild.</summary>
+    internal void ClearField()
+    {
+        BattleTimeManager.i.time = 0;
+        BulletManager.i.init();
+        ItemSpawnManager.i.init();
+    }
+
+    protected override void OnWake()
+    {
+        MasterManager.loadMasters();
+        DatabaseManager.i.loadAll();
+        DatabaseManager.i.init();
+        // PENDING ADService.init: start the ads facade.
+        VibrationWrapper.initVibration();
+        // PENDING BattleEndUIManager.init: make the result screen, keep its hidden "Window" in battleEndCanvasWindow, and init it.
+        NotificationCenter.DefaultCenter.AddObserver(this, "onDisconnected", onDisconnected);
+        NotificationCenter.DefaultCenter.AddObserver(this, "onMatching", onMatching);
+    }
+
+    protected override void OnStart()
+    {
+        if (mode == Mode.WORLD) word = "";
+        StageParamLogic.createStageParam();
+        battleGameInit();
+        if (IsRecorded) ReplayWrapper.initialize();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (state != State.OVER) return;
+        time += Clock.Delta;
+        if (time > ResultReminderSeconds) battleEndCanvasWindow?.Active = true;
+    }
+
+    private static PlayerData Snapshot(BattleShipData ship) => new()
+    {
+        current_character_id = ship.character_id,
+        uid = ship.uid ?? "",
+        player_name = ship.playerName ?? "",
+        current_rate = ship.current_rate,
+        elo_current_rate = ship.elo_current_rate,
+        current_rank = ship.rank,
+    };
+
+    private void onMatching()
+    {
+        NetworkUICanvas.i.showMatching(MyShip.battleShipData, OtherShip.battleShipData, lag: 0);
+        AnnounceDecks();
+    }
+
+    private void onDisconnected()
+    {
+        if (state is not (State.NONE or State.GAMING)) return;
+        MyShip.damage(weapon_id: 0);
+        TickerDialogManager.show(Tr("ERROR_YOUR_NETWORK_DEAD_LEFT"));
+    }
 }

@@ -13,6 +13,6 @@ public sealed class ResumeChecker : ManagerBase<ResumeChecker>
 
     protected override void OnUpdate()
     {
-        // PENDING DeveloperKeys: Ctrl+P in developer mode sets isResume.
+        if (DeveloperKeys.WasPressed(Key.P)) isResume = true;
     }
 }

@@ -95,7 +95,7 @@ public abstract class ServantAbstract : Component, BulletRaycastReceiver, ITrigg
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Node.Name == "STAGE_WALL")
+        if (other.Node.Name == StageWall.NodeName)
             _wall();
         else if (other.Node.Get<Bullet>() is { } bullet)
             OnHitBulletRaycast(bullet);

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Battle;
 // What the ship carries: its weapons, gears, character and looks.
 public sealed partial class Ship
 {
-    private static readonly SlotColor[] Slots = [SlotColor.RED, SlotColor.GREEN, SlotColor.BLUE];
+    public static IReadOnlyList<SlotColor> Slots { get; } = [SlotColor.RED, SlotColor.GREEN, SlotColor.BLUE];
 
     /// <summary>The red, green and blue weapon, in that order.</summary>
     public readonly List<Weapon> weaponObjectList = [];

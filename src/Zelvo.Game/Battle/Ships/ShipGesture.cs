@@ -12,6 +12,7 @@ public sealed class ShipGesture(Ship ship) : Component
     private readonly SteeringKeys _keys = new(ship.battleShipData);
     private ShipArrow? _arrow;
     private Vector2 _swipeStart;
+    private Vector2 _emotePos;
 
     /// <summary>The player's choice: a press on either half of the screen steers, rather than a swipe.</summary>
     private bool useMoveButton;
@@ -81,7 +82,28 @@ public sealed class ShipGesture(Ship ship) : Component
             Steer(checkDirection(new(wish, 0)));
         if (moveDirection != Vector2.Zero)
             ship.moveBy(moveDirection);
-        // PENDING BattleEmoteUIManager: if EmoteLogic.canEmoteMode: on PressIn(Zone), hide() when IsInControl, else toggle(point) and remember the point; while HoldIn(Zone) is over 1 unit from it and isShowing, onSwipe(unit direction)
+        if (EmoteLogic.canEmoteMode(ModeManager.mode))
+            WorkEmoteWheel(BattleEmoteUIManager.getInstance());
+    }
+
+    /// <summary>A press on the opponent's half opens the wheel and a drag from there picks; steering closes it.</summary>
+    private void WorkEmoteWheel(BattleEmoteUIManager wheel)
+    {
+        var press = PressIn(Zone);
+        if (IsInControl)
+        {
+            if (press is not null)
+                wheel.hide();
+        }
+        else if (press is { } point)
+        {
+            _emotePos = point;
+            wheel.toggle();
+        }
+        else if (HoldIn(Zone) - _emotePos is { } drag && drag.Length() > 1 && wheel.isShowing())
+        {
+            wheel.onSwipe(Vector2.Normalize(drag));
+        }
     }
 
     /// <summary>A swipe counts by the side of its starting point that the pointer is on, not by its latest movement.</summary>

@@ -1,0 +1,136 @@
+using static Zelvo.Game.Match.ModeManager;
+
+namespace Zelvo.Game.Match;
+
+/// <summary>Books one finished match on this device and brings up its result.</summary>
+internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
+{
+    /// <summary>The recorder needs a moment to stop before the result sound.</summary>
+    private const float RecorderStopSeconds = 0.5f;
+
+    private readonly BattleShipData _own = game.MyShip.battleShipData;
+    private readonly BattleShipData _other = game.OtherShip.battleShipData;
+    private readonly PlayerData _player = DatabaseManager.i.playerData;
+
+    private static string Word => GameManager.word;
+
+    public void Run()
+    {
+        CountPlay();
+        CloseField();
+        if (!CardLogic.isHavingCard(_player.current_character_id))
+            _player.current_character_id = CharacterLogic.getDefaultCharacterID();
+
+        BookPictures();
+        if (mode != Mode.BONUS) BookResult();
+        if (ArenaLogic.isArenaMode()) BookCollection(ArenaLogic.getCurrentArenaVersion());
+
+        var showRank = SeasonLogic.isMildSeason() && PlayerRankLogic.canGetExp(mode)
+            ? MatchExperience.exp(_own, _other, isWin, onClosed: SaveToCloud)
+            : null;
+        Upload();
+        Present(showRank);
+        // PENDING AnalyticsLogic.sendWinEvent: (mode, _own.character_id, isWin).
+        DatabaseManager.i.saveForce();
+        if (showRank == null) SaveToCloud();
+    }
+
+    private void CountPlay()
+    {
+        if (MatchRating.KeywordRecord(mode, Word) is { } record) record.play_count++;
+        switch (mode)
+        {
+            case Mode.WORLD:
+                _player.next_random_character_id = 0;
+                _player.play_count++;
+                break;
+            case Mode.FRIEND when !ArenaLogic.isArenaMode():
+                _player.friend_mode_count++;
+                break;
+            case Mode.LOCAL:
+                _player.local_mode_count++;
+                break;
+        }
+    }
+
+    private void CloseField()
+    {
+        // PENDING PunLogger.writeFireLag: write the fire-lag log.
+        // PENDING PunConnecter.leftRoom: when a connecter exists.
+        BulletManager.i.reset();
+        ItemSpawnManager.i.reset();
+        game.shipObjectList.ForEach(ship => ship.Node.Active = false);
+        StageCreator.getInsntace().destroyStageObjects();
+    }
+
+    private void BookPictures()
+    {
+        var (first, second) = StageParamLogic.getStageParam().exchangeLooks ? (_other, _own) : (_own, _other);
+        BattleHistoryManager.i.attachPixelData(first.pixelPasswords, second.pixelPasswords);
+    }
+
+    private void BookResult()
+    {
+        var outcome = new MatchOutcome(mode, Word, isWin, _own.character_id, _own.current_rate, _other.current_rate)
+        {
+            OpponentPoints = _other.victory_point,
+            HitWeaponId = hitWeaponId,
+        };
+        var rateBefore = MatchRating.Current(mode, Word);
+        var cupScore = CupScoring.Book(outcome);
+        var change = MatchRating.Book(outcome);
+        var rateAfter = MatchRating.Current(mode, Word);
+        MatchMissions.CountFinish(_own, isWin);
+        BattleHistoryManager.i.attachBattleResult(
+            isWin ? BattleResult.WIN : BattleResult.LOSE, change, hitWeaponId, BattleTimeManager.i.totalTime);
+
+        // PENDING BattleEndUIManager.renderTeam: (cup, change) when outcome.Cup is a team cup.
+        // PENDING BattleEndUIManager.renderScramble, renderSkillCup02, renderSkillCup: for a cupScore that is a CupScore.Scramble, Skill, SkillCollection.
+        // PENDING BattleEndUIManager.render: (isWin, rateAfter, rateBefore, hitWeaponId, _own, _other).
+        if (!mode.IsOnline()) return;
+
+        _own.current_rate = rateAfter;
+        AnalyticsWrapper.sendSelectContent("FINAL_ATTACK", $"{hitWeaponId}");
+        DatabaseManager.i.saveAll();
+    }
+
+    private void BookCollection(ArenaLogic.ArenaVersion cup)
+    {
+        if (ArenaLogic.isPCup(cup))
+        {
+            List<int> gained = isWin ? PlayerKeywordLogic.attachCollectionNumber(Word, _own.pNumberList) : [];
+            List<int> lost = isWin ? [] : PlayerKeywordLogic.detachCollectionNumber(Word);
+            // PENDING BattleEndUIManager.renderPCollection: (gained, lost).
+            DatabaseManager.i.saveAll();
+        }
+
+        // PENDING BattleEndUIManager.renderStaminaViewOnly: when ArenaLogic.isRankCup(cup) || ArenaLogic.useStamina(cup).
+    }
+
+    private void Upload()
+    {
+        if (ArenaLogic.isArenaMode()) RankingLogic.sendCurrentArenaRate();
+        if (_own.custom_character_id > 0) RankingLogic.sendCustomCharacter(_own.custom_character_id);
+    }
+
+    private void Present(Action? showRank)
+    {
+        if (GameManager.IsRecorded)
+        {
+            ReplayWrapper.stopRecording();
+            GameUtil.Instance.wait(RecorderStopSeconds, () => GameManager.playBattleResultSound(isWin));
+        }
+        else
+        {
+            GameManager.playBattleResultSound(isWin);
+        }
+
+        // PENDING ADService.showInterstitialWithTimeLimit: when canDisplayInterstitial, run showRank as its completion instead.
+        showRank?.Invoke();
+    }
+
+    private static void SaveToCloud()
+    {
+        // PENDING CloudDatabaseManager.cloudSave: the result is ignored.
+    }
+}

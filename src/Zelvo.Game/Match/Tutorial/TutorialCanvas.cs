@@ -1,0 +1,65 @@
+namespace Zelvo.Game.Match;
+
+/// <summary>The tutorial's skip button, and the hand and key caps that show what to do with the mouse or the keys.</summary>
+public sealed class TutorialCanvas : View
+{
+    private const float SwipeReach = 100;
+
+    private static readonly Vector2 SwipePosition = new(0, -220);
+    private static readonly Vector2 TapPosition = new(-150, -500);
+
+    private Node Hand => Node.Find("Wrapper/Swipe/Image");
+
+    public override void onButtonClick(Button button)
+    {
+        if (button.Name != "SkipButton") return;
+        SoundVibrationLogic.okButton();
+        Scene.Find<TutorialManager>()?.finishTutorial(is_skip: true);
+    }
+
+    public void ShowSwipeHint()
+    {
+        SetActive("SteeringKeys", true);
+        ShowHand(SwipePosition).Sequence()
+            .Append(Swipe(-SwipeReach))
+            .Append(Hand.MoveXTo(0, 0.001f))
+            .Append(Swipe(SwipeReach))
+            .Looped();
+
+        Tween Swipe(float x) => Hand.MoveXTo(x, 1).Eased(Ease.Linear).Looped(2);
+    }
+
+    public void ShowTapHint(ShotButton button)
+    {
+        HideHint();
+        var isLeftmost = button.Node.SiblingIndex == 0;
+        ShowHand(isLeftmost ? TapPosition : TapPosition with { X = -TapPosition.X }).Sequence()
+            .Append(Hand.ScaleTo(1.3f, 1).Eased(Ease.InBack).Delayed(0.2f).Looped(2))
+            .Looped();
+    }
+
+    public void HideHint()
+    {
+        Hand.KillTweens();
+        Hand.Active = false;
+        SetActive("SteeringKeys", false);
+    }
+
+    [Template("Prefabs/TutorialCanvas")]
+    private static Node Layout() =>
+        Layer(nameof(TutorialCanvas), CanvasOrder.Scene,
+            Overlay("Wrapper",
+                Overlay("Swipe", Icon("hand", 72).Named("Image").Tinted(Theme.Gold).Hidden()),
+                Row(Keys(Key.Left, Key.Right), Keys(Key.A, Key.D), Icon("mouse").Tinted(Theme.Dim))
+                    .Named("SteeringKeys").Spaced(Theme.Loose).Centred().Shifted(0, -128).Hidden(),
+                Overlay("Corner",
+                        SecondaryButton("SkipButton", Tr("WORD_SKIP")).Tall(BattleMainCanvas.TopBarHeight - 4)
+                            .Aligned(Align.Start, Align.Start))
+                    .Set(corner => corner.Padding = BattleMainCanvas.Margins)))
+            .With(new TutorialCanvas());
+
+    private static HorizontalStack Keys(params Key[] keys) =>
+        Row(keys.Select(key => FireKeys.Cap(key).Sized(48, 48))).Spaced(Theme.Tight);
+
+    private Node ShowHand(Vector2 position) => Hand.Set(hand => (hand.Active, hand.Position) = (true, position));
+}

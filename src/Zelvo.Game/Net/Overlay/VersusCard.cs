@@ -1,0 +1,97 @@
+namespace Zelvo.Game.Net;
+
+/// <summary>Introduces the two players, each on a plate on their own side of the centre line.</summary>
+internal sealed class VersusCard : View
+{
+    private const float SlideSeconds = 0.45f;
+
+    /// <summary>More medals than fit on a plate; the count comes from the other device.</summary>
+    private const int MostMedalsShown = 150;
+
+    public static VerticalStack Layout() =>
+        Column(Plate("Player02", Side.Other), Fanfare("VS", Tr("WORD_VS"), Theme.Gold), Plate("Player01", Side.Mine))
+            .Named("Matching").Spaced(Theme.Margin).Padded(Theme.Loose).With(new VersusCard());
+
+    public void Show(BattleShipData player1, BattleShipData player2)
+    {
+        Node.Active = true;
+        var isRanked = PlayerRankLogic.isRankMode(player1.rank);
+        foreach (var ship in new[] { player1, player2 })
+        {
+            var plate = Node.Find(ship.IsMine ? "Player01" : "Player02");
+            if (ModeLogic.isLocalMode(ModeManager.mode)) FillShared(plate, ship);
+            else FillOnline(plate, ship, isRanked);
+
+            foreach (var label in plate.GetInTree<Label>()) label.Active = label.Text != "";
+            plate.Find("RankFrame").Active = isRanked;
+            plate.X = -ship.Forward * Viewport.Width;
+            plate.MoveXTo(0, SlideSeconds).Eased(Ease.OutBack);
+        }
+
+        foreach (var panel in Scene.FindAll<PlayerInfoRenderer>())
+            panel.setPlayerName(HudName(player1, isRanked), HudName(player2, isRanked));
+    }
+
+    private static HorizontalStack Plate(string name, int playerId)
+    {
+        var color = Ship.makeColor(playerId);
+        var align = playerId == Side.Mine ? Align.Start : Align.End;
+        Label[] lines =
+        [
+            Heading("NameLabel").Literal().Tinted(color),
+            Text("RateLabel"),
+            Caption("UIDLabel").Literal(),
+            Text("MedalContainer").Tinted(Theme.Dim),
+        ];
+        var details = Column(lines.Select(line => line.Set(label => label.TextAlign = align))).Spaced(Theme.Tight).Growing();
+        var rank = Column(Caption("RankCaption", Tr("WORD_RANK")), Title("RankLabel").Tinted(Theme.Gold))
+            .Named("RankFrame").Spaced(0).Wide(112).Filled(Theme.Ground).Padded(Theme.Tight).Centred();
+        return Row(playerId == Side.Mine ? [rank, details] : [details, rank]).Named(name)
+            .Filled(Theme.Panel).Outlined(color).Glowing(color).Padded(Theme.Margin).Set(plate => plate.MinSize = new(0, 148));
+    }
+
+    private static void FillShared(Node plate, BattleShipData ship)
+    {
+        var name = plate.Find<Label>("NameLabel");
+        name.Text = Tr(ship.IsMine ? "WORD_PLAYER_BLUE" : "WORD_PLAYER_RED");
+        // The top name faces the far end of the screen.
+        if (!ship.IsMine) (name.Rotation, name.TextAlign) = (180, Align.Start);
+    }
+
+    private static void FillOnline(Node plate, BattleShipData ship, bool isRanked)
+    {
+        plate.Find<Label>("NameLabel").Text = NameOf(ship);
+        plate.Find<Label>("RateLabel").Text = ((isRanked || !RateLogic.USE_RATE ? "" : StandingOf(ship)) + StreakOf(ship)).Trim();
+        plate.Find<Label>("UIDLabel").Text = $"{CharacterNameOf(ship)} | {PlayerLogic.toOpenUid(ship.uid)}";
+        plate.Find<Label>("MedalContainer").Text = MedalLogic.toMedalStr(Math.Min(ship.medal_count, MostMedalsShown), 22);
+        plate.Find<Label>("RankLabel").Text = $"{ship.rank}";
+    }
+
+    private static string NameOf(BattleShipData ship) =>
+        ship.IsMine ? ship.playerName ?? "" : PlayerNameLogic.toSafeName(ship.playerName ?? "");
+
+    private static string HudName(BattleShipData ship, bool isRanked) =>
+        SeasonLogic.isMildSeason() ? NameOf(ship) : $"{NameOf(ship)} ({(isRanked ? ship.rank : ship.current_rate)})";
+
+    private static string CharacterNameOf(BattleShipData ship)
+    {
+        if (!SpriteCreator.isValidPasswords(ship.pixelPasswords))
+            return MasterLogic.getCharacterMaster(ship.character_id)?.name ?? "";
+        return ship.custom_character_name is { Length: > 0 } name ? name : "???";
+    }
+
+    /// <summary>The rating, or the points that the current cup plays for.</summary>
+    private static string StandingOf(BattleShipData ship)
+    {
+        if (ArenaLogic.isArenaMode() && ArenaLogic.isTeamCup())
+            return $"{ship.current_rate}TP | {Tr("TEAM_NAME", TeamLogic.getTeamName(TeamLogic.getTeamId(ship.uid ?? "")))}";
+        return ArenaLogic.isArenaMode() && ArenaLogic.isScrambleCup()
+            ? $"{ship.victory_point}{VictoryPointLogic.getUnitString(ArenaLogic.getCurrentArenaVersion())}"
+            : $"{Tr("WORD_RATE")} : {ship.current_rate}";
+    }
+
+    private static string StreakOf(BattleShipData ship) =>
+        ModeManager.mode.IsOnline() && ship.series_of_winning_count > 1
+            ? $" ({StringLogic.getDisplaySeriesOfWinString(ship.series_of_winning_count)})"
+            : "";
+}

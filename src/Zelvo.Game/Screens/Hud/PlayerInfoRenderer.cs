@@ -1,0 +1,38 @@
+namespace Zelvo.Game.Screens;
+
+/// <summary>One side's mana gauge. The local side's panel also writes the line with both players' names.</summary>
+public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Component
+{
+    private Gauge manaMeterGauge = null!;
+    private Label manaCountLabel = null!;
+
+    public void setPlayerName(string player1, string player2)
+    {
+        if (ModeLogic.isLocalMode(ModeManager.mode)) nameLabel?.Text = Tr("WORD_BATTLE_LOCAL");
+        if (ModeManager.mode.IsOnline()) nameLabel?.Text = $"{Name(player1, Side.Mine)} vs {Name(player2, Side.Other)}";
+
+        static string Name(string name, int side) => RichText.Colored(RichText.Literal(name), Ship.makeColor(side));
+    }
+
+    public void renderMeter()
+    {
+        var ship = GameManager.i.battleShipDataList[playerId - 1];
+        var count = (int)ship.manaCount;
+        var color = count >= ship.manaCountMax ? Ship.makeSuperLightColor(playerId) : Ship.makeColor(playerId);
+        var blinks = ship.manaSpotMulti > 1 && count < ship.manaCountMax;
+
+        manaCountLabel.Text = $"{count} / {ship.manaCountMax}";
+        manaCountLabel.Color = color;
+        manaMeterGauge.Value = ship.manaCount / ship.manaCountMax;
+        manaMeterGauge.Color = blinks ? color.WithAlpha(MathF.Abs(MathF.Sin(ship.manaCount * MathF.Tau))) : color;
+    }
+
+    protected override void OnWake()
+    {
+        manaMeterGauge = Node.Find<Gauge>("ManaMeterGauge");
+        manaCountLabel = Node.Find<Label>("ManaCountLabel");
+        if (PlayerLogic.isMineSide(playerId) && ManaMeterGaugeUI.IsRaised) Node.Find("ManaMeter").SiblingIndex = 0;
+    }
+
+    protected override void OnLateUpdate() => renderMeter();
+}
