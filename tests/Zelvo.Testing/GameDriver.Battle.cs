@@ -24,6 +24,18 @@ public sealed partial class GameDriver
     public static GameDriver InDuel(string stage = "", Action? prepare = null, HeadlessPlatform? platform = null) =>
         InBattle(ModeManager.Mode.LOCAL, stage, prepare, platform).RunUntil(GameManager.State.GAMING);
 
+    /// <summary>Ends an online search with an opponent who stands still, and shows the versus card.</summary>
+    public GameDriver MeetOpponent(Action<BattleShipData>? describe = null)
+    {
+        var rival = OtherShip.battleShipData;
+        (rival.playerName, rival.uid, rival.character_id, rival.current_rate) = ("Rival", new string('b', 32), 1, 1500);
+        describe?.Invoke(rival);
+        GameManager.i.RebuildShip(Side.Other);
+        GameManager.i.battleOpening(lag: 0);
+        NotificationCenter.DefaultCenter.PostNotification(this, "onMatching");
+        return this;
+    }
+
     public GameDriver RunUntil(GameManager.State state)
     {
         RunUntil(() => GameManager.i.state == state);

@@ -111,7 +111,7 @@ public sealed class GameManager : ManagerBase<GameManager>
     {
         // PENDING PunConnecter.leftRoom: when a connecter exists.
         VibrationWrapper.releaseVibration();
-        SceneLogic.moveToLobbyScene();
+        Scene.Load("lobby");
     }
 
     public void ping(float lag)
@@ -201,6 +201,6 @@ public sealed class GameManager : ManagerBase<GameManager>
     {
         if (state is not (State.NONE or State.GAMING)) return;
         MyShip.damage(weapon_id: 0);
-        TickerDialogManager.show(Tr("ERROR_YOUR_NETWORK_DEAD_LEFT"));
+        Log.Info(""); // PENDING TickerDialogManager: TickerDialogManager.show(Tr("ERROR_YOUR_NETWORK_DEAD_LEFT"));
     }
 }

@@ -61,7 +61,7 @@ public sealed class NetworkUICanvas : ManagerBase<NetworkUICanvas>, IClickHandle
         if (button.Name != "BackButton") return;
 
         SoundVibrationLogic.backButton();
-        LobbyManager.is_character_select_open = !mode.IsPractice();
+        // PENDING LobbyManager: LobbyManager.is_character_select_open = !mode.IsPractice();
         if (mode.IsPractice())
         {
             BoxDeckLogic.resetDeck();

@@ -1,0 +1,79 @@
+using Zelvo.Testing;
+using static Zelvo.Game.Match.ModeManager;
+
+namespace Zelvo.Tools.Screens;
+
+/// <summary>The HUD and the overlays of the battle scene.</summary>
+internal static class BattleShots
+{
+    [Shot]
+    private static GameDriver Practice(HeadlessPlatform device)
+    {
+        var game = GameDriver.InBattle(Mode.CPU, platform: device);
+        game.Run(1);
+        game.MyShip.battleShipData.manaCount = 8.5f;
+        game.Press(Key.X).Press(Key.Right).Run(0.4);
+        return game;
+    }
+
+    [Shot]
+    private static GameDriver Searching(HeadlessPlatform device)
+    {
+        var game = Search(device);
+        game.ClickAt(Viewport.Size * new Vector2(0.5f, 0.75f)).Run(0.5);
+        return game;
+    }
+
+    [Shot]
+    private static GameDriver Versus(HeadlessPlatform device) => Meet(device, Mode.WORLD, seconds: 2.2);
+
+    [Shot]
+    private static GameDriver VersusFriend(HeadlessPlatform device) => Meet(device, Mode.FRIEND, seconds: 2.2);
+
+    [Shot]
+    private static GameDriver Online(HeadlessPlatform device)
+    {
+        var game = Meet(device, Mode.WORLD, seconds: 15);
+        game.MyShip.applyPowerUp(PowerupItem.ItemType.POWER_UP, number: 0);
+        game.Press(Key.Z).Run(0.5);
+        return game;
+    }
+
+    [Shot]
+    private static GameDriver VersusLocal(HeadlessPlatform device) =>
+        After(2.2, GameDriver.InBattle(Mode.LOCAL, platform: device));
+
+    [Shot]
+    private static GameDriver Planet(HeadlessPlatform device) => After(4, GameDriver.InDuel("WALL", platform: device));
+
+    [Shot]
+    private static GameDriver Blind(HeadlessPlatform device) => After(6, GameDriver.InDuel("BLIND", platform: device));
+
+    [Shot]
+    private static GameDriver TutorialSteer(HeadlessPlatform device) =>
+        After(0.6, GameDriver.InBattle(Mode.TUTORIAL, platform: device));
+
+    [Shot]
+    private static GameDriver TutorialFire(HeadlessPlatform device) =>
+        After(4.5, TutorialSteer(device).Press(Key.Left));
+
+    private static GameDriver Search(HeadlessPlatform device, Mode mode = Mode.FRIEND)
+    {
+        var game = GameDriver.InBattle(mode, prepare: () => GameManager.word = "tea", platform: device);
+        GameManager.i.restartDemo();
+        return After(1, game);
+    }
+
+    private static GameDriver Meet(HeadlessPlatform device, Mode mode, double seconds) =>
+        After(seconds, Search(device, mode).MeetOpponent(rival =>
+        {
+            (rival.playerName, rival.character_id, rival.rank) = ("<b>ほしのこ", 3, 12);
+            (rival.current_rate, rival.series_of_winning_count, rival.medal_count) = (1532, 3, 13);
+        }));
+
+    private static GameDriver After(double seconds, GameDriver game)
+    {
+        game.Run(seconds);
+        return game;
+    }
+}
