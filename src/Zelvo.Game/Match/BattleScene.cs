@@ -5,29 +5,21 @@ internal static class BattleScene
 {
     private const int CentreLineDashes = 22;
 
-    [Scene("battle")]
+    [Scene(SceneLogic.Battle)]
     private static void Build()
     {
-        Add<DatabaseManager>();
-        Add<SoundManager>();
-        Add<CameraShakeManager>();
-        Add<ParticleManager>();
-        Add<BattleTimeManager>();
-        Add<ResumeChecker>();
-        Add<BattleHistoryManager>();
-        Add<BulletManager>();
-        Add<ItemSpawnManager>();
-        Add<GameManager>();
-        Add<WindManager>();
+        new Node(nameof(DatabaseManager)).Add<DatabaseManager>().Open();
+        new Node("Managers").With(
+            new SoundManager(), new CameraShakeManager(), new ParticleManager(), new BattleTimeManager(),
+            new ResumeChecker(), new BattleHistoryManager(), new BulletManager(), new ItemSpawnManager(),
+            new GameManager(), new WindManager());
         WindIndicator.Create();
-        // PENDING PunConnecter: add it and PunNetworkManager here.
+        // PENDING PunConnecter: add it and PunNetworkManager to the managers.
 
         Layer("Field", CanvasOrder.Backdrop, CentreLine());
         BattleMainCanvas.Layout();
         NetworkUICanvas.Layout();
     }
-
-    private static void Add<T>() where T : Component, new() => new Node(typeof(T).Name).Add<T>();
 
     private static HorizontalStack CentreLine() =>
         EvenRow(Enumerable.Range(0, CentreLineDashes).Select(_ => Divider())).Named("CentreLine").Padded(Theme.Tight, 0);

@@ -110,8 +110,7 @@ public sealed class GameManager : ManagerBase<GameManager>
     public void backTitle()
     {
         // PENDING PunConnecter.leftRoom: when a connecter exists.
-        VibrationWrapper.releaseVibration();
-        Scene.Load("lobby");
+        SceneLogic.moveToLobbyScene();
     }
 
     public void ping(float lag)
@@ -156,9 +155,6 @@ public sealed class GameManager : ManagerBase<GameManager>
 
     protected override void OnWake()
     {
-        MasterManager.loadMasters();
-        DatabaseManager.i.loadAll();
-        DatabaseManager.i.init();
         // PENDING ADService.init: start the ads facade.
         VibrationWrapper.initVibration();
         // PENDING BattleEndUIManager.init: make the result screen, keep its hidden "Window" in battleEndCanvasWindow, and init it.
@@ -201,6 +197,6 @@ public sealed class GameManager : ManagerBase<GameManager>
     {
         if (state is not (State.NONE or State.GAMING)) return;
         MyShip.damage(weapon_id: 0);
-        Log.Info(""); // PENDING TickerDialogManager: TickerDialogManager.show(Tr("ERROR_YOUR_NETWORK_DEAD_LEFT"));
+        TickerDialogManager.show(Tr("ERROR_YOUR_NETWORK_DEAD_LEFT"));
     }
 }

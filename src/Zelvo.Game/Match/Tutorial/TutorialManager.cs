@@ -49,7 +49,7 @@ public sealed class TutorialManager : Component
         if (is_skip) AnalyticsWrapper.sendSelectContent("TUTORIAL", "SKIP");
         AnalyticsWrapper.sendSelectContent("TUTORIAL", "CLEAR");
         AnalyticsWrapper.sendEvent("TUTORIAL_FINISH");
-        Scene.Load("lobby");
+        SceneLogic.moveToLobbyScene();
     }
 
     protected override void OnWake() =>

@@ -61,11 +61,11 @@ public sealed class NetworkUICanvas : ManagerBase<NetworkUICanvas>, IClickHandle
         if (button.Name != "BackButton") return;
 
         SoundVibrationLogic.backButton();
-        // PENDING LobbyManager: LobbyManager.is_character_select_open = !mode.IsPractice();
+        LobbyManager.is_character_select_open = !mode.IsPractice();
         if (mode.IsPractice())
         {
             BoxDeckLogic.resetDeck();
-            Scene.Load("lobby");
+            SceneLogic.moveToLobbyScene();
         }
         else
         {

@@ -58,7 +58,7 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
     {
         if (!ship.Node.Active || !ship.canFire(slot))
         {
-            if (ship.isResumePenalty()) Log.Info(""); // PENDING TickerDialogManager: TickerDialogManager.show(Tr("RESUME_PENALTY_ANNOUNCE"));
+            if (ship.isResumePenalty()) TickerDialogManager.show(Tr("RESUME_PENALTY_ANNOUNCE"));
             // PENDING PunConnecter.noAI: when the ship is not mine and a connecter exists.
             return;
         }
@@ -74,7 +74,7 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
         if (!ship.IsMine) return false;
         if (GameManager.i.getNetworkSpeed() < 0)
         {
-            Log.Info(""); // PENDING TickerDialogManager: TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
+            TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
             return false;
         }
 
@@ -96,7 +96,7 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
         var weaponId = notice.Get<int>("weapon_id");
         if (MasterLogic.getWeaponMaster(weaponId)?.tutorial_stringkey is { Length: > 0 } key &&
             TutorialLogic.isFirstWeapon(weaponId, notice.Get<string>("event_name")))
-            Log.Info(""); // PENDING TickerDialogManager: TickerDialogManager.show(Tr(key));
+            TickerDialogManager.show(Tr(key));
     }
 
     private Node PanelOf(int playerId) => Node.Find(PlayerLogic.isMineSide(playerId) ? "Player01" : "Player02");
