@@ -30,8 +30,19 @@ public static class Http
     public static Task<HttpReply> Post(string url, string field, string value, float timeoutSeconds = DefaultTimeout) =>
         Send(() => new(HttpMethod.Post, url) { Content = new FormUrlEncodedContent([new(field, value)]) }, timeoutSeconds);
 
+    /// <summary>Runs a client's own requests as these are run: off the main thread, once our server can be up.</summary>
+    public static Task<T> InBackground<T>(Func<Task<T>> requests)
+    {
+        var serverStarted = Runtime.Platform.ServerStarted;
+        return MainThread.RunInBackground(async () =>
+        {
+            await serverStarted;
+            return await requests();
+        });
+    }
+
     private static Task<HttpReply> Send(Func<HttpRequestMessage> compose, float timeoutSeconds) =>
-        MainThread.RunInBackground(async () =>
+        InBackground(async () =>
         {
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
             try

@@ -12,6 +12,9 @@ public interface IPlatform
 
     Uri ServerUrl { get; }
 
+    /// <summary>Completes when a server that the host starts by itself has had its chance to come up.</summary>
+    Task ServerStarted => Task.CompletedTask;
+
     /// <summary>The user's language as a tag such as "en-GB" or "zh-Hant-TW".</summary>
     string Language { get; }
 

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Zelvo.Desktop.Hosting;
+using Zelvo.Desktop.Window;
+using Zelvo.Engine.Audio;
+using Zelvo.Game.Foundation;
+
+namespace Zelvo.Desktop;
+
+/// <summary>Puts the game together on a desktop, and runs it at its fixed step until it quits.</summary>
+internal static class DesktopGame
+{
+    private const string FirstScene = "boot";
+
+    /// <summary>After a longer stall the lost time is given up, rather than played at a rush.</summary>
+    private const int MaxCatchUpSteps = 5;
+
+    public static void Run(LaunchOptions options)
+    {
+        var remoteServer = options.Server is null ? null : ServerAddress.Parse(options.Server);
+        using var profile = ProfileFolder.Take(options.DataFolder);
+        using var window = new GameWindow(profile.Number > 1 ? $"Zelvo (profile {profile.Number})" : "Zelvo", options.UsesGpu);
+        using var localServer = remoteServer is null ? new LocalServer(ProfileFolder.ServerFolder) : null;
+
+        var platform = new DesktopPlatform(window, profile.Path, remoteServer ?? LocalServer.Address, localServer?.Started);
+        Runtime.Start(platform, typeof(Define).Assembly);
+        Log.Written += (severity, line) =>
+        {
+            if (options.IsVerbose || severity == LogSeverity.Error)
+                Console.Error.WriteLine(line);
+        };
+
+        try
+        {
+            using var speaker = new Speaker(Runtime.Service<Mixer>());
+            Scene.Load(FirstScene);
+            Loop(window, speaker);
+        }
+        finally
+        {
+            Runtime.Stop();
+        }
+    }
+
+    private static void Loop(GameWindow window, Speaker speaker)
+    {
+        var watch = Stopwatch.StartNew();
+        var nextStep = TimeSpan.Zero;
+        while (!Runtime.QuitRequested)
+        {
+            WindowEvents.Pump(window, nextStep - watch.Elapsed);
+            speaker.IsPaused = Runtime.IsPaused;
+            if (watch.Elapsed < nextStep)
+                continue;
+
+            var step = TimeSpan.FromSeconds(Clock.UnscaledDelta);
+            var due = 1 + (int)((watch.Elapsed - nextStep) / step);
+            nextStep += due * step;
+            if (Runtime.IsPaused)
+                continue;
+
+            for (var i = 0; i < Math.Min(due, MaxCatchUpSteps); i++)
+                Runtime.Step();
+            window.Present();
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Zelvo.Desktop.Window;
+using static SDL.SDL3;
+
+namespace Zelvo.Desktop;
+
+/// <summary>The machine, as SDL and the environment tell of it.</summary>
+internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri serverUrl, Task? serverStarted) : IPlatform
+{
+    public TimeProvider Time => TimeProvider.System;
+
+    public int Seed { get; } = Random.Shared.Next();
+
+    public string DataFolder => dataFolder;
+
+    public Uri ServerUrl => serverUrl;
+
+    public Task ServerStarted => serverStarted ?? Task.CompletedTask;
+
+    public string Language { get; } = CultureInfo.CurrentUICulture.Name;
+
+    public string Clipboard { get => SDL_GetClipboardText() ?? ""; set => SDL_SetClipboardText(value); }
+
+    public string? Setting(string name) => Environment.GetEnvironmentVariable(name);
+
+    public void Open(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warn($"The system could not open a link: {SDL_GetError()}");
+    }
+
+    public void SetTextInput(Vector2? caret) => window.SetTextInput(caret);
+}

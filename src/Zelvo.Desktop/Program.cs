@@ -1,0 +1,37 @@
+using System.CommandLine;
+using Zelvo.Desktop;
+
+var dataFolder = new Option<string?>("--data-dir")
+{
+    Description = "The folder of the save. Also ZELVO_DATA_DIR. Default: the first free profile in your user data.",
+    HelpName = "DIR",
+};
+var server = new Option<string?>("--server")
+{
+    Description = "The server to play on. Also ZELVO_SERVER. Default: one on this machine, hosted by the game.",
+    HelpName = "URL",
+};
+var noGpu = new Option<bool>("--no-gpu") { Description = "Draw without OpenGL." };
+var verbose = new Option<bool>("--verbose") { Description = "Print the whole log, not only its errors." };
+
+var command = new RootCommand("Zelvo, a one-against-one shooting duel.") { dataFolder, server, noGpu, verbose };
+command.SetAction(line =>
+{
+    try
+    {
+        DesktopGame.Run(new LaunchOptions(
+            line.GetValue(dataFolder) ?? FromEnvironment("ZELVO_DATA_DIR"),
+            line.GetValue(server) ?? FromEnvironment("ZELVO_SERVER"),
+            UsesGpu: !line.GetValue(noGpu),
+            line.GetValue(verbose)));
+        return 0;
+    }
+    catch (LaunchException refusal)
+    {
+        Console.Error.WriteLine($"Zelvo can't start. {refusal.Message}");
+        return 1;
+    }
+});
+return command.Parse(args).Invoke();
+
+static string? FromEnvironment(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
