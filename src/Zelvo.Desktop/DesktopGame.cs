@@ -2,27 +2,28 @@ using System.Diagnostics;
 using Zelvo.Desktop.Hosting;
 using Zelvo.Desktop.Window;
 using Zelvo.Engine.Audio;
-using Zelvo.Game.Foundation;
+using Zelvo.Game.App;
 
 namespace Zelvo.Desktop;
 
 /// <summary>Puts the game together on a desktop, and runs it at its fixed step until it quits.</summary>
 internal static class DesktopGame
 {
-    private const string FirstScene = "boot";
-
     /// <summary>After a longer stall the lost time is given up, rather than played at a rush.</summary>
     private const int MaxCatchUpSteps = 5;
 
     public static void Run(LaunchOptions options)
     {
+        // Read while the window opens, so that the first sound costs no frame.
+        _ = Task.Run(() => AudioLibrary.Shared);
+
         var remoteServer = options.Server is null ? null : ServerAddress.Parse(options.Server);
         using var profile = ProfileFolder.Take(options.DataFolder);
         using var window = new GameWindow(profile.Number > 1 ? $"Zelvo (profile {profile.Number})" : "Zelvo", options.UsesGpu);
         using var localServer = remoteServer is null ? new LocalServer(ProfileFolder.ServerFolder) : null;
 
         var platform = new DesktopPlatform(window, profile.Path, remoteServer ?? LocalServer.Address, localServer?.Started);
-        Runtime.Start(platform, typeof(Define).Assembly);
+        Runtime.Start(platform, typeof(SceneLogic).Assembly);
         Log.Written += (severity, line) =>
         {
             if (options.IsVerbose || severity == LogSeverity.Error)
@@ -32,7 +33,7 @@ internal static class DesktopGame
         try
         {
             using var speaker = new Speaker(Runtime.Service<Mixer>());
-            Scene.Load(FirstScene);
+            Scene.Load(SceneLogic.Boot);
             Loop(window, speaker);
         }
         finally

@@ -2,7 +2,9 @@ namespace Zelvo.Engine.Tests.Tweening;
 
 public sealed class TweenTests : EngineTest
 {
-    private readonly Node _node = new("Target");
+    private readonly Node _node;
+
+    public TweenTests() => _node = new Node("Target");
 
     [Fact]
     public void Every_ease_leaves_0_and_arrives_at_1_without_a_jump()

@@ -2,7 +2,9 @@ namespace Zelvo.Engine.Tests.Widgets;
 
 public sealed class WidgetTests : EngineTest
 {
-    private readonly Canvas _canvas = new("Canvas");
+    private readonly Canvas _canvas;
+
+    public WidgetTests() => _canvas = new Canvas("Canvas");
 
     [Fact]
     public void A_click_shorter_than_a_frame_counts_once_unless_the_button_is_covered_or_disabled()
