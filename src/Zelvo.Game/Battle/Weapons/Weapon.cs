@@ -142,7 +142,12 @@ public sealed class Weapon : Component
     /// <summary>The previous behaviour stays on the node, so a pattern that is under way can finish.</summary>
     private WeaponFireIF? AddFireBehaviour(string interfaceName) => interfaceName switch
     {
-        // PENDING NormalFire: "sequence" => Node.Add<SequenceFire>(), "normal", "assist", "limited", "servant", "poison"
+        "sequence" => Node.Add<SequenceFire>(),
+        "normal" => Node.Add<NormalFire>(),
+        "assist" => Node.Add<AssistFire>(),
+        "limited" => Node.Add<LimitedFire>(),
+        "servant" => Node.Add<ServantFire>(),
+        "poison" => Node.Add<PoisonFire>(),
         _ => null,
     };
 

@@ -35,12 +35,12 @@ public static class TweenLogic
         ReverseAdd,
     }
 
-    const float Overshoot = 1.70158f;
-    const float OvershootPlusOne = 2.70158f;
-    const float TwoWayOvershoot = 2.5949094f;
-    const float TwoWayOvershootPlusOne = 3.5949094f;
-    const float Wobble = 2.0943952f;
-    const float TwoWayWobble = 1.3962635f;
+    private const float Overshoot = 1.70158f;
+    private const float OvershootPlusOne = 2.70158f;
+    private const float TwoWayOvershoot = 2.5949094f;
+    private const float TwoWayOvershootPlusOne = 3.5949094f;
+    private const float Wobble = 2.0943952f;
+    private const float TwoWayWobble = 1.3962635f;
 
     /// <summary>The value at time <paramref name="t"/> of a move that repeats every <paramref name="duration"/>.</summary>
     public static float tween(EaseType easeType, LoopType loopType, float from, float to, float t, float duration)
@@ -83,7 +83,7 @@ public static class TweenLogic
         _ => 0,
     };
 
-    static float Exp2(float power) => MathF.Pow(2, power);
+    private static float Exp2(float power) => MathF.Pow(2, power);
 
-    static float Square(float value) => value * value;
+    private static float Square(float value) => value * value;
 }

@@ -1,0 +1,151 @@
+namespace Zelvo.Game.Patterns;
+
+/// <summary>The fire behaviour "normal": every bullet of the pattern leaves at once.</summary>
+public sealed partial class NormalFire : BulletFire
+{
+    private static readonly Dictionary<string, Action<NormalFire>> Patterns = new()
+    {
+        // Straight/
+        ["single_shot"] = f => f._singleShot(2),
+        ["super_heavy"] = f => f._singleShot(1),
+        ["bonus_speed_shot"] = f => f._bonusSpeedShot(),
+        ["bad_control"] = f => f._badControl(),
+        ["whimsy_shot"] = f => f._whimsy_shot(),
+        ["backshot"] = f => f._backshot(),
+        ["grow_shot"] = f => f._growShot(),
+        ["surprise_shot"] = f => f._surpriseShot(),
+        ["increment_size"] = f => f._incrementSize(true),
+        ["increment_size_slug"] = f => f._incrementSize(true),
+        ["decrement_size"] = f => f._incrementSize(false),
+        ["x_speed"] = f => f._xSpeed(),
+        ["x_size"] = f => f._xSize(),
+        ["x_size_libra"] = f => f._xSizeLibra(),
+        ["double_shot"] = f => f._doubleShot(),
+        ["power_cube"] = f => f._powerCube(),
+        ["v_shape_shot"] = f => f._vShapeShotSpaced(),
+        ["twin_shot"] = f => f._twinShot(f.weapon.arg_float01),
+        ["double_twin"] = f => f._doubleTwin(),
+        ["triple_stars"] = f => f._tripleStars(),
+        ["multi_stars"] = f => f._multiStars(),
+        ["whimsy_stars"] = f => f._whimsy_stars(),
+        ["multi_speed_shot"] = f => f._multi_speed_shot(),
+        ["multi_speed_shot2"] = f => f._multi_speed_shot2(),
+        ["bloom_shot"] = f => f._bloomShot(),
+        ["bloom_shot2"] = f => f._bloomShotSlowDrill(),
+        ["bloom_shot_x"] = f => f._bloomShotX(),
+        ["scissors_shot"] = f => f._scissorsShot(),
+        ["birdcage"] = f => f._birdcage(),
+        ["spread_shot"] = f => f._spreadShot(),
+        ["multi_speed_spread"] = f => f._multiSpeedSpread(),
+        ["short_aim"] = f => f._shortAim(),
+        ["long_aim"] = f => f._longAim(Post.Middle),
+        ["corner_aim"] = f => f._longAim(Post.Left, Post.Right),
+        ["triple_aim"] = f => f._longAim(Post.Left, Post.Middle, Post.Right),
+        ["double_aim"] = f => f.DoubleAim(),
+        ["switch_aim"] = f => f._switchAim(),
+
+        // Curving/
+        ["curve_slider"] = f => f._double_curve(2, -2),
+        ["double_curve"] = f => f._double_curve(f.weapon.arg_float01, f.weapon.arg_float02),
+        ["banana_shot"] = f => f._bananaShot(1),
+        ["banana_switch"] = f => f._bananaShot(f.Alternating),
+        ["double_banana"] = f => f._doubleBanana(),
+        ["waver_shot"] = f => f._waverShot(),
+        ["tobiuo"] = f => f._tobiuo(),
+        ["choki"] = f => f._choki(),
+        ["expanding_curve"] = f => f._expandingCurve(f.weapon.arg_int01, f.weapon.arg_float01, f.weapon.arg_float02),
+        ["trick"] = f => f._trick(1),
+        ["trick_switch"] = f => f._trick(f.Alternating),
+        ["trick_double"] = f => f._trickDouble(),
+        ["trick_speed"] = f => f._trickSpeed(),
+        ["trick_to_curve"] = f => f._trickToCurve(),
+        ["split_magic"] = f => f._split_magic(),
+        ["trick_stop"] = f => f._trickStop(),
+        ["trick_size"] = f => f._trickSize(0),
+        ["x_trick_size"] = f => f._trickSize(2 * f.WholeMana),
+        ["trick_p"] = f => f._trickP(),
+        ["school_fish"] = f => f._schoolFish(count: 4, space: 3),
+        ["expanding_vertical"] = f => f._expandingCurveVertical(),
+        ["naname_curve"] = f => f._nanameCurve(),
+        ["power_shot"] = f => f._nanameCurvePlus(),
+        ["saturn_shot"] = f => f._tateyokoSaturn(),
+        ["last_boss"] = f => f._twostair(),
+        ["dribble"] = f => f._dribble(),
+        ["muleta"] = f => f._muleta(),
+        ["tyaturi"] = f => f._tyaturi(),
+        ["gyuho"] = f => f._gyuho(),
+        ["potshot"] = f => f.__potshot470(),
+
+        // Orbiting/
+        ["spread_shot_carousel"] = f => f._spreadShotCarousel(),
+        ["fire_pot_carousel"] = f => f._firePotCarousel(),
+        ["ink_spread"] = f => f._inkSpread(),
+        ["carousel_spread"] = f => f._carouselSpread(),
+        ["harpe_carousel"] = f => f._carouselSpread2(),
+        ["triangle"] = f => f._triangle(),
+        ["crystal"] = f => f._triangle(),
+        ["half_triangle"] = f => f._halfTriangle(0),
+        ["twin_triangle"] = f => f.TwinTriangle(),
+        ["triple_triangle"] = f => f.TripleTriangle(),
+        ["fluffy"] = f => f._fluffy(),
+        ["single_flap"] = f => f._singleFlap(),
+        ["flap_shot"] = f => f._flapShot(),
+        ["flap_bomb_content"] = f => f._flapBombContent(),
+        ["single_wing"] = f => f.EmitWing(1),
+        ["boomerang"] = f => f._boomerang(f.weapon.arg_float01, f.weapon.arg_float02, sound: true),
+        ["boomerush"] = f => f._boomerangStar(),
+        ["tsubame"] = f => f._tsubame(),
+        ["buster1"] = f => f._buster(outerReach: 1, outerTurn: 1),
+        ["buster2"] = f => f._buster(outerReach: 2, outerTurn: -0.5f),
+        ["buster3"] = f => f._buster(outerReach: 2, outerTurn: 1),
+        ["buster4"] = f => f._buster(outerReach: 2, outerTurn: -1),
+        ["buster5"] = f => f._buster(outerReach: 2, outerTurn: 0.5f),
+        ["shuriken"] = f => f._shuriken(),
+        ["rotate_sword"] = f => f._rotateSword(),
+        ["sonar"] = f => f._sonar(),
+        ["clock"] = f => f.EmitClock(FireLogic.clock(f.ship, f.weapon, scale: f.weapon.arg_float01)),
+        ["big_arrow"] = f => f._bigArrow(),
+        ["horn"] = f => f.ShootHorn(initSpeed: -3, addSpeed: 10),
+        ["nose_ring"] = f => f._noseRing(),
+        ["double_horn"] = f => f._nanameBull(),
+        ["headlong_rush"] = f => f._headlongRush(),
+        ["ittan_momen"] = f => f.IttanMomen(),
+        ["torpedo"] = f => f._torpedo(),
+        ["simple_collapse"] = f => f._triangleMatter(size: 3),
+        ["simple_collapse_dark"] = f => f._pentagonMatter(size: 3),
+
+        // Blades/
+        ["tsukikage"] = f => f._tsukikage(),
+        ["harpe"] = f => f._harpe(),
+        ["zangeki"] = f => f._zangeki(),
+        ["x_slash"] = f => f._xSlash(),
+        ["x_slash_bezier"] = f => f._xSlashBezier(),
+        ["lightning_slash"] = f => f._lightningSlash(),
+        ["battoujutsu"] = f => f._battoujutsu(),
+        ["midare_slash"] = f => f._midareSlash(),
+        ["snake"] = f => f._snake(),
+        ["snip"] = f => f.EmitScissors(headStart: 0.5f),
+        ["bezier_jab"] = f => f._bezierPunch(f.weapon.type),
+        ["bezier_straight"] = f => f._bezierPunch(f.weapon.type),
+        ["bezier_hook"] = f => f._bezierPunch(f.weapon.type),
+        ["bezier_uppercut"] = f => f._bezierPunch(f.weapon.type),
+        ["bezier_cokescrew"] = f => f._bezierPunch(f.weapon.type),
+
+        // No family
+        ["squid_ink"] = f => f._squidInk(f.weapon.arg_float01),
+        ["reborn"] = f => f._reborn(),
+        ["no_action"] = f => f._noAction(),
+        ["testskill"] = f => f._testSkill(f.weapon.arg_string01),
+    };
+
+    /// <summary>Every type name that a weapon row with this behaviour may carry.</summary>
+    public static IReadOnlyCollection<string> Types => Patterns.Keys;
+
+    protected override void Perform(string type)
+    {
+        if (Patterns.TryGetValue(type, out var pattern))
+            pattern(this);
+        else
+            ReportUnknownType();
+    }
+}
