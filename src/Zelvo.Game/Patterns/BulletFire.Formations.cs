@@ -89,7 +89,7 @@ public abstract partial class BulletFire
             }
         }
 
-        PunLogger.setFireLag(weapon.weapon_id, (float)Stopwatch.GetElapsedTime(started).TotalSeconds);
+        // PENDING PunLogger.setFireLag: PunLogger.setFireLag(weapon.weapon_id, (float)Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 
     protected void EmitClock(List<BattleBulletData> parts)
