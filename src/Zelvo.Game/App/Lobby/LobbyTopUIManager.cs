@@ -93,11 +93,11 @@ public sealed partial class LobbyTopUIManager : View
                 break;
             case "ArenaButton":
                 (ModeManager.mode, GameManager.word) = (ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword());
-                // PENDING LobbyArenaUIManager.show: getInstance().show()
+                LobbyArenaUIManager.getInstance().show();
                 break;
             case "SeriousBattleButton":
                 (ModeManager.mode, GameManager.word) = (ModeManager.Mode.SERIOUS, "");
-                // PENDING LobbySeriousUIManager.show: getInstance().show()
+                LobbySeriousUIManager.getInstance().show();
                 break;
             case "GalleryButton":
                 // PENDING CustomCharacterSelectCanvas.show: getInstance().show("FREE", () => { })

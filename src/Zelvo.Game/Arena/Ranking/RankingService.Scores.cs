@@ -18,9 +18,11 @@ public sealed partial class RankingService
     public void sendData(string user_uid, int score, Action<JsonNode?>? callback = null) =>
         sendData(user_uid, DEFAULT_LABEL, score, callback);
 
-    public void updateUserData(string user_uid, string user_name, string image_file, Action<JsonNode?>? callback = null) =>
+    public void updateUserData(
+        string user_uid, string user_name, string image_file, Action<JsonNode?>? callback = null, Action? failed = null) =>
         Get(RankingProtocol.UpdatePlayer,
-            [("app_id", APP_ID), ("user_uid", user_uid), ("user_name", user_name), ("image_file", image_file)], callback);
+            [("app_id", APP_ID), ("user_uid", user_uid), ("user_name", user_name), ("image_file", image_file)],
+            callback, failed);
 
     public void getUserCount(string label, Action<JsonNode?> callback) => getUserCountDate(label, null, callback);
 

@@ -21,20 +21,21 @@ public static partial class MedalLogic
 
     public static void addMedalData(int medal_id) => getMedalDataList().Add(new() { medal_id = medal_id });
 
-    /// <summary>Rich text in the medal font: an "A" for each of the last ten, and a large gold one for each ten before.</summary>
+    /// <summary>A count as rich text, in which "A" stands for a medal.</summary>
     public static string toMedalStr(int count, int size)
     {
-        if (count < 1)
-            return "";
-
-        var large = (count - 1) / MedalsPerLargeMark;
+        var (large, small) = Marks(count);
         return string.Concat(Enumerable.Repeat($"<size='{size}'><color=#FFD54F>A</color></size>", large))
-            + new string('A', count - large * MedalsPerLargeMark);
+            + new string('A', small);
     }
 
-    /// <summary>Asks which rankings award medals. A failed request never calls back.</summary>
-    public static void getActivateListFromServer(Action<List<string>> callback) =>
-        ActivationRequest.Send("activate_medals", callback);
+    /// <summary>How a count is shown: the last one to ten medals singly, and each ten before as one large mark.</summary>
+    public static (int Large, int Small) Marks(int count) =>
+        count < 1 ? (0, 0) : ((count - 1) / MedalsPerLargeMark, (count - 1) % MedalsPerLargeMark + 1);
+
+    /// <summary>Asks which rankings award medals. A failed request runs only <paramref name="failed"/>.</summary>
+    public static void getActivateListFromServer(Action<List<string>> callback, Action? failed = null) =>
+        ActivationRequest.Send("activate_medals", callback, failed);
 
     public static void activateMedalList(IEnumerable<string> labels) => activatedLabels = [.. labels];
 

@@ -5,9 +5,6 @@ internal sealed class VersusCard : View
 {
     private const float SlideSeconds = 0.45f;
 
-    /// <summary>More medals than fit on a plate; the count comes from the other device.</summary>
-    private const int MostMedalsShown = 150;
-
     public static VerticalStack Layout() =>
         Column(Plate("Player02", Side.Other), Fanfare("VS", Tr("WORD_VS"), Theme.Gold), Plate("Player01", Side.Mine))
             .Named("Matching").Spaced(Theme.Margin).Padded(Theme.Loose).With(new VersusCard());
@@ -41,9 +38,10 @@ internal sealed class VersusCard : View
             Heading("NameLabel").Literal().Tinted(color),
             Text("RateLabel"),
             Caption("UIDLabel").Literal(),
-            Text("MedalContainer").Tinted(Theme.Dim),
         ];
-        var details = Column(lines.Select(line => line.Set(label => label.TextAlign = align))).Spaced(Theme.Tight).Growing();
+        var medals = Overlay("MedalContainer").Aligned(align).Hidden();
+        var details = Column([.. lines.Select(line => line.Set(label => label.TextAlign = align)), medals])
+            .Spaced(Theme.Tight).Growing();
         var rank = Column(Caption("RankCaption", Tr("WORD_RANK")), Title("RankLabel").Tinted(Theme.Gold))
             .Named("RankFrame").Spaced(0).Wide(112).Filled(Theme.Ground).Padded(Theme.Tight).Centred();
         return Row(playerId == Side.Mine ? [rank, details] : [details, rank]).Named(name)
@@ -63,7 +61,7 @@ internal sealed class VersusCard : View
         plate.Find<Label>("NameLabel").Text = NameOf(ship);
         plate.Find<Label>("RateLabel").Text = ((isRanked || !RateLogic.USE_RATE ? "" : StandingOf(ship)) + StreakOf(ship)).Trim();
         plate.Find<Label>("UIDLabel").Text = $"{CharacterNameOf(ship)} | {PlayerLogic.toOpenUid(ship.uid)}";
-        plate.Find<Label>("MedalContainer").Text = MedalLogic.toMedalStr(Math.Min(ship.medal_count, MostMedalsShown), 22);
+        MedalStrip.Show(plate.Find("MedalContainer"), ship.medal_count, size: 28);
         plate.Find<Label>("RankLabel").Text = $"{ship.rank}";
     }
 

@@ -20,4 +20,11 @@ public abstract class Screen<T> : View where T : Screen<T>
         _instance.Close();
         return _instance;
     }
+
+    /// <summary>The next <see cref="getInstance"/> makes a new screen, even within this frame.</summary>
+    protected override void Discard()
+    {
+        base.Discard();
+        _instance = null;
+    }
 }

@@ -47,4 +47,11 @@ public abstract class View : Component, IClickHandler
     }
 
     protected void Close() => Node.Active = false;
+
+    /// <summary>Closes the layout for good.</summary>
+    protected virtual void Discard()
+    {
+        Close();
+        Node.Destroy();
+    }
 }

@@ -3,15 +3,15 @@ using System.Text.Json.Nodes;
 namespace Zelvo.Game.Presentation;
 
 /// <summary>
-/// Plain GET requests. A caller hears only of a success, and only while the scene that asked is still there.
+/// Plain GET requests. A caller hears of a failure only if it asks to, and of nothing once its scene has gone.
 /// </summary>
 public sealed class NetworkService : SingletonComponent<NetworkService>
 {
     private const float TIMEOUT = 10;
 
     /// <summary>The callback is given null for an answer that is not JSON.</summary>
-    public void downloadJson(string url, Action<JsonNode?> callback) =>
-        _call(url, reply => callback(JsonReply.Parse(reply.Text)));
+    public void downloadJson(string url, Action<JsonNode?> callback, Action? failed = null) =>
+        _call(url, reply => callback(JsonReply.Parse(reply.Text)), failed);
 
     /// <summary>The callback is not called for an answer that is not a picture.</summary>
     public void downloadTexture(string url, Action<Sprite> callback) => _call(url, reply =>
@@ -20,7 +20,7 @@ public sealed class NetworkService : SingletonComponent<NetworkService>
     });
 
     // The scene's timer waits for the reply, so the request itself goes on after a scene load, unheard.
-    private static void _call(string url, Action<HttpReply> succeeded)
+    private static void _call(string url, Action<HttpReply> succeeded, Action? failed = null)
     {
         var request = Http.Get(url, TIMEOUT);
         GameUtil.Instance.After(Wait.For(request), () =>
@@ -28,6 +28,7 @@ public sealed class NetworkService : SingletonComponent<NetworkService>
             var reply = request.GetAwaiter().GetResult();
             if (reply.TimedOut) Log.Info("timeout");
             if (reply.IsSuccess) succeeded(reply);
+            else failed?.Invoke();
         });
     }
 }

@@ -1,0 +1,77 @@
+using static Zelvo.Game.Presentation.Kit;
+
+namespace Zelvo.Game.Arena;
+
+/// <summary>The weapons with which the player has finished the battles of a skill cup.</summary>
+public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
+{
+    private const string Counted = "#FFD54F";
+    private const string Repeated = "#999";
+
+    private string _keyword = "";
+
+    [Template("Prefabs/SkillCollectionCanvas")]
+    private static Node Layout() =>
+        Page("SkillCollectionCanvas", Tr("WORD_SKILL_RECORDS"),
+            Card(Heading("CollectedCountLabel").Tinted(Theme.Gold), Paragraph("PageDescriptionLabel").Tinted(Theme.Dim)),
+            Scroll("SkillList", Card(Paragraph("SkillListLabel"))),
+            Notice("Empty", "target", Tr("SKILL_RECORDS_EMPTY"))).With(new SkillCollectionUIManager());
+
+    public static List<int> getAttackedWeaponIds(string keyword) =>
+        FinalAttackLogic.getFinalAttackDataList(keyword).ConvertAll(record => record.weapon_id);
+
+    public void show(string keyword)
+    {
+        _keyword = keyword;
+        Open();
+        render();
+    }
+
+    public void hide() => Discard();
+
+    public void render()
+    {
+        var cup = ArenaLogic.getArenaVersionByKeyword(_keyword);
+        if (cup == ArenaLogic.ArenaVersion.SKILL_CUP_01 || ArenaLogic.isSkillCollectionCup(cup))
+            renderForSkillCup01();
+        else
+            renderForSkillCup02(cup);
+    }
+
+    public override void onButtonClick(Button button)
+    {
+        SoundVibrationLogic.backButton();
+        hide();
+    }
+
+    /// <summary>Every weapon that has ever finished a battle of the cup.</summary>
+    private void renderForSkillCup01()
+    {
+        var weapons = getAttackedWeaponIds(_keyword);
+        ShowList(weapons.Select(weapon => Line(weapon, Counted)));
+        SetText("PageDescriptionLabel", Tr("SKILL_COLLECTION_CUP_LATEST_SKILL_HISTORY"));
+        SetText("CollectedCountLabel", $"{Tr("SKILL_CUP_ALREADY_DEFEATED")} : {weapons.Count}");
+    }
+
+    /// <summary>The latest wins, newest first. A weapon scores once, so its older wins are grey.</summary>
+    private void renderForSkillCup02(ArenaLogic.ArenaVersion cup)
+    {
+        HashSet<int> seen = [];
+        ShowList(Enumerable.Reverse(FinalAttackLogic.getFianlAttackHistoryList(_keyword))
+            .Select(win => Line(win.weapon_id, seen.Add(win.weapon_id) ? Counted : Repeated)));
+        SetText("PageDescriptionLabel", Tr("SKILL_CUP_LATEST_SKILL_HISTORY", FinalAttackLogic.getHistoryMaxCount()));
+        SetText("CollectedCountLabel", $"{Tr("SKILL_CUP_UNIQUE_SKILL_COUNT", seen.Count)} = "
+            + VictoryPointLogic.makeAttachPointForSkillCup02(cup, seen) + VictoryPointLogic.getUnitString(cup));
+    }
+
+    private void ShowList(IEnumerable<string> lines)
+    {
+        var list = string.Join('\n', lines);
+        SetText("SkillListLabel", list);
+        SetActive("SkillList", list != "");
+        SetActive("Empty", list == "");
+    }
+
+    private static string Line(int weaponId, string color) =>
+        $"<color={color}>{MasterLogic.getWeaponMaster(weaponId)?.weapon_name}</color>";
+}

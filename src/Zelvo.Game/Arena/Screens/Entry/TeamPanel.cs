@@ -1,0 +1,65 @@
+using static Zelvo.Game.Presentation.Kit;
+
+namespace Zelvo.Game.Arena;
+
+/// <summary>The standing of the two teams of the team cup. Slot 01 is always the player's own.</summary>
+public sealed class TeamPanel : View
+{
+    /// <summary>Even a team far behind keeps a sliver of its meter.</summary>
+    private const float SmallestShare = 0.05f;
+
+    private (int Own, int Other)? _sums;
+
+    public static Widget Layout() =>
+        Card(
+            Text("Label").Literal(),
+            Meter("Team01", Theme.Mine),
+            Meter("Team02", Theme.Theirs),
+            EvenRow(SecondaryButton("TeamRankingButton01", ""), SecondaryButton("TeamRankingButton02", ""))).With(new TeamPanel());
+
+    public void Render(ArenaLogic.ArenaVersion cup)
+    {
+        var own = TeamLogic.getTeamId();
+        var points = PlayerKeywordLogic.getRate(ArenaLogic.getArenaKeyword(cup));
+        SetText("Label", $"{PlayerLogic.getPlayerName()}（{Tr("TEAM_NAME", TeamLogic.getTeamName(own))}） {points}{Tr("WORD_TP")}");
+        RenderTeam("01", own, _sums?.Own);
+        RenderTeam("02", TeamLogic.Opposing(own), _sums?.Other);
+        if (_sums is null)
+            FetchSums(cup, own);
+    }
+
+    public override void onButtonClick(Button button) => Node.Parent!.GetInParents<View>()!.onButtonClick(button);
+
+    private static Widget Meter(string name, Color color) =>
+        Column(Row(Text($"{name}NameLabel").Left().Tinted(color).Growing(), Text($"{name}ScoreLabel")), Bar(name).Tinted(color))
+            .Spaced(Theme.Tight);
+
+    private void RenderTeam(string slot, int team, int? sum)
+    {
+        var total = _sums is var (own, other) ? (float)own + other : 0;
+        var name = TeamLogic.getTeamName(team);
+        SetText($"Team{slot}NameLabel", Tr("TEAM_NAME", name));
+        SetText($"Team{slot}ScoreLabel", sum is null ? "-" : $"{sum}TP");
+        Find<Button>($"TeamRankingButton{slot}").Text = Tr("TEAM_CONTRIBUTORS", name);
+        Find<Gauge>($"Team{slot}").Value = total < 1 ? 0.5f : Math.Clamp(sum!.Value / total, SmallestShare, 1 - SmallestShare);
+    }
+
+    /// <summary>The meters wait for both sums, which are then kept for as long as the page lives.</summary>
+    private void FetchSums(ArenaLogic.ArenaVersion cup, int ownTeam)
+    {
+        Dictionary<int, int> arrived = [];
+        int[] teams = [ownTeam, TeamLogic.Opposing(ownTeam)];
+        foreach (var team in teams)
+        {
+            RankingService.Instance.sum(TeamLogic.makeRankingLabel(ArenaLogic.getRankingLabel(cup), team), sum =>
+            {
+                arrived[team] = sum;
+                if (arrived.Count < teams.Length || IsDestroyed)
+                    return;
+
+                _sums = (arrived[teams[0]], arrived[teams[1]]);
+                Render(cup);
+            });
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using static Zelvo.Game.Presentation.Kit;
+
+namespace Zelvo.Game.Arena;
+
+/// <summary>The page of one ranking, with a panel for changing the name that the player has in rankings.</summary>
+public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
+{
+    private const int NameLimit = 14;
+
+    private string _label = "";
+    private bool _hideMine;
+
+    private RankingPanel Board => Find<RankingPanel>("RankingContainer");
+
+    private static (string Label, string Name)[] Tabs =>
+    [
+        (RankingLogic.SeriousLabel, Tr("WORD_BATTLE_SERIOUS")),
+        (ArenaLogic.getRankingLabel(), Tr("WORD_BATTLE_EVENT")),
+    ];
+
+    [Template("Prefabs/RankingCanvas")]
+    private static Node Layout() =>
+        Page("RankingCanvas", "",
+                Row().Named("LabelSelectContainer").Hidden(),
+                RankingPanel.Layout(Tr("WORD_RANKING"), SecondaryButton("Next", Tr("RANKING_NEXT"), "arrow_down")),
+                Card(
+                    Paragraph("Description", Tr("RANKING_NAME_DESCRIPTION", NameLimit)).Tinted(Theme.Dim),
+                    Field("NameField", PlayerLogic.getPlayerName(), NameLimit),
+                    PrimaryButton("NameChangeOKButton", Tr("WORD_OK"), "check"),
+                    SecondaryButton("BackToRankingButton", Tr("RANKING_BACK"), "ranking"),
+                    QuietButton("PrivacyPolicy", Tr("RANKING_PRIVACY_POLICY"), "link").Hidden(Define.PRIVACY_URL == ""))
+                    .Named("NameChangeContainer"))
+            .Set(page => page.Find("BackButton").Name = "CloseButton")
+            .Set(page => page.Find("Header").AddChild(IconButton("NameChangeButton", "pencil")))
+            .With(new UIRankingCanvas());
+
+    public void show(string label, int order)
+    {
+        ((Canvas)Node).Order = order;
+        show(label);
+    }
+
+    /// <summary>Opens a ranking. Ranks are uploaded but never listed, and without a cup there is nothing to list.</summary>
+    public void show(string label)
+    {
+        if (label != RankingLogic.RankLabel && label != ArenaLogic.getRankingLabel(ArenaLogic.ArenaVersion.NONE))
+            show(label, hideMine: false);
+    }
+
+    public void show(string label, bool hideMine)
+    {
+        if (!GameUtil.isNetworkOnline())
+        {
+            TickerDialogManager.show(Tr("DIALOG_NETWORK_OFFLINE"));
+            return;
+        }
+
+        (_label, _hideMine) = (label, hideMine);
+        Open();
+        ShowNamePanel(false);
+        SetText("TitleLabel", MiniGameLogic.isMiniGameRankingLabel(label)
+            ? MasterLogic.getMiniGameMaster(MiniGameLogic.getGameIdFromRankingLabel(label))?.name
+            : RankingLogic.getRankingTitle(ModeManager.mode, GameManager.word));
+        Load();
+    }
+
+    public void hide()
+    {
+        ((Canvas)Node).Order = CanvasOrder.Screen;
+        Close();
+    }
+
+    /// <summary>Adds a row of tabs that switch between the rated ranking and the current cup's.</summary>
+    public void createSelectLabelButtons()
+    {
+        SetActive("LabelSelectContainer", true);
+        Fill("LabelSelectContainer", Tabs.Select(tab => Tab(tab.Label, tab.Name).Growing().OnClick(() => SelectLabel(tab.Label))));
+        if (Node.TryFind($"LabelSelectContainer/{_label}") is { } current)
+            SelectTab(current);
+    }
+
+    public override void onButtonClick(Button button)
+    {
+        if (button.Name == "CloseButton")
+        {
+            SoundVibrationLogic.backButton();
+            hide();
+            return;
+        }
+
+        SoundVibrationLogic.okButton();
+        switch (button.Name)
+        {
+            case "NameChangeButton":
+                ShowNamePanel(true);
+                Find<TextField>("NameField").Focus();
+                break;
+            case "NameChangeOKButton":
+                ChangeName(Find<TextField>("NameField").Text);
+                break;
+            case "BackToRankingButton":
+                BackToRanking();
+                break;
+            case "PrivacyPolicy":
+                Device.OpenUrl(Define.PRIVACY_URL);
+                break;
+            case "Next":
+                LoadNextPage();
+                break;
+        }
+    }
+
+    protected override void OnWake() => Find<TextField>("NameField").Submitted += ChangeName;
+
+    private void SelectLabel(string label)
+    {
+        if (label == _label)
+        {
+            SoundVibrationLogic.ngButton();
+            return;
+        }
+
+        SoundVibrationLogic.okButton();
+        show(label);
+        createSelectLabelButtons();
+    }
+
+    /// <summary>Goes back only once the server has answered, or the ranking could still show the old name.</summary>
+    private void ChangeName(string name)
+    {
+        if (name != "")
+            RankingService.Instance.updateUserData(RankingLogic.getUID(), name, "", _ => BackToRanking(), BackToRanking);
+    }
+
+    private void BackToRanking()
+    {
+        if (!IsDestroyed && IsOpen)
+            show(_label, _hideMine);
+    }
+
+    private void ShowNamePanel(bool shown)
+    {
+        SetActive("NameChangeContainer", shown);
+        SetActive("NameChangeButton", !shown);
+        Board.Node.Active = !shown;
+    }
+}
