@@ -69,8 +69,8 @@ public class SpriteCreatorTests
             SpriteCreatorCache.getSprite(new string('a', 100_000), null));
     }
 
-    static int[] Block(Range rows, Range columns) => [.. Enumerable.Range(0, 256).Select(cell =>
+    private static int[] Block(Range rows, Range columns) => [.. Enumerable.Range(0, 256).Select(cell =>
         Within(rows, cell / 16) && Within(columns, cell % 16) ? 1 : 0)];
 
-    static bool Within(Range range, int value) => value >= range.Start.Value && value < range.End.Value;
+    private static bool Within(Range range, int value) => value >= range.Start.Value && value < range.End.Value;
 }

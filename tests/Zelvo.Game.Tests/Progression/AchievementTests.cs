@@ -4,7 +4,7 @@ namespace Zelvo.Game.Tests.Progression;
 
 public class AchievementTests : NewPlayerTest
 {
-    static void Only(string reward, int value, params (string Type, int Value)[] conditions)
+    private static void Only(string reward, int value, params (string Type, int Value)[] conditions)
     {
         MasterManager.achievementMasterList.Clear();
         MasterManager.achievementMasterList.Add(new AchievementMaster

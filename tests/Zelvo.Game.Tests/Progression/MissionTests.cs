@@ -4,7 +4,7 @@ namespace Zelvo.Game.Tests.Progression;
 
 public class MissionTests : NewPlayerTest
 {
-    static IEnumerable<(int, string)> Goals(IEnumerable<MissionData> missions) =>
+    private static IEnumerable<(int, string)> Goals(IEnumerable<MissionData> missions) =>
         [.. missions.Select(mission => (mission.mission_type, mission.mission_target))];
 
     [Fact]

@@ -6,9 +6,9 @@ namespace Zelvo.Game.Loadout;
 public static class CustomAmuletLogic
 {
     /// <summary>The row of the character table under which the special skills are listed.</summary>
-    const int SpecialSkillHolder = 1000;
+    private const int SpecialSkillHolder = 1000;
 
-    static readonly List<AmuletPair> amuletPairList = [];
+    private static readonly List<AmuletPair> amuletPairList = [];
 
     /// <summary>A special skill and the two parents, in either order, that offer it.</summary>
     public sealed record AmuletPair(string amulet_id, int weapon_id, int character_id01, int character_id02);
@@ -89,6 +89,6 @@ public static class CustomAmuletLogic
         : SlotColor.NONE;
 
     /// <summary>A parent that is not chosen yet counts as 0, which offers nothing.</summary>
-    static (int First, int Second) Parents(IReadOnlyList<int> ids) =>
+    private static (int First, int Second) Parents(IReadOnlyList<int> ids) =>
         (ids.ElementAtOrDefault(0), ids.ElementAtOrDefault(1));
 }

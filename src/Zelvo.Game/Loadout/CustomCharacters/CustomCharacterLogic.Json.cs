@@ -7,7 +7,7 @@ namespace Zelvo.Game.Loadout;
 // The form in which a character travels to the server's gallery, and other players' characters come back.
 public static partial class CustomCharacterLogic
 {
-    static readonly JsonSerializerOptions JsonOptions = new()
+    private static readonly JsonSerializerOptions JsonOptions = new()
     {
         IncludeFields = true,
         RespectNullableAnnotations = true,

@@ -10,7 +10,7 @@ public static partial class CustomCharacterLogic
     public const int StatusDeleted = 99;
 
     /// <summary>Display orders leave gaps, so that one record can be moved between two others.</summary>
-    const int OrderStep = 10;
+    private const int OrderStep = 10;
 
     /// <summary>The custom character picked for the next battle; 0 for none.</summary>
     public static int selected_custom_id { get; set; }
@@ -18,7 +18,7 @@ public static partial class CustomCharacterLogic
     /// <summary>The same for the opponent of a practice or two-player battle.</summary>
     public static int selected_opponent_custom_id { get; set; }
 
-    static List<CustomCharacterData> Records => DatabaseManager.i.customCharacterDataList;
+    private static List<CustomCharacterData> Records => DatabaseManager.i.customCharacterDataList;
 
     public static bool isCanvasVersion() => true;
 
@@ -136,6 +136,6 @@ public static partial class CustomCharacterLogic
         }
     }
 
-    static IEnumerable<CustomCharacterData> Living(string keyword) =>
+    private static IEnumerable<CustomCharacterData> Living(string keyword) =>
         Records.Where(record => record.keyword == keyword && record.status != StatusDeleted);
 }

@@ -4,7 +4,7 @@ namespace Zelvo.Game.Loadout;
 public static partial class SpriteCreator
 {
     /// <summary>A picture this near to both of two opposite edges is left where it was drawn.</summary>
-    const int SnugMargin = 2;
+    private const int SnugMargin = 2;
 
     /// <summary>The shift that centres a map: to the right and down.</summary>
     public static (int dx, int dy) getDirectionToSafeMap(int[] map)

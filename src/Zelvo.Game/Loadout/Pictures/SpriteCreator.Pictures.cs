@@ -5,9 +5,9 @@ namespace Zelvo.Game.Loadout;
 // Turning dot maps into sprites for the screen and into textures for the shared picture.
 public static partial class SpriteCreator
 {
-    const int PixelsPerCell = 16;
-    const int FrameSize = Side * PixelsPerCell;
-    const float PixelsPerUnit = 75;
+    private const int PixelsPerCell = 16;
+    private const int FrameSize = Side * PixelsPerCell;
+    private const float PixelsPerUnit = 75;
 
     /// <summary>A frame in white, to be tinted, with the same glow as the catalogue's characters.</summary>
     public static Sprite mapToSprite(int[] map, int size = FrameSize, float pixelsPerUnit = PixelsPerUnit) => new(

@@ -15,10 +15,10 @@ public static partial class SpriteCreator
     /// <summary>The digits of a whole picture. No code needs more characters than this.</summary>
     public const int MaxCodeLength = CellCount / CellsPerDigit;
 
-    const int CellsPerDigit = 4;
+    private const int CellsPerDigit = 4;
 
     /// <summary>The longer runs come first, which is the order of encoding.</summary>
-    static readonly (string Letter, string Run)[] Runs =
+    private static readonly (string Letter, string Run)[] Runs =
         [("z", "00000000"), ("y", "0000"), ("x", "00"), ("Z", "ffffffff"), ("Y", "ffff"), ("X", "ff")];
 
     public static string mapToPassword(int[] map) => encodeXYZ(string.Concat(
@@ -75,5 +75,5 @@ public static partial class SpriteCreator
 
     public static bool isPenalizedPassword(string? password) => password == getSafePassword();
 
-    static int[] Cells(Func<int, int> valueOf) => [.. Enumerable.Range(0, CellCount).Select(valueOf)];
+    private static int[] Cells(Func<int, int> valueOf) => [.. Enumerable.Range(0, CellCount).Select(valueOf)];
 }

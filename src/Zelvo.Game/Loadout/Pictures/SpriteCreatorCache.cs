@@ -3,7 +3,7 @@ namespace Zelvo.Game.Loadout;
 /// <summary>The finished frames of custom characters, each built once for the run.</summary>
 public static class SpriteCreatorCache
 {
-    static readonly Dictionary<(string Frame, string Partner), Sprite> cacheDic = [];
+    private static readonly Dictionary<(string Frame, string Partner), Sprite> cacheDic = [];
 
     /// <summary>The sprite of one frame, centred together with the character's other frame.</summary>
     public static Sprite getSprite(string? password, string? partner_password)

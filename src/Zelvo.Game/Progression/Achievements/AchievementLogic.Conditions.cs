@@ -41,9 +41,9 @@ public static partial class AchievementLogic
         return MathF.Floor(rate * 100) / 100;
     }
 
-    static bool IsReached(AchievementMaster row) => row.conditionList.Any(Holds);
+    private static bool IsReached(AchievementMaster row) => row.conditionList.Any(Holds);
 
-    static bool Holds(AchievementCondition condition)
+    private static bool Holds(AchievementCondition condition)
     {
         var value = condition.condition_value;
         return condition.condition_type switch
@@ -59,7 +59,7 @@ public static partial class AchievementLogic
     }
 
     /// <summary>Where the player stands in a condition that counts up; null for the other kinds.</summary>
-    static int? CountOf(string conditionType)
+    private static int? CountOf(string conditionType)
     {
         var player = DatabaseManager.i.playerData;
         return conditionType switch

@@ -31,14 +31,14 @@ public static partial class AchievementLogic
         return true;
     }
 
-    static bool CanGive(AchievementMaster row)
+    private static bool CanGive(AchievementMaster row)
     {
         var lacking = IsLacking(row);
         if (!lacking && row.reward_type == REWARD_MEDAL) Log.Error("MedalData already exists.");
         return lacking;
     }
 
-    static bool IsLacking(AchievementMaster row) => row.reward_type switch
+    private static bool IsLacking(AchievementMaster row) => row.reward_type switch
     {
         REWARD_CHARACTER_TO_UNLOCK => CharacterLogic.getCharacterStatus(row.reward_value) == CharacterStatus.LOCKED,
         REWARD_MEDAL => MedalLogic.getMedalData(row.reward_value) is null,
@@ -48,7 +48,7 @@ public static partial class AchievementLogic
         _ => true,
     };
 
-    static Action<int>? PaymentOf(string rewardType) => rewardType switch
+    private static Action<int>? PaymentOf(string rewardType) => rewardType switch
     {
         REWARD_CHARACTER_TO_LOCK => CardLogic.addCardDataDefault,
         REWARD_CHARACTER_TO_UNLOCK => character => CharacterLogic.Grant(character),

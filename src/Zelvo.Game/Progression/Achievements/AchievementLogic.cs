@@ -6,9 +6,9 @@ namespace Zelvo.Game.Progression;
 /// </summary>
 public static partial class AchievementLogic
 {
-    const int AdvancedLeagueRate = 1500;
+    private const int AdvancedLeagueRate = 1500;
 
-    static List<AchievementData> Records => DatabaseManager.i.achievementDataList;
+    private static List<AchievementData> Records => DatabaseManager.i.achievementDataList;
 
     public static AchievementData? getAchievementData(string id) =>
         Records.Find(record => string.Equals(record.id, id, StringComparison.OrdinalIgnoreCase));
@@ -59,6 +59,6 @@ public static partial class AchievementLogic
     public static bool hasUFOAchievement(int rank) =>
         ReachedAtRank(rank).Any(row => row.reward_type is REWARD_CHARACTER_TO_UNLOCK or REWARD_TICKET);
 
-    static IEnumerable<AchievementMaster> ReachedAtRank(int rank) => MasterManager.achievementMasterList.Where(row =>
+    private static IEnumerable<AchievementMaster> ReachedAtRank(int rank) => MasterManager.achievementMasterList.Where(row =>
         row.conditionList.Any(c => c.condition_type == CONDITION_WORLD_RANK && c.condition_value == rank));
 }

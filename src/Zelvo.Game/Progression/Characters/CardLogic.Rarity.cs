@@ -8,7 +8,7 @@ public static partial class CardLogic
     public static Color getCardColor(CardRarity rarity) => LookOf(rarity).Color;
     public static Color getCardColorLight(CardRarity rarity) => LookOf(rarity).Light;
 
-    static RarityLook LookOf(CardRarity rarity)
+    private static RarityLook LookOf(CardRarity rarity)
     {
         switch (rarity)
         {
@@ -27,5 +27,5 @@ public static partial class CardLogic
         }
     }
 
-    readonly record struct RarityLook(string NameKey, string Initial, string SpriteName, Color Color, Color Light);
+    private readonly record struct RarityLook(string NameKey, string Initial, string SpriteName, Color Color, Color Light);
 }

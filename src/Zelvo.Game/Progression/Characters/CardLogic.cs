@@ -4,9 +4,9 @@ namespace Zelvo.Game.Progression;
 public static partial class CardLogic
 {
     /// <summary>The count of a card that was held once and taken away again.</summary>
-    const int TakenAway = -1;
+    private const int TakenAway = -1;
 
-    static List<CardData> Cards => DatabaseManager.i.cardDataList;
+    private static List<CardData> Cards => DatabaseManager.i.cardDataList;
 
     public static CardData? FindRecord(int character_id) => Cards.Find(card => card.character_id == character_id);
 
@@ -49,6 +49,6 @@ public static partial class CardLogic
         return true;
     }
 
-    static CardData FindOrAddRecord(int character_id) =>
+    private static CardData FindOrAddRecord(int character_id) =>
         Cards.FindOrAdd(card => card.character_id == character_id, () => new() { character_id = character_id });
 }

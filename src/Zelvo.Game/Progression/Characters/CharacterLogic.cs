@@ -3,12 +3,12 @@ namespace Zelvo.Game.Progression;
 /// <summary>What a character id means, and how a character joins the player's collection.</summary>
 public static class CharacterLogic
 {
-    const int RebornForm = 500;
-    const int RebornOrigin = 25;
-    const int CustomBase = 1000;
+    private const int RebornForm = 500;
+    private const int RebornOrigin = 25;
+    private const int CustomBase = 1000;
 
     /// <summary>The text of the alien prefix in languages that go without one.</summary>
-    const string NoPrefix = "\u3000";
+    private const string NoPrefix = "\u3000";
 
     /// <summary>The catalogue's characters, which every player owns from the first start.</summary>
     public static IReadOnlyList<int> StoreCharacterIds { get; } =

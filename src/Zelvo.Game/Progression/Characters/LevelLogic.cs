@@ -3,7 +3,7 @@ namespace Zelvo.Game.Progression;
 /// <summary>A character levels up by holding enough of its cards; each level brings one more weapon.</summary>
 public static class LevelLogic
 {
-    const int ExpTableLevels = 100;
+    private const int ExpTableLevels = 100;
 
     /// <summary>The cards that must be held to reach a level. They are not spent.</summary>
     public static int makeRequireExp(CardRarity rarity, int level) => level switch

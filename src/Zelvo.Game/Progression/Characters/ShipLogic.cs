@@ -9,4 +9,6 @@ public static class ShipLogic
         MasterLogic.getCharacterMaster(chara_id) is { } character
             ? SpriteFinder.getSprite($"Sprites/character/{character.sprite_name}{frame}")
             : null;
+
+    public static Sprite?[] WalkingFrames(int chara_id) => [getCharacterSprite(chara_id), getCharacterSprite(chara_id, 2)];
 }

@@ -3,10 +3,10 @@ namespace Zelvo.Game.Progression;
 // Shots vary by the weapon's shot counter rather than by chance, so that both devices compute the same bullets.
 public static partial class WeaponLogic
 {
-    const float FieldLeft = -12;
-    const float FieldRight = 10;
-    const float FieldWrap = 20;
-    const int MaxWraps = 10;
+    private const float FieldLeft = -12;
+    private const float FieldRight = 10;
+    private const float FieldWrap = 20;
+    private const int MaxWraps = 10;
 
     /// <summary>The turn speed of a drifting bullet.</summary>
     public static float getFluffyRadPerSec(int randominzer, float coef) =>
@@ -42,6 +42,6 @@ public static partial class WeaponLogic
     public static float getScreenYScoreFromPlayer(float current_y, int player_id) =>
         Math.Clamp((PlayerLogic.isMineSide(player_id) ? current_y : -current_y) + 9.5f, 0, 25);
 
-    static float Cycle(int counter, ReadOnlySpan<float> values, float whenNegative) =>
+    private static float Cycle(int counter, ReadOnlySpan<float> values, float whenNegative) =>
         counter % values.Length is >= 0 and var index ? values[index] : whenNegative;
 }

@@ -4,9 +4,9 @@ namespace Zelvo.Game.Progression;
 public static partial class WeaponLogic
 {
     /// <summary>The cost of a weapon that spends all whole mana.</summary>
-    const int AllMana = -1;
+    private const int AllMana = -1;
 
-    static List<WeaponData> Weapons => DatabaseManager.i.weaponDataList;
+    private static List<WeaponData> Weapons => DatabaseManager.i.weaponDataList;
 
     public static SlotColor getEquipableSlotColor(int weapon_id) =>
         MasterLogic.getWeaponMaster(weapon_id)?.slot_color ?? SlotColor.NONE;

@@ -5,8 +5,8 @@ namespace Zelvo.Game.Progression;
 /// <summary>Draws character cards at random, the rarer ones less often. It only draws: the caller pays them.</summary>
 public static class GachaLogic
 {
-    const int CardsPerDraw = 3;
-    const int SimulatedCards = 1000;
+    private const int CardsPerDraw = 3;
+    private const int SimulatedCards = 1000;
 
     public static GachaMachineParam createGachaParam(string gacha_id) => new(CardsPerDraw);
 

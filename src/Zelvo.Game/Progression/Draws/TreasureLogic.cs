@@ -6,7 +6,7 @@ public static class TreasureLogic
     public const int STAR_COUNT = 5;
     public const int STAR_SECONDS = 0;
 
-    static PlayerTreasureData Treasure => DatabaseManager.i.playerTreasureData;
+    private static PlayerTreasureData Treasure => DatabaseManager.i.playerTreasureData;
 
     public static bool canGacha() => false;
     public static bool canAttachStarCount() => false;

@@ -6,10 +6,10 @@ public static partial class AmuletLogic
     /// <summary>A character's weapons before this place in its list are its base weapons.</summary>
     public const int FirstGearOrder = 4;
 
-    const int MildSeasonTierDiscount = 3;
-    const int CoinsPerTier = 50;
-    const int RareCoinsPerTier = 100;
-    const int HighestLimitRank = 999;
+    private const int MildSeasonTierDiscount = 3;
+    private const int CoinsPerTier = 50;
+    private const int RareCoinsPerTier = 100;
+    private const int HighestLimitRank = 999;
 
     /// <summary>The gears that a character owns or may buy next: each is offered once the one before is owned.</summary>
     public static List<AmuletMaster> getUnlockableAmuletMasterListFromCharacter(string keyword, int character_id) =>
@@ -49,7 +49,7 @@ public static partial class AmuletLogic
         return Math.Clamp(rank, 0, HighestLimitRank);
     }
 
-    static List<AmuletMaster> Unlockable(
+    private static List<AmuletMaster> Unlockable(
         IEnumerable<AmuletMaster> gears, string keyword, int character_id, bool withBaseWeapons)
     {
         var ownOnly = keyword == PlayerKeywordLogic.getDefaultKeyword();
@@ -66,16 +66,16 @@ public static partial class AmuletLogic
         };
     }
 
-    static AmuletMaster? GearBefore(AmuletMaster gear) =>
+    private static AmuletMaster? GearBefore(AmuletMaster gear) =>
         MasterLogic.getCharacterWeaponMasterFromOrder(gear.character_id, OrderOf(gear) - 1) is { } row
             ? MasterLogic.getAmuletMasterFromWeapon(gear.character_id, row.weapon_id)
             : null;
 
-    static IEnumerable<AmuletMaster> InDisplayOrder(IEnumerable<AmuletMaster> gears) =>
+    private static IEnumerable<AmuletMaster> InDisplayOrder(IEnumerable<AmuletMaster> gears) =>
         gears.OrderBy(gear => gear.character_order).ThenBy(OrderOf);
 
-    static int OrderOf(AmuletMaster gear) => SourceOf(gear)?.order ?? 0;
+    private static int OrderOf(AmuletMaster gear) => SourceOf(gear)?.order ?? 0;
 
-    static CharacterWeaponMaster? SourceOf(AmuletMaster gear) =>
+    private static CharacterWeaponMaster? SourceOf(AmuletMaster gear) =>
         MasterLogic.getCharacterWeaponMaster(gear.character_id, gear.weapon_id);
 }

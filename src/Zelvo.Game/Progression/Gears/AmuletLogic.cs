@@ -6,7 +6,7 @@ namespace Zelvo.Game.Progression;
 /// </summary>
 public static partial class AmuletLogic
 {
-    static List<AmuletData> Owned => DatabaseManager.i.amuletDataList;
+    private static List<AmuletData> Owned => DatabaseManager.i.amuletDataList;
 
     public static bool canAmuletMode(ModeManager.Mode mode) => mode != ModeManager.Mode.SERIOUS;
 

@@ -4,7 +4,7 @@ namespace Zelvo.Game.Progression;
 public static partial class ItemInventoryLogic
 {
     /// <summary>The item id of every rare, canvas and rename ticket.</summary>
-    const int TicketId = 1;
+    private const int TicketId = 1;
 
     public static ItemInventoryData? getActivatedRareGachaTicket() => getActivatedItemData(TicketId, TYPE_RARETICKET);
     public static int getCountActivatedRareGachaTicket() => CountActivated(TYPE_RARETICKET);
@@ -40,6 +40,6 @@ public static partial class ItemInventoryLogic
         if (!hasCanvasTicket()) GrantTickets(TYPE_CANVASTICKET, 1);
     }
 
-    static int CountActivated(int item_type) =>
+    private static int CountActivated(int item_type) =>
         Items.Count(item => item.item_type == item_type && item.item_status == STATUS_ACTIVATED);
 }

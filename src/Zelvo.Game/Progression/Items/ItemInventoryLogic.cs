@@ -13,7 +13,7 @@ public static partial class ItemInventoryLogic
     public const int TYPE_CANVASTICKET = 21;
     public const int TYPE_RENAMETICKET = 31;
 
-    static List<ItemInventoryData> Items => DatabaseManager.i.itemInventoryDataList;
+    private static List<ItemInventoryData> Items => DatabaseManager.i.itemInventoryDataList;
 
     public static DateTime getDateTime() => Clock.Now;
 
@@ -97,10 +97,10 @@ public static partial class ItemInventoryLogic
     public static int getXPBoostCount(int item_id) => getItemCount(item_id, TYPE_XPBOOST);
     public static void useXPBoost(int item_id) => useItem(item_id, TYPE_XPBOOST);
 
-    static XpBooster? BoosterOf(int item_id, int item_type) =>
+    private static XpBooster? BoosterOf(int item_id, int item_type) =>
         item_type == TYPE_XPBOOST ? XpBooster.Find(item_id) : null;
 
-    static void SetStatus(ItemInventoryData? item, int status)
+    private static void SetStatus(ItemInventoryData? item, int status)
     {
         if (item is null) return;
 

@@ -6,7 +6,7 @@ public sealed record XpBooster(int Id, string NameKey, string Icon, int Charges,
     /// <summary>The booster that the daily friend mission pays.</summary>
     public static XpBooster Mini { get; } = new(3, "SHOP_ITEM_XP_BOOSTER03_NAME", "icon_boost_c", 3, 3);
 
-    static readonly XpBooster[] All =
+    private static readonly XpBooster[] All =
     [
         new(1, "SHOP_ITEM_XP_BOOSTER01_NAME", "icon_boost_a", Charges: 10, Multiplier: 4),
         new(2, "SHOP_ITEM_XP_BOOSTER02_NAME", "icon_boost_b", Charges: 20, Multiplier: 5),

@@ -5,10 +5,10 @@ namespace Zelvo.Game.Progression;
 public static partial class MissionLogic
 {
     public const string NoTarget = "0";
-    const int RerollTries = 99;
-    const int RerollRange = 999;
+    private const int RerollTries = 99;
+    private const int RerollRange = 999;
 
-    static readonly (int Type, int Weight)[] Weights =
+    private static readonly (int Type, int Weight)[] Weights =
     [
         (TYPE_WIN_CHARACTER, 100),
         (TYPE_WIN_PURCHASED_CHARACTER, 5),
@@ -122,7 +122,7 @@ public static partial class MissionLogic
         return missions;
     }
 
-    static MissionData? Reroll(int type, List<MissionData> replaced)
+    private static MissionData? Reroll(int type, List<MissionData> replaced)
     {
         for (var attempt = 0; attempt < RerollTries; attempt++)
         {
@@ -140,7 +140,7 @@ public static partial class MissionLogic
     }
 
     /// <summary>What a mission of the type could ask of this player.</summary>
-    static List<string> TargetsOf(int type) => type switch
+    private static List<string> TargetsOf(int type) => type switch
     {
         TYPE_WIN_CHARACTER => OwnedCharacters(fromStore: false),
         TYPE_WIN_PURCHASED_CHARACTER => OwnedCharacters(fromStore: true),
@@ -153,12 +153,12 @@ public static partial class MissionLogic
         _ => [],
     };
 
-    static List<string> OwnedCharacters(bool fromStore) => [.. CardLogic.getHavingCardList()
+    private static List<string> OwnedCharacters(bool fromStore) => [.. CardLogic.getHavingCardList()
         .Select(card => card.character_id)
         .Where(id => CharacterLogic.IsStoreCharacter(id) == fromStore)
         .Order()
         .Select(TargetText)];
 
-    static bool CanUseMiniBooster() => PlayerRankLogic.CurrentRank < PlayerRankLogic.MaxRank
+    private static bool CanUseMiniBooster() => PlayerRankLogic.CurrentRank < PlayerRankLogic.MaxRank
         && ItemInventoryLogic.getStockedList(XpBooster.Mini.Id, ItemInventoryLogic.TYPE_XPBOOST).Count == 0;
 }

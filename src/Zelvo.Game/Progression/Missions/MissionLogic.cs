@@ -19,7 +19,7 @@ public static partial class MissionLogic
     public const int TYPE_MODE_REGULAR_PLAY = 51;
     public const int TYPE_MODE_REGULAR_WIN = 52;
 
-    static List<MissionData> Missions => DatabaseManager.i.missionDataList;
+    private static List<MissionData> Missions => DatabaseManager.i.missionDataList;
 
     public static int getRankCanMission() => 3;
     public static int makeMissionCount() => 3;
@@ -94,13 +94,13 @@ public static partial class MissionLogic
         }
     }
 
-    static bool IsFinished(MissionData mission) =>
+    private static bool IsFinished(MissionData mission) =>
         mission.missionStatus == MissionStatus.OPENED && mission.curren_value >= mission.mission_value;
 
-    static bool IsClaimed(MissionData mission) => mission.missionStatus == MissionStatus.CLOSED;
+    private static bool IsClaimed(MissionData mission) => mission.missionStatus == MissionStatus.CLOSED;
 
-    static bool HasMission(int type, string target) =>
+    private static bool HasMission(int type, string target) =>
         Missions.Exists(mission => mission.mission_type == type && mission.mission_target == target);
 
-    static string TargetText(int target) => target.ToString(CultureInfo.InvariantCulture);
+    private static string TargetText(int target) => target.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,7 +1,7 @@
 namespace Zelvo.Game.Progression;
 
 /// <summary>The one rule that amounts of experience and coins share.</summary>
-static class Amount
+internal static class Amount
 {
     /// <summary>A negative amount is a caller's mistake: it is logged and refused.</summary>
     public static bool IsValid(int amount)

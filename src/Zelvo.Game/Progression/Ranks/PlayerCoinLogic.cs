@@ -28,6 +28,6 @@ public static class PlayerCoinLogic
         return true;
     }
 
-    static PlayerCoinData RecordOf(string keyword) => DatabaseManager.i.playerCoinDataList
+    private static PlayerCoinData RecordOf(string keyword) => DatabaseManager.i.playerCoinDataList
         .FindOrAdd(record => record.keyword == keyword, () => new() { keyword = keyword });
 }

@@ -26,6 +26,6 @@ public static class PlayerExpLogic
         return true;
     }
 
-    static PlayerExpData RecordOf(string keyword) => DatabaseManager.i.playerExpDataList
+    private static PlayerExpData RecordOf(string keyword) => DatabaseManager.i.playerExpDataList
         .FindOrAdd(record => record.keyword == keyword, () => new() { keyword = keyword });
 }

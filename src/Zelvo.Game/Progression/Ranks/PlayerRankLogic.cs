@@ -13,7 +13,7 @@ public static class PlayerRankLogic
 
     public const int MaxRank = 100;
 
-    static List<PlayerRankData> Records => DatabaseManager.i.playerRankDataList;
+    private static List<PlayerRankData> Records => DatabaseManager.i.playerRankDataList;
 
     /// <summary>The rank of the player's own collection.</summary>
     public static int CurrentRank => getPlayerRank(PlayerKeywordLogic.getDefaultKeyword());
@@ -86,6 +86,6 @@ public static class PlayerRankLogic
         return new RankGain(oldRank, newRank, oldExp, oldExp + exp);
     }
 
-    static PlayerRankData RecordOf(string keyword) =>
+    private static PlayerRankData RecordOf(string keyword) =>
         Records.Find(record => record.keyword == keyword) ?? createPlayerRankData(keyword);
 }

@@ -28,7 +28,7 @@ public static partial class SkinLogic
             _ => "",
         };
 
-    static (int Rank, int Price) TermsOf(SkinType skinType) => skinType switch
+    private static (int Rank, int Price) TermsOf(SkinType skinType) => skinType switch
     {
         SkinType.HOLOGRAM => (55, 500),
         SkinType.FIRE => (75, 500),
@@ -37,7 +37,7 @@ public static partial class SkinLogic
         _ => (1, 0),
     };
 
-    static bool IsEarned(int id, SkinType skinType, bool isCustom) =>
+    private static bool IsEarned(int id, SkinType skinType, bool isCustom) =>
         PlayerRankLogic.CurrentRank >= getUnlockableRank(skinType) && skinType switch
         {
             SkinType.HOLOGRAM when isCustom =>
@@ -49,6 +49,6 @@ public static partial class SkinLogic
             _ => false,
         };
 
-    static bool OwnsAllGears(int character_id) =>
+    private static bool OwnsAllGears(int character_id) =>
         AmuletLogic.getAmuletIdsFromCharacter(character_id).All(gear => AmuletLogic.Owns(character_id, gear));
 }

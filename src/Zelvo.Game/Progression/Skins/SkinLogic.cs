@@ -11,7 +11,7 @@ public static partial class SkinLogic
     public const int STATUS_EQUIPED = 2;
     public const int STATUS_LOCKED = 99;
 
-    static List<SkinData> Skins => DatabaseManager.i.skinDataList;
+    private static List<SkinData> Skins => DatabaseManager.i.skinDataList;
 
     public static int getSkinStatus(int character_id, SkinType skinType, bool is_custom_character)
     {
@@ -73,11 +73,11 @@ public static partial class SkinLogic
         _ => "",
     };
 
-    static SkinData? FindRecord(int id, SkinType skinType, bool isCustom) =>
+    private static SkinData? FindRecord(int id, SkinType skinType, bool isCustom) =>
         RecordsOf(id, isCustom).Find(skin => skin.skinType == skinType);
 
-    static List<SkinData> RecordsOf(int id, bool isCustom) =>
+    private static List<SkinData> RecordsOf(int id, bool isCustom) =>
         Skins.FindAll(skin => (skin.character_id, skin.custom_character_id) == Owner(id, isCustom));
 
-    static (int Character, int Custom) Owner(int id, bool isCustom) => isCustom ? (0, id) : (id, 0);
+    private static (int Character, int Custom) Owner(int id, bool isCustom) => isCustom ? (0, id) : (id, 0);
 }

@@ -3,9 +3,9 @@ namespace Zelvo.Game.Progression;
 /// <summary>The four emotes on the player's wheel, and where they may be sent.</summary>
 public static class EmoteLogic
 {
-    const int SlotCount = 4;
+    private const int SlotCount = 4;
 
-    static List<EmoteData> Slots => DatabaseManager.i.emoteDataList;
+    private static List<EmoteData> Slots => DatabaseManager.i.emoteDataList;
 
     public static bool canEmoteMode(ModeManager.Mode mode) =>
         mode is ModeManager.Mode.WORLD or ModeManager.Mode.FRIEND or ModeManager.Mode.SERIOUS;

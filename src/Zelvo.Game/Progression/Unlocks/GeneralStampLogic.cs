@@ -6,7 +6,7 @@ public static class GeneralStampLogic
     public const int STATUS_PREPARED = 0;
     public const int STATUS_ACTIVATED = 1;
 
-    static List<GeneralStampData> Stamps => DatabaseManager.i.generalStampDataList;
+    private static List<GeneralStampData> Stamps => DatabaseManager.i.generalStampDataList;
 
     public static int getWholeStampCount() => 20;
     public static int getPreparedStampCount() => Stamps.Count(stamp => stamp.status == STATUS_PREPARED);

@@ -3,9 +3,9 @@ namespace Zelvo.Game.Progression;
 /// <summary>The mini-games that the player has unlocked, their high scores and their rankings.</summary>
 public static class MiniGameLogic
 {
-    const int Unlocked = 1;
+    private const int Unlocked = 1;
 
-    static List<MiniGameData> Games => DatabaseManager.i.miniGameDataList;
+    private static List<MiniGameData> Games => DatabaseManager.i.miniGameDataList;
 
     public static List<MiniGameData> getMiniGameDataList() => [.. Games];
     public static MiniGameData? getMiniGameData(int game_id) => Games.Find(game => game.game_id == game_id);
@@ -49,8 +49,8 @@ public static class MiniGameLogic
     public static int getGameIdFromBonusType(BattleBonusManager.Type type) =>
         MasterLogic.getMiniGameMasterList().Find(game => gameTypeToBonusType(game.game_type) == type)?.game_id ?? 0;
 
-    static string TypeOf(int game_id) => MasterLogic.getMiniGameMaster(game_id)?.game_type ?? "";
+    private static string TypeOf(int game_id) => MasterLogic.getMiniGameMaster(game_id)?.game_type ?? "";
 
     /// <summary>The zoo keeps its score in a field and under a ranking label of its own.</summary>
-    static bool IsOnSecondBoard(int game_id) => gameTypeToBonusType(TypeOf(game_id)) == BattleBonusManager.Type.ZOO;
+    private static bool IsOnSecondBoard(int game_id) => gameTypeToBonusType(TypeOf(game_id)) == BattleBonusManager.Type.ZOO;
 }

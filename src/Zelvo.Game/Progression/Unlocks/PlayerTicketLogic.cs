@@ -6,7 +6,7 @@ public static class PlayerTicketLogic
     public const string TICKET_ID_EVENT = "event";
     public const string TICKET_ID_SPICY = "spicy";
 
-    static List<PlayerTicketData> Tickets => DatabaseManager.i.playerTicketDataList;
+    private static List<PlayerTicketData> Tickets => DatabaseManager.i.playerTicketDataList;
 
     public static string achievementValueToTicketId(int reward_value) => reward_value switch
     {
@@ -28,7 +28,7 @@ public static class PlayerTicketLogic
     public static int getRankForEventTicket() => RankThatGrants(TICKET_ID_EVENT);
     public static int getRankForSpicyTicket() => RankThatGrants(TICKET_ID_SPICY);
 
-    static int RankThatGrants(string id) => MasterManager.achievementMasterList
+    private static int RankThatGrants(string id) => MasterManager.achievementMasterList
         .Find(row => row.reward_type == AchievementLogic.REWARD_TICKET
             && achievementValueToTicketId(row.reward_value) == id)
         ?.conditionList.FirstOrDefault()?.condition_value ?? 0;

@@ -1,0 +1,70 @@
+namespace Zelvo.Game.Progression;
+
+public sealed partial class DailyMissionUIManager
+{
+    /// <summary>Claims the reward of a finished mission.</summary>
+    public void select(string mission_id)
+    {
+        if (!MissionLogic.isFinished(mission_id) || MissionLogic.getMissionData(mission_id) is not { } mission) return;
+
+        mission.missionStatus = MissionStatus.CLOSED;
+        switch (mission.rewardType)
+        {
+            case MissionRewardType.BONUSGAME:
+                clearForBonus(mission);
+                break;
+            case MissionRewardType.MINIBOOST:
+                clearForMiniBoost();
+                break;
+            default:
+                clear(mission);
+                break;
+        }
+
+        // PENDING CloudDatabaseManager.cloudSave: without a callback.
+        AnalyticsWrapper.sendSelectContent("MISSION_CLEAR", $"{mission.mission_type}");
+    }
+
+    private static void PayCoins(int coins)
+    {
+        PlayerCoinLogic.attachCoin(PlayerKeywordLogic.getDefaultKeyword(), coins);
+        DatabaseManager.i.saveAll();
+    }
+
+    /// <summary>The reward is a bonus stage, whose points come back as coins.</summary>
+    private static void clearForBonus(MissionData mission)
+    {
+        DatabaseManager.i.saveAll();
+        ModeManager.mode = ModeManager.Mode.BONUS;
+        BattleBonusManager.cache = MissionLogic.getRewardBonusGameType(mission.mission_id);
+        SceneLogic.setBonusCallback(PayCoins);
+        SceneLogic.moveToBattleScene();
+    }
+
+    private void clear(MissionData mission)
+    {
+        PayCoins(mission.reward_value);
+        SoundManager.i.play("mission_achieved");
+        ShowClaimed("onChangeCoin");
+
+        var tick = Find<ScrollView>("MissionContainer").Content.Children[Missions.IndexOf(mission)].Find<Widget>("ClearedButton");
+        tick.PopIn();
+        UIEffectManager.getInstance().showCoin(tick, 0, 0, is_paid: false);
+    }
+
+    private void clearForMiniBoost()
+    {
+        ItemInventoryLogic.Grant(XpBooster.Mini.Id, ItemInventoryLogic.TYPE_XPBOOST);
+        DatabaseManager.i.saveAll();
+        SoundManager.i.useXpBoost(XpBooster.Mini.Id);
+        ShowClaimed("onActivateXPBoost");
+    }
+
+    private void ShowClaimed(string rewardMessage)
+    {
+        VibrationWrapper.success();
+        render();
+        Post(rewardMessage);
+        Post("onChangeMissionData");
+    }
+}
