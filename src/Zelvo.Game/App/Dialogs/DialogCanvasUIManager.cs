@@ -13,9 +13,12 @@ public sealed class DialogCanvasUIManager : ManagerBase<DialogCanvasUIManager>
         new Node("DialogCanvas").Holding(Layer("Wrapper", CanvasOrder.Screen, Shade()).Hidden())
             .With(new DialogCanvasUIManager());
 
-    // PENDING WeaponChangeDialogUI.create: add showWeaponChangeDialog(character_id, slotColor): create, then _show
-    // PENDING CardLevelupDialogUI.create: add showCardLevelupDialog(character_id, weapon_id): create, then _show
-    // PENDING CharacterInfoDialogUI.create: add showCharacterInfoDialog(character_id): create, then _show
+    // PENDING WeaponChangeDialogUI.create: add showWeaponChangeDialog(character_id, slotColor): PopUp<WeaponChangeDialogUI>().create(...), built like CardLevelupDialogUI
+
+    public void showCardLevelupDialog(int character_id, int weapon_id) =>
+        PopUp<CardLevelupDialogUI>().create(character_id, weapon_id);
+
+    public void showCharacterInfoDialog(int character_id) => PopUp<CharacterInfoDialogUI>().create(character_id);
 
     /// <summary>Pops a panel up over the shade.</summary>
     public void _show(Widget target, Action? callback = null)
@@ -41,5 +44,12 @@ public sealed class DialogCanvasUIManager : ManagerBase<DialogCanvasUIManager>
         is_quit_dialog_show = true;
         DialogManager.Ask(Tr("WORD_CONFIRM"), Tr("DIALOG_PLAY_INTERRUPTION_MESSAGE_SHORT"),
             onYes: AppService.Instance.quit, onNo: () => is_quit_dialog_show = false);
+    }
+
+    private T PopUp<T>() where T : Screen<T>
+    {
+        var dialog = Screen<T>.getInstance();
+        _show((Widget)dialog.Node);
+        return dialog;
     }
 }

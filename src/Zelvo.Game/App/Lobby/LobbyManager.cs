@@ -23,7 +23,7 @@ public sealed partial class LobbyManager : Component
         BannerTickerManager.getInstance().add(new()
         {
             message = Tr("MISSION_ADDED_BANNER_TITLE"),
-            // PENDING DailyMissionUIManager.show: callback = () => DailyMissionUIManager.getInstance().show()
+            callback = () => DailyMissionUIManager.getInstance().show(),
         });
     }
 
@@ -57,8 +57,7 @@ public sealed partial class LobbyManager : Component
         AchievementLogic.checkAchievementList();
         var canReview = AchievementLogic.getAchievementDataListDone().Exists(EarnsReviewRequest);
         AchievementLogic.recoveryData();
-        // PENDING GachaManager.runAchievement: with the next line as its continuation
-        Greet(canReview, isBackFromTrial);
+        GachaManager.getInstance().runAchievement(() => Greet(canReview, isBackFromTrial));
 
         BattleHistoryManager.i.execRatingForUnratedHistory();
         PlayerKeywordLogic.cleaning();

@@ -105,14 +105,14 @@ public sealed partial class LobbyTopUIManager : View
 
             // The menu has no buttons of these names: the tabs and the mission button have taken over.
             case "GachaButton":
-                // PENDING GachaManager.run: with "FREE_TREASURE"
+                GachaManager.getInstance().run("FREE_TREASURE");
                 break;
             case "RecordButton":
                 // PENDING LobbyBattleHistoryUIManager.render: call it
                 CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.History);
                 break;
             case "_RankingButton" when SeasonLogic.isMildSeason():
-                // PENDING DailyMissionUIManager.show: getInstance().show()
+                DailyMissionUIManager.getInstance().show();
                 break;
             case "ConfigButton":
                 CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.Config);
@@ -124,7 +124,7 @@ public sealed partial class LobbyTopUIManager : View
     private static void OpenBoosters()
     {
         SoundVibrationLogic.okButton();
-        // PENDING ItemInventoryUIManager.show: with ItemInventoryLogic.TYPE_XPBOOST
+        ItemInventoryUIManager.getInsntace().show(ItemInventoryLogic.TYPE_XPBOOST);
     }
 
     /// <summary>A running booster takes the character's place, unless there is no rank left to gain.</summary>

@@ -8,7 +8,7 @@ public sealed class MissionButtonUI : View
     public override void onButtonClick(Button button)
     {
         SoundVibrationLogic.dialogOpen();
-        // PENDING DailyMissionUIManager.show: getInstance().show()
+        DailyMissionUIManager.getInstance().show();
     }
 
     protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onChangeMissionData", render);

@@ -21,10 +21,21 @@ public static class MatchExperience
         DatabaseManager.i.saveAll();
         if (gain < 1) return null;
 
-        var offersVideo = is_win && award.NewRank < maxRank && boost.Multi == 1 && IsVideoDue();
+        var rateLead = player2.current_rate - player1.current_rate;
+        var earned = new RankExpUIManager.Param
+        {
+            keyword = keyword,
+            character_id = player1.character_id,
+            attached_exp = gain,
+            expMulti = boost.Multi,
+            logList = RankExpUIManager.makeLogList(
+                is_win, powerItems, rateLead, player1.character_id, boost.Multi, boost.Rest, boost.ItemId),
+            can_reward = is_win && award.NewRank < maxRank && boost.Multi == 1 && IsVideoDue(),
+        }.Showing(award);
         return () =>
         {
-            // PENDING RankExpUIManager.prepare: on the tap only show(param, onClosed); all is paid already. Param: character_id = player1's, the four values of award, the rank table, makeLogList(is_win, powerItems, player2.current_rate - player1.current_rate, player1.character_id, boost.Multi, boost.Rest, boost.ItemId), attached_exp = gain, boost.Multi, boost.Rest, the stocked XP boosters' count, keyword, can_reward = offersVideo.
+            var screen = RankExpUIManager.getInstance();
+            screen.prepare(() => screen.show(earned, onClosed));
         };
     }
 

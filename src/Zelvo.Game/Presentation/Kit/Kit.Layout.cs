@@ -51,6 +51,10 @@ public static partial class Kit
     public static Canvas Popup(string name, string title, params IEnumerable<Widget> content) =>
         Modal(name, Panel([PopupHeader(title), .. content]));
 
+    /// <summary>A pop-up without a canvas or a shade of its own, for a host that has both.</summary>
+    public static Widget Sheet(string name, string title, params IEnumerable<Widget> content) =>
+        Overlay(name, Panel([PopupHeader(title), .. content]).Aligned(y: Align.Centre)).Padded(Theme.Margin, Theme.Loose);
+
     /// <summary>A window of any kind, centred over the dimmed scene.</summary>
     public static Canvas Modal(string name, Widget window) =>
         Layer(name, CanvasOrder.Screen,

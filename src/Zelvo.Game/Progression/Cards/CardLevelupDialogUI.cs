@@ -7,7 +7,7 @@ public sealed class CardLevelupDialogUI : Screen<CardLevelupDialogUI>
 
     [Template("Prefabs/Dialog/CardLevelupDialog")]
     private static Node Layout() =>
-        Popup("CardLevelupDialog", Tr("LEVELUP_HEADER_TITLE"),
+        Sheet("CardLevelupDialog", Tr("LEVELUP_HEADER_TITLE"),
             Column(
                 Overlay("Portrait",
                     new Sunburst(Theme.Gold, reach: 150),
@@ -43,7 +43,7 @@ public sealed class CardLevelupDialogUI : Screen<CardLevelupDialogUI>
         _equip = () => WeaponLogic.equipWeapon(character_id, weapon_id, slot);
     }
 
-    public void hide() => DialogCanvasUIManager.i.hide(this);
+    public void hide() => DialogCanvasUIManager.i.hide((Widget)Node);
 
     public override void onButtonClick(Button button)
     {

@@ -45,6 +45,6 @@ public sealed class CardListUIManager : Screen<CardListUIManager>
     {
         SoundVibrationLogic.backButton();
         Close();
-        CanvasMoveManager.Find()?.open("TopCanvas");
+        CanvasMoveManager.i.open(CanvasMoveManager.Top);
     }
 }

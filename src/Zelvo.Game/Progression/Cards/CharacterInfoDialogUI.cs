@@ -7,7 +7,7 @@ public sealed class CharacterInfoDialogUI : Screen<CharacterInfoDialogUI>
 
     [Template("Prefabs/Dialog/CharacterInfoDialog")]
     private static Node Layout() =>
-        Popup("CharacterInfoDialog", "",
+        Sheet("CharacterInfoDialog", "",
             Scroll("ScrollView",
                 Row(Picture("CharacterIcon", 128).Tinted(Pallete.HONEY_ORANGE).With(new WalkingImage { flip_duration = 1.5f }),
                         Paragraph("DescriptionLabel").Left().Growing())
@@ -28,7 +28,7 @@ public sealed class CharacterInfoDialogUI : Screen<CharacterInfoDialogUI>
         // PENDING WeaponDataRowUI.render: Fill("WeaponRows") with one for each of the character's first three weapons.
     }
 
-    public void hide() => DialogCanvasUIManager.i.hide(this);
+    public void hide() => DialogCanvasUIManager.i.hide((Widget)Node);
 
     public override void onButtonClick(Button button)
     {

@@ -18,7 +18,7 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
     {
         if (Missions.Count == 0)
         {
-            Tell(Tr("WORD_DAILY_MISSION"), Tr("MISSION_NOT_READY", MissionLogic.getRankCanMission()));
+            DialogManager.Tell(Tr("WORD_DAILY_MISSION"), Tr("MISSION_NOT_READY", MissionLogic.getRankCanMission()));
             return;
         }
 
@@ -61,7 +61,7 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
         }
         else
         {
-            Tell(Tr("REWARD_NOT_LOADED_TITLE"), Tr("REWARD_NOT_LOADED_BODY"));
+            DialogManager.Tell(Tr("REWARD_NOT_LOADED_TITLE"), Tr("REWARD_NOT_LOADED_BODY"));
         }
     }
 
@@ -82,9 +82,6 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
 
     // PENDING ADService.canPlayMovie: in place of false.
     private static bool CanPlayVideo => false;
-
-    private static void Tell(string title, string body) =>
-        DialogManager.i.tail(new DialogManager.Param { title = title, body = body });
 
     /// <summary>A reroll replaces the whole set, so it is offered only until a mission is finished.</summary>
     private void renderRemakeButton() =>

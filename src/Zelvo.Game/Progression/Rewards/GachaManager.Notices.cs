@@ -64,10 +64,5 @@ public sealed partial class GachaManager
         + $"<size=24>{Tr("WORD_UNLOCK_SOMETHING", $"<size=40><color={color}>{name}</color></size>\n")}</size>";
 
     private static void ShowStampReward(int stamps, string body, Action? callback) =>
-        DialogManager.i.add(new DialogManager.Param
-        {
-            title = $"{Tr("WORD_GENERAL_STAMPS")} {stamps}",
-            body = body,
-            callback = _ => callback?.Invoke(),
-        });
+        DialogManager.Tell($"{Tr("WORD_GENERAL_STAMPS")} {stamps}", body, callback);
 }
