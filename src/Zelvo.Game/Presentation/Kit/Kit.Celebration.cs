@@ -24,7 +24,7 @@ public static partial class Kit
     public static Widget Spotlight(Color color, Widget prize) =>
         Overlay("Spotlight", new Sunburst(color), Sparkles(color, new Vector2(480, 400)), prize).Growing();
 
-    /// <summary>Keeps the room of a primary button that appears later, so that nothing jumps when it does.</summary>
+    /// <summary>Keeps the room of a button that appears later, so that nothing jumps when it does.</summary>
     public static Widget Reserved(Button button) => Overlay("Footer", button.Hidden()).Tall(button.Height);
 
     /// <summary>Shows a widget, springing up from nothing.</summary>

@@ -11,9 +11,8 @@ public sealed class CardListContainerUI : View
     private static Node Layout() =>
         Tile("CardListContainer", CardUI.Layout(), Text("LevelLabel"), Bar("Gauge"), Caption("GaugeStatusLabel"))
             .Filled(Theme.Panel)
-            .Holding(Icon("arrow_up").Named("LevelUpArrow").Tinted(Theme.Good).Floating(Align.Start, Align.End)
-                .Shifted(Theme.Tight, Theme.Tight)
-                .Set(arrow => arrow.MoveYTo(arrow.Y + 5, 0.3f).Looped(mode: LoopMode.Yoyo)))
+            .Holding(Icon("arrow_up").Named("LevelUpArrow").Tinted(Theme.Good).Floating(Align.End, Align.Start)
+                .Set(arrow => arrow.MoveYTo(5, 0.3f).Looped(mode: LoopMode.Yoyo)))
             .With(new CardListContainerUI());
 
     /// <summary>A character's card as the player holds it now.</summary>

@@ -29,7 +29,7 @@ public sealed partial class RankExpUIManager
                 Picture("PresentUFOImage", 80, "Sprites/ufo/ufo01").Tall(48).Tinted(Theme.Mine)
                     .Holding(Picture("Frame", 80, "Sprites/ufo/ufo01_frame").Tall(48)))
             .Named("NextPresent"),
-        AccentButton("RewardButton", Tr("EXP_REWARD_BUTTON"), Theme.Gold, "video"),
+        Reserved(AccentButton("RewardButton", Tr("EXP_REWARD_BUTTON"), Theme.Gold, "video")).Named("RewardOffer"),
         PrimaryButton("OKButton", Tr("WORD_OK"), "check"));
 
     private static Label RankDisc(string name, Color color) =>

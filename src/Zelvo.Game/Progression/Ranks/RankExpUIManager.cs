@@ -31,6 +31,7 @@ public sealed partial class RankExpUIManager : Screen<RankExpUIManager>
         ShowStage(receiving: false);
         SetText("ExpTitleLabel", Tr("EXP_TOTAL_GET", param.attached_exp * param.expMulti));
         SetText("ExpDetailLabel", string.Join('\n', param.logList));
+        SetActive("RewardOffer", param.can_reward);
         SetActive("RewardButton", false);
         AllowClosing(false);
 

@@ -12,7 +12,7 @@ public sealed class GachaLeagueCelebrationCanvas : RewardCanvas<GachaLeagueCeleb
             Overlay("Space", new Galaxy("GalaxyImage", seed: 1), new Galaxy("GalaxyBlind", seed: 2)).Shifted(0, 90),
             Column(
                 Headline("WORD_CONGRATS"),
-                Heading("NameLabel").Tinted(Theme.Dim),
+                Heading("NameLabel"),
                 Overlay("Arrival",
                     Sparkles(Theme.Gold, new Vector2(420, 320)),
                     Picture("MainImage", 224).Centred().Tinted(Pallete.HONEY_ORANGE).With(new WalkingImage())).Growing(),

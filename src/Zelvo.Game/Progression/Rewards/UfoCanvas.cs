@@ -12,7 +12,7 @@ public abstract class UfoCanvas<T> : RewardCanvas<T> where T : UfoCanvas<T>
     /// <summary>The scale at which the centre light is a mere line.</summary>
     protected const float Hairline = 0.01f;
 
-    private const float BeamLength = 640;
+    private const float BeamLength = 700;
 
     private const float AwayY = 900;
     private const float HoverY = 300;
@@ -30,15 +30,15 @@ public abstract class UfoCanvas<T> : RewardCanvas<T> where T : UfoCanvas<T>
     protected Image characterImage => Find<Image>("CharacterImage");
 
     protected static Canvas Set(string name) => Backdrop(name,
-        Prop(new Widget("Hill").Sized(HillSize, HillSize)).Shifted(0, GroundY - CharacterSize / 2 - HillSize / 2)
-            .Filled(Theme.Panel, radius: HillSize).Outlined(Theme.Line).Glowing(Theme.Line),
         Overlay("UFOContainer",
             Prop(Overlay("Light",
                 Prop(Picture("Beam", BeamLength, "Sprites/ufo/ufo01_light")).Shifted(0, -BeamLength / 2)
-                    .Tinted(Pallete.HONEY_ORANGE_LIGHT).Glowing(Theme.Gold)
-                    .Holding(Sparkles(Theme.Gold, new Vector2(220, BeamLength * 0.7f))))).Shifted(0, -Theme.Loose),
+                    .Tinted(Pallete.HONEY_ORANGE_LIGHT)
+                    .Holding(Sparkles(Theme.Text, new Vector2(220, BeamLength * 0.7f))))).Shifted(0, -Theme.Loose),
             Prop(Picture("UFO", 360, "Sprites/ufo/ufo01")).Tinted(Pallete.WATER_BLUE).Glowing(Theme.Mine)
                 .Holding(Picture("Frame", 360, "Sprites/ufo/ufo01_frame"))),
+        Prop(new Widget("Hill").Sized(HillSize, HillSize)).Shifted(0, GroundY - CharacterSize / 2 - HillSize / 2)
+            .Filled(Theme.Panel, radius: HillSize).Outlined(Theme.Line).Glowing(Theme.Line),
         Prop(Picture("CharacterImage", CharacterSize)),
         Prop(new Widget("CenterLight").Sized(200, 200)));
 
@@ -46,7 +46,7 @@ public abstract class UfoCanvas<T> : RewardCanvas<T> where T : UfoCanvas<T>
     protected void Begin(Action? callback, IEnumerator<Wait> sequence)
     {
         Begin(callback);
-        (UFOContainer.Active, UFOContainer.Y, UFOFrame.Alpha) = (true, AwayY, 0.35f);
+        (UFOContainer.Active, UFOContainer.Y, UFOFrame.Alpha) = (true, AwayY, 1);
         UFOLight.Scale = Vector2.UnitX;
         (centerLight.Active, centerLight.Alpha, centerLight.Color) = (false, 1, Pallete.HONEY_ORANGE);
         centerLight.Scale = new Vector2(Hairline, 15);

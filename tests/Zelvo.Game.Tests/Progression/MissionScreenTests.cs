@@ -1,0 +1,63 @@
+using static Zelvo.Game.Progression.MissionLogic;
+
+namespace Zelvo.Game.Tests.Progression;
+
+public class MissionScreenTests
+{
+    private static GameDriver WithFinished(int type)
+    {
+        var game = GameDriver.InLobbyAtRank(3);
+        DatabaseManager.i.missionDataList = [createMissionData(type, 0, goal: 3, index: 0)];
+        action(type, 0, 7);
+        return game.Tap("MissionButton");
+    }
+
+    [Fact]
+    public void Below_rank_three_the_list_only_says_when_it_opens()
+    {
+        using var game = GameDriver.InLobby().Tap("MissionButton");
+
+        game.RunUntil(() => game.Shows(Tr("MISSION_NOT_READY", 3)));
+        Assert.False(game.IsShown("DailyMissionUIManager"));
+    }
+
+    [Fact]
+    public void A_claim_pays_once_and_ends_the_reroll()
+    {
+        using var game = WithFinished(TYPE_GET_P);
+        var coins = PlayerCoinLogic.getCoin("FREE");
+
+        game.Tap("AchievedButton");
+        DailyMissionUIManager.getInstance().select(getMissionDataList()[0].mission_id);
+
+        Assert.True(game.Shows(Tr("MISSION_ALL_COMPLETED")));
+        Assert.False(game.IsShown("RemakeButton"));
+        game.LoadSave();
+        Assert.Equal(coins + 10, PlayerCoinLogic.getCoin("FREE"));
+    }
+
+    [Fact]
+    public void The_friend_mission_starts_a_booster_that_the_lobby_shows()
+    {
+        using var game = WithFinished(TYPE_MODE_FRIEND);
+
+        game.Tap("AchievedButton").Tap("DailyMissionUIManager/CloseButton");
+
+        Assert.Contains("×3", game.TextOf("BoostingLabel"));
+        Assert.Equal("Mini Booster", game.Tap("BoostingIcon").TextOf("XPBoostContainer/NameLabel"));
+    }
+
+    [Fact]
+    public void A_bonus_missions_stage_pays_its_points_as_coins()
+    {
+        using var game = WithFinished(TYPE_MODE_SERIOUS);
+        var coins = PlayerCoinLogic.getCoin("FREE");
+
+        game.Tap("AchievedButton").RunUntil(() => Scene.Name == SceneLogic.Battle);
+        SceneLogic.getBonusCallback()!(42);
+
+        Assert.Equal((ModeManager.Mode.BONUS, BattleBonusManager.Type.JUMP_REWARD), (ModeManager.mode, BattleBonusManager.cache));
+        Assert.Equal(coins + 42, PlayerCoinLogic.getCoin("FREE"));
+        Assert.Single(getMissionDataListClosed());
+    }
+}
