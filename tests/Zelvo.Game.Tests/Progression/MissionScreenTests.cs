@@ -43,7 +43,6 @@ public class MissionScreenTests
 
         game.Tap("AchievedButton").Tap("DailyMissionUIManager/CloseButton");
 
-        Assert.Contains("×3", game.TextOf("BoostingLabel"));
         Assert.Equal("Mini Booster", game.Tap("BoostingIcon").TextOf("XPBoostContainer/NameLabel"));
     }
 

@@ -38,9 +38,6 @@ internal static class ProgressShots
     });
 
     [Shot]
-    private static GameDriver BoostedLobby(HeadlessPlatform device) => Boosters(device).EnterLobby().DismissBanners();
-
-    [Shot]
     private static GameDriver Cards(HeadlessPlatform device) => Show(device, ShowCards);
 
     [Shot]

@@ -23,8 +23,7 @@ public sealed partial class LobbyTopUIManager
             Picture("Shadow", CharacterSize, "Sprites/shadow").Tall(24).Tinted(Theme.Mine.Faded(0.25f)).Aligned(y: Align.End),
             Picture("CharacterIcon", CharacterSize).Tinted(Theme.Mine).Aligned(y: Align.Start),
             new Button("BoostingIcon").Sized(CharacterSize, CharacterSize).Aligned(y: Align.Start)
-                .Holding(Picture("Image", CharacterSize)).OnClick(OpenBoosters),
-            BoostingVisibleElement.Layout().Floating(y: Align.End).Shifted(0, -Theme.Margin))
+                .Holding(Picture("Image", CharacterSize)).OnClick(OpenBoosters))
         .Tall(CharacterSize + Theme.Margin);
 
     private static Widget Menu() =>
