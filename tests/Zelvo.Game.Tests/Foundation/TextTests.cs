@@ -27,6 +27,25 @@ public class TextTests
         Assert.Equal("es", GameUtil.getLang());
     }
 
+    [Theory]
+    [InlineData("en", "café!", FontRole.Latin)]
+    [InlineData("en", "two words", FontRole.Multibyte)]
+    [InlineData("kr", "안녕！", FontRole.Hangul)]
+    [InlineData("kr", "안녕？", FontRole.Multibyte)]
+    [InlineData("ja", "ほしノこ", FontRole.Kana)]
+    [InlineData("ja", "星のこ", FontRole.Multibyte)]
+    public void A_text_leaves_its_languages_font_role_at_the_first_foreign_character(string lang, string text, FontRole role) =>
+        Assert.Equal(role, FontFinder.ForText(text, lang));
+
+    [Fact]
+    public void An_unknown_key_reads_as_nothing_and_is_reported()
+    {
+        using var game = new GameDriver();
+
+        Assert.Equal("", Tr("word_ok"));
+        Assert.Single(game.TakeFaults());
+    }
+
     [Fact]
     public void Teens_take_th() => Assert.Equal(
         "1st 2nd 3rd 4th 11th 13th 22nd 101st 111th",

@@ -71,11 +71,12 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
             return;
 
         is_flipping = true;
-        var blocker = Layer("TouchBlockCanvas", block_canvas_order).Blocking();
+        var blocker = Node.Find<TouchBlockCanvas>("TouchBlockCanvas");
+        blocker.ChangeCanvasOrder(block_canvas_order);
         Node.Find("InfoContainer").Active = !is_reverse;
         window.RotateTo(is_reverse ? 180 : 0, is_reverse ? 0.5f : 0.25f).Then(() =>
         {
-            blocker.Destroy();
+            blocker.ChangeCanvasOrder(CanvasOrder.Scene);
             is_flipping = false;
         });
     }

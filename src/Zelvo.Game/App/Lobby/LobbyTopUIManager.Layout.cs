@@ -2,8 +2,8 @@ namespace Zelvo.Game.App;
 
 public sealed partial class LobbyTopUIManager
 {
-    private const float CharacterSize = 168;
-    private const float ModeHeight = 84;
+    private const float CharacterSize = 152;
+    private const float ModeHeight = 78;
 
     public static Widget Layout() =>
         Overlay(CanvasMoveManager.Top,
@@ -16,14 +16,15 @@ public sealed partial class LobbyTopUIManager
         .With(new LobbyTopUIManager());
 
     private static Label NoticeLine(string name, Color color) =>
-        Text(name).Tinted(color).Filled(Theme.Panel).Padded(Theme.Gap, Theme.Tight).Tall(56).Hidden();
+        Text(name).Tinted(color).Filled(Theme.Panel).Padded(Theme.Gap, 4).Tall(52).Hidden();
 
     private static Widget Hero() =>
         Overlay("Hero",
             Picture("Shadow", CharacterSize, "Sprites/shadow").Tall(24).Tinted(Theme.Mine.Faded(0.25f)).Aligned(y: Align.End),
             Picture("CharacterIcon", CharacterSize).Tinted(Theme.Mine).Aligned(y: Align.Start),
-            new Button("BoostingIcon").Sized(CharacterSize, CharacterSize).Aligned(y: Align.Start)
-                .Holding(Picture("Image", CharacterSize)).OnClick(OpenBoosters))
+            Tile("BoostingIcon", Picture("Image", 96), Text("Label", Tr("MENU_BOOSTING")).Tinted(Theme.Gold))
+                .Filled(Theme.Panel).Outlined(Theme.Gold).Glowing(Theme.Gold).Padded(Theme.Margin, Theme.Gap).Centred()
+                .OnClick(OpenBoosters))
         .Tall(CharacterSize + Theme.Margin);
 
     private static Widget Menu() =>
@@ -61,6 +62,6 @@ public sealed partial class LobbyTopUIManager
         Row(
             QuietButton("TutorialButton", Tr("MENU_TUTORIAL"), "help"),
             AnnounceLinkButton.Layout(),
-            Caption("VersionLabel").Right().Tall(44).Growing().With(new VersionLabel()))
+            Caption("VersionLabel").Right().Tall(52).Growing().With(new VersionLabel()))
         .Spaced(0).Padded(Theme.Margin, 0);
 }

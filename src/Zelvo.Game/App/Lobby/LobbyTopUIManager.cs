@@ -3,6 +3,7 @@ namespace Zelvo.Game.App;
 /// <summary>The lobby's top menu: the way to every mode, under the player's walking character.</summary>
 public sealed partial class LobbyTopUIManager : View
 {
+    private const int CustomIdBase = 1000;
     private const float StepSeconds = 1;
     private const float PressSeconds = 0.05f;
 
@@ -13,9 +14,9 @@ public sealed partial class LobbyTopUIManager : View
     public static Sprite? getWalkingSprite(int character_id, int index)
     {
         if (!CharacterLogic.isCustomCharacterId1000(character_id))
-            return SpriteFinder.getSprite($"Sprites/character/{MasterLogic.getCharacterMaster(character_id)?.sprite_name}{index}");
+            return ShipLogic.getCharacterSprite(character_id, index);
 
-        var customId = character_id % 1000;
+        var customId = character_id - CustomIdBase;
         return CustomCharacterLogic.validateCustomCharacter(customId)
             ? CustomCharacterLogic.GetSprite(customId, index)
             : getWalkingSprite(CharacterLogic.getDefaultCharacterID(), index);
@@ -24,7 +25,7 @@ public sealed partial class LobbyTopUIManager : View
     /// <summary>A frame of the character that the player has chosen.</summary>
     public static Sprite? CurrentCharacterSprite(int index) => getWalkingSprite(
         CustomCharacterLogic.selected_custom_id is > 0 and var customId
-            ? 1000 + customId
+            ? CustomIdBase + customId
             : CharacterLogic.getCurrentCharacterIDOrDefault(),
         index);
 
@@ -132,6 +133,7 @@ public sealed partial class LobbyTopUIManager : View
     {
         var isBoosting = ItemInventoryLogic.isXPBoosting() && PlayerRankLogic.CurrentRank < PlayerRankLogic.MaxRank;
         SetActive("CharacterIcon", !isBoosting);
+        SetActive("Hero/Shadow", !isBoosting);
         SetActive("BoostingIcon", isBoosting);
     }
 

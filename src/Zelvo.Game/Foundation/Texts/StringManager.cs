@@ -22,9 +22,13 @@ public sealed partial class StringManager
     public bool Has(string key) => table.get(key).key is not null;
 
     /// <summary>The key's text with "[p1]", "[p2]"... filled from the arguments, or "" for an unknown key.</summary>
+    /// <remarks>An unknown key is reported as our mistake: ask <see cref="Has"/> about a text that is optional.</remarks>
     public string get(string key, params object?[]? args)
     {
-        var text = CSVParser.Unescape(table.get(key).In(lang) ?? "");
+        if (key == "")
+            return "";
+
+        var text = CSVParser.Unescape(table.get(key).In(lang) ?? Faults.Missing<string>(key) ?? "");
         return args is null or [] or [null] ? text : Fill(text, args);
     }
 

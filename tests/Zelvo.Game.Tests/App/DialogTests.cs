@@ -1,0 +1,86 @@
+namespace Zelvo.Game.Tests.App;
+
+public sealed class DialogTests : IDisposable
+{
+    private readonly GameDriver _game = GameDriver.InLobby();
+    private readonly List<string> _heard = [];
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Dialogs_come_one_at_a_time_and_a_head_request_jumps_the_queue()
+    {
+        DialogManager.i.tail(Question("first"));
+        DialogManager.i.tail(Question("last"));
+        _game.Step(2);
+        DialogManager.i.head(Question("urgent"));
+
+        foreach (var button in new[] { "NoButton", "CloseButton", "YesButton" })
+            _game.Tap($"Dialog/{button}").Run(0.3);
+
+        Assert.Equal(["first 1", "urgent 99", "last 0"], _heard);
+        Assert.Null(DialogManager.i.current);
+    }
+
+    [Fact]
+    public void A_closing_dialog_takes_no_second_answer_and_a_withdrawn_one_none()
+    {
+        DialogManager.i.tail(Question("pay"));
+        DialogManager.i.tail(Question("withdrawn"));
+        _game.Tap("Dialog/YesButton").Find<Button>("Dialog/YesButton").Click();
+
+        _game.RunUntil(() => _game.Shows("withdrawn"));
+        DialogManager.i.hide();
+        _game.Find<Button>("Dialog/YesButton").Click();
+
+        Assert.Equal(["pay 0"], _heard);
+    }
+
+    [Theory]
+    [InlineData(DialogManager.DIALOG_TYPE.SIMPLE, "YNN")]
+    [InlineData(DialogManager.DIALOG_TYPE.COMPLEX, "YYN")]
+    [InlineData(DialogManager.DIALOG_TYPE.COMPLEX, "N")]
+    [InlineData(DialogManager.DIALOG_TYPE.IMAGE, "YYN")]
+    [InlineData(DialogManager.DIALOG_TYPE.IMAGE, "Y")]
+    public void The_type_says_which_buttons_stand_out(DialogManager.DIALOG_TYPE type, string looks)
+    {
+        DialogManager.i.tail(new() { type = type, buttons = [.. looks.Select(_ => "caption")] });
+        _game.Step(2);
+
+        var buttons = _game.Find<Node>("Dialog/ButtonContainer").GetInTree<Button>();
+        Assert.Equal(looks, string.Concat(buttons.Select(button => button.Name[0])));
+    }
+
+    [Fact]
+    public void A_banner_acts_once_on_a_click_and_the_next_leaves_by_itself()
+    {
+        var banners = BannerTickerManager.getInstance();
+        banners.add(new() { message = "first", callback = () => _heard.Add("first") });
+        banners.add(new() { message = "second", callback = () => _heard.Add("second") });
+
+        _game.Tap("BannerTicker/Wrapper").Find<Button>("BannerTicker/Wrapper").Click();
+        _game.Run(5);
+        Assert.True(_game.Shows("second"));
+        _game.Run(1.5);
+
+        Assert.False(_game.Shows("second"));
+        Assert.Equal(["first"], _heard);
+    }
+
+    [Fact]
+    public void A_replaced_ticker_calls_back_at_once_and_the_new_one_gets_its_full_time()
+    {
+        TickerDialogManager.show("old", () => _heard.Add("old"));
+        _game.Run(1);
+        TickerDialogManager.show("new", () => _heard.Add("new"));
+        _game.Run(2.8);
+        Assert.Equal(["old"], _heard);
+
+        _game.Run(0.4);
+        Assert.Equal(["old", "new"], _heard);
+        Assert.False(_game.IsShown("TickerCanvas"));
+    }
+
+    private DialogManager.Param Question(string title) =>
+        new() { title = title, buttons = ["Yes", "No"], callback = response => _heard.Add($"{title} {response.index}") };
+}

@@ -1,0 +1,120 @@
+namespace Zelvo.Game.Tests.App;
+
+public class LobbyTests
+{
+    private const string Free = "FREE";
+
+    [Fact]
+    public void A_start_after_the_tutorial_reaches_the_lobby_and_keeps_the_players_switches()
+    {
+        using var first = GameDriver.InLobbyAtRank(5);
+        SaveWrapper.setBool(KeyDefine.SOUND_ON, false);
+
+        using var game = first.Restart(killed: true).Enter(SceneLogic.Boot);
+        game.RunUntil(() => game.IsShown("TopCanvas"));
+
+        Assert.Equal(("Stardust", "5"), (game.TextOf("PlayerNameLabel"), game.TextOf("InfoContainer/RankLabel")));
+        Assert.Equal($"{PlayerCoinLogic.getCoin(Free)}", game.TextOf("InfoContainer/CoinLabel"));
+        Assert.Equal((false, true), (SaveWrapper.getBool(KeyDefine.SOUND_ON), SaveWrapper.getBool(KeyDefine.EMOTE_ON)));
+        Assert.Equal((true, false), (game.IsShown("ArenaButton/Condition"), game.IsShown("MissionButton/Condition")));
+    }
+
+    [Fact]
+    public void Tabs_slide_even_if_the_last_scene_left_the_lock_set()
+    {
+        using var game = GameDriver.InLobby(() => LobbyButtonLogic.changeUsingState(true));
+
+        game.Tap("ConfigTab").Run(0.5);
+        Assert.Equal((-1600, -800, 0), PagePlaces(game));
+
+        CanvasMoveManager.i.change(CanvasMoveManager.Config, CanvasMoveManager.Top);
+        game.Run(0.5);
+        Assert.Equal((-800, 0, 800), PagePlaces(game));
+    }
+
+    [Fact]
+    public void Coming_home_from_practice_resets_the_mode()
+    {
+        using var game = GameDriver.InLobby();
+
+        game.Tap("CPUBattleButton").Run(0.6);
+        Assert.Equal((ModeManager.Mode.CPU, 0), (ModeManager.mode, game.Find<Node>(CanvasMoveManager.CharacterSelect).X));
+
+        CanvasMoveManager.i.change(CanvasMoveManager.CharacterSelect, CanvasMoveManager.Top);
+        Assert.Equal(ModeManager.Mode.WORLD, ModeManager.mode);
+    }
+
+    [Fact]
+    public void Escape_asks_once_whether_to_quit_and_a_second_Escape_declines()
+    {
+        using var game = GameDriver.InLobby();
+
+        game.KeyDown(Key.Escape).Run(1);
+        game.KeyUp(Key.Escape).Press(Key.Escape).Run(0.5);
+        Assert.Null(DialogManager.i.current);
+        Assert.False(Runtime.QuitRequested);
+
+        game.Press(Key.Escape).Tap("Dialog/YesButton");
+        Assert.True(Runtime.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("--maintenance", "true", "Under Maintenance", false)]
+    [InlineData("--required-version", "51901", "Update Needed", false)]
+    [InlineData("--recommended-version", "51901", "A new version is out", true)]
+    [InlineData("--announcement", "Cup at eight", "Cup at eight", true)]
+    public void The_servers_settings_reach_the_lobby(string setting, string value, string text, bool canPlay)
+    {
+        using var server = new TestServer(setting, value);
+        using var game = GameDriver.InLobby(platform: new() { ServerUrl = server.Address });
+
+        game.RunUntil(() => game.Shows(text));
+
+        Assert.Equal(canPlay, game.Find<Button>("OnlineBattleButton").IsReachable);
+    }
+
+    [Fact]
+    public void A_save_that_fell_behind_its_backup_leaves_that_backup_and_says_so()
+    {
+        using var game = GameDriver.InLobby(() => PlayerExpLogic.setExpDebug(Free, 10));
+        game.EnterLobby(() => PlayerExpLogic.setExpDebug(Free, 20));
+        Assert.Equal([20], BackupLogic.getBackupDataListAll().Select(backup => backup.exp));
+
+        game.EnterLobby(() => PlayerExpLogic.setExpDebug(Free, 5));
+
+        Assert.Equal([20, 5], BackupLogic.getBackupDataListAll().Select(backup => backup.exp));
+        game.RunUntil(() => game.Shows(Tr("DATA_REPIAR_TICKER_NOTICE")));
+    }
+
+    [Fact]
+    public void A_half_loaded_save_is_not_backed_up()
+    {
+        using var game = GameDriver.InLobby();
+        var good = BackupLogic.getBackupDataListAll();
+        SaveWrapper.setString("ZELVO_AmuletDataList", "garbage");
+
+        game.Enter(SceneLogic.Lobby).RunUntil(() => game.Shows(Tr("SAVE_UNREADABLE_NOTICE")));
+
+        Assert.Equivalent(good, BackupLogic.getBackupDataListAll(), strict: true);
+    }
+
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]
+    public void The_gear_hint_comes_once_a_run_to_a_player_who_can_afford_one(int coins, bool isHinted)
+    {
+        using var game = GameDriver.InLobbyAtRank(1);
+        DatabaseManager.i.amuletDataList.Clear();
+
+        game.EnterLobby(() => PlayerCoinLogic.setCoinDebug(Free, coins)).Run(0.2);
+        Assert.Equal(isHinted, DialogManager.i.current is not null);
+
+        game.EnterLobby().Run(0.2);
+        Assert.Null(DialogManager.i.current);
+    }
+
+    private static (float, float, float) PagePlaces(GameDriver game) => (
+        game.Find<Node>(CanvasMoveManager.History).X,
+        game.Find<Node>(CanvasMoveManager.Top).X,
+        game.Find<Node>(CanvasMoveManager.Config).X);
+}
