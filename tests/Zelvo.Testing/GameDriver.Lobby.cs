@@ -8,21 +8,11 @@ public sealed partial class GameDriver
     public static GameDriver InLobby(Action? prepare = null, HeadlessPlatform? platform = null) =>
         WithSave(platform).EnterLobby(prepare).DismissBanners();
 
-    /// <summary>A regular player with a name, coins and a gear, who has already collected what the rank earns.</summary>
-    public static GameDriver InLobbyAtRank(int rank, HeadlessPlatform? platform = null) => InLobby(platform: platform, prepare: () =>
-    {
-        var keyword = PlayerKeywordLogic.getDefaultKeyword();
-        var player = DatabaseManager.i.playerData;
-        (player.player_name, player.play_count, player.win_count) = ("Stardust", rank * 4, rank * 2);
-        PlayerRankLogic.Award(keyword, MasterLogic.getRankMaster(rank)!.total_need_exp + 20);
-        AmuletLogic.addAmuletData(keyword, 1, "WEAPON_1_4");
-        for (AchievementLogic.checkAchievementList();
-            AchievementLogic.getAchievementDataListDone() is [_, ..] earned;
-            AchievementLogic.checkAchievementList())
-        {
-            earned.ForEach(achievement => AchievementLogic.rewardAchievemenet(achievement.id));
-        }
-    });
+    /// <summary>
+    /// A regular player with a name, coins and a gear, who has already collected what the rank earns.
+    /// </summary>
+    public static GameDriver InLobbyAtRank(int rank, HeadlessPlatform? platform = null) =>
+        InLobby(() => PlayUpTo(rank), platform);
 
     /// <summary>Saves, with the tutorial finished, and loads the lobby.</summary>
     public GameDriver EnterLobby(Action? prepare = null)
@@ -39,5 +29,20 @@ public sealed partial class GameDriver
         BannerTickerManager.Existing?.Node.Destroy();
         Step();
         return this;
+    }
+
+    private static void PlayUpTo(int rank)
+    {
+        var keyword = PlayerKeywordLogic.getDefaultKeyword();
+        var player = DatabaseManager.i.playerData;
+        (player.player_name, player.play_count, player.win_count) = ("Stardust", rank * 4, rank * 2);
+        PlayerRankLogic.Award(keyword, MasterLogic.getRankMaster(rank)!.total_need_exp + 20);
+        AmuletLogic.addAmuletData(keyword, 1, "WEAPON_1_4");
+        for (AchievementLogic.checkAchievementList();
+            AchievementLogic.getAchievementDataListDone() is [_, ..] earned;
+            AchievementLogic.checkAchievementList())
+        {
+            earned.ForEach(achievement => AchievementLogic.rewardAchievemenet(achievement.id));
+        }
     }
 }

@@ -3,22 +3,22 @@ namespace Zelvo.Engine.Storage;
 /// <summary>
 /// A file that holds either its old content or its new, whenever the process dies, and keeps its previous copy.
 /// </summary>
-sealed class AtomicFile(string path)
+internal sealed class AtomicFile(string path)
 {
-    readonly string previousPath = path + ".previous";
+    private readonly string _previousPath = path + ".previous";
 
     /// <summary>A copy was there that could not be read.</summary>
     public bool FoundDamage { get; private set; }
 
     // A damaged copy that could not be moved away must not be written over.
-    bool isBlocked;
+    private bool _isBlocked;
 
     /// <summary>
     /// Decodes the file, or else its previous copy. What can't be read is set aside under a new name.
     /// </summary>
     public T? Read<T>(Func<byte[], T> decode) where T : class
     {
-        foreach (var candidate in new[] { path, previousPath }.Where(File.Exists))
+        foreach (var candidate in new[] { path, _previousPath }.Where(File.Exists))
         {
             try
             {
@@ -38,7 +38,7 @@ sealed class AtomicFile(string path)
     /// <summary>Replaces the content. A failure is logged and leaves what was there.</summary>
     public bool TryWrite(byte[] content)
     {
-        if (isBlocked)
+        if (_isBlocked)
             return false;
 
         var temporaryPath = path + ".new";
@@ -52,7 +52,7 @@ sealed class AtomicFile(string path)
             }
 
             if (File.Exists(path))
-                File.Replace(temporaryPath, path, previousPath);
+                File.Replace(temporaryPath, path, _previousPath);
             else
                 File.Move(temporaryPath, path);
             return true;
@@ -66,13 +66,14 @@ sealed class AtomicFile(string path)
 
     public void Delete()
     {
-        foreach (var copy in new[] { previousPath, path }.Where(File.Exists))
+        foreach (var copy in new[] { _previousPath, path }.Where(File.Exists))
             File.Delete(copy);
     }
 
-    void SetAside(string damagedPath)
+    private void SetAside(string damagedPath)
     {
-        var freeName = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable{n}").First(p => !Path.Exists(p));
+        var freeName = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable{n}")
+            .First(p => !Path.Exists(p));
         try
         {
             File.Move(damagedPath, freeName);
@@ -80,9 +81,9 @@ sealed class AtomicFile(string path)
         catch (Exception error) when (IsFileError(error))
         {
             Log.Error($"Could not set {damagedPath} aside, so nothing will be saved: {error.Message}");
-            isBlocked = true;
+            _isBlocked = true;
         }
     }
 
-    static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
+    private static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
 }

@@ -3,9 +3,9 @@ using System.Security.Cryptography;
 namespace Zelvo.Engine.Storage;
 
 /// <summary>The bytes of a store: a checksum, then each key with its value's type and its value.</summary>
-static class StoreFormat
+internal static class StoreFormat
 {
-    const int ChecksumLength = SHA256.HashSizeInBytes;
+    private const int ChecksumLength = SHA256.HashSizeInBytes;
 
     public static byte[] Encode(Dictionary<string, object> values)
     {

@@ -3,7 +3,7 @@ namespace Zelvo.Game.App;
 /// <summary>Lives for the whole run, and turns the system's pause, resume and quit into messages on the bus.</summary>
 public sealed class AppService : SingletonComponent<AppService>
 {
-    const int FrameRate = 30;
+    private const int FrameRate = 30;
 
     public void quit()
     {

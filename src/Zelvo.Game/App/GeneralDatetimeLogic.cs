@@ -7,7 +7,7 @@ public static class GeneralDatetimeLogic
     public const int EXP_REWARD_SECONDS = 900;
 
     // A new stamp is this old, so that a cool-down that never began is over.
-    const int NewStampAgeDays = 30;
+    private const int NewStampAgeDays = 30;
 
     public static GeneralDatetimeData getDataOrCreate(string key)
     {

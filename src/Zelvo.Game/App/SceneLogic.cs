@@ -9,9 +9,9 @@ public static class SceneLogic
     public const string Battle = "battle";
     public const string Restore = "restore";
 
-    static Action<int>? bonusCallback;
-    static Action? bonusCloseCallback;
-    static Action? customTrialCallback;
+    private static Action<int>? bonusCallback;
+    private static Action? bonusCloseCallback;
+    private static Action? customTrialCallback;
 
     public static void moveToLobbyScene() => MoveTo(Lobby);
 
@@ -35,7 +35,7 @@ public static class SceneLogic
     /// <summary>Hands the callback over once.</summary>
     public static Action? getCustomTrialCallback() => Interlocked.Exchange(ref customTrialCallback, null);
 
-    static void MoveTo(string scene)
+    private static void MoveTo(string scene)
     {
         VibrationWrapper.releaseVibration();
         Scene.Load(scene);

@@ -40,9 +40,9 @@ public static class Define
     public static string SITE_NEWS => SitePage($"{URL_SCHEME}/news/");
     public static string SITE_MERCH => SitePage($"{URL_SCHEME}/merch/");
 
-    static string Setting(string name) => Device.Setting(name) ?? "";
+    private static string Setting(string name) => Device.Setting(name) ?? "";
 
-    static string Folder(string address) => address == "" ? "" : address.TrimEnd('/') + "/";
+    private static string Folder(string address) => address == "" ? "" : address.TrimEnd('/') + "/";
 
-    static string SitePage(string path) => SITE_ROOT == "" ? "" : SITE_ROOT + path;
+    private static string SitePage(string path) => SITE_ROOT == "" ? "" : SITE_ROOT + path;
 }

@@ -37,5 +37,5 @@ public sealed partial class GameUtil
 
     public static bool isEastAsiaLang() => SystemLanguageParts()[0] is "zh" or "ja" or "ko" or "th" or "vi";
 
-    static string[] SystemLanguageParts() => Device.SystemLanguage.ToLowerInvariant().Split('-', '_');
+    private static string[] SystemLanguageParts() => Device.SystemLanguage.ToLowerInvariant().Split('-', '_');
 }

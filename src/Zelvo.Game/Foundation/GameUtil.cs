@@ -7,7 +7,7 @@ namespace Zelvo.Game.Foundation;
 /// <summary>The scene's timer, whose pending actions end with the scene, and small general answers.</summary>
 public sealed partial class GameUtil : SingletonComponent<GameUtil>
 {
-    static readonly JsonSerializerOptions DumpOptions = new() { IncludeFields = true, WriteIndented = true };
+    private static readonly JsonSerializerOptions DumpOptions = new() { IncludeFields = true, WriteIndented = true };
 
     /// <summary>Runs an action after some game time, in a later frame at the earliest.</summary>
     public void wait(float seconds, Action action) => After(seconds, action);
@@ -42,7 +42,8 @@ public sealed partial class GameUtil : SingletonComponent<GameUtil>
     public static long getMsec() => Clock.Now.Millisecond;
 
     /// <summary>The seconds from a time to another, or to now; negative if it lies later.</summary>
-    public static double getPassedTime(DateTime time, DateTime? from = null) => ((from ?? Clock.Now) - time).TotalSeconds;
+    public static double getPassedTime(DateTime time, DateTime? from = null) =>
+        ((from ?? Clock.Now) - time).TotalSeconds;
 
     public static string ConvertEnglishSuffixNumber(int number, bool isSuffixOnly = false)
     {
@@ -56,7 +57,7 @@ public sealed partial class GameUtil : SingletonComponent<GameUtil>
         return isSuffixOnly ? suffix : $"{number}{suffix}";
     }
 
-    static async Task<float> PingTime(string address)
+    private static async Task<float> PingTime(string address)
     {
         try
         {

@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 
 namespace Zelvo.Game.Foundation;
 
-/// <summary>Reads a server's JSON without trusting its shape: what is missing or malformed reads as empty or 0.</summary>
+/// <summary>
+/// Reads a server's JSON without trusting its shape: what is missing or malformed reads as empty or 0.
+/// </summary>
 public static class JsonReply
 {
     /// <summary>The document, or null when the text is not JSON.</summary>

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Foundation;
 /// <summary>A manager that comes with its scene and is never made on demand.</summary>
 public abstract class ManagerBase<T> : Component where T : ManagerBase<T>
 {
-    static T? instance;
+    private static T? instance;
 
     /// <summary>The scene's manager, for code that only runs in scenes that have one.</summary>
     public static T i => Find()!;

@@ -5,10 +5,10 @@ namespace Zelvo.Game.Foundation;
 /// </summary>
 public sealed class NotificationCenter : Component
 {
-    static NotificationCenter? defaultCenter;
+    private static NotificationCenter? defaultCenter;
 
     // Arrays that are replaced and never changed, so a handler may add or remove observers in the middle of a post.
-    readonly Dictionary<string, Observation[]> notifications = [];
+    private readonly Dictionary<string, Observation[]> notifications = [];
 
     public static NotificationCenter DefaultCenter =>
         defaultCenter = defaultCenter.OrNull() ?? new Node("Default Notification Center").Add<NotificationCenter>();
@@ -16,7 +16,9 @@ public sealed class NotificationCenter : Component
     public void AddObserver(Component observer, string name, Action handler) =>
         AddObserver(observer, name, _ => handler());
 
-    /// <summary>Calls the handler for each post of the name while the observer lives. Repeating it changes nothing.</summary>
+    /// <summary>
+    /// Calls the handler for each post of the name while the observer lives. Repeating it changes nothing.
+    /// </summary>
     public void AddObserver(Component observer, string name, Action<Notification> handler)
     {
         if (string.IsNullOrEmpty(name))
@@ -63,9 +65,9 @@ public sealed class NotificationCenter : Component
             Forget(notification.name, IsDead);
     }
 
-    static bool IsDead(Observation observation) => observation.Observer.IsDestroyed;
+    private static bool IsDead(Observation observation) => observation.Observer.IsDestroyed;
 
-    Observation[]? Forget(string name, Predicate<Observation> which) =>
+    private Observation[]? Forget(string name, Predicate<Observation> which) =>
         notifications.TryGetValue(name, out var known)
             ? notifications[name] = Array.FindAll(known, observation => !which(observation))
             : null;
@@ -76,5 +78,5 @@ public sealed class NotificationCenter : Component
         public T Get<T>(string key) => (T)data![key]!;
     }
 
-    readonly record struct Observation(Component Observer, Action<Notification> Handler);
+    private readonly record struct Observation(Component Observer, Action<Notification> Handler);
 }

@@ -3,14 +3,14 @@ namespace Zelvo.Game.Foundation;
 // Which names a player may take.
 public static partial class PlayerLogic
 {
-    const string IgnoredMarks = " \u3000-_・。、./^,!！★☆（(）)";
+    private const string IgnoredMarks = " \u3000-_・。、./^,!！★☆（(）)";
 
     // Sounds that can be slipped between a word's letters without changing how it reads.
-    const string FillerSounds = "っぁー〜";
+    private const string FillerSounds = "っぁー〜";
 
-    const int DaysBetweenNameChanges = 3;
+    private const int DaysBetweenNameChanges = 3;
 
-    static readonly string[] TauntingEndings =
+    private static readonly string[] TauntingEndings =
         ["w", "vv", "wv", "ｗ", "ｖｖ", "ｗｖ", "しね", "て草", "で草", "は草", "に草", "笑", "わろた", "藁"];
 
     /// <summary>Whether a typed name must be refused. Only a copy is normalised: names are stored as typed.</summary>
@@ -52,7 +52,7 @@ public static partial class PlayerLogic
         return isAvailable;
     }
 
-    static string? ReasonToRefuse(string name)
+    private static string? ReasonToRefuse(string name)
     {
         var unpadded = Without(FillerSounds, name);
         foreach (var word in StringLogic.GetNGWordList())
@@ -66,5 +66,6 @@ public static partial class PlayerLogic
         return isContainsAoriSuffix(name) ? "マルチバイトの文末に煽り文字を含むのでNG" : null;
     }
 
-    static string Without(string characters, string text) => string.Concat(text.Where(c => !characters.Contains(c)));
+    private static string Without(string characters, string text) =>
+        string.Concat(text.Where(c => !characters.Contains(c)));
 }

@@ -5,11 +5,13 @@ namespace Zelvo.Game.Foundation;
 /// <summary>The player's profile: ids, cloud secrets and the rating in each league.</summary>
 public static partial class PlayerLogic
 {
-    const int ShortUidLength = 7;
+    private const int ShortUidLength = 7;
 
     public static bool is_debuguser;
 
-    static PlayerData Player => DatabaseManager.i.playerData;
+    private static PlayerData Player => DatabaseManager.i.playerData;
+
+    private static List<PlayerDataLeague> Leagues => DatabaseManager.i.playerDataLeagueList;
 
     public static bool isDebugUser() => is_debuguser;
 
@@ -83,7 +85,7 @@ public static partial class PlayerLogic
     public static void initializeLeagueRate(League league, int rate)
     {
         if (FindLeague(league) is null)
-            DatabaseManager.i.playerDataLeagueList.Add(new() { league = (int)league, best_rate = rate, current_rate = rate });
+            Leagues.Add(new() { league = (int)league, best_rate = rate, current_rate = rate });
     }
 
     /// <summary>Sets the rating, raises the best one and saves.</summary>
@@ -102,6 +104,5 @@ public static partial class PlayerLogic
             setLeagueRate(league, Math.Clamp(getCurrentRate(league) + change, RateLogic.MIN_RATE, RateLogic.MAX_RATE));
     }
 
-    static PlayerDataLeague? FindLeague(League league) =>
-        DatabaseManager.i.playerDataLeagueList.Find(record => record.league == (int)league);
+    private static PlayerDataLeague? FindLeague(League league) => Leagues.Find(record => record.league == (int)league);
 }

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Foundation;
 /// <summary>A component that is made on first use. It ends with its scene, unless it is named a "Service".</summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>, new()
 {
-    static T? instance;
+    private static T? instance;
 
     public static T Instance => instance.OrNull() ?? new Node(typeof(T).Name).Add<T>().Register();
 
@@ -16,7 +16,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             Register();
     }
 
-    T Register()
+    private T Register()
     {
         if (typeof(T).FullName!.IndexOf("Service", StringComparison.Ordinal) > 0)
             Node.OutlivesScene = true;

@@ -5,8 +5,8 @@ namespace Zelvo.Game.Foundation;
 /// <summary>Keeps times in the settings, measures between them, and moves them out of the night.</summary>
 public static class TimeClass
 {
-    const int MorningHour = 7;
-    const int NightHour = 23;
+    private const int MorningHour = 7;
+    private const int NightHour = 23;
 
     public readonly record struct TimeInfo(int year, int month, int day, int hour, int minute, int second)
     {
@@ -44,7 +44,9 @@ public static class TimeClass
 
     public static int getSecondsByMinutes(int minutes) => minutes * (int)TimeSpan.SecondsPerMinute;
 
-    /// <summary>The first moment at or after the time whose hour is from the first hour to before the end hour.</summary>
+    /// <summary>
+    /// The first moment at or after the time whose hour is from the first hour to before the end hour.
+    /// </summary>
     public static DateTime getSafeDateTime(DateTime time, int firstHour, int endHour) =>
         time.Hour < firstHour ? time.Date.AddHours(firstHour)
         : time.Hour >= endHour ? time.Date.AddDays(1).AddHours(firstHour)

@@ -3,8 +3,8 @@ namespace Zelvo.Game.Profile;
 /// <summary>Small text rules that several screens share, and the built-in lists of words and names.</summary>
 public static class StringLogic
 {
-    const int LongestShownStreak = 50;
-    const int ShortWeaponNameLimit = 6;
+    private const int LongestShownStreak = 50;
+    private const int ShortWeaponNameLimit = 6;
 
     /// <summary>What a name may not contain, in lower case and hiragana.</summary>
     public static List<string> GetNGWordList() => ReadList("forbidden");
@@ -64,6 +64,6 @@ public static class StringLogic
         return input[..(length > 0 && char.IsHighSurrogate(input[length - 1]) ? length - 1 : length)];
     }
 
-    static List<string> ReadList(string name) =>
+    private static List<string> ReadList(string name) =>
         [.. (DataFiles.ReadText($"Names/{name}.txt") ?? "").Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)];
 }

@@ -4,13 +4,13 @@ namespace Zelvo.Server.Operations;
 /// What the lobby asks at every visit: whether the game is closed for maintenance, which version is needed, and what
 /// to announce. The settings are read for each request.
 /// </summary>
-static class GameConfiguration
+internal static class GameConfiguration
 {
     public static void MapGameConfiguration(this WebApplication app) =>
         app.MapGet(Features.ApiRoot + "config.php", () => Reply(app.Configuration.Get<Settings>() ?? new()));
 
     // Every platform gets the same answers.
-    static object Reply(Settings settings) => new
+    private static object Reply(Settings settings) => new
     {
         maintenance_mode = new { ios = settings.Maintenance, android = settings.Maintenance },
         game_version = settings.RequiredVersion,
@@ -26,7 +26,7 @@ static class GameConfiguration
         },
     };
 
-    sealed class Settings
+    private sealed class Settings
     {
         [ConfigurationKeyName("maintenance")]
         public bool Maintenance { get; set; }

@@ -4,11 +4,11 @@ namespace Zelvo.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("zelvo-store").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("zelvo-store").FullName;
 
-    string StorePath => Path.Combine(folder, "test.store");
+    private string StorePath => Path.Combine(_folder, "test.store");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
     public void Only_flushed_values_come_back_and_they_keep_their_types()
@@ -21,7 +21,8 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(
             (true, -3, 0.7f, "ほし"),
-            (reopened.Get("flag", false), reopened.Get("count", 0), reopened.Get("volume", 0f), reopened.Get("name", "")));
+            (reopened.Get("flag", false), reopened.Get("count", 0), reopened.Get("volume", 0f),
+                reopened.Get("name", "")));
         Assert.Equal(9, reopened.Get("flag", 9));
         Assert.False(reopened.Has("late"));
     }
@@ -51,7 +52,7 @@ public sealed class KeyValueStoreTests : IDisposable
         File.WriteAllBytes(StorePath + ".previous", new byte[100]);
 
         Assert.True(new KeyValueStore(StorePath).IsLost);
-        Assert.Equal(2, Directory.GetFiles(folder, "*.unreadable*").Length);
+        Assert.Equal(2, Directory.GetFiles(_folder, "*.unreadable*").Length);
     }
 
     [Theory]
@@ -83,7 +84,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(2, new KeyValueStore(StorePath).Get("coins", 0));
     }
 
-    KeyValueStore SaveCoins(params int[] amounts)
+    private KeyValueStore SaveCoins(params int[] amounts)
     {
         var store = new KeyValueStore(StorePath);
         foreach (var amount in amounts)

@@ -82,5 +82,6 @@ public sealed class DialogTests : IDisposable
     }
 
     private DialogManager.Param Question(string title) =>
-        new() { title = title, buttons = ["Yes", "No"], callback = response => _heard.Add($"{title} {response.index}") };
+        new() { title = title, buttons = ["Yes", "No"], callback = response =>
+            _heard.Add($"{title} {response.index}") };
 }

@@ -38,7 +38,8 @@ public class LobbyTests
         using var game = GameDriver.InLobby();
 
         game.Tap("CPUBattleButton").Run(0.6);
-        Assert.Equal((ModeManager.Mode.CPU, 0), (ModeManager.mode, game.Find<Node>(CanvasMoveManager.CharacterSelect).X));
+        Assert.Equal((ModeManager.Mode.CPU, 0),
+            (ModeManager.mode, game.Find<Node>(CanvasMoveManager.CharacterSelect).X));
 
         CanvasMoveManager.i.change(CanvasMoveManager.CharacterSelect, CanvasMoveManager.Top);
         Assert.Equal(ModeManager.Mode.WORLD, ModeManager.mode);

@@ -20,7 +20,8 @@ public sealed partial class ShippedDataTests : IDisposable
         [
             .. FoundInCode(TextKey()),
             .. MasterManager.weaponMasterList.Select(weapon => weapon.tutorial_stringkey),
-            .. MasterManager.planetMasterList.SelectMany(planet => new[] { planet.name_stringkey, planet.description_stringkey }),
+            .. MasterManager.planetMasterList.SelectMany(planet =>
+                new[] { planet.name_stringkey, planet.description_stringkey }),
         ];
 
         AssertNone(keys.Where(key => key != "" && !StringManager.Instance.Has(key)));
@@ -33,7 +34,8 @@ public sealed partial class ShippedDataTests : IDisposable
         [
             .. FoundInCode(SpritePath()),
             .. FoundInCode(IconName()).Select(icon => $"Sprites/icon/{icon}"),
-            .. MasterManager.characterMasterList.SelectMany(row => "12".Select(frame => $"Sprites/character/{row.sprite_name}{frame}")),
+            .. MasterManager.characterMasterList.SelectMany(row =>
+                "12".Select(frame => $"Sprites/character/{row.sprite_name}{frame}")),
             .. MasterManager.emoteMasterList.Select(row => $"Sprites/emote/{row.sprite_name}"),
             .. MasterManager.planetMasterList.Select(row => $"Sprites/stage/{row.sprite_name}"),
         ];
@@ -62,7 +64,8 @@ public sealed partial class ShippedDataTests : IDisposable
             from row in CSVParser.parse(DataFiles.ReadText(file)!, file)
             where !row.Columns.Contains("is_active") || row.Int("is_active") != 0
             from column in row.Columns
-            where ShownLanguages.Any(lang => column == $"name_{lang}" || column == $"description_{lang}") && row[column] == ""
+            where ShownLanguages.Any(lang => column == $"name_{lang}" || column == $"description_{lang}")
+                && row[column] == ""
             select row.Fault(column, "it is empty").Message;
 
         AssertNone(gaps);
@@ -84,7 +87,8 @@ public sealed partial class ShippedDataTests : IDisposable
         Assert.True(found.Count == 0, string.Join('\n', found));
     }
 
-    private static HashSet<string> PlaceholdersIn(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
+    private static HashSet<string> PlaceholdersIn(string text) =>
+        [.. Placeholder().Matches(text).Select(match => match.Value)];
 
     private static List<string> FoundInCode(Regex pattern)
     {
@@ -94,7 +98,8 @@ public sealed partial class ShippedDataTests : IDisposable
 
         List<string> found =
         [
-            .. from file in Directory.EnumerateFiles(Path.Combine(root.FullName, "src", "Zelvo.Game"), "*.cs", SearchOption.AllDirectories)
+            .. from file in Directory.EnumerateFiles(Path.Combine(root.FullName, "src", "Zelvo.Game"), "*.cs",
+                SearchOption.AllDirectories)
                from match in pattern.Matches(Comment().Replace(File.ReadAllText(file), ""))
                select match.Groups["name"].Value,
         ];
@@ -104,7 +109,11 @@ public sealed partial class ShippedDataTests : IDisposable
 
     // A key is a whole literal that is given to Tr, also through "?:", or that begins as only keys do. One that is
     // put together at run time is checked when a test or a screenshot asks for it.
-    [GeneratedRegex("""(?:(?<=\bTr\((?:[^(),"]*\?\s*(?:"\w+"\s*:\s*)?)?)"|"(?=(?:WORD|DIALOG|ERROR|BUTTON|NOTE)_))(?<name>\w+)(?<!_|DIALOG_MANAGER_I)"(?!\s*\+)""")]
+    [GeneratedRegex("""
+        ( (?<=\bTr\( ([^(),"]*\?\s* ("\w+"\s*:\s*)?)? ) "
+        | (?<!Node\() " (?=(WORD|DIALOG|ERROR|BUTTON|NOTE)_) )
+        (?<name>\w+) (?<!_) " (?!\s*\+)
+        """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex TextKey();
 
     [GeneratedRegex("""(?<!\$)"(?<name>Sprites/[\w/]*\w)"(?!\s*\+)""")]

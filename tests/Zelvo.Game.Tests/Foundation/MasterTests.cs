@@ -2,9 +2,9 @@ namespace Zelvo.Game.Tests.Foundation;
 
 public sealed class MasterTests : IDisposable
 {
-    readonly GameDriver game = new();
+    private readonly GameDriver _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Blank_and_ragged_lines_are_skipped_and_quotes_dropped()
@@ -12,7 +12,7 @@ public sealed class MasterTests : IDisposable
         var rows = CSVParser.parse("\"a\",b,c\r\n1,\"2\",\r\n\r\nshort,line\r\n4,5,6\r\n");
 
         Assert.Equal([(1, 2, 0), (4, 5, 6)], rows.Select(row => (row.Int("a"), row.Int("b"), row.Int("c"))));
-        Assert.Contains("can't load: short,line", game.LogLines);
+        Assert.Contains("can't load: short,line", _game.LogLines);
     }
 
     [Theory]

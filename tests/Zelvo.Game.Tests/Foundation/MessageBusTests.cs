@@ -26,7 +26,7 @@ public class MessageBusTests
         Assert.Equal("a12", heard);
     }
 
-    static Observer NewObserver() => new Node("Observer").Add<Observer>();
+    private static Observer NewObserver() => new Node("Observer").Add<Observer>();
 
-    sealed class Observer : Component;
+    private sealed class Observer : Component;
 }

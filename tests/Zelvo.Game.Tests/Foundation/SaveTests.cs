@@ -6,9 +6,9 @@ namespace Zelvo.Game.Tests.Foundation;
 
 public class SaveTests
 {
-    const string GearKey = "ZELVO_AmuletDataList";
+    private const string GearKey = "ZELVO_AmuletDataList";
 
-    static DatabaseManager Database => DatabaseManager.i;
+    private static DatabaseManager Database => DatabaseManager.i;
 
     public static TheoryData<string> Unreadable =>
     [
@@ -138,13 +138,13 @@ public class SaveTests
         Assert.Equal((rate, best), (PlayerLogic.getCurrentRate(), PlayerLogic.getBestRate()));
     }
 
-    static Dictionary<string, IList> Lists() => typeof(DatabaseManager).GetFields()
+    private static Dictionary<string, IList> Lists() => typeof(DatabaseManager).GetFields()
         .Where(field => field.FieldType.IsAssignableTo(typeof(IList)))
         .ToDictionary(field => field.Name, field => (IList)field.GetValue(Database)!);
 
-    static Dictionary<string, int> Counts() => Lists().ToDictionary(list => list.Key, list => list.Value.Count);
+    private static Dictionary<string, int> Counts() => Lists().ToDictionary(list => list.Key, list => list.Value.Count);
 
-    static void AddOneRecordToEveryList()
+    private static void AddOneRecordToEveryList()
     {
         foreach (var list in Lists().Values)
             list.Add(Activator.CreateInstance(list.GetType().GenericTypeArguments[0]));

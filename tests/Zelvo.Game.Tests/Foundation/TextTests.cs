@@ -34,7 +34,8 @@ public class TextTests
     [InlineData("kr", "안녕？", FontRole.Multibyte)]
     [InlineData("ja", "ほしノこ", FontRole.Kana)]
     [InlineData("ja", "星のこ", FontRole.Multibyte)]
-    public void A_text_leaves_its_languages_font_role_at_the_first_foreign_character(string lang, string text, FontRole role) =>
+    public void A_text_leaves_its_languages_font_role_at_the_first_foreign_character(string lang, string text,
+        FontRole role) =>
         Assert.Equal(role, FontFinder.ForText(text, lang));
 
     [Fact]
@@ -49,7 +50,8 @@ public class TextTests
     [Fact]
     public void Teens_take_th() => Assert.Equal(
         "1st 2nd 3rd 4th 11th 13th 22nd 101st 111th",
-        string.Join(' ', new[] { 1, 2, 3, 4, 11, 13, 22, 101, 111 }.Select(n => GameUtil.ConvertEnglishSuffixNumber(n))));
+        string.Join(' ',
+            new[] { 1, 2, 3, 4, 11, 13, 22, 101, 111 }.Select(n => GameUtil.ConvertEnglishSuffixNumber(n))));
 
     [Fact]
     public void A_time_at_night_moves_to_the_next_morning()

@@ -23,19 +23,23 @@ internal static class LobbyShots
     });
 
     [Shot]
-    private static GameDriver Maintenance(HeadlessPlatform device) => Over(device, () => Serve(ServerNotice.Maintenance));
+    private static GameDriver Maintenance(HeadlessPlatform device) =>
+        Over(device, () => Serve(ServerNotice.Maintenance));
 
     [Shot]
-    private static GameDriver UpdateRequired(HeadlessPlatform device) => Over(device, () => Serve(ServerNotice.UpdateRequired));
+    private static GameDriver UpdateRequired(HeadlessPlatform device) =>
+        Over(device, () => Serve(ServerNotice.UpdateRequired));
 
     [Shot]
-    private static GameDriver Quit(HeadlessPlatform device) => Over(device, () => DialogCanvasUIManager.i.showQuitDialog());
+    private static GameDriver Quit(HeadlessPlatform device) =>
+        Over(device, () => DialogCanvasUIManager.i.showQuitDialog());
 
     [Shot]
     private static GameDriver SignedOut(HeadlessPlatform device) => Over(device, LobbyManager.showLoggedOutBlockDialog);
 
     [Shot]
-    private static GameDriver ReplayMenu(HeadlessPlatform device) => Over(device, () => ReplayManager.getInstance().show());
+    private static GameDriver ReplayMenu(HeadlessPlatform device) =>
+        Over(device, () => ReplayManager.getInstance().show());
 
     [Shot]
     private static GameDriver BannerAndTicker(HeadlessPlatform device) => Over(device, () =>
@@ -54,7 +58,8 @@ internal static class LobbyShots
     });
 
     [Shot]
-    private static GameDriver Terms(HeadlessPlatform device) => Over(device, () => UIAgreementDialogUI.getInstance().show());
+    private static GameDriver Terms(HeadlessPlatform device) =>
+        Over(device, () => UIAgreementDialogUI.getInstance().show());
 
     private static void Serve(ServerNotice notice) => Scene.Find<LobbyTopUIManager>()!.Apply(new ServerConfig(notice));
 

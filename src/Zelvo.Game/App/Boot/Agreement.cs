@@ -1,6 +1,8 @@
 namespace Zelvo.Game.App;
 
-/// <summary>The scene behind the opening cover: it runs the consent step and sends the player to the right scene.</summary>
+/// <summary>
+/// The scene behind the opening cover: it runs the consent step and sends the player to the right scene.
+/// </summary>
 public sealed class Agreement : Component
 {
     /// <summary>An unfinished restore comes first, then the tutorial, then the lobby.</summary>

@@ -3,9 +3,9 @@ namespace Zelvo.Game.App;
 /// <summary>Loads what the first routing needs, and creates the switches that are on for a new player.</summary>
 public sealed class AgreementManager : Component
 {
-    const string DeveloperBuild = "99999";
+    private const string DeveloperBuild = "99999";
 
-    static readonly string[] SwitchesOnByDefault =
+    private static readonly string[] SwitchesOnByDefault =
         [KeyDefine.BGM_ON, KeyDefine.SOUND_ON, KeyDefine.VIBRATION_ON, KeyDefine.EMOTE_ON];
 
     public void updateAddedProperties()

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.App;
 
-/// <summary>Short notices that slide in from the top, one after another, and stay five seconds or until clicked.</summary>
+/// <summary>
+/// Short notices that slide in from the top, one after another, and stay five seconds or until clicked.
+/// </summary>
 public sealed class BannerTickerManager : Screen<BannerTickerManager>
 {
     private const float Drop = 225;

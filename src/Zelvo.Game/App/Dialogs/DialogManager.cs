@@ -16,7 +16,8 @@ public sealed class DialogManager : Component
     /// <summary>Which buttons stand out: the first; all but the last; or, under a picture, also a lone one.</summary>
     public enum DIALOG_TYPE { SIMPLE, COMPLEX, IMAGE }
 
-    public static DialogManager i => _instance = _instance.OrNull() ?? new Node("DIALOG_MANAGER_I").Add<DialogManager>();
+    public static DialogManager i =>
+        _instance = _instance.OrNull() ?? new Node("DIALOG_MANAGER_I").Add<DialogManager>();
 
     /// <summary>The request that is on screen, until it has closed.</summary>
     public Param? current => _dialog.OrNull()?.Request;

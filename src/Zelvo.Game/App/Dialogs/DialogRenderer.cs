@@ -65,7 +65,8 @@ public sealed class DialogRenderer : View
         };
         var caption = request.buttons[index];
         return standsOut
-            ? AccentButton("YesButton", caption, Theme.Mine).Set(yes => yes.Find<Label>("Label").TextSize = Theme.BodySize)
+            ? AccentButton("YesButton", caption, Theme.Mine)
+                .Set(yes => yes.Find<Label>("Label").TextSize = Theme.BodySize)
             : SecondaryButton("NoButton", caption);
     }
 

@@ -3,9 +3,9 @@ namespace Zelvo.Game.App;
 /// <summary>The hints that the lobby gives at most once a run.</summary>
 public sealed class EveryLaunchAlertDialogManager : ManagerBase<EveryLaunchAlertDialogManager>
 {
-    const int CoinsForFirstGear = 50;
+    private const int CoinsForFirstGear = 50;
 
-    static bool is_shown;
+    private static bool is_shown;
 
     public void show()
     {

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.App;
 
-/// <summary>The lobby-wide lock that keeps a second button from acting while the first one's move is starting.</summary>
+/// <summary>
+/// The lobby-wide lock that keeps a second button from acting while the first one's move is starting.
+/// </summary>
 public static class LobbyButtonLogic
 {
     public static bool is_button_using;

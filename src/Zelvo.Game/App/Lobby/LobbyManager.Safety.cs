@@ -3,14 +3,14 @@ namespace Zelvo.Game.App;
 // Keeping the player's progress safe: the local backup and the cloud account.
 public sealed partial class LobbyManager
 {
-    const string SaveIdKey = "SAVE_ID";
-    const int AlarmingExpLoss = 100;
+    private const string SaveIdKey = "SAVE_ID";
+    private const int AlarmingExpLoss = 100;
 
-    static bool has_shown_account_link_ticker;
+    private static bool has_shown_account_link_ticker;
 
-    static int Exp => PlayerExpLogic.getExp(PlayerKeywordLogic.getDefaultKeyword());
+    private static int Exp => PlayerExpLogic.getExp(PlayerKeywordLogic.getDefaultKeyword());
 
-    static void ProtectSave()
+    private static void ProtectSave()
     {
         // A half-loaded database must not take the place of the last good backup.
         if (DatabaseManager.i.CanSave)
@@ -21,7 +21,7 @@ public sealed partial class LobbyManager
     }
 
     /// <summary>Refreshes the last backup, or leaves it and begins another if the save has fallen behind it.</summary>
-    static void autoBackup()
+    private static void autoBackup()
     {
         var saveId = SaveFileWrapper.getInt(SaveIdKey) + 1;
         SaveFileWrapper.setInt(SaveIdKey, saveId);
@@ -46,26 +46,27 @@ public sealed partial class LobbyManager
             SlackLogic.pushAlert(report);
     }
 
-    static void checkRollback()
+    private static void checkRollback()
     {
         if (BackupLogic.getRollbackedBackupData(PlayerLogic.getUid(), Exp) is not null)
             BannerTickerManager.getInstance().simple(Tr("DATA_REPIAR_TICKER_NOTICE"));
     }
 
-    static void SignIn()
+    private static void SignIn()
     {
         // PENDING CloudDatabaseManager.cloudLogin: if isCloudUser, log in and handle each status in place of the next line (report the OPEN uid; blocked: showLoggedOutBlockDialog)
         checkAndShowAccountLinkPromptTicker();
     }
 
-    static void checkAndShowAccountLinkPromptTicker()
+    private static void checkAndShowAccountLinkPromptTicker()
     {
         // PENDING MyAccountManager.HasLinkedPlayerAccount: also return if it holds
         if (has_shown_account_link_ticker)
             return;
 
         has_shown_account_link_ticker = true;
-        BannerTickerManager.getInstance().add(new() { message = Tr("TICKER_PROMPT_ACCOUNT_LINK"), callback = GoToRestore });
+        BannerTickerManager.getInstance()
+            .add(new() { message = Tr("TICKER_PROMPT_ACCOUNT_LINK"), callback = GoToRestore });
     }
 
     /// <summary>The account has moved to another device: the player can only restore it here, or quit.</summary>
@@ -93,7 +94,7 @@ public sealed partial class LobbyManager
         },
     });
 
-    static void GoToRestore()
+    private static void GoToRestore()
     {
         SoundVibrationLogic.okButton();
         SceneLogic.moveToRestoreScene();

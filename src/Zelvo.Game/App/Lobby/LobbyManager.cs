@@ -3,12 +3,12 @@ namespace Zelvo.Game.App;
 /// <summary>Brings the save up to date whenever the lobby loads, and runs what greets the player there.</summary>
 public sealed partial class LobbyManager : Component
 {
-    const int StartingMildRate = 1500;
-    const string NotificationAskedKey = "LOCALPUSH_NOTICE_v1";
-    const int LastApiLevelWithoutPermission = 32;
+    private const int StartingMildRate = 1500;
+    private const string NotificationAskedKey = "LOCALPUSH_NOTICE_v1";
+    private const int LastApiLevelWithoutPermission = 32;
 
     // Whoever has unlocked this character has played long enough to be asked for a review.
-    const int ReviewCharacterId = 4;
+    private const int ReviewCharacterId = 4;
 
     /// <summary>Set before leaving a battle to return to the choice of character.</summary>
     public static bool is_character_select_open;
@@ -67,7 +67,7 @@ public sealed partial class LobbyManager : Component
         SignIn();
     }
 
-    static void PrepareSeasonRates()
+    private static void PrepareSeasonRates()
     {
         if (SeasonLogic.isSweetSeason())
             PlayerLogic.initializeLeagueRate(League.BEGINNER, DatabaseManager.i.playerData.current_rate);
@@ -88,7 +88,7 @@ public sealed partial class LobbyManager : Component
     }
 
     /// <summary>Runs what the last scene left for this one, and says whether a custom character was on trial.</summary>
-    static bool ResumeWhereThePlayerLeft()
+    private static bool ResumeWhereThePlayerLeft()
     {
         if (is_character_select_open)
         {
@@ -103,11 +103,12 @@ public sealed partial class LobbyManager : Component
         return afterTrial is not null;
     }
 
-    static bool EarnsReviewRequest(AchievementData achievement) => MasterLogic.getAchievementMaster(achievement.id) is
-    { reward_type: AchievementLogic.REWARD_CHARACTER_TO_UNLOCK, reward_value: ReviewCharacterId };
+    private static bool EarnsReviewRequest(AchievementData achievement) =>
+        MasterLogic.getAchievementMaster(achievement.id) is { reward_value: ReviewCharacterId } row
+        && row.reward_type == AchievementLogic.REWARD_CHARACTER_TO_UNLOCK;
 
     /// <summary>What follows the achievement rewards. After a trial, the music is left to the editor.</summary>
-    void Greet(bool canReview, bool isBackFromTrial)
+    private void Greet(bool canReview, bool isBackFromTrial)
     {
         DatabaseManager.i.saveAll();
         if (canReview)
@@ -126,7 +127,7 @@ public sealed partial class LobbyManager : Component
         dailyMission();
     }
 
-    static void AskForNotifications()
+    private static void AskForNotifications()
     {
         if (GameUtil.GetAndroidApiLevel() > LastApiLevelWithoutPermission
             && !SaveWrapper.getBool(NotificationAskedKey, false))
@@ -138,7 +139,7 @@ public sealed partial class LobbyManager : Component
         // PENDING PushNotificationWrapper.InitializeIfAuthorized: call it
     }
 
-    static void ResetRecording()
+    private static void ResetRecording()
     {
         if (ReplayLogic.useReplay() && ReplayWrapper.hasPreview())
             ReplayWrapper.discard();
@@ -149,5 +150,5 @@ public sealed partial class LobbyManager : Component
         SaveWrapper.setBool(KeyDefine.MOVIE_MIC_REC_ON, false);
     }
 
-    void AnnouncePlayerData() => NotificationCenter.DefaultCenter.PostNotification(this, "onChangePlayerData");
+    private void AnnouncePlayerData() => NotificationCenter.DefaultCenter.PostNotification(this, "onChangePlayerData");
 }

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.App;
 
-/// <summary>What the lobby is made of: three pages between the player's strip and the tabs, and the choice of character.</summary>
+/// <summary>
+/// What the lobby is made of: three pages between the player's strip and the tabs, and the choice of character.
+/// </summary>
 internal static class LobbyScene
 {
     private const float InfoHeight = 120;
@@ -13,7 +15,8 @@ internal static class LobbyScene
         new Node(nameof(DatabaseManager)).Add<DatabaseManager>().Open();
 
         new Node("Managers").With(
-            new SoundManager(), new ParticleManager(), new CameraShakeManager(), new LobbyManager(), new ReviewManager(),
+            new SoundManager(), new ParticleManager(), new CameraShakeManager(), new LobbyManager(),
+                new ReviewManager(),
             new EveryLaunchAlertDialogManager(), new BattleHistoryManager(), new AndroidButtonManager());
 
         new Node("Canvases").Holding(
@@ -33,7 +36,8 @@ internal static class LobbyScene
             LobbyTopUIManager.Layout(),
             // PENDING LobbyConfigUIManager: its layout (a Widget, no sky, no back button) in place of this one
             Overlay(CanvasMoveManager.Config))
-        .Set(pages => pages.Padding = new Insets(Theme.Margin, InfoHeight + Theme.Gap, Theme.Margin, TabBarHeight + Theme.Gap));
+        .Set(pages =>
+            pages.Padding = new Insets(Theme.Margin, InfoHeight + Theme.Gap, Theme.Margin, TabBarHeight + Theme.Gap));
 
     private static Widget TabBar() =>
         EvenRow(

@@ -20,7 +20,8 @@ public sealed partial class LobbyTopUIManager
 
     private static Widget Hero() =>
         Overlay("Hero",
-            Picture("Shadow", CharacterSize, "Sprites/shadow").Tall(24).Tinted(Theme.Mine.Faded(0.25f)).Aligned(y: Align.End),
+            Picture("Shadow", CharacterSize, "Sprites/shadow").Tall(24).Tinted(Theme.Mine.Faded(0.25f))
+                .Aligned(y: Align.End),
             Picture("CharacterIcon", CharacterSize).Tinted(Theme.Mine).Aligned(y: Align.Start),
             Tile("BoostingIcon", Picture("Image", 96), Text("Label", Tr("MENU_BOOSTING")).Tinted(Theme.Gold))
                 .Filled(Theme.Panel).Outlined(Theme.Gold).Glowing(Theme.Gold).Padded(Theme.Margin, Theme.Gap).Centred()
@@ -36,7 +37,8 @@ public sealed partial class LobbyTopUIManager
                 Mode("FriendBattleButton", Tr("MENU_FRIEND"), "friend", Theme.Good),
                 Mode("CPUBattleButton", Tr("MENU_PRACTICE"), "robot", Theme.Mine)),
             EvenRow(
-                Mode("SeriousBattleButton", Tr("MENU_RATED"), "crown", Theme.Theirs, PlayerTicketLogic.getRankForSpicyTicket()),
+                Mode("SeriousBattleButton", Tr("MENU_RATED"), "crown", Theme.Theirs,
+                    PlayerTicketLogic.getRankForSpicyTicket()),
                 Mode("ArenaButton", Tr("MENU_ARENA"), "trophy", Theme.Gold, PlayerTicketLogic.getRankForEventTicket())
                     .Holding(Badge("NoticeContainer", Tr("MENU_ARENA_OPEN")))),
             EvenRow(
@@ -45,7 +47,9 @@ public sealed partial class LobbyTopUIManager
                 Mode("GalleryButton", Tr("MENU_GALLERY"), "brush", Theme.Rare)))
         .Named("MenuContainer").Spaced(20).Padded(Theme.Margin, 0);
 
-    /// <summary>A mode's button. Below the rank that opens it, it says so, and still leads to the mode's screen.</summary>
+    /// <summary>
+    /// A mode's button. Below the rank that opens it, it says so, and still leads to the mode's screen.
+    /// </summary>
     private static Button Mode(string name, string text, string icon, Color color, int opensAtRank = 0)
     {
         var title = Row(Icon(icon).Tinted(color), Text("Label", text)).Spaced(12);
@@ -53,7 +57,8 @@ public sealed partial class LobbyTopUIManager
             title.Add<FirstLobbyGrayElement>();
 
         var condition = Row(Icon("lock", 24).Tinted(Theme.Dim), Caption("Label", Tr("MENU_OPENS_AT_RANK", opensAtRank)))
-            .Named("Condition").Spaced(Theme.Tight).With(new RankVisibleElement(opensAtRank, is_visible_above_the_rank: false));
+            .Named("Condition").Spaced(Theme.Tight)
+            .With(new RankVisibleElement(opensAtRank, is_visible_above_the_rank: false));
         return new Button(name) { Lip = 4 }.Holding(Column(title, condition).Spaced(2))
             .Filled(Theme.Raised).Padded(12, 4).Tall(ModeHeight);
     }

@@ -10,7 +10,9 @@ public sealed partial class LobbyTopUIManager : View
     private bool is_walked;
     private float timeleft;
 
-    /// <summary>Frame 1 or 2 of a character. A custom one that is no longer valid shows the default character.</summary>
+    /// <summary>
+    /// Frame 1 or 2 of a character. A custom one that is no longer valid shows the default character.
+    /// </summary>
     public static Sprite? getWalkingSprite(int character_id, int index)
     {
         if (!CharacterLogic.isCustomCharacterId1000(character_id))
@@ -62,7 +64,8 @@ public sealed partial class LobbyTopUIManager : View
         var frame = is_walked ? 1 : 2;
         (timeleft, is_walked) = (StepSeconds, !is_walked);
         Find<Image>("CharacterIcon").Sprite = CurrentCharacterSprite(frame);
-        Find<Image>("BoostingIcon/Image").Tinted(Theme.Gold).Sprite = Sprite.Load($"Sprites/icon/icon_boosting_a{frame}");
+        Find<Image>("BoostingIcon/Image").Tinted(Theme.Gold)
+            .Sprite = Sprite.Load($"Sprites/icon/icon_boosting_a{frame}");
     }
 
     private static void onOnlineButtonClick()

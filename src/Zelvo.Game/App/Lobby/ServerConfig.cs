@@ -24,7 +24,7 @@ public sealed record ServerConfig(ServerNotice Notice = ServerNotice.None, strin
         return ReadVersions(reply, lang) with { AllowsExtraTransfers = isListed };
     }
 
-    static ServerConfig ReadVersions(JsonNode? reply, string lang)
+    private static ServerConfig ReadVersions(JsonNode? reply, string lang)
     {
         if (Number(reply.Text("game_version")) is not { } required)
             return new();
@@ -42,7 +42,7 @@ public sealed record ServerConfig(ServerNotice Notice = ServerNotice.None, strin
         return announcement == "" ? new() : new(ServerNotice.Announcement, announcement);
     }
 
-    static decimal? Number(string text) =>
+    private static decimal? Number(string text) =>
         decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
 }
 

@@ -30,7 +30,7 @@ public sealed class ReplayManager : SingletonComponent<ReplayManager>
 
     public void showNoRecordedDataDialog() => Explain(Tr("REPLAY_NO_RECORDED_DATA_DESCRIPTION"));
 
-    static void Explain(string body) => DialogManager.i.tail(new()
+    private static void Explain(string body) => DialogManager.i.tail(new()
     {
         type = DialogManager.DIALOG_TYPE.COMPLEX,
         title = Tr("WORD_REPLAY"),

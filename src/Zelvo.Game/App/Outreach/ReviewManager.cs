@@ -43,7 +43,7 @@ public sealed class ReviewManager : ManagerBase<ReviewManager>
 
     protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onReview", onReview);
 
-    static void onReview() => AnalyticsWrapper.sendEvent("ON_REVIEW");
+    private static void onReview() => AnalyticsWrapper.sendEvent("ON_REVIEW");
 
-    void PostReview() => NotificationCenter.DefaultCenter.PostNotification(this, "onReview");
+    private void PostReview() => NotificationCenter.DefaultCenter.PostNotification(this, "onReview");
 }

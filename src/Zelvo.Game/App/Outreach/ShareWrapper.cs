@@ -1,10 +1,12 @@
 namespace Zelvo.Game.App;
 
-/// <summary>Sharing and mail. A desktop has no share sheet: the text is copied, and the player is told where the picture is.</summary>
+/// <summary>
+/// Sharing and mail. A desktop has no share sheet: the text is copied, and the player is told where the picture is.
+/// </summary>
 public static class ShareWrapper
 {
     // Long enough for the pressed button to spring back before the picture is taken.
-    const float Delay = 0.2f;
+    private const float Delay = 0.2f;
 
     public static string getShareText()
     {
@@ -36,7 +38,7 @@ public static class ShareWrapper
             DialogManager.Tell(title, Tr("MAIL_ATTACH_NOTE", path));
     }
 
-    static void Offer(string message, string imagePath)
+    private static void Offer(string message, string imagePath)
     {
         Device.Clipboard = message;
         DialogManager.Tell(Tr("SHARE_READY_TITLE"), Tr("SHARE_READY_NOTE", imagePath));

@@ -20,7 +20,8 @@ public sealed class LoadingUIManager : Screen<LoadingUIManager>
 
     [Template("Prefabs/LoadingCanvas")]
     private static Node Layout() =>
-        Layer("LoadingCanvas", CanvasOrder.Cover, new NightSky().Blocking(), Column(Spinner(), Caption("Label", Tr("WORD_LOADING"))))
+        Layer("LoadingCanvas", CanvasOrder.Cover, new NightSky().Blocking(),
+            Column(Spinner(), Caption("Label", Tr("WORD_LOADING"))))
             .With(new LoadingUIManager());
 
     private static IEnumerator<Wait> PrepareRecorder(Action callback)

@@ -28,7 +28,8 @@ public sealed class NavCanvasManager : Screen<NavCanvasManager>
     [Template("Prefabs/NavCanvas")]
     private static Node Layout() =>
         Layer("NavCanvas", CanvasOrder.Screen,
-            IconButton("ScrollToBottomButton", "arrow_down").Outlined(Theme.Mine).Aligned(Align.End, Align.End).Hidden())
+            IconButton("ScrollToBottomButton", "arrow_down").Outlined(Theme.Mine).Aligned(Align.End, Align.End)
+                .Hidden())
         .Padded(Theme.Loose)
         .With(new NavCanvasManager());
 }

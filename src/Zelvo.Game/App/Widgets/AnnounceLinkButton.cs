@@ -4,7 +4,8 @@ namespace Zelvo.Game.App;
 public static class AnnounceLinkButton
 {
     public static Button Layout() =>
-        QuietButton("AnnounceLinkButton", Tr("MENU_NEWS"), "bell").OnClick(onClickButton).Hidden(Define.SITE_NEWS == "");
+        QuietButton("AnnounceLinkButton", Tr("MENU_NEWS"), "bell").OnClick(onClickButton)
+            .Hidden(Define.SITE_NEWS == "");
 
     private static void onClickButton()
     {

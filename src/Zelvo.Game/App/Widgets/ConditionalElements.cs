@@ -12,7 +12,8 @@ public sealed class RankVisibleElement(int rank, bool is_visible_above_the_rank)
 public sealed class FirstLobbyVisibleElement(bool is_visible_for_first) : Component
 {
     public void render() =>
-        Node.Active = TutorialLogic.isFirstBattleFinished() != is_visible_for_first && !ItemInventoryLogic.isXPBoosting();
+        Node.Active = TutorialLogic.isFirstBattleFinished() != is_visible_for_first
+            && !ItemInventoryLogic.isXPBoosting();
 
     protected override void OnStart()
     {
@@ -26,7 +27,8 @@ public sealed class FirstLobbyGrayElement : Component
 {
     public void grayRender()
     {
-        foreach (var widget in Node.GetInTree<Widget>().Where(widget => widget is Image or Label && widget.ActiveInHierarchy))
+        foreach (var widget in Node.GetInTree<Widget>().Where(widget =>
+            widget is Image or Label && widget.ActiveInHierarchy))
             widget.Color = widget.Color.WithAlpha(0.5f);
     }
 

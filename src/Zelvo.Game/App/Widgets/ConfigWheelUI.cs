@@ -5,5 +5,6 @@ public sealed class ConfigWheelUI(bool is_reverse = false) : Component
 {
     private const float SecondsPerTurn = 20;
 
-    protected override void OnStart() => Node.RotateBy(is_reverse ? 360 : -360, SecondsPerTurn).Eased(Ease.Linear).Looped();
+    protected override void OnStart() =>
+        Node.RotateBy(is_reverse ? 360 : -360, SecondsPerTurn).Eased(Ease.Linear).Looped();
 }

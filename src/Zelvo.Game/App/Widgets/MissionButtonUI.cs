@@ -11,7 +11,8 @@ public sealed class MissionButtonUI : View
         DailyMissionUIManager.getInstance().show();
     }
 
-    protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onChangeMissionData", render);
+    protected override void OnWake() =>
+        NotificationCenter.DefaultCenter.AddObserver(this, "onChangeMissionData", render);
 
     protected override void OnStart() => render();
 }

@@ -4,7 +4,8 @@ namespace Zelvo.Game.App;
 public sealed class VersionLabel : Component
 {
     public void render() => ((Label)Node).Text =
-        $"{Tr("WORD_GAME_VERSION")} : {Define.BUNDLE_VERSION}\n{Tr("WORD_NETWORK_VERSION")} : {Define.PUN_GAME_VERSION}";
+        $"{Tr("WORD_GAME_VERSION")} : {Define.BUNDLE_VERSION}\n"
+        + $"{Tr("WORD_NETWORK_VERSION")} : {Define.PUN_GAME_VERSION}";
 
     protected override void OnStart() => render();
 }

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Foundation;
 
-/// <summary>One line of a master file. A cell that is missing or malformed fails with its file, row and column.</summary>
+/// <summary>
+/// One line of a master file. A cell that is missing or malformed fails with its file, row and column.
+/// </summary>
 public sealed class CsvRow(string fileName, int number, Dictionary<string, int> columns, string[] cells)
 {
     public IEnumerable<string> Columns => columns.Keys;

@@ -6,9 +6,10 @@ namespace Zelvo.Game.Foundation;
 /// </summary>
 public sealed class MasterCloudLoader : Component
 {
-    static readonly string[] targetFiles = ["CharacterMaster.csv", "WeaponMaster.csv", "CharacterWeaponMaster.csv"];
+    private static readonly string[] targetFiles =
+        ["CharacterMaster.csv", "WeaponMaster.csv", "CharacterWeaponMaster.csv"];
 
-    static string BASE_URL => Define.RANKING_ROOT + "testcsv/";
+    private static string BASE_URL => Define.RANKING_ROOT + "testcsv/";
 
     /// <summary>The waiting override of a table, which is used up by asking.</summary>
     public static string? loadMaster(string name)

@@ -6,7 +6,7 @@ namespace Zelvo.Game.Foundation;
 /// </summary>
 public static partial class MasterLogic
 {
-    const int DefaultLoadoutSize = 3;
+    private const int DefaultLoadoutSize = 3;
 
     public static List<CharacterMaster> getCharacterMasterList() => MasterManager.characterMasterList;
 
@@ -79,12 +79,13 @@ public static partial class MasterLogic
     public static List<EmoteMaster> getEmoteMasterListFromCharacter(int character_id) =>
         MasterManager.emoteMasterList.FindAll(row => row.need_character_id == character_id);
 
-    static List<WeaponMaster> WeaponsOf(IEnumerable<CharacterWeaponMaster> rows) =>
+    private static List<WeaponMaster> WeaponsOf(IEnumerable<CharacterWeaponMaster> rows) =>
         [.. rows.Select(row => getWeaponMaster(row.weapon_id)).OfType<WeaponMaster>()];
 
-    static bool FitsSlot(int weapon_id, SlotColor slotColor) => getWeaponMaster(weapon_id)?.slot_color == slotColor;
+    private static bool FitsSlot(int weapon_id, SlotColor slotColor) =>
+        getWeaponMaster(weapon_id)?.slot_color == slotColor;
 
-    static T? Missing<T>(string message) where T : class
+    private static T? Missing<T>(string message) where T : class
     {
         Log.Error(message);
         return null;

@@ -34,12 +34,12 @@ public static partial class MasterManager
 
     public static string getWeaponNameIndex() => LanguageColumn("name") ?? "name_en";
 
-    static int ParseInt(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    private static int ParseInt(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>The cell in the current language, falling back to the plain column, which is English.</summary>
-    static string Localized(CsvRow row, string column) => row.Either(LanguageColumn(column) ?? column, column);
+    private static string Localized(CsvRow row, string column) => row.Either(LanguageColumn(column) ?? column, column);
 
-    static string? LanguageColumn(string column) =>
+    private static string? LanguageColumn(string column) =>
         GameUtil.getLang() is var lang && lang is "ja" or "es" or "zh_Hant" or "zh_Hans" or "kr"
             ? $"{column}_{lang}"
             : null;

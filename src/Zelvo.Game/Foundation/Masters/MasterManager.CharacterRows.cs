@@ -3,14 +3,14 @@ namespace Zelvo.Game.Foundation;
 // The columns of the tables of characters, weapons, gears and emotes.
 public static partial class MasterManager
 {
-    static WeaponMetadataMaster ReadWeaponMetadata(CsvRow row) => new()
+    private static WeaponMetadataMaster ReadWeaponMetadata(CsvRow row) => new()
     {
         weapon_id = row.Int("weapon_id"),
         weapon_name = row["name"],
         weapon_description = CSVParser.Unescape(Localized(row, "description")),
     };
 
-    static WeaponMaster ReadWeapon(CsvRow row) => new()
+    private static WeaponMaster ReadWeapon(CsvRow row) => new()
     {
         weapon_id = row.Int("weapon_id"),
         weapon_name = row.Either(getWeaponNameIndex(), "name_en").Replace("_", ""),
@@ -40,10 +40,10 @@ public static partial class MasterManager
         tutorial_stringkey = row["tutorial_stringkey"],
     };
 
-    static string DescriptionOfWeapon(int weaponId) =>
+    private static string DescriptionOfWeapon(int weaponId) =>
         weaponMetadataMaster.Find(metadata => metadata.weapon_id == weaponId)?.weapon_description ?? "";
 
-    static CharacterMaster ReadCharacter(CsvRow row) => new()
+    private static CharacterMaster ReadCharacter(CsvRow row) => new()
     {
         character_id = row.Int("character_id"),
         name = Localized(row, "name"),
@@ -63,7 +63,7 @@ public static partial class MasterManager
         amulet_rank_coef = row.Int("amulet_rank_coef"),
     };
 
-    static CharacterWeaponMaster ReadCharacterWeapon(CsvRow row) => new()
+    private static CharacterWeaponMaster ReadCharacterWeapon(CsvRow row) => new()
     {
         character_id = row.Int("character_id"),
         weapon_id = row.Int("weapon_id"),
@@ -74,14 +74,14 @@ public static partial class MasterManager
         use_custom = row.Int("use_custom"),
     };
 
-    static CustomSkillMaster ReadCustomSkill(CsvRow row) => new()
+    private static CustomSkillMaster ReadCustomSkill(CsvRow row) => new()
     {
         weapon_id = row.Int("weapon_id"),
         character_id01 = row.Int("character_id01"),
         character_id02 = row.Int("character_id02"),
     };
 
-    static EmoteMaster ReadEmote(CsvRow row) => new()
+    private static EmoteMaster ReadEmote(CsvRow row) => new()
     {
         emote_id = row["emote_id"],
         sprite_name = row["sprite_name"],
@@ -89,19 +89,21 @@ public static partial class MasterManager
         need_character_id = row.Int("need_character_id"),
     };
 
-    static IEnumerable<WeaponLevelMaster> ReadWeaponLevels(IEnumerable<CsvRow> rows)
+    private static IEnumerable<WeaponLevelMaster> ReadWeaponLevels(IEnumerable<CsvRow> rows)
     {
         var total = 0;
         foreach (var row in rows)
         {
-            var (level, exp) = (row.Int("level"), row.Int("need_exp"));
+            var (id, level, exp) = (row.Int("weapon_id"), row.Int("level"), row.Int("need_exp"));
             total = level == 1 ? exp : total + exp;
-            yield return new() { weapon_id = row.Int("weapon_id"), level = level, need_exp = exp, total_need_exp = total };
+            yield return new() { weapon_id = id, level = level, need_exp = exp, total_need_exp = total };
         }
     }
 
-    /// <summary>The gear that a character-weapon row stands for, unless it has none or its character is inactive.</summary>
-    static AmuletMaster? ReadAmulet(CsvRow row)
+    /// <summary>
+    /// The gear that a character-weapon row stands for, unless it has none or its character is inactive.
+    /// </summary>
+    private static AmuletMaster? ReadAmulet(CsvRow row)
     {
         var link = ReadCharacterWeapon(row);
         if (!link.use_amulet)

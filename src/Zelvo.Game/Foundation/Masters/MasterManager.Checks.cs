@@ -2,10 +2,10 @@ namespace Zelvo.Game.Foundation;
 
 public static partial class MasterManager
 {
-    const int LastPruningDepth = 10;
-    const int ScarecrowId = 999;
-    const int CustomCharacterBaseId = 1000;
-    const int GradeCount = 7;
+    private const int LastPruningDepth = 10;
+    private const int ScarecrowId = 999;
+    private const int CustomCharacterBaseId = 1000;
+    private const int GradeCount = 7;
 
     /// <summary>
     /// Removes the weapons that no character uses, so that a tampered game can't fire them. A weapon that another's
@@ -42,9 +42,9 @@ public static partial class MasterManager
         return findings;
     }
 
-    static bool HasCharacter(int id) => characterMasterList.Exists(character => character.character_id == id);
+    private static bool HasCharacter(int id) => characterMasterList.Exists(character => character.character_id == id);
 
-    static bool IsOwnerless(WeaponMaster weapon)
+    private static bool IsOwnerless(WeaponMaster weapon)
     {
         if (weapon is { mana: -99 } or { weapon_id: >= 7600 and <= 7699 })
             return false;
@@ -53,7 +53,7 @@ public static partial class MasterManager
         return firstLink is null || !HasCharacter(firstLink.character_id);
     }
 
-    static IEnumerable<string> CheckWeaponsOf(CharacterMaster character)
+    private static IEnumerable<string> CheckWeaponsOf(CharacterMaster character)
     {
         var links = MasterLogic.getCharacterWeaponMasterList(character.character_id);
         List<SlotColor> missingColors = [SlotColor.RED, SlotColor.GREEN, SlotColor.BLUE];
@@ -76,7 +76,7 @@ public static partial class MasterManager
             yield return $"{label}の装備に{color}がないようです";
     }
 
-    static IEnumerable<string> CheckMatchingOf(int grade)
+    private static IEnumerable<string> CheckMatchingOf(int grade)
     {
         if (MasterLogic.getMatchingMaster(grade) is not { } row)
             return [$"グレード_{grade}のマスターがないかも？"];

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Foundation;
 // The columns of the tables of rating, progression and events.
 public static partial class MasterManager
 {
-    static RatingMaster ReadRating(CsvRow row) => new()
+    private static RatingMaster ReadRating(CsvRow row) => new()
     {
         league = (League)row.Int("league"),
         grade = row.Int("grade"),
@@ -13,14 +13,14 @@ public static partial class MasterManager
         defeat_basic_rate = row.Int("defeat_basic_rate"),
     };
 
-    static RatingCoefMaster ReadRatingCoef(CsvRow row) => new()
+    private static RatingCoefMaster ReadRatingCoef(CsvRow row) => new()
     {
         grade_diff = row.Int("grade_diff"),
         coef_min = row.Int("coef_min"),
         coef_max = row.Int("coef_max"),
     };
 
-    static UnlockMaster ReadUnlock(CsvRow row) => new()
+    private static UnlockMaster ReadUnlock(CsvRow row) => new()
     {
         unlock_id = row.Int("unlock_id"),
         unlock_type = row["unlock_type"],
@@ -28,7 +28,7 @@ public static partial class MasterManager
         unlock_rate_max = row.Int("unlock_rate_max"),
     };
 
-    static MatchingMaster ReadMatching(CsvRow row) => new()
+    private static MatchingMaster ReadMatching(CsvRow row) => new()
     {
         grade = row.Int("grade"),
         priority01 = row.Read("priority01", ToGrades),
@@ -39,9 +39,9 @@ public static partial class MasterManager
         cpu_wait_max = row.Int("cpu_wait_max"),
     };
 
-    static List<int> ToGrades(string cell) => [.. cell.Split('_').Select(ParseInt)];
+    private static List<int> ToGrades(string cell) => [.. cell.Split('_').Select(ParseInt)];
 
-    static RankMaster ReadRank(CsvRow row) => new()
+    private static RankMaster ReadRank(CsvRow row) => new()
     {
         rank = row.Int("rank"),
         need_exp = row.Int("need_exp"),
@@ -49,7 +49,7 @@ public static partial class MasterManager
         bonus_coin = row.Int("bonus_coin"),
     };
 
-    static AchievementMaster ReadAchievement(CsvRow row) => new()
+    private static AchievementMaster ReadAchievement(CsvRow row) => new()
     {
         id = row["id"],
         conditionList = row["condition_type_or"] == ""
@@ -60,11 +60,12 @@ public static partial class MasterManager
     };
 
     /// <summary>In a first condition, "ranking_rate_cupA" is the type "ranking_rate" of the ranking "cupA".</summary>
-    static AchievementCondition ReadCondition(CsvRow row, string columnSuffix)
+    private static AchievementCondition ReadCondition(CsvRow row, string columnSuffix)
     {
         var type = row["condition_type" + columnSuffix];
         string[] rankingTypes = columnSuffix == "" ? ["ranking_rankin", "ranking_rate"] : [];
-        var rankingType = rankingTypes.FirstOrDefault(prefix => type.StartsWith(prefix + "_", StringComparison.Ordinal));
+        var rankingType =
+            rankingTypes.FirstOrDefault(prefix => type.StartsWith(prefix + "_", StringComparison.Ordinal));
         return new()
         {
             condition_type = rankingType ?? type,
@@ -74,7 +75,7 @@ public static partial class MasterManager
         };
     }
 
-    static ArenaMaster ReadArena(CsvRow row) => new()
+    private static ArenaMaster ReadArena(CsvRow row) => new()
     {
         arena_id = row["arena_id"],
         arena_name = row["arena_name"],
@@ -82,7 +83,7 @@ public static partial class MasterManager
         ranking_label = row["ranking_label"],
     };
 
-    static ShopItemMaster ReadShopItem(CsvRow row) => new()
+    private static ShopItemMaster ReadShopItem(CsvRow row) => new()
     {
         shop_item_id = row.Int("id"),
         character_id = row.Int("character_id"),
@@ -95,7 +96,7 @@ public static partial class MasterManager
         reward_type = row.Int("reward_type"),
     };
 
-    static PlanetMaster ReadPlanet(CsvRow row) => new()
+    private static PlanetMaster ReadPlanet(CsvRow row) => new()
     {
         planet_id = row.Int("planet_id"),
         stage_seed = row["stage_seed"],
@@ -110,7 +111,7 @@ public static partial class MasterManager
         use_tour = row.Bool("use_tour"),
     };
 
-    static MiniGameMaster ReadMiniGame(CsvRow row) => new()
+    private static MiniGameMaster ReadMiniGame(CsvRow row) => new()
     {
         game_id = row.Int("game_id"),
         game_type = row["game_type"],
@@ -119,7 +120,7 @@ public static partial class MasterManager
         order = row.Int("order"),
     };
 
-    static ArenaScheduleMaster ReadArenaSchedule(CsvRow row) => new()
+    private static ArenaScheduleMaster ReadArenaSchedule(CsvRow row) => new()
     {
         arena_version = row["arena_version"],
         room_keyword = row["room_keyword"],

@@ -68,11 +68,12 @@ public static partial class MasterManager
     internal static string RequireFile(string path) =>
         loadRawFile(path) ?? throw new InvalidDataException($"{path}: there is no such file.");
 
-    static List<CsvRow> OverridableRows(string name) => CSVParser.parse(loadCsv(name), name);
+    private static List<CsvRow> OverridableRows(string name) => CSVParser.parse(loadCsv(name), name);
 
-    static List<CsvRow> Rows(string name) => CSVParser.parse(RequireFile($"Master/{name}"), name);
+    private static List<CsvRow> Rows(string name) => CSVParser.parse(RequireFile($"Master/{name}"), name);
 
-    static IEnumerable<CsvRow> ActiveRows(string name) => Rows(name).Where(row => row.Bool("is_active"));
+    private static IEnumerable<CsvRow> ActiveRows(string name) => Rows(name).Where(row => row.Bool("is_active"));
 
-    static bool IsObtainable(EmoteMaster emote) => emote is not { need_amulet_count: 9999, need_character_id: 0 };
+    private static bool IsObtainable(EmoteMaster emote) =>
+        emote is not { need_amulet_count: 9999, need_character_id: 0 };
 }

@@ -16,7 +16,8 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     [Template("Prefabs/TickerCanvas")]
     private static Node Layout() =>
         Layer("TickerCanvas", CanvasOrder.Ticker,
-            Paragraph("MessageLabel").Filled(Theme.Raised).Outlined(Theme.Mine).Padded(Theme.Margin, Theme.Gap).Centred())
+            Paragraph("MessageLabel").Filled(Theme.Raised).Outlined(Theme.Mine).Padded(Theme.Margin, Theme.Gap)
+                .Centred())
         .Padded(Theme.Margin)
         .With(new TickerDialogManager());
 

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Foundation;
 
-/// <summary>Switches its node off on certain platforms or in certain languages. It never switches it on again.</summary>
+/// <summary>
+/// Switches its node off on certain platforms or in certain languages. It never switches it on again.
+/// </summary>
 public sealed class UIHider : Component
 {
     public bool hideIOS, hideAndroid, hideJa, hideNotJa, hideNotEastAsia, hideNotZHHant, hideDiscordButton;

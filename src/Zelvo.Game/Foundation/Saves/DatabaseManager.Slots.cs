@@ -3,7 +3,7 @@ namespace Zelvo.Game.Foundation;
 public sealed partial class DatabaseManager
 {
     /// <summary>Each record's key suffix (none if only snapshots keep it), its field, and its snapshot field.</summary>
-    static readonly Slot[] Slots =
+    private static readonly Slot[] Slots =
     [
         Slot.Of("_AppData", db => ref db.appData, data => ref data.appData),
         Slot.Of("_PlayerData", db => ref db.playerData, data => ref data.playerData),
@@ -56,10 +56,10 @@ public sealed partial class DatabaseManager
         Slot.Of(null, db => ref db.rankingLocalDataList, data => ref data.rankingLocalDataList),
     ];
 
-    delegate ref T FieldOf<in TOwner, T>(TOwner owner);
+    private delegate ref T FieldOf<in TOwner, T>(TOwner owner);
 
     /// <summary>Moves one record or list between the database, the store and a snapshot.</summary>
-    sealed record Slot(
+    private sealed record Slot(
         string? Suffix,
         Action<DatabaseManager, string> Load,
         Action<DatabaseManager, string> Save,

@@ -11,9 +11,9 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
     public const string prefix = "ZELVO";
     public const string BackupKey = prefix + "_BackupDataList";
 
-    const string RestoreCacheKey = prefix + "_RestoreCacheDataList";
+    private const string RestoreCacheKey = prefix + "_RestoreCacheDataList";
 
-    static readonly string[] ResetSuffixes =
+    private static readonly string[] ResetSuffixes =
     [
         "_PlayerData", "_CardDataList", "_BattleHistoryDataList", "_TutorialData", "_CharacterDataList",
         "_WeaponDataList", "_AchievementData", "_FriendBattleData",
@@ -27,7 +27,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
     /// <summary>Whether these records may be written anywhere: to the store, a backup or the cloud.</summary>
     public bool CanSave => hasLoaded && NO_SAVE != 1;
 
-    static IEnumerable<Slot> StoredSlots => Slots.Where(slot => slot.Suffix is not null);
+    private static IEnumerable<Slot> StoredSlots => Slots.Where(slot => slot.Suffix is not null);
 
     /// <summary>What every scene begins with: the tables, then the save, completed.</summary>
     public void Open()
@@ -126,7 +126,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
 
     public void saveRestoreCacheDataList(List<RestoreCacheData> list) => SaveFileWrapper.setList(RestoreCacheKey, list);
 
-    static void NoteFirstLaunch()
+    private static void NoteFirstLaunch()
     {
         var invariant = CultureInfo.InvariantCulture;
         if (SaveWrapper.getString(KeyDefine.FIRST_VERSION) == "")
@@ -136,7 +136,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
             SaveWrapper.setString(KeyDefine.FIRST_BOOT_DATE, Clock.Now.ToString("yyyy-MM-dd", invariant));
     }
 
-    void DropOutdatedRecords()
+    private void DropOutdatedRecords()
     {
         var isBeforeSeasons = appData.season == 0;
         if (isBeforeSeasons || appData.last_version == "")

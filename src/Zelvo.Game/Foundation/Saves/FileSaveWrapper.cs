@@ -2,13 +2,15 @@ using System.Globalization;
 
 namespace Zelvo.Game.Foundation;
 
-/// <summary>A store of one text file a key. A failure of the file system is logged and reads as an empty value.</summary>
+/// <summary>
+/// A store of one text file a key. A failure of the file system is logged and reads as an empty value.
+/// </summary>
 public static class FileSaveWrapper
 {
-    const string PREFIX = "prefs_";
-    const string EXTENSION = ".dat";
+    private const string PREFIX = "prefs_";
+    private const string EXTENSION = ".dat";
 
-    static string Folder => Path.Combine(Device.DataFolder, "data");
+    private static string Folder => Path.Combine(Device.DataFolder, "data");
 
     /// <summary>The key's text. Asking creates its file.</summary>
     public static string read(string key)
@@ -85,9 +87,9 @@ public static class FileSaveWrapper
 
     public static void setList<T>(string key, List<T> list) => setData(key, list);
 
-    static string PathOf(string key) => Path.Combine(Folder, PREFIX + Uri.EscapeDataString(key) + EXTENSION);
+    private static string PathOf(string key) => Path.Combine(Folder, PREFIX + Uri.EscapeDataString(key) + EXTENSION);
 
-    static void LoggingFailure(Action access)
+    private static void LoggingFailure(Action access)
     {
         try
         {

@@ -10,11 +10,11 @@ namespace Zelvo.Game.Foundation;
 /// Turns records into Base64 text and back. Fields go by name, so versions may add or drop them. The text may come
 /// from a server: it is bounded, and only ever decoded to the type that the caller asks for.
 /// </summary>
-static class RecordCodec
+internal static class RecordCodec
 {
-    const int MaxTextLength = 16 * 1024 * 1024;
+    private const int MaxTextLength = 16 * 1024 * 1024;
 
-    static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard
+    private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard
         .WithResolver(CompositeResolver.Create(NativeDateTimeResolver.Instance, ContractlessStandardResolver.Instance))
         .WithSecurity(MessagePackSecurity.UntrustedData.WithMaximumObjectGraphDepth(16));
 
@@ -53,10 +53,11 @@ static class RecordCodec
         }
     }
 
-    static string NameOf(Type type) => type.IsGenericType ? $"{NameOf(type.GenericTypeArguments[0])}[]" : type.Name;
+    private static string NameOf(Type type) =>
+        type.IsGenericType ? $"{NameOf(type.GenericTypeArguments[0])}[]" : type.Name;
 
     /// <summary>Puts a new record's value wherever the text has a null that the game would never write.</summary>
-    static void MendNulls(object value)
+    private static void MendNulls(object value)
     {
         switch (value)
         {

@@ -6,7 +6,7 @@ namespace Zelvo.Game.Foundation;
 /// </summary>
 public static class SaveWrapper
 {
-    static KeyValueStore Store => Stores.Preferences;
+    private static KeyValueStore Store => Stores.Preferences;
 
     public static bool hasKey(string key) => Store.Has(key);
 
@@ -77,7 +77,7 @@ public static class SaveWrapper
     /// <exception cref="InvalidDataException">The text is anything but a serialised <typeparamref name="T"/>.</exception>
     public static T deserialize<T>(string text) => RecordCodec.Decode<T>(text);
 
-    static T GetOrSet<T>(string key, T defaultValue, Action<string, T> set)
+    private static T GetOrSet<T>(string key, T defaultValue, Action<string, T> set)
     {
         if (!hasKey(key))
             set(key, defaultValue);

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Foundation;
 
-/// <summary>Knows the font role of its label: the language's, or on request the one that suits the label's text.</summary>
+/// <summary>
+/// Knows the font role of its label: the language's, or on request the one that suits the label's text.
+/// </summary>
 public sealed class FontReplacer : Component
 {
     public FontRole Font { get; private set; }

@@ -6,29 +6,31 @@ namespace Zelvo.Game.Foundation;
 /// <summary>Gives every text that the player reads, in the current language.</summary>
 public sealed partial class StringManager
 {
-    const int FirstHangulSyllable = 0xAC00;
-    const int FinalsPerSyllable = 28;
+    private const int FirstHangulSyllable = 0xAC00;
+    private const int FinalsPerSyllable = 28;
 
-    readonly StringMasterTable table = new();
-    string lang = GameUtil.getLang();
+    private readonly StringMasterTable _table = new();
+    private string _lang = GameUtil.getLang();
 
-    public StringManager() => table.Load();
+    public StringManager() => _table.Load();
 
     public static StringManager Instance => Runtime.Service<StringManager>();
 
     /// <summary>Follows a change of language. Labels that are on screen keep their text.</summary>
-    public static void refreshLang() => Instance.lang = GameUtil.getLang();
+    public static void refreshLang() => Instance._lang = GameUtil.getLang();
 
-    public bool Has(string key) => table.get(key).key is not null;
+    public bool Has(string key) => _table.get(key).key is not null;
 
     /// <summary>The key's text with "[p1]", "[p2]"... filled from the arguments, or "" for an unknown key.</summary>
-    /// <remarks>An unknown key is reported as our mistake: ask <see cref="Has"/> about a text that is optional.</remarks>
+    /// <remarks>
+    /// An unknown key is reported as our mistake: ask <see cref="Has"/> about a text that is optional.
+    /// </remarks>
     public string get(string key, params object?[]? args)
     {
         if (key == "")
             return "";
 
-        var text = CSVParser.Unescape(table.get(key).In(lang) ?? Faults.Missing<string>(key) ?? "");
+        var text = CSVParser.Unescape(_table.get(key).In(_lang) ?? Faults.Missing<string>(key) ?? "");
         return args is null or [] or [null] ? text : Fill(text, args);
     }
 

@@ -26,14 +26,14 @@ public sealed class StringMasterTable : MasterTableBase<StringMaster>
 {
     public const string FilePath = "Master/StringMaster";
 
-    Dictionary<string, StringMaster> rowsByKey = [];
+    private Dictionary<string, StringMaster> _rowsByKey = [];
 
     public void Load()
     {
         Load(FilePath);
-        rowsByKey = All.DistinctBy(row => row.key).ToDictionary(row => row.key ?? "");
+        _rowsByKey = All.DistinctBy(row => row.key).ToDictionary(row => row.key ?? "");
     }
 
     /// <summary>The first row with the key, or a blank one.</summary>
-    public StringMaster get(string key) => rowsByKey.GetValueOrDefault(key) ?? new();
+    public StringMaster get(string key) => _rowsByKey.GetValueOrDefault(key) ?? new();
 }

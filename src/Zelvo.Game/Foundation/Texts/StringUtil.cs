@@ -5,7 +5,7 @@ namespace Zelvo.Game.Foundation;
 /// <summary>Tells scripts apart.</summary>
 public static class StringUtil
 {
-    const int KatakanaToHiragana = 0x60;
+    private const int KatakanaToHiragana = 0x60;
 
     public static bool IsFullwidthKatakana(char c) =>
         c is (>= '\u30A0' and <= '\u30FF') or (>= '\u31F0' and <= '\u31FF') or (>= '\u3099' and <= '\u309C');

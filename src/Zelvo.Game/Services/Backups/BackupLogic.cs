@@ -6,7 +6,7 @@ namespace Zelvo.Game.Services;
 /// </summary>
 public static class BackupLogic
 {
-    const int MaxBackups = 5;
+    private const int MaxBackups = 5;
 
     /// <summary>The backups of every player, oldest first. A list that can't be read counts as none.</summary>
     public static List<BackupData> getBackupDataListAll()
@@ -58,6 +58,6 @@ public static class BackupLogic
             : [];
     }
 
-    static BackupData NewBackup(int saveId, string uid, int rank, int exp, string serialized) =>
+    private static BackupData NewBackup(int saveId, string uid, int rank, int exp, string serialized) =>
         new() { save_id = saveId, uid = uid, rank = rank, exp = exp, serialized = serialized, createdAt = Clock.Now };
 }
