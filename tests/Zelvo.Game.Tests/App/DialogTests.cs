@@ -81,7 +81,10 @@ public sealed class DialogTests : IDisposable
         Assert.False(_game.IsShown("TickerCanvas"));
     }
 
-    private DialogManager.Param Question(string title) =>
-        new() { title = title, buttons = ["Yes", "No"], callback = response =>
-            _heard.Add($"{title} {response.index}") };
+    private DialogManager.Param Question(string title) => new()
+    {
+        title = title,
+        buttons = ["Yes", "No"],
+        callback = response => _heard.Add($"{title} {response.index}"),
+    };
 }

@@ -20,6 +20,16 @@ public class LobbyTests
     }
 
     [Fact]
+    public void A_new_player_starts_in_the_tutorial()
+    {
+        using var game = new GameDriver().Enter(SceneLogic.Boot);
+
+        game.RunUntil(() => Scene.Name == SceneLogic.Battle);
+
+        Assert.Equal(ModeManager.Mode.TUTORIAL, ModeManager.mode);
+    }
+
+    [Fact]
     public void Tabs_slide_even_if_the_last_scene_left_the_lock_set()
     {
         using var game = GameDriver.InLobby(() => LobbyButtonLogic.changeUsingState(true));

@@ -102,7 +102,8 @@ public class SaveTests
     {
         using var game = GameDriver.WithSave();
         Database.partyDataList.Add(new());
-        const string json = """{"future":[1],"playerData":{"uid":null},"customCharacterDataList":[null,{"name":"A"}]}""";
+        const string json =
+            """{"future":[1],"playerData":{"uid":null},"customCharacterDataList":[null,{"name":"A"}]}""";
         byte[] bytes = [.. MessagePackSerializer.Serialize("Data"), .. MessagePackSerializer.ConvertFromJson(json)];
 
         Database.loadFromData(Database.loadFromStr(Convert.ToBase64String(bytes)));

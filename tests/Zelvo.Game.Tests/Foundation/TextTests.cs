@@ -34,8 +34,7 @@ public class TextTests
     [InlineData("kr", "안녕？", FontRole.Multibyte)]
     [InlineData("ja", "ほしノこ", FontRole.Kana)]
     [InlineData("ja", "星のこ", FontRole.Multibyte)]
-    public void A_text_leaves_its_languages_font_role_at_the_first_foreign_character(string lang, string text,
-        FontRole role) =>
+    public void One_foreign_character_changes_the_font_role(string lang, string text, FontRole role) =>
         Assert.Equal(role, FontFinder.ForText(text, lang));
 
     [Fact]

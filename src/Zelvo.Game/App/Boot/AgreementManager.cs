@@ -27,8 +27,8 @@ public sealed class AgreementManager : Component
 
     protected override void OnWake()
     {
-        // Errors still get through: a save that can't be written must not fail in silence.
-        Log.Threshold = Define.PUN_GAME_VERSION == DeveloperBuild ? LogSeverity.Info : LogSeverity.Error;
+        // Warnings and errors still get through: a save that can't be written must not fail in silence.
+        Log.Threshold = Define.PUN_GAME_VERSION == DeveloperBuild ? LogSeverity.Info : LogSeverity.Warning;
 
         DatabaseManager.i.Open();
         VibrationWrapper.initVibration();

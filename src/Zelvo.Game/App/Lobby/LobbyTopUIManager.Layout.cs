@@ -23,7 +23,8 @@ public sealed partial class LobbyTopUIManager
             Picture("Shadow", CharacterSize, "Sprites/shadow").Tall(24).Tinted(Theme.Mine.Faded(0.25f))
                 .Aligned(y: Align.End),
             Picture("CharacterIcon", CharacterSize).Tinted(Theme.Mine).Aligned(y: Align.Start),
-            Tile("BoostingIcon", Picture("Image", 96), Text("Label", Tr("MENU_BOOSTING")).Tinted(Theme.Gold))
+            Tile("BoostingIcon", Picture("Image", 96).Tinted(Theme.Gold),
+                    Text("Label", Tr("MENU_BOOSTING")).Tinted(Theme.Gold))
                 .Filled(Theme.Panel).Outlined(Theme.Gold).Glowing(Theme.Gold).Padded(Theme.Margin, Theme.Gap).Centred()
                 .OnClick(OpenBoosters))
         .Tall(CharacterSize + Theme.Margin);

@@ -64,8 +64,7 @@ public sealed partial class LobbyTopUIManager : View
         var frame = is_walked ? 1 : 2;
         (timeleft, is_walked) = (StepSeconds, !is_walked);
         Find<Image>("CharacterIcon").Sprite = CurrentCharacterSprite(frame);
-        Find<Image>("BoostingIcon/Image").Tinted(Theme.Gold)
-            .Sprite = Sprite.Load($"Sprites/icon/icon_boosting_a{frame}");
+        Find<Image>("BoostingIcon/Image").Sprite = Sprite.Load($"Sprites/icon/icon_boosting_a{frame}");
     }
 
     private static void onOnlineButtonClick()

@@ -27,8 +27,8 @@ public sealed class FirstLobbyGrayElement : Component
 {
     public void grayRender()
     {
-        foreach (var widget in Node.GetInTree<Widget>().Where(widget =>
-            widget is Image or Label && widget.ActiveInHierarchy))
+        var shown = Node.GetInTree<Widget>().Where(widget => widget.ActiveInHierarchy);
+        foreach (var widget in shown.Where(widget => widget is Image or Label))
             widget.Color = widget.Color.WithAlpha(0.5f);
     }
 
