@@ -25,7 +25,7 @@ public static class Ui
         if (!Viewport.Contains(screenPoint))
             return hits;
 
-        foreach (var canvas in State.LaidOutInFrame == Clock.Frame ? Shown() : LayOut())
+        foreach (var canvas in LaidOut())
             Collect(canvas, screenPoint, hits);
         hits.Reverse();
         return hits;
@@ -43,6 +43,15 @@ public static class Ui
         State.All.RemoveAll(other => other == canvas || other.IsDestroyed);
         State.All.Add(canvas);
     }
+
+    /// <summary>Whether a press on a control's centre would go to it.</summary>
+    internal static bool Reaches(Control control)
+    {
+        LaidOut();
+        return ControlAt(control.ScreenPosition) == control;
+    }
+
+    private static IReadOnlyList<Canvas> LaidOut() => State.LaidOutInFrame == Clock.Frame ? Shown() : LayOut();
 
     private static Canvas[] Shown() =>
         [.. State.All.Where(canvas => canvas.ActiveInHierarchy && canvas.Parent is not Widget).OrderBy(canvas => canvas.Order)];

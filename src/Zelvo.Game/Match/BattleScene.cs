@@ -22,5 +22,6 @@ internal static class BattleScene
     }
 
     private static HorizontalStack CentreLine() =>
-        EvenRow(Enumerable.Range(0, CentreLineDashes).Select(_ => Divider())).Named("CentreLine").Padded(Theme.Tight, 0);
+        EvenRow(Enumerable.Range(0, CentreLineDashes).Select(_ => Divider()))
+            .Named("CentreLine").Padded(Theme.Tight, 0);
 }

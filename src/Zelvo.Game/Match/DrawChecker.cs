@@ -12,7 +12,8 @@ public sealed class DrawChecker : Component
     /// <summary>Seconds since the first death.</summary>
     private float t;
 
-    public static DrawChecker getInstance() => instance = instance.OrNull() ?? new Node("DRAW_CHECKER").Add<DrawChecker>();
+    public static DrawChecker getInstance() =>
+        instance = instance.OrNull() ?? new Node("DRAW_CHECKER").Add<DrawChecker>();
 
     public void check(int deadPlayerId)
     {

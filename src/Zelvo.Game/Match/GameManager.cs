@@ -74,8 +74,8 @@ public sealed class GameManager : ManagerBase<GameManager>
     public void receiveHopeStage(string opponent_seed) =>
         initStage(StageSettlement.Agree(opponent_seed, PunLogic.IsJoiner));
 
-    public void createBattleHistory() =>
-        BattleHistoryManager.i.insertInitData(mode, Snapshot(MyShip.battleShipData), Snapshot(OtherShip.battleShipData), word);
+    public void createBattleHistory() => BattleHistoryManager.i.insertInitData(
+        mode, Snapshot(MyShip.battleShipData), Snapshot(OtherShip.battleShipData), word);
 
     public void battleStart(float lag)
     {

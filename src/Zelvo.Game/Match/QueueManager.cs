@@ -7,7 +7,8 @@ public sealed class QueueManager : Component
 
     private readonly List<Queue> queueList = [];
 
-    public static QueueManager getInsntace() => instance = instance.OrNull() ?? new Node("QUEUE_MANAGER").Add<QueueManager>();
+    public static QueueManager getInsntace() =>
+        instance = instance.OrNull() ?? new Node("QUEUE_MANAGER").Add<QueueManager>();
 
     public void addQueue(string key, Action action) => queueList.Add(new(key, action));
 

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Match;
 
-/// <summary>Tells the local ship's running patterns that the game has come back from a pause, which cuts them short.</summary>
+/// <summary>
+/// Tells the local ship's running patterns that the game has come back from a pause, which cuts them short.
+/// </summary>
 public sealed class ResumeChecker : ManagerBase<ResumeChecker>
 {
     public bool isResume { get; private set; }

@@ -14,11 +14,15 @@ public static class PunLogic
     // PENDING PunManager: getPunManager() != null.
     public static bool IsInRoom => false;
 
-    /// <summary>Whether this device joined the room rather than created it. Offline, it counts as the creator.</summary>
+    /// <summary>
+    /// Whether this device joined the room rather than created it. Offline, it counts as the creator.
+    /// </summary>
     // PENDING PunConnecter.iam: true for SLAVE.
     public static bool IsJoiner => false;
 
-    /// <summary>The joiner sees the field turned half a turn, so what sways or blows sideways goes the other way.</summary>
+    /// <summary>
+    /// The joiner sees the field turned half a turn, so what sways or blows sideways goes the other way.
+    /// </summary>
     public static int FieldDirection => IsJoiner ? -1 : 1;
 
     /// <summary>Practice before the match takes the local path even in a room.</summary>

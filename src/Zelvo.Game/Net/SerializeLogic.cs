@@ -5,7 +5,9 @@ namespace Zelvo.Game.Net;
 /// <summary>Writes and reads the match-option text that each device sends when a match opens.</summary>
 public static class SerializeLogic
 {
-    /// <summary>What the versus card and the result need to know of a player besides name, character and rating.</summary>
+    /// <summary>
+    /// What the versus card and the result need to know of a player besides name, character and rating.
+    /// </summary>
     public sealed record RPCOption
     {
         public int series_of_winning_count { get; init; }

@@ -60,7 +60,8 @@ public sealed class BattleHistoryTests : IDisposable
         Assert.Equal([BattleResult.LOSE, BattleResult.NONE], History.Select(entry => entry.battleResult));
         Assert.True(History[0].change_rate < 0);
         Assert.Equal(before + History[0].change_rate, MatchRating.Current(mode, word));
-        Assert.Equal(1, MatchRating.KeywordRecord(mode, word)?.defeat_count ?? DatabaseManager.i.playerData.defeat_count);
+        var record = MatchRating.KeywordRecord(mode, word);
+        Assert.Equal(1, record?.defeat_count ?? DatabaseManager.i.playerData.defeat_count);
     }
 
     [Fact]

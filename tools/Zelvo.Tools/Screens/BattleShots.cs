@@ -20,6 +20,7 @@ internal static class BattleShots
     private static GameDriver Searching(HeadlessPlatform device)
     {
         var game = Search(device);
+        EmoteLogic.setIsEmoteOn(true);
         game.ClickAt(Viewport.Size * new Vector2(0.5f, 0.75f)).Run(0.5);
         return game;
     }

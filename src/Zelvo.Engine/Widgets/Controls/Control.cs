@@ -28,7 +28,7 @@ public class Control : Widget
     public bool IsPressed { get; private set; }
 
     /// <summary>Whether a click on its centre would reach it.</summary>
-    public bool IsReachable => Interactable && ActiveInHierarchy && Ui.ControlAt(ScreenPosition) == this;
+    public bool IsReachable => Interactable && ActiveInHierarchy && Ui.Reaches(this);
 
     internal override float Opacity => Interactable ? Alpha : Alpha * DisabledOpacity;
 

@@ -6,7 +6,9 @@ namespace Zelvo.Game.Match;
 /// <param name="Points">The points after the match.</param>
 public abstract record CupScore(int Points, int Gain)
 {
-    /// <summary><paramref name="Taken"/> came from, or went to, the opponent; the rest of the gain is for winning.</summary>
+    /// <summary>
+    /// <paramref name="Taken"/> came from, or went to, the opponent; the rest of the gain is for winning.
+    /// </summary>
     public sealed record Scramble(int Points, int Gain, int Taken) : CupScore(Points, Gain);
 
     /// <summary>The weapons that entered and dropped out of the recent final attacks, or 0.</summary>
@@ -49,7 +51,8 @@ public static class CupScoring
         var isNew = FinalAttackLogic.isFirstableWeaponId(word, weaponId);
         var lostWeaponId = FinalAttackLogic.getLostableWeaponId(word, weaponId);
         FinalAttackLogic.addHistory(word, weaponId);
-        var points = VictoryPointLogic.makeAttachPointForSkillCup02(cup, FinalAttackLogic.getFianlAttackWeaponIds(word));
+        var recentWeapons = FinalAttackLogic.getFianlAttackWeaponIds(word);
+        var points = VictoryPointLogic.makeAttachPointForSkillCup02(cup, recentWeapons);
         VictoryPointLogic.updatePoint(word, points);
         return new(points, points - before, isNew ? weaponId : 0, lostWeaponId);
     }

@@ -50,7 +50,8 @@ public static class MatchExperience
 
     private static bool IsVideoDue() =>
         // PENDING ADService.canPlayMovie: must hold as well.
-        GeneralDatetimeLogic.getPassedTime(GeneralDatetimeLogic.EXP_REWARD_KEY) >= GeneralDatetimeLogic.EXP_REWARD_SECONDS;
+        GeneralDatetimeLogic.getPassedTime(GeneralDatetimeLogic.EXP_REWARD_KEY)
+        >= GeneralDatetimeLogic.EXP_REWARD_SECONDS;
 
     /// <summary>The XP booster used in a match, with the charges it has left.</summary>
     private readonly record struct Boost(int Multi, int Rest, int ItemId)

@@ -5,7 +5,9 @@ namespace Zelvo.Game.Match;
 /// <summary>Which rating each mode plays for, and how a result changes it.</summary>
 public static class MatchRating
 {
-    /// <summary>The record that a FRIEND or SERIOUS match counts on. Other modes count on the player's profile.</summary>
+    /// <summary>
+    /// The record that a FRIEND or SERIOUS match counts on. Other modes count on the player's profile.
+    /// </summary>
     public static PlayerDataKeyword? KeywordRecord(Mode mode, string word) =>
         KeywordOf(mode, word) is { } keyword ? PlayerKeywordLogic.getPlayerData(keyword) : null;
 

@@ -3,7 +3,9 @@ namespace Zelvo.Game.Match;
 /// <summary>The weapons and gears that the player takes into a battle with a character.</summary>
 public static class BattleLoadout
 {
-    /// <summary>Red, green and blue: what the player has equipped, or the base weapons of a borrowed character.</summary>
+    /// <summary>
+    /// Red, green and blue: what the player has equipped, or the base weapons of a borrowed character.
+    /// </summary>
     public static List<int> WeaponIds(int characterId)
     {
         var owned = CardLogic.isHavingCard(characterId);

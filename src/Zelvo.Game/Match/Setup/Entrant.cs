@@ -9,7 +9,9 @@ public readonly record struct Entrant(int CharacterId, int CustomId = 0)
 
     private static int DefaultCharacter => CharacterLogic.getDefaultCharacterID();
 
-    /// <summary>What the player chose in the lobby. A random choice is drawn now and becomes the current character.</summary>
+    /// <summary>
+    /// What the player chose in the lobby. A random choice is drawn now and becomes the current character.
+    /// </summary>
     public static Entrant Own()
     {
         var player = DatabaseManager.i.playerData;

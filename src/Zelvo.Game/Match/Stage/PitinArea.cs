@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Match;
 
-/// <summary>Marks the spot on a ship's line where its mana refills faster, and lights up while the ship is there.</summary>
+/// <summary>
+/// Marks the spot on a ship's line where its mana refills faster, and lights up while the ship is there.
+/// </summary>
 public sealed class PitinArea(int playerId, SpriteRenderer spot, PitinParticleRenderer sparks) : Component
 {
     private const float IdleAlpha = 0.3f;

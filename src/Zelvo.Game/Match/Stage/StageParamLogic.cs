@@ -56,7 +56,7 @@ public static class StageParamLogic
         ["CHRONO3"] = Chrono(3),
     };
 
-    /// <summary>These weapons only work together with their character's other slots, so they never change hands.</summary>
+    /// <summary>These weapons never change hands.</summary>
     private static readonly int[] UnswappableWeaponIds = [7800, 7710, 7740, 7760];
 
     private static StageParam? instance;
@@ -65,7 +65,9 @@ public static class StageParamLogic
 
     public static StageParam getStageParam() => instance ?? createStageParam();
 
-    /// <summary>Puts the stage of <paramref name="seed"/> in force; any other word, or none, is the plain stage.</summary>
+    /// <summary>
+    /// Puts the stage of <paramref name="seed"/> in force; any other word, or none, is the plain stage.
+    /// </summary>
     public static StageParam createStageParam(string? seed = null) =>
         instance = (Stages.GetValueOrDefault(seed ?? "") ?? new()) with { seed = seed };
 

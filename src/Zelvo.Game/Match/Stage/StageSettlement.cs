@@ -12,7 +12,8 @@ public static class StageSettlement
     public static string Agree(string opponentSeed, bool isJoiner)
     {
         var own = StageSeedLogic.getHope();
-        if (StageSeedLogic.isRandomSeed(own)) own = isJoiner && opponentSeed != "" ? "" : StageSeedLogic.getRandomHope();
+        if (StageSeedLogic.isRandomSeed(own))
+            own = isJoiner && opponentSeed != "" ? "" : StageSeedLogic.getRandomHope();
         if (ArenaLogic.isArenaMode()) own = ArenaLogic.getStageSeedForArena(ArenaLogic.getCurrentArenaVersion());
         return own != "" ? own : opponentSeed;
     }

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Match;
 
-/// <summary>One of the two side walls. It only shows the swaying corridor; the ships keep inside it by themselves.</summary>
+/// <summary>
+/// One of the two side walls. It only shows the swaying corridor; the ships keep inside it by themselves.
+/// </summary>
 public sealed class StageWall(int side) : Component
 {
     /// <summary>Servants recognise a wall by this name.</summary>

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Match;
 
-/// <summary>The tutorial's skip button, and the hand and key caps that show what to do with the mouse or the keys.</summary>
+/// <summary>
+/// The tutorial's skip button, and the hand and key caps that show what to do with the mouse or the keys.
+/// </summary>
 public sealed class TutorialCanvas : View
 {
     private const float SwipeReach = 100;
@@ -50,16 +52,13 @@ public sealed class TutorialCanvas : View
         Layer(nameof(TutorialCanvas), CanvasOrder.Scene,
             Overlay("Wrapper",
                 Overlay("Swipe", Icon("hand", 72).Named("Image").Tinted(Theme.Gold).Hidden()),
-                Row(Keys(Key.Left, Key.Right), Keys(Key.A, Key.D), Icon("mouse").Tinted(Theme.Dim))
+                Row(KeyCaps(Key.Left, Key.Right), KeyCaps(Key.A, Key.D), Icon("mouse").Tinted(Theme.Dim))
                     .Named("SteeringKeys").Spaced(Theme.Loose).Centred().Shifted(0, -128).Hidden(),
                 Overlay("Corner",
-                        SecondaryButton("SkipButton", Tr("WORD_SKIP")).Tall(BattleMainCanvas.TopBarHeight - 4)
+                        SecondaryButton("SkipButton", Tr("WORD_SKIP")).Tall(BattleMainCanvas.TopBarHeight)
                             .Aligned(Align.Start, Align.Start))
                     .Set(corner => corner.Padding = BattleMainCanvas.Margins)))
             .With(new TutorialCanvas());
-
-    private static HorizontalStack Keys(params Key[] keys) =>
-        Row(keys.Select(key => FireKeys.Cap(key).Sized(48, 48))).Spaced(Theme.Tight);
 
     private Node ShowHand(Vector2 position) => Hand.Set(hand => (hand.Active, hand.Position) = (true, position));
 }

@@ -2,7 +2,9 @@ using static Zelvo.Game.Match.ModeManager;
 
 namespace Zelvo.Game.Net;
 
-/// <summary>The three seconds of the versus card. From their beginning the match counts, and leaving loses it.</summary>
+/// <summary>
+/// The three seconds of the versus card. From their beginning the match counts, and leaving loses it.
+/// </summary>
 internal static class MatchCountdown
 {
     private const float EntranceDelay = 0.5f;

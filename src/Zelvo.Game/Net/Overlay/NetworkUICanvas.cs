@@ -78,12 +78,13 @@ public sealed class NetworkUICanvas : ManagerBase<NetworkUICanvas>, IClickHandle
     internal static Canvas Layout() =>
         Layer(nameof(NetworkUICanvas), CanvasOrder.Scene,
             Overlay("Wrapper",
-                Card(Paragraph("Label")).Named("CommonMessage").Filled(Theme.Raised.WithAlpha(0.5f)).Outlined(Theme.Line)
-                    .Wide(Viewport.Width - 2 * Theme.Loose).Centred().Shifted(0, 128),
+                Card(Paragraph("Label")).Named("CommonMessage").Filled(Theme.Raised.WithAlpha(0.5f))
+                    .Outlined(Theme.Line).Wide(Viewport.Width - 2 * Theme.Loose).Centred().Shifted(0, 128),
                 Overlay("SearchingMessage",
-                        BackButton().Sized(Theme.ControlHeight, BattleMainCanvas.TopBarHeight).Aligned(Align.Start, Align.Start),
+                        BackButton().Sized(Theme.ControlHeight, BattleMainCanvas.TopBarHeight)
+                            .Aligned(Align.Start, Align.Start),
                         Row(Spinner(), Text("Label")).Named("Status").Filled(Theme.Panel.Faded(0.8f))
-                            .Padded(Theme.Margin, Theme.Gap).Centred().Shifted(0, 128))
+                            .Padded(Theme.Margin, Theme.Gap).Centred().Shifted(0, -112))
                     .Set(message => message.Padding = BattleMainCanvas.Margins),
                 VersusCard.Layout()))
             .With(new NetworkUICanvas());

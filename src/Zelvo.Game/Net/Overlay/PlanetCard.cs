@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Net;
 
-/// <summary>Names the stage and its twist for a few seconds after the battle has started. Play goes on through it.</summary>
+/// <summary>
+/// Names the stage and its twist for a few seconds after the battle has started. Play goes on through it.
+/// </summary>
 public static class PlanetCard
 {
     private const string TemplatePath = "Prefabs/VSPlanetCanvas";
@@ -22,14 +24,12 @@ public static class PlanetCard
     }
 
     [Template(TemplatePath)]
-    private static Node Layout() =>
-        Layer("VSPlanetCanvas", CanvasOrder.Scene,
-            Overlay("Wrapper",
-                    Row(
-                            Picture("Planet", 96),
-                            Column(Heading("TitleLabel").Left().Tinted(Theme.Gold), Paragraph("DescriptionLabel").Left())
-                                .Spaced(Theme.Tight).Growing())
-                        .Named("Frame").Filled(Theme.Panel.Faded(0.6f)).Outlined(Theme.Line).Padded(Theme.Margin, Theme.Gap)
-                        .Aligned(y: Align.Centre))
-                .Padded(Theme.Loose));
+    private static Node Layout()
+    {
+        var words = Column(Heading("TitleLabel").Left().Tinted(Theme.Gold), Paragraph("DescriptionLabel").Left());
+        var frame = Row(Picture("Planet", 96), words.Spaced(Theme.Tight).Growing()).Named("Frame")
+            .Filled(Theme.Panel.Faded(0.7f)).Outlined(Theme.Line).Padded(Theme.Margin, Theme.Gap);
+        return Layer("VSPlanetCanvas", CanvasOrder.Scene,
+            Overlay("Wrapper", frame.Aligned(y: Align.Centre)).Padded(Theme.Loose));
+    }
 }

@@ -45,7 +45,7 @@ internal sealed class VersusCard : View
         var rank = Column(Caption("RankCaption", Tr("WORD_RANK")), Title("RankLabel").Tinted(Theme.Gold))
             .Named("RankFrame").Spaced(0).Wide(112).Filled(Theme.Ground).Padded(Theme.Tight).Centred();
         return Row(playerId == Side.Mine ? [rank, details] : [details, rank]).Named(name)
-            .Filled(Theme.Panel).Outlined(color).Glowing(color).Padded(Theme.Margin).Set(plate => plate.MinSize = new(0, 148));
+            .Filled(Theme.Panel).Outlined(color).Glowing(color).Padded(Theme.Margin);
     }
 
     private static void FillShared(Node plate, BattleShipData ship)
@@ -54,12 +54,18 @@ internal sealed class VersusCard : View
         name.Text = Tr(ship.IsMine ? "WORD_PLAYER_BLUE" : "WORD_PLAYER_RED");
         // The top name faces the far end of the screen.
         if (!ship.IsMine) (name.Rotation, name.TextAlign) = (180, Align.Start);
+
+        var steering = ship.IsMine ? KeyCaps(Key.A, Key.D) : KeyCaps(Key.Left, Key.Right);
+        var firing = KeyCaps(Ship.Slots.Select(slot => FireKeys.Of(ship.playerId, slot)[0]));
+        name.Parent!.Holding(
+            Row(Icon("swap").Tinted(Theme.Dim), steering, Spacer(), Icon("target").Tinted(Theme.Dim), firing));
     }
 
     private static void FillOnline(Node plate, BattleShipData ship, bool isRanked)
     {
+        var standing = isRanked || !RateLogic.USE_RATE ? "" : StandingOf(ship);
         plate.Find<Label>("NameLabel").Text = NameOf(ship);
-        plate.Find<Label>("RateLabel").Text = ((isRanked || !RateLogic.USE_RATE ? "" : StandingOf(ship)) + StreakOf(ship)).Trim();
+        plate.Find<Label>("RateLabel").Text = (standing + StreakOf(ship)).Trim();
         plate.Find<Label>("UIDLabel").Text = $"{CharacterNameOf(ship)} | {PlayerLogic.toOpenUid(ship.uid)}";
         MedalStrip.Show(plate.Find("MedalContainer"), ship.medal_count, size: 28);
         plate.Find<Label>("RankLabel").Text = $"{ship.rank}";
@@ -82,7 +88,11 @@ internal sealed class VersusCard : View
     private static string StandingOf(BattleShipData ship)
     {
         if (ArenaLogic.isArenaMode() && ArenaLogic.isTeamCup())
-            return $"{ship.current_rate}TP | {Tr("TEAM_NAME", TeamLogic.getTeamName(TeamLogic.getTeamId(ship.uid ?? "")))}";
+        {
+            var team = TeamLogic.getTeamName(TeamLogic.getTeamId(ship.uid ?? ""));
+            return $"{ship.current_rate}TP | {Tr("TEAM_NAME", team)}";
+        }
+
         return ArenaLogic.isArenaMode() && ArenaLogic.isScrambleCup()
             ? $"{ship.victory_point}{VictoryPointLogic.getUnitString(ArenaLogic.getCurrentArenaVersion())}"
             : $"{Tr("WORD_RATE")} : {ship.current_rate}";

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Screens;
 public sealed partial class BattleMainCanvas
 {
     /// <summary>The strip along the top edge, which the overlays' back and skip buttons share.</summary>
-    public const float TopBarHeight = 48;
+    public const float TopBarHeight = 40;
 
     /// <summary>The HUD keeps to the two bands beyond the ships, so it never hides the field.</summary>
     public static Insets Margins { get; } = new(Theme.Margin, Theme.Tight, Theme.Margin, Theme.Gap);
@@ -13,11 +13,11 @@ public sealed partial class BattleMainCanvas
         var names = Text("NameLabel").Left().Growing();
         var hud = Column(
             TopBar(names),
-            PlayerPanel("Player02", Side.Other, buttonHeight: 80, nameLabel: null),
+            PlayerPanel("Player02", Side.Other, buttonHeight: 84, nameLabel: null),
             Spacer(),
-            PlayerPanel("Player01", Side.Mine, buttonHeight: 112, names));
-        return Layer(nameof(BattleMainCanvas), CanvasOrder.Scene, hud.Spaced(Theme.Tight).Set(column => column.Padding = Margins))
-            .With(new BattleMainCanvas());
+            PlayerPanel("Player01", Side.Mine, buttonHeight: 104, names));
+        (hud.Spacing, hud.Padding) = (Theme.Tight, Margins);
+        return Layer(nameof(BattleMainCanvas), CanvasOrder.Scene, hud).With(new BattleMainCanvas());
     }
 
     private static HorizontalStack TopBar(Label names)

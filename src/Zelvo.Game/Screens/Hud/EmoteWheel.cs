@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Screens;
 
-/// <summary>The look of the emote wheel: the four equipped emotes around a balloon, and the switch for all emotes.</summary>
+/// <summary>
+/// The look of the emote wheel: the four equipped emotes around a balloon, and the switch for all emotes.
+/// </summary>
 internal sealed class EmoteWheel : View
 {
     public const string ToggleName = "EmoteToggleButton";
@@ -72,7 +74,7 @@ internal sealed class EmoteWheel : View
             button.Interactable = isOn;
         }
 
-        Find<Button>(ToggleName).Fill = isOn ? Pallete.HONEY_ORANGE_SUPER_DARK : Pallete.FOUNDATION_GRAY_LIGHT;
+        Find<Button>(ToggleName).Fill = isOn ? Pallete.HONEY_ORANGE_SUPER_DARK : Theme.Line;
         CenterIcon.Sprite = SpriteFinder.getSprite($"Sprites/emote/speech_balloon{(isOn ? "01" : "02")}");
     }
 }

@@ -10,23 +10,13 @@ public static class FireKeys
     /// <summary>The keys of a weapon button; the first is the one shown on it.</summary>
     public static Key[] Of(int playerId, SlotColor slot)
     {
-        var isMine = PlayerLogic.isMineSide(playerId);
-        var keys = ModeLogic.isLocalMode(ModeManager.mode) ? (isMine ? SharedBottom : SharedTop) : (isMine ? Alone : null);
+        var keys = (ModeManager.mode, playerId) switch
+        {
+            (ModeManager.Mode.LOCAL, Side.Mine) => SharedBottom,
+            (ModeManager.Mode.LOCAL, _) => SharedTop,
+            (_, Side.Mine) => Alone,
+            _ => null,
+        };
         return keys?[slot - SlotColor.RED] ?? [];
     }
-
-    /// <summary>A small picture of a key.</summary>
-    public static Label Cap(Key key) =>
-        Text("KeyCap", Legend(key)).Sized(32, 32).Filled(Theme.Ground, radius: 6).Outlined(Theme.Line)
-            .Set(cap => cap.OutlineWidth = 2);
-
-    private static string Legend(Key key) => key switch
-    {
-        Key.Comma => ",",
-        Key.Period => ".",
-        Key.Slash => "/",
-        Key.Left => "←",
-        Key.Right => "→",
-        _ => key.ToString(),
-    };
 }

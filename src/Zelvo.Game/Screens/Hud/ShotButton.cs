@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Screens;
 
-/// <summary>One weapon of one side: its name and cost, lit while it can fire, or the power items it still needs.</summary>
+/// <summary>
+/// One weapon of one side: its name and cost, lit while it can fire, or the power items it still needs.
+/// </summary>
 public sealed partial class ShotButton(int playerId, SlotColor weaponSlot, Key[] keys) : Component
 {
     private const string Unknown = "???";
@@ -91,7 +93,7 @@ public sealed partial class ShotButton(int playerId, SlotColor weaponSlot, Key[]
             : weapon.IsOpen ? Pallete.FOUNDATION_GRAY_LIGHT
             : Pallete.FOUNDATION_GRAY_DARK;
 
-        weaponLabel.Text = isSecret ? Unknown : MasterLogic.getWeaponMaster(data.weapon_id)?.weapon_name ?? "";
+        weaponLabel.Text = isSecret ? Unknown : MasterLogic.getWeaponMaster(data.weapon_id)?.weapon_name_spaced ?? "";
         weaponLabel.Color = isReady ? Theme.Text : Theme.Dim;
         manaLabel.Text = weapon.IsOpen ? WeaponLogic.getWeaponManaString(data.mana) : "";
         manaLabel.Color = color;
@@ -122,10 +124,11 @@ public sealed partial class ShotButton(int playerId, SlotColor weaponSlot, Key[]
 
     private void onEquipWeapon(Notification notice)
     {
-        if (slot == SlotColor.RED || notice.Get<int>("playerId") != player_id || notice.Get<SlotColor>("slot") != slot) return;
+        var isForThis = notice.Get<int>("playerId") == player_id && notice.Get<SlotColor>("slot") == slot;
+        if (!isForThis || slot == SlotColor.RED) return;
 
         hasEquiped = true;
-        if (StageParamLogic.getStageParam().useWeaponBlind && (ModeLogic.isLocalMode(ModeManager.mode) || !IsMine)) return;
+        if (Blind.Active) return;
 
         Node.KillTweens();
         Node.Flip = Vector2.Zero;

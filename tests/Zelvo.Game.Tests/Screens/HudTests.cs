@@ -1,0 +1,138 @@
+using static Zelvo.Game.Match.ModeManager;
+
+namespace Zelvo.Game.Tests.Screens;
+
+public class HudTests
+{
+    private static readonly Vector2 UpperField = new(320, 800);
+
+    [Theory]
+    [InlineData(Mode.CPU, Key.Z, 1, SlotColor.RED)]
+    [InlineData(Mode.CPU, Key.K, 1, SlotColor.GREEN)]
+    [InlineData(Mode.CPU, Key.C, 1, SlotColor.BLUE)]
+    [InlineData(Mode.CPU, Key.Comma, 0, SlotColor.NONE)]
+    [InlineData(Mode.LOCAL, Key.F, 1, SlotColor.RED)]
+    [InlineData(Mode.LOCAL, Key.Comma, 2, SlotColor.RED)]
+    [InlineData(Mode.LOCAL, Key.G, 0, SlotColor.NONE)]
+    [InlineData(Mode.LOCAL, Key.Z, 0, SlotColor.NONE)]
+    public void A_key_fires_its_weapon_if_that_is_open(Mode mode, Key key, int playerId, SlotColor slot)
+    {
+        using var game = mode == Mode.LOCAL ? GameDriver.InDuel() : GameDriver.InBattle(mode);
+        game.OtherShip.AI!.stopAI();
+        GameManager.i.battleShipDataList.ForEach(ship => ship.manaCount = 10);
+
+        game.Press(key);
+
+        var fired = GameManager.i.shipObjectList.SelectMany(ship => ship.weaponObjectList)
+            .SingleOrDefault(weapon => weapon.battleWeaponData.shot_count > 0);
+        Assert.Equal(playerId, fired?.battleShipData.playerId ?? 0);
+        Assert.Equal(slot, fired?.battleWeaponData.slot ?? SlotColor.NONE);
+    }
+
+    [Fact]
+    public void A_click_fires_and_flashes_its_cost_but_the_opponent_s_buttons_do_nothing()
+    {
+        using var game = InMatch();
+        game.Run(3);
+
+        game.Tap("Player02/ShotButton").Tap("Player01/ShotButton");
+
+        Assert.Empty(BulletManager.i.getBulletList(Side.Other));
+        Assert.Equal(("-1", "0 / 10"), (game.TextOf("Player01/AlertLabel"), game.TextOf("Player01/ManaCountLabel")));
+    }
+
+    [Fact]
+    public void Power_items_fill_the_marks_until_a_slot_opens_and_an_opponent_s_weapon_is_revealed()
+    {
+        using var game = InMatch();
+        var green = BattleMainCanvas.i.ButtonOf(Side.Other, SlotColor.GREEN).Node;
+        var marks = green.GetInTree<PBlank>().ToList();
+
+        foreach (var (taken, _) in marks.Index())
+        {
+            Assert.Equal(("???", taken), (green.Find<Label>("WeaponLabel").Text, marks.Count(mark => mark.isFill)));
+            game.OtherShip.applyPowerUp(PowerupItem.ItemType.POWER_UP, number: 0);
+            game.Step(2);
+        }
+
+        Assert.NotEqual("???", green.Find<Label>("WeaponLabel").Text);
+        Assert.DoesNotContain(marks, mark => mark.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Firing_is_refused_with_a_reason_just_after_coming_back()
+    {
+        using var game = InMatch();
+        game.Run(3);
+        NotificationCenter.DefaultCenter.PostNotification(this, "onResume");
+
+        game.Press(Key.Z);
+
+        Assert.Empty(BulletManager.i.getBulletList(Side.Mine));
+        Assert.True(game.Shows(Tr("RESUME_PENALTY_ANNOUNCE")));
+    }
+
+    [Fact]
+    public void Markup_in_an_opponent_s_name_is_shown_as_written()
+    {
+        const string name = "<size=99>x";
+        using var game = GameDriver.InBattle(Mode.FRIEND).MeetOpponent(rival => rival.playerName = name);
+
+        game.Run(1);
+
+        Assert.Equal(name, game.TextOf("Matching/Player02/NameLabel"));
+        Assert.EndsWith($" vs {name}", game.TextOf("BattleMainCanvas/NameLabel"));
+    }
+
+    [Fact]
+    public void The_layout_settings_reverse_the_buttons_and_raise_the_gauge()
+    {
+        using var game = GameDriver.InBattle(Mode.CPU, prepare: () =>
+        {
+            SaveWrapper.setBool(KeyDefine.USE_REVERSE_SHOT_BUTTON, true);
+            SaveWrapper.setBool(KeyDefine.USE_GAUGE_POSITION_BUTTON, true);
+        });
+        Ui.LayOut();
+
+        var (red, blue) = (Place(SlotColor.RED), Place(SlotColor.BLUE));
+        Assert.True(blue.X < red.X);
+        Assert.True(game.Find<Widget>("Player01/ManaMeter").WorldPosition.Y > red.Y);
+
+        static Vector2 Place(SlotColor slot) => BattleMainCanvas.i.ButtonOf(Side.Mine, slot).Node.WorldPosition;
+    }
+
+    [Fact]
+    public void The_pattern_interrupt_key_needs_developer_mode_and_control()
+    {
+        using var game = GameDriver.InBattle(Mode.CPU).Press(Key.P).Press(Key.LeftControl, Key.P);
+        Assert.False(ResumeChecker.i.isResume);
+
+        LobbyDebugUIManager.is_static_debug_mode = true;
+        game.Press(Key.LeftControl, Key.P);
+        Assert.True(ResumeChecker.i.isResume);
+    }
+
+    [Fact]
+    public void A_drag_on_the_far_half_sends_an_emote_and_the_wheel_then_rests()
+    {
+        using var game = InMatch();
+        EmoteLogic.setIsEmoteOn(true);
+        var wheel = BattleEmoteUIManager.getInstance();
+        var sent = 0;
+        NotificationCenter.DefaultCenter.AddObserver(wheel, "onEmote", () => sent++);
+
+        game.Drag(UpperField - new Vector2(280, 0), UpperField - new Vector2(220, 0)).ClickAt(UpperField);
+        Assert.Equal((1, false), (sent, wheel.isShowing()));
+
+        game.Run(2.6);
+        game.ClickAt(UpperField).Tap("EmoteToggleButton");
+        wheel.onSwipe(Vector2.UnitY);
+        Assert.Equal((1, false), (sent, EmoteLogic.isEmoteOn()));
+
+        game.Tap("EmoteToggleButton").Tap("EmoteButton03");
+        Assert.Equal(2, sent);
+    }
+
+    private static GameDriver InMatch() =>
+        GameDriver.InBattle(Mode.FRIEND).MeetOpponent().RunUntil(GameManager.State.GAMING);
+}
