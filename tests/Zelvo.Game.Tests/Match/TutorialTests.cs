@@ -22,6 +22,7 @@ public class TutorialTests
         game.RunUntil(GameManager.State.DEMO);
         Assert.True(game.MyShip.Node.Active);
 
+        Log.Threshold = LogSeverity.Info;
         game.OtherShip.damage(weapon_id: 1);
         AwaitText(game, "TUTORIAL_LAST_ADVICE");
         Assert.True(TutorialLogic.isTutorialUser());
