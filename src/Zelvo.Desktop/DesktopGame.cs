@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Zelvo.Desktop.Hosting;
 using Zelvo.Desktop.Window;
 using Zelvo.Engine.Audio;
@@ -33,6 +34,8 @@ internal static class DesktopGame
         try
         {
             using var speaker = new Speaker(Runtime.Service<Mixer>());
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
             Scene.Load(SceneLogic.Boot);
             Loop(window, speaker);
         }
@@ -40,6 +43,12 @@ internal static class DesktopGame
         {
             Runtime.Stop();
         }
+    }
+
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Runtime.Quit();
     }
 
     private static void Loop(GameWindow window, Speaker speaker)
