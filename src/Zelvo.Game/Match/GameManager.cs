@@ -80,6 +80,7 @@ public sealed class GameManager : ManagerBase<GameManager>
     public void battleStart(float lag)
     {
         state = State.GAMING;
+        StageSettlement.ApplyToShips(this);
         BattleTimeManager.i.timerStart(lag);
         if (PunLogic.canUsePun()) ping(0);
     }
@@ -102,6 +103,7 @@ public sealed class GameManager : ManagerBase<GameManager>
         state = State.DEMO;
         ClearField();
         foreach (var record in battleShipDataList) BattleLoadout.FitGears(RebuildShip(record.playerId));
+        StageSettlement.ApplyToShips(this);
         ShowShips();
         OtherShip.AI?.startAI();
         AnnounceDecks();

@@ -52,6 +52,29 @@ public class StagePlayTests
         Assert.All(GameManager.i.battleShipDataList, ship => Assert.Equal(5, ship.manaCount, tolerance: 0.2));
     }
 
+    [Fact]
+    public void The_stage_still_holds_when_practice_restarts()
+    {
+        using var game = GameDriver.InBattle(ModeManager.Mode.CPU, "SPEEDMAX");
+
+        game.MyShip.damage(weapon_id: 1);
+        game.RunUntil(GameManager.State.DEMO);
+
+        Assert.All(GameManager.i.battleShipDataList, ship => Assert.Equal(3.95f, ship.moveSpeed));
+    }
+
+    [Theory]
+    [InlineData("JUMBO", true)]
+    [InlineData("NOGEAR", false)]
+    public void The_stage_decides_whether_a_jumbo_box_comes(string keyword, bool comes)
+    {
+        using var game = GameDriver.InDuel(keyword);
+
+        game.Run(40);
+
+        Assert.Equal(comes, ItemSpawnManager.i.enemyObjectList.Exists(box => box.isJumbo));
+    }
+
     [Theory]
     [InlineData("BODYCHANGE", 3, 2)]
     [InlineData("SKILLCHANGE", 1, 1)]

@@ -27,7 +27,7 @@ public class TutorialTests
         AwaitText(game, "TUTORIAL_LAST_ADVICE");
         Assert.True(TutorialLogic.isTutorialUser());
         game.RunUntil(() => Scene.Name == SceneLogic.Lobby);
-        Assert.Single(game.LogLines, line => line.Contains("TUTORIAL_FINISH"));
+        Assert.Single(game.LogLines, line => line.StartsWith("analytics: TUTORIAL_FINISH"));
         Assert.Empty(DatabaseManager.i.battleHistoryDataList);
     }
 

@@ -5,8 +5,8 @@ namespace Zelvo.Game.Battle;
 /// <summary>The chip that drops in while the wind blows, and shows which way and how hard.</summary>
 public sealed class WindIndicator : Component
 {
-    /// <summary>Between the opponent's gauge and its ship.</summary>
-    private const float ShownY = 410;
+    /// <summary>In front of the opponent's ship, and behind whatever flies past.</summary>
+    private const float ShownY = 230;
     private const float HiddenY = 1000;
     private const float Nudge = 5;
 
@@ -16,7 +16,7 @@ public sealed class WindIndicator : Component
     private bool _isBlowing;
 
     public static Canvas Create() =>
-        Layer("WindCanvas", CanvasOrder.Scene,
+        Layer("WindCanvas", CanvasOrder.Backdrop,
             Row(
                 Icon("wind").Tinted(Theme.Dim),
                 Picture("Arrow", Theme.BodySize, "Sprites/arrow").Tinted(Theme.Gold),

@@ -33,11 +33,24 @@ public static class StageSettlement
     {
         var stage = StageParamLogic.createStageParam(seed);
         BuildField(stage);
-        if (stage.noGear) game.shipObjectList.ForEach(ship => ship.removeAmuletList());
+        ApplyToShips(game);
         QueueSwaps(stage, game);
         CoverHud(stage);
-        game.battleShipDataList.ForEach(ship => SetSpeeds(stage, ship));
         // PENDING PunLogger.addLog: "STAGESEED_" + seed.
+    }
+
+    /// <summary>
+    /// A rebuilt ship has its own gears and speed again, so this is repeated whenever play starts: practice rebuilds
+    /// both ships, and online the opponent's can arrive after the stage.
+    /// </summary>
+    public static void ApplyToShips(GameManager game)
+    {
+        var stage = StageParamLogic.getStageParam();
+        foreach (var ship in game.shipObjectList)
+        {
+            if (stage.noGear) ship.removeAmuletList();
+            SetSpeeds(stage, ship.battleShipData);
+        }
     }
 
     private static void BuildField(StageParam stage)

@@ -1,7 +1,7 @@
 namespace Zelvo.Game.Net;
 
 /// <summary>
-/// Names the stage and its twist for a few seconds after the battle has started. Play goes on through it.
+/// Names the stage and its twist for a few seconds after the battle has started. It lies behind the field, so it hides no bullet.
 /// </summary>
 public static class PlanetCard
 {
@@ -28,8 +28,8 @@ public static class PlanetCard
     {
         var words = Column(Heading("TitleLabel").Left().Tinted(Theme.Gold), Paragraph("DescriptionLabel").Left());
         var frame = Row(Picture("Planet", 96), words.Spaced(Theme.Tight).Growing()).Named("Frame")
-            .Filled(Theme.Panel.Faded(0.7f)).Outlined(Theme.Line).Padded(Theme.Margin, Theme.Gap);
-        return Layer("VSPlanetCanvas", CanvasOrder.Scene,
+            .Filled(Theme.Panel).Outlined(Theme.Line).Padded(Theme.Margin, Theme.Gap);
+        return Layer("VSPlanetCanvas", CanvasOrder.Backdrop,
             Overlay("Wrapper", frame.Aligned(y: Align.Centre)).Padded(Theme.Loose));
     }
 }
