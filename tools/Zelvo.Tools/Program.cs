@@ -7,5 +7,5 @@ return new RootCommand("What Zelvo's developers look at and measure.")
 {
     ScreensCommand.Create(),
     SheetsCommand.Create(),
-    new Command("bench", "Measures what has to stay fast.") { RankingBench.Create() },
+    new Command("bench", "Measures what has to stay fast.") { FrameBench.Create(), RankingBench.Create() },
 }.Parse(args).Invoke();

@@ -40,7 +40,7 @@ public sealed class Sprite
     public SKImage Image => _plain ??= SpriteBaker.Bake(this, Color.White);
 
     /// <summary>The pixels of <see cref="Image"/> to a cell.</summary>
-    internal int PixelsPerCell => Math.Clamp(96 / Math.Max(Width, Height), 3, 8);
+    public int PixelsPerCell => Math.Clamp(96 / Math.Max(Width, Height), 3, 8);
 
     /// <summary>The pixels around the cells: room for the glow, or for a smooth edge.</summary>
     internal int Margin => HasGlow ? Math.Min(48, Math.Min(Width, Height) * PixelsPerCell / 2) : 1;

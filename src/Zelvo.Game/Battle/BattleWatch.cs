@@ -5,7 +5,7 @@ public struct BattleWatch
 {
     private float _last;
 
-    public static BattleWatch StartNew() => new() { _last = Field.Time };
+    public static BattleWatch StartNew() => new() { _last = BattleField.Time };
 
     /// <summary>The battle time passed since the previous lap.</summary>
     public float Lap(float now)

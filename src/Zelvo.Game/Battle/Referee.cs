@@ -28,9 +28,9 @@ public static class Referee
     /// <summary>The shooter judges a hit. Offline a hit still counts just after the first death, to make a draw.</summary>
     public static void Hit(Ship victim, int weaponId)
     {
-        if (!IsOnline && (Field.IsPlaying || Field.State == GameManager.State.OVER))
+        if (!IsOnline && (BattleField.IsPlaying || BattleField.State == GameManager.State.OVER))
             victim.damage(weaponId);
-        // PENDING PunManager.damage: else if (IsOnline && Field.IsPlaying && !victim.IsMine) damage(getOther(), weaponId, viaServer: GameManager.i.getNetworkSpeed() < 0)
+        // PENDING PunManager.damage: else if (IsOnline && BattleField.IsPlaying && !victim.IsMine) damage(getOther(), weaponId, viaServer: GameManager.i.getNetworkSpeed() < 0)
     }
 
     /// <summary>Ends a bullet or a servant.</summary>
@@ -51,7 +51,7 @@ public static class Referee
     public static void FireServant(BattleShipData owner, int servantId, int hitWeaponId)
     {
         if (!IsOnline)
-            Field.ShipOf(owner.playerId)?.shotByServant(servantId, hitWeaponId);
+            BattleField.ShipOf(owner.playerId)?.shotByServant(servantId, hitWeaponId);
         else if (owner.IsMine && GameManager.i.getNetworkSpeed() < 0)
             TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
         // PENDING PunManager.shotByServant: else if (owner.IsMine) shotByServant(iam, servantId, BulletManager.i.getCurrentBulletId(Side.Mine), hitWeaponId)
@@ -99,7 +99,7 @@ public static class Referee
     /// <summary>Has both devices drop the shots that this player fired before the game was put away.</summary>
     public static void ReportResume()
     {
-        // PENDING PunManager.resumeBack: if (IsOnline && Field.State == GameManager.State.GAMING) resumeBack(iam)
+        // PENDING PunManager.resumeBack: if (IsOnline && BattleField.State == GameManager.State.GAMING) resumeBack(iam)
     }
 
     public static void ReportFinish()

@@ -19,7 +19,7 @@ public abstract class FireBehaviour : Component, WeaponFireIF
     /// <summary>Where the weapon is now: on its ship, or on the servant that carries it.</summary>
     protected Vector2 Origin => Node.WorldPosition;
 
-    protected Ship? Shooter => Battle.Field.ShipOf(ship.playerId);
+    protected Ship? Shooter => BattleField.ShipOf(ship.playerId);
 
     public void fire(BattleShipData shipData, BattleWeaponData weaponData, float lag, float current_mana)
     {
@@ -63,7 +63,7 @@ public abstract class FireBehaviour : Component, WeaponFireIF
     protected void _squidInk(float _time)
     {
         Play("squid_ink_sticks");
-        var alpha = ship.IsMine && !Battle.Field.IsSharedScreen ? 0.2f : 1;
+        var alpha = ship.IsMine && !BattleField.IsSharedScreen ? 0.2f : 1;
         BulletMetaManager.getInstance().showSquidInk(ship.playerId, alpha, _time);
     }
 }

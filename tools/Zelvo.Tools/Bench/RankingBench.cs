@@ -1,10 +1,10 @@
 using System.CommandLine;
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Server.Data;
 using Zelvo.Server.Rankings;
 using Zelvo.Testing;
+using static Zelvo.Tools.Bench.Timing;
 
 namespace Zelvo.Tools.Bench;
 
@@ -92,13 +92,4 @@ internal sealed class RankingBench : IDisposable
     private JsonNode Ask(string action) => _server.GetJsonAsync(TestServer.Connector(action)).GetAwaiter().GetResult();
 
     private static string UserId(int index) => index.ToString("x32");
-
-    private static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
-
-    private static double Milliseconds(Action request)
-    {
-        var start = Stopwatch.GetTimestamp();
-        request();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
 }

@@ -82,6 +82,6 @@ public static class BoxDeckLogic
         StageParam.Always => true,
         StageParam.Never => false,
         StageParam.ByChance when seed % 7 != 0 => false,
-        _ => mode == ModeManager.Mode.WORLD || (ArenaLogic.isArenaMode() && !Field.IsPCup),
+        _ => mode == ModeManager.Mode.WORLD || (ArenaLogic.isArenaMode() && !BattleField.IsPCup),
     };
 }

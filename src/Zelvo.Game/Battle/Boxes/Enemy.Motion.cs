@@ -37,7 +37,7 @@ public sealed partial class Enemy
 
     protected override void OnUpdate()
     {
-        var now = Field.Time;
+        var now = BattleField.Time;
         var dt = _watch.Lap(now) * speedMulti;
 
         // A headwind slows a box to a creep, but never blows it back out.
@@ -62,7 +62,7 @@ public sealed partial class Enemy
         // The stronger the box, the slower.
         var pace = Math.Clamp(3f / maxHp, 0.5f, isSlotP ? 1.5f : 3);
         (hp, speed) = (maxHp, isHealP ? 3 * pace : pace);
-        speedMulti = MathF.Max(Field.Stage.boxSpeedMulti, 1);
+        speedMulti = MathF.Max(BattleField.Stage.boxSpeedMulti, 1);
         direction *= PunLogic.FieldDirection;
         Node.Position = start * PunLogic.FieldDirection + direction * speed * speedMulti * lag;
         Node.Scale = new(isJumbo ? 5 : 2.2f);
@@ -80,14 +80,14 @@ public sealed partial class Enemy
     {
         if (!BoxDeckLogic.hasDeck())
             BoxDeckLogic.initDeck(seed, ModeManager.mode);
-        var card = BoxDeckLogic.drawCard(Field.Time);
+        var card = BoxDeckLogic.drawCard(BattleField.Time);
         (maxHp, isHealP, direction) = (card.hp, card.isHealP, new(card.direction, 0));
         return isHealP ? -direction * HealStartX : new(-card.direction * StartX, card.vertical + rng.Range(-0.5f, 0.5f));
     }
 
     private void ChooseKinds(int seed)
     {
-        var stage = Field.Stage;
+        var stage = BattleField.Stage;
         var variety = stage.useVarietyPBox && !isHealP ? seed % 5 : 0;
         isGhostP = stage.useGhostPBox || variety == 1;
         isFloatP = stage.useFloatPBox || variety == 2;
@@ -97,7 +97,7 @@ public sealed partial class Enemy
 
     private void BounceOffEdge()
     {
-        var beyond = Node.X * direction.X - (Field.HalfWidth - Node.Scale.X / 2);
+        var beyond = Node.X * direction.X - (BattleField.HalfWidth - Node.Scale.X / 2);
         if (beyond <= 0)
             return;
         direction = -direction;

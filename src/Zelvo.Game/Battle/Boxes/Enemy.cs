@@ -38,7 +38,7 @@ public sealed partial class Enemy : Component, BulletRaycastReceiver, ITriggerLi
     public bool IsRolling => isSlotP && !hasHit;
 
     /// <summary>Some of it is in view. No box can be hit before that.</summary>
-    public bool isInDamagableArea() => MathF.Abs(Node.X) <= Field.HalfWidth + Node.Scale.X / 2;
+    public bool isInDamagableArea() => MathF.Abs(Node.X) <= BattleField.HalfWidth + Node.Scale.X / 2;
 
     /// <summary>Takes a reported hit. Only a rolling number can differ so much between devices that it goes up.</summary>
     public void setHp(int hp)
@@ -89,11 +89,11 @@ public sealed partial class Enemy : Component, BulletRaycastReceiver, ITriggerLi
         var (shooter, data) = (bullet.battleShipData, bullet.battleBulletData);
         var key = (shooter.playerId, data.id);
         var pierces = data.transfix != 0;
-        if (pierces && _lastHits.TryGetValue(key, out var lastHit) && Field.Time - lastHit < PierceSeconds)
+        if (pierces && _lastHits.TryGetValue(key, out var lastHit) && BattleField.Time - lastHit < PierceSeconds)
             return;
 
         if (pierces)
-            _lastHits[key] = Field.Time;
+            _lastHits[key] = BattleField.Time;
         else
             bullet.destroy();
 

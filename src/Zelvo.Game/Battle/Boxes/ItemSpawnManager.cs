@@ -53,10 +53,10 @@ public sealed class ItemSpawnManager : ManagerBase<ItemSpawnManager>
 
     public bool canCreateJumbo()
     {
-        if (hasJumbo || Field.Time < JumboFromSeconds)
+        if (hasJumbo || BattleField.Time < JumboFromSeconds)
             return false;
         hasJumbo = true;
-        return Field.Stage.jumboPBoxType switch
+        return BattleField.Stage.jumboPBoxType switch
         {
             StageParam.Never => false,
             StageParam.Always => true,
@@ -79,7 +79,7 @@ public sealed class ItemSpawnManager : ManagerBase<ItemSpawnManager>
     /// <summary>Breaks a box, which drops its items for the breaker.</summary>
     public void removeEnemy(int playerId, int enemy_id)
     {
-        if (FindBox(enemy_id) is not { } box || Field.ShipOf(playerId)?.battleShipData is not { } breaker)
+        if (FindBox(enemy_id) is not { } box || BattleField.ShipOf(playerId)?.battleShipData is not { } breaker)
         {
             // PENDING PunLogger.addLog: addLog("Remove TargetBox Not Found")
             return;
@@ -117,7 +117,7 @@ public sealed class ItemSpawnManager : ManagerBase<ItemSpawnManager>
     /// <summary>Each box takes a second longer to come than the one before.</summary>
     protected override void OnUpdate()
     {
-        if (stop || !Field.IsPlaying)
+        if (stop || !BattleField.IsPlaying)
             return;
         _sinceLastBox += Clock.Delta;
         if (_sinceLastBox <= FirstBoxSeconds + _nextBoxId)
@@ -129,7 +129,7 @@ public sealed class ItemSpawnManager : ManagerBase<ItemSpawnManager>
 
     private static int DrawItemNumber(Enemy box)
     {
-        if (Field.IsPCup && Field.State == GameManager.State.GAMING)
+        if (BattleField.IsPCup && BattleField.State == GameManager.State.GAMING)
             return Rng.Shared.Range(1, HighestNumber + 1);
         return box.isHealP ? HEAL_P_NUMBER : 0;
     }

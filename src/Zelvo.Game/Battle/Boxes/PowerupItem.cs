@@ -28,7 +28,7 @@ public sealed class PowerupItem : Component
     /// <summary>0 for a plain item, -1 for one that fills the mana, and from 1 up for those of a P cup.</summary>
     public int number { get; private set; }
 
-    private Vector2 Velocity => new(0, -Side.Sign(playerId) * SPEED * MathF.Max(Field.Stage.PSpeedMulti, 1));
+    private Vector2 Velocity => new(0, -Side.Sign(playerId) * SPEED * MathF.Max(BattleField.Stage.PSpeedMulti, 1));
 
     public static PowerupItem Create(Vector2 position, int item_id, BattleShipData ship, float lag, int number)
     {
@@ -49,7 +49,7 @@ public sealed class PowerupItem : Component
         Node.Destroy();
     }
 
-    protected override void OnUpdate() => Node.Position += Velocity * _watch.Lap(Field.Time);
+    protected override void OnUpdate() => Node.Position += Velocity * _watch.Lap(BattleField.Time);
 
     private void Render(BattleShipData ship)
     {
@@ -59,7 +59,7 @@ public sealed class PowerupItem : Component
             return;
         Node.Find("Icon").Active = false;
         Node.Find<WorldText>("Label").Text = $"{number}";
-        if (ship.IsMine && Field.IsPCup && !IsCollected(ship))
+        if (ship.IsMine && BattleField.IsPCup && !IsCollected(ship))
             Node.Find<WorldText>("NewLabel").Text = "NEW";
     }
 

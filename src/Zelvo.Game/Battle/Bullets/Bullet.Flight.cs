@@ -15,8 +15,8 @@ public sealed partial class Bullet
     protected override void OnUpdate()
     {
         var data = battleBulletData;
-        var dt = _watch.Lap(Field.Time) * battleShipData.bulletSpeedMulti;
-        var wraps = Field.Stage.useBulletMirror;
+        var dt = _watch.Lap(BattleField.Time) * battleShipData.bulletSpeedMulti;
+        var wraps = BattleField.Stage.useBulletMirror;
 
         // What a bullet jumps over, it does not hit.
         var mayJump = wraps || data.is_backshot || BulletTricks.Teleports(data.ghost);
@@ -80,7 +80,7 @@ public sealed partial class Bullet
         var turned = MathF.Abs(_motion.Angle - battleBulletData.initAngle);
         if (turned <= 180)
             return;
-        if (Field.ShipOf(battleShipData.playerId) is { } ship && Vector2.DistanceSquared(ship.Position, position) < 1)
+        if (BattleField.ShipOf(battleShipData.playerId) is { } ship && Vector2.DistanceSquared(ship.Position, position) < 1)
         {
             Referee.Heal(ship, 1);
             destroy();

@@ -49,11 +49,11 @@ public sealed partial class Bullet : Component
     /// <summary>Sends the bullet back the way it came, as a shot of the other side. It keeps its id.</summary>
     public void reflection()
     {
-        if (Field.ShipOf(Side.Opposite(battleShipData.playerId)) is not { } ship)
+        if (BattleField.ShipOf(Side.Opposite(battleShipData.playerId)) is not { } ship)
             return;
         _motion.Direction = -_motion.Direction;
         HandTo(ship.battleShipData, Ship.makeColor(ship.battleShipData.playerId));
-        if (!Field.IsSharedScreen && !ship.IsMine)
+        if (!BattleField.IsSharedScreen && !ship.IsMine)
             bulletSprite.SortingLayer = SortingLayers.BulletOthers;
         Node.Name = "REFLECT_BULLET";
         SoundManager.i.play("reflection");

@@ -21,7 +21,7 @@ public static class BulletLogic
         servant_id = weapon.servant_id,
     };
 
-    public static BattleShipDataLimited createBattleShipDataLimited() => new() { startTime = Field.Time };
+    public static BattleShipDataLimited createBattleShipDataLimited() => new() { startTime = BattleField.Time };
 
     public static bool canReflectionBack(BattleShipDataLimited limited) => limited.reflection && !Expire(limited);
 
@@ -88,7 +88,7 @@ public static class BulletLogic
     /// <summary>Ends an effect that has run out, and says whether it has.</summary>
     private static bool Expire(BattleShipDataLimited limited)
     {
-        if (Field.Time - limited.startTime <= limited.time)
+        if (BattleField.Time - limited.startTime <= limited.time)
             return false;
         limited.time = 0;
         return true;

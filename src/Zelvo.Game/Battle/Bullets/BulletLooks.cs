@@ -16,7 +16,7 @@ public static class BulletLooks
     public static void Fade(Bullet bullet, float past, float age)
     {
         var color = bullet.bulletSprite.Color;
-        var hidden = bullet.battleShipData.IsMine && !Field.IsSharedScreen ? Hint : 0;
+        var hidden = bullet.battleShipData.IsMine && !BattleField.IsSharedScreen ? Hint : 0;
         var alpha = age <= AlwaysVisibleSeconds ? 1
             : bullet.battleBulletData.ghost == GhostKind.Ghost ? ghost(past, hidden, color.A)
             : makyu(past, hidden);
@@ -41,7 +41,7 @@ public static class BulletLooks
     /// <summary>Hidden until two units before the opponent's line.</summary>
     private static float makyu(float past, float hidden)
     {
-        var line = Field.ShipOf(Side.Mine) is { } ship ? MathF.Abs(ship.Position.Y) : Field.BaseLine;
+        var line = BattleField.ShipOf(Side.Mine) is { } ship ? MathF.Abs(ship.Position.Y) : BattleField.BaseLine;
         if (past >= -5 && past <= line - 2)
             return hidden;
         return past >= -3 && past <= line ? HalfSeen : 1;

@@ -17,7 +17,7 @@ public sealed partial class BulletManager
     {
         get
         {
-            var now = Field.Time;
+            var now = BattleField.Time;
             if (_latestWind?.Time != now)
                 _latestWind = (now, getWindDirection(now) * PunLogic.FieldDirection);
             return _latestWind.Value.Wind;

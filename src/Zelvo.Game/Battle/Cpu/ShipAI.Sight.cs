@@ -10,7 +10,7 @@ public sealed partial class ShipAI
     public Bullet? getNearBullet()
     {
         var isBlind = type == Type.TUTORIAL || levelParam.blindMode;
-        if (isBlind && Field.Time > BlindAfterSeconds)
+        if (isBlind && BattleField.Time > BlindAfterSeconds)
             return null;
 
         var position = ship.Position;

@@ -73,7 +73,7 @@ public sealed partial class ShipAI(Ship ship) : Component
     {
         if (!useAI)
             return;
-        if (Field.IsPlaying)
+        if (BattleField.IsPlaying)
             Think();
         if (ModeManager.mode == ModeManager.Mode.CPU && !isOperationState() && PressedX() is { } x)
             Enter(new OperationState(x));
@@ -83,7 +83,7 @@ public sealed partial class ShipAI(Ship ship) : Component
     {
         if (!isOperationState())
             shotState.update();
-        if (Field.State == GameManager.State.GAMING)
+        if (BattleField.State == GameManager.State.GAMING)
             emoteState?.update();
         if (_state?.update(this) is { } next)
             Enter(next);
@@ -97,7 +97,7 @@ public sealed partial class ShipAI(Ship ship) : Component
 
     private void onEmote()
     {
-        if (Field.State == GameManager.State.GAMING)
+        if (BattleField.State == GameManager.State.GAMING)
             emoteState?.reset();
     }
 

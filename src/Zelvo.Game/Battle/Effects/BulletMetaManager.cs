@@ -7,6 +7,8 @@ public sealed class BulletMetaManager : Component
     private const float SplashHeight = 4;
     private const float DripDistance = 1.75f;
 
+    private static readonly Color InkColor = Color.FromRgb(0x35206B);
+
     public static BulletMetaManager getInstance() =>
         Scene.Find<BulletMetaManager>() ?? PrefabFinder.getPrefab(TemplatePath)!.Instantiate<BulletMetaManager>();
 
@@ -17,7 +19,7 @@ public sealed class BulletMetaManager : Component
         var splash = ink.Node;
         splash.KillTweens();
         (splash.Position, splash.Scale) = (Vector2.Zero, new(1.5f));
-        ink.Color = Ship.makeColor(player_id).Darker(0.75f).WithAlpha(0);
+        ink.Color = InkColor.WithAlpha(0);
         splash.Sequence()
             .Append(splash.ScaleTo(1, 0.5f).Eased(Ease.OutElastic)).Join(ink.FadeTo(alpha, 0.5f))
             .AppendInterval(seconds)

@@ -5,8 +5,8 @@ namespace Zelvo.Game.Battle;
 /// <summary>The chip that drops in while the wind blows, and shows which way and how hard.</summary>
 public sealed class WindIndicator : Component
 {
-    /// <summary>In front of the opponent's ship, and behind whatever flies past.</summary>
-    private const float ShownY = 230;
+    /// <summary>In the open part of the field, and behind it, so that it hides no bullet.</summary>
+    private const float ShownY = 200;
     private const float HiddenY = 1000;
     private const float Nudge = 5;
 

@@ -24,5 +24,5 @@ public abstract class GunnerServant : ServantAbstract
     }
 
     protected override Sprite? LoadSprite(string shape) =>
-        shape == OwnersShape ? Field.ShipOf(battleShipData.playerId)?.Renderer.mainRenderer.Sprite : base.LoadSprite(shape);
+        shape == OwnersShape ? BattleField.ShipOf(battleShipData.playerId)?.Renderer.mainRenderer.Sprite : base.LoadSprite(shape);
 }

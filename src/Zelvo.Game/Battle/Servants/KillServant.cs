@@ -84,7 +84,7 @@ public sealed class KillServant : ServantAbstract
         if (isPreparing)
             return;
         SoundManager.i.play("invisible_start");
-        _vanishing = Picture.FadeTo(battleShipData.IsMine && !Field.IsSharedScreen ? 0.3f : 0, 1);
+        _vanishing = Picture.FadeTo(battleShipData.IsMine && !BattleField.IsSharedScreen ? 0.3f : 0, 1);
     }
 
     private void Reveal()

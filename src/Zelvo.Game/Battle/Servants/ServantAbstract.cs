@@ -156,5 +156,5 @@ public abstract class ServantAbstract : Component, BulletRaycastReceiver, ITrigg
         SubWeapon?.fire(mana);
     }
 
-    private void FollowBaseLine() => Node.Y = battleShipData.Forward * (DistanceAhead - Field.CurrentBaseLine);
+    private void FollowBaseLine() => Node.Y = battleShipData.Forward * (DistanceAhead - BattleField.CurrentBaseLine);
 }

@@ -29,7 +29,7 @@ public sealed partial class Ship : BulletRaycastReceiver
             return;
 
         var data = battleShipData;
-        var speedCap = Field.Stage.moveSpeedMax > 0 ? Field.Stage.moveSpeedMax : MAX_MOVE_SPEED;
+        var speedCap = BattleField.Stage.moveSpeedMax > 0 ? BattleField.Stage.moveSpeedMax : MAX_MOVE_SPEED;
         data.level++;
         data.moveSpeed = Math.Clamp(data.moveSpeed + SpeedPerItem, 0, speedCap);
         data.manaSpeed = Math.Clamp(data.manaSpeed, 0, MAX_MANA_SPEED);

@@ -74,7 +74,7 @@ public sealed partial class Ship
 
     private void onResume()
     {
-        if (Field.State == GameManager.State.GAMING && !Field.IsSharedScreen)
+        if (BattleField.State == GameManager.State.GAMING && !BattleField.IsSharedScreen)
             _resumeTimer = 0;
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class Ship : Component, ITriggerListener
     }
 
     public static Vector2 makeInitPosition(int playerId) =>
-        playerId is Side.Mine or Side.Other ? new(0, -Side.Sign(playerId) * Field.BaseLine) : Vector2.Zero;
+        playerId is Side.Mine or Side.Other ? new(0, -Side.Sign(playerId) * BattleField.BaseLine) : Vector2.Zero;
 
     /// <summary>Starts a new life, as the bare character.</summary>
     public void init(BattleShipData data)
@@ -101,9 +101,9 @@ public sealed partial class Ship : Component, ITriggerListener
     protected override void OnUpdate()
     {
         // The clock is set back when a battle starts, which must not run the ship backwards.
-        var dt = MathF.Max(_watch.Lap(Field.Time), 0);
+        var dt = MathF.Max(_watch.Lap(BattleField.Time), 0);
         _resumeTimer += Clock.Delta;
-        if (Field.IsPlaying)
+        if (BattleField.IsPlaying)
         {
             ShipMovement.incrementMana(this, dt);
             battleShipData.shotWaitTimer += dt;
@@ -111,7 +111,7 @@ public sealed partial class Ship : Component, ITriggerListener
         }
 
         // Losing the connection costs a match against a stand-in as it would against a person.
-        var facesStandIn = Field.State == GameManager.State.GAMING && Field.ShipOf(Side.Other) is { battleShipData.isAI: true };
+        var facesStandIn = BattleField.State == GameManager.State.GAMING && BattleField.ShipOf(Side.Other) is { battleShipData.isAI: true };
         if (facesStandIn && !GameUtil.isNetworkOnline())
             Post("onDisconnected");
     }

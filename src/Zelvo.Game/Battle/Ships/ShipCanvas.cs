@@ -39,7 +39,7 @@ public sealed class ShipCanvas(Ship ship, WorldText label) : Component
         label.Text = current;
         label.Color = Color.White.WithAlpha(ship.Renderer.mainRenderer.Color.A);
 
-        var reach = MathF.Max(Field.HalfWidth - EdgeMargin - label.Width / 2, 0);
+        var reach = MathF.Max(BattleField.HalfWidth - EdgeMargin - label.Width / 2, 0);
         label.Node.WorldPosition = label.Node.WorldPosition with { X = Math.Clamp(ship.Position.X, -reach, reach) };
     }
 }

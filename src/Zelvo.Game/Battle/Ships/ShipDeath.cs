@@ -23,17 +23,17 @@ public sealed class ShipDeath(Ship ship) : Component
         if (DrawChecker.getInstance().isDraw())
             GameManager.i.setIsDraw();
 
-        if (Field.State == GameManager.State.NONE)
+        if (BattleField.State == GameManager.State.NONE)
             hasDead = true;
-        else if (Field.State == GameManager.State.DEMO || ModeManager.mode is ModeManager.Mode.CPU or ModeManager.Mode.PREVIEW)
+        else if (BattleField.State == GameManager.State.DEMO || ModeManager.mode is ModeManager.Mode.CPU or ModeManager.Mode.PREVIEW)
             demoBattleFinish();
-        else if (Field.State == GameManager.State.GAMING)
+        else if (BattleField.State == GameManager.State.GAMING)
             gamingBattleFinish(weaponId);
     }
 
     protected override void OnUpdate()
     {
-        if (hasDead && Field.State == GameManager.State.GAMING)
+        if (hasDead && BattleField.State == GameManager.State.GAMING)
             Begin(weaponId: 0);
     }
 
@@ -55,7 +55,7 @@ public sealed class ShipDeath(Ship ship) : Component
     /// <summary>The tutorial plays on with the same ships; any other practice builds new ones.</summary>
     private void RestartPractice()
     {
-        if (Field.State != GameManager.State.DEMO_FINISH)
+        if (BattleField.State != GameManager.State.DEMO_FINISH)
             return;
         if (ModeManager.mode != ModeManager.Mode.TUTORIAL)
         {
@@ -74,17 +74,17 @@ public sealed class ShipDeath(Ship ship) : Component
     {
         hasDead = false;
         GameManager.i.state = GameManager.State.OVER;
-        BattleTimeManager.i.totalTime = Field.Time;
+        BattleTimeManager.i.totalTime = BattleField.Time;
         ship.battleShipData.hasDamaged |= ship.IsMine;
         ResultCounters.Book(isWin: !ship.IsMine);
 
-        Field.ShipOf(Side.Opposite(PlayerId))?.Renderer.Restore(0.01f);
+        BattleField.ShipOf(Side.Opposite(PlayerId))?.Renderer.Restore(0.01f);
         BulletMetaManager.getInstance().hide();
         Referee.ReportFinish();
         AudioManager.Instance.StopCurrentBgm();
 
         // On a shared screen somebody has always won.
-        var isVictory = !ship.IsMine || Field.IsSharedScreen;
+        var isVictory = !ship.IsMine || BattleField.IsSharedScreen;
         hitEffect(useHitStop: isVictory, () =>
         {
             Burst(isVictory);
@@ -94,7 +94,7 @@ public sealed class ShipDeath(Ship ship) : Component
 
     private void ShowResult(int weaponId)
     {
-        if (!ship.IsMine && !Field.IsSharedScreen)
+        if (!ship.IsMine && !BattleField.IsSharedScreen)
             ParticleManager.i.playConfetti(2);
         GameManager.i.battleFinish(PlayerId, weaponId);
         Node.Active = false;

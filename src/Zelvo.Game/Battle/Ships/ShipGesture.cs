@@ -23,7 +23,7 @@ public sealed class ShipGesture(Ship ship) : Component
     private TapWrapper.TID Zone => ship.IsMine ? TapWrapper.TID.BOTTOM : TapWrapper.TID.TOP;
 
     // PENDING ShipAutoPlay: && Node.Get<ShipAutoPlay>() is null
-    private bool IsInControl => ship.IsMine || Field.IsSharedScreen;
+    private bool IsInControl => ship.IsMine || BattleField.IsSharedScreen;
 
     /// <summary>The point of the field at which a press began in a zone this frame.</summary>
     public static Vector2? PressIn(TapWrapper.TID zone) => TapWrapper.getMouseButtonDown(zone)
@@ -62,7 +62,7 @@ public sealed class ShipGesture(Ship ship) : Component
     public Vector2 checkDirection(Vector2 direction) => ship.battleShipDataLimited.IsCharm ? -direction : direction;
 
     /// <summary>Whether the arrow is kept secret: an opponent's would give its next move away.</summary>
-    public bool useCoolTime() => !ship.IsMine && !Field.IsSharedScreen;
+    public bool useCoolTime() => !ship.IsMine && !BattleField.IsSharedScreen;
 
     /// <summary>Takes a direction in the field's frame, on this device only.</summary>
     public void Turn(Vector2 direction)
@@ -76,7 +76,7 @@ public sealed class ShipGesture(Ship ship) : Component
 
     protected override void OnUpdate()
     {
-        if (!Field.IsPlaying)
+        if (!BattleField.IsPlaying)
             return;
         if (IsInControl && (PointerWish() ?? _keys.Wish()) is { } wish)
             Steer(checkDirection(new(wish, 0)));

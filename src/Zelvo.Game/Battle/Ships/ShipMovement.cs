@@ -16,9 +16,9 @@ public static class ShipMovement
 
         // Bonus games set the ship's height themselves.
         if (ModeManager.mode != ModeManager.Mode.BONUS)
-            position.Y = -data.Forward * Field.CurrentBaseLine;
-        if (Field.Stage.useJump)
-            position.Y += data.Forward * HopHeight * Degrees.Sin(Field.Time * HopDegreesPerSecond % 180);
+            position.Y = -data.Forward * BattleField.CurrentBaseLine;
+        if (BattleField.Stage.useJump)
+            position.Y += data.Forward * HopHeight * Degrees.Sin(BattleField.Time * HopDegreesPerSecond % 180);
 
         ship.battleShipDataLimited.elapsedTime += dt;
         var speed = data.moveSpeed + BulletLogic.getAddMoveSpeed(ship.battleShipDataLimited);
@@ -32,7 +32,7 @@ public static class ShipMovement
         if (ship.IsShooting)
             return;
         var data = ship.battleShipData;
-        var pitMulti = Field.Stage.pitinManaSpeedMulti;
+        var pitMulti = BattleField.Stage.pitinManaSpeedMulti;
         data.manaSpotMulti = pitMulti > 1 && MathF.Abs(ship.Position.X) < PitHalfWidth ? pitMulti : 1;
         var gain = data.manaSpotMulti * data.manaSpeed * data.manaSpeedMulti * dt;
         data.manaCount = Math.Clamp(data.manaCount + gain, 0, data.manaCountMax);
@@ -40,10 +40,10 @@ public static class ShipMovement
 
     private static float Confine(float x, bool isShooting)
     {
-        x = Field.Stage.useCharacterMirror ? PositionLogic.getXForMirror(x, isShooting) : Math.Clamp(x, -Reach, Reach);
-        if (!Field.Stage.useSideWall)
+        x = BattleField.Stage.useCharacterMirror ? PositionLogic.getXForMirror(x, isShooting) : Math.Clamp(x, -Reach, Reach);
+        if (!BattleField.Stage.useSideWall)
             return x;
-        var middle = BulletManager.i.getWallPosition(Field.Time, PunLogic.FieldDirection);
+        var middle = BulletManager.i.getWallPosition(BattleField.Time, PunLogic.FieldDirection);
         return Math.Clamp(x, middle - ReachBetweenWalls, middle + ReachBetweenWalls);
     }
 }

@@ -105,7 +105,7 @@ public sealed class ShipRenderer(Ship ship) : Component
     protected override void OnUpdate()
     {
         _untilStep -= Clock.Delta;
-        if (_untilStep > 0 || Field.State == GameManager.State.OVER)
+        if (_untilStep > 0 || BattleField.State == GameManager.State.OVER)
             return;
         _untilStep = StepSeconds;
         _frame = _frame % 2 + 1;
@@ -115,7 +115,7 @@ public sealed class ShipRenderer(Ship ship) : Component
     /// <summary>On a stage that wraps around, a ship that is half out at one edge is half in at the other.</summary>
     protected override void OnLateUpdate()
     {
-        if (!Field.Stage.useCharacterMirror)
+        if (!BattleField.Stage.useCharacterMirror)
             return;
         mirrorSprite ??= new Node("MIRROR_RENDERER", Node).Add<SpriteRenderer>();
         var x = PositionLogic.getXForMirrorSprite(ship.Position.X);

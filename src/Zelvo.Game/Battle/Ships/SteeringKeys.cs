@@ -27,5 +27,5 @@ public sealed class SteeringKeys(BattleShipData side)
     }
 
     private bool IsDown(Func<Key, bool> test, Key letter, Key arrow) =>
-        Field.IsSharedScreen ? test(side.IsMine ? letter : arrow) : test(letter) || test(arrow);
+        BattleField.IsSharedScreen ? test(side.IsMine ? letter : arrow) : test(letter) || test(arrow);
 }

@@ -135,7 +135,7 @@ public sealed class Weapon : Component
 
     private bool AnnouncesItself()
     {
-        var isHidden = Field.Stage.useWeaponBlind && (Field.IsSharedScreen || !battleShipData.IsMine);
+        var isHidden = BattleField.Stage.useWeaponBlind && (BattleField.IsSharedScreen || !battleShipData.IsMine);
         return battleWeaponData.slot is SlotColor.GREEN or SlotColor.BLUE && !ModeManager.mode.IsPractice() && !isHidden;
     }
 

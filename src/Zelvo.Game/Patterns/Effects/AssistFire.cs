@@ -67,7 +67,7 @@ public sealed class AssistFire : FireBehaviour
     private void _invisible(Ship shooter)
     {
         var picture = shooter.Renderer.mainRenderer;
-        var alpha = ship.IsMine && !Battle.Field.IsSharedScreen ? 0.3f : 0;
+        var alpha = ship.IsMine && !BattleField.IsSharedScreen ? 0.3f : 0;
         Play("invisible_start");
         picture.Node.KillTweens();
         picture.Node.Flip = Vector2.Zero;

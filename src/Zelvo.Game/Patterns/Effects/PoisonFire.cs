@@ -27,7 +27,7 @@ public sealed class PoisonFire : FireBehaviour
 
         var charm = BulletLogic.createBattleShipDataLimited();
         (charm.time, charm.poison_type) = (LongerThanAnyBattle, BattleShipDataLimited.Charm);
-        var target = Battle.Field.ShipOf(Side.Opposite(ship.playerId));
+        var target = BattleField.ShipOf(Side.Opposite(ship.playerId));
         target?.After(TravelSeconds, () =>
         {
             if (target.battleShipDataLimited.poison_type == charm.poison_type)

@@ -1,7 +1,7 @@
 namespace Zelvo.Game.Battle;
 
 /// <summary>The battle field's measures, and short names for what everything on it keeps asking the scene.</summary>
-public static class Field
+public static class BattleField
 {
     /// <summary>Half the width in view.</summary>
     public const float HalfWidth = 11.25f;

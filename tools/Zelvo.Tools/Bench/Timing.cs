@@ -1,0 +1,16 @@
+using System.Diagnostics;
+
+namespace Zelvo.Tools.Bench;
+
+/// <summary>How the benchmarks take and sum up their times.</summary>
+internal static class Timing
+{
+    public static double Milliseconds(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    public static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
+}
