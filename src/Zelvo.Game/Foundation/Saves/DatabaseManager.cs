@@ -114,7 +114,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
 
         appData.last_version = Define.BUNDLE_VERSION;
         appData.season = Define.SEASON;
-        // PENDING PrefsDataLogic.transfer: call it
+        PrefsDataLogic.transfer();
     }
 
     public List<BackupData> getBackupDataList() => SaveFileWrapper.getList<BackupData>(BackupKey);
