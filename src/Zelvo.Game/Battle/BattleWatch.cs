@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Battle;
 
-/// <summary>Measures the battle clock from one of its owner's frames to the next. The clock may stand or jump.</summary>
+/// <summary>
+/// Measures the battle clock from one of its owner's frames to the next. The clock may stand or jump.
+/// </summary>
 public struct BattleWatch
 {
     private float _last;

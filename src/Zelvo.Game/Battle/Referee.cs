@@ -25,7 +25,9 @@ public static class Referee
         // PENDING PunManager.equipWeapon: else if (ship.IsMine) equipWeapon(iam, slot, weaponId)
     }
 
-    /// <summary>The shooter judges a hit. Offline a hit still counts just after the first death, to make a draw.</summary>
+    /// <summary>
+    /// The shooter judges a hit. Offline a hit still counts just after the first death, to make a draw.
+    /// </summary>
     public static void Hit(Ship victim, int weaponId)
     {
         if (!IsOnline && (BattleField.IsPlaying || BattleField.State == GameManager.State.OVER))

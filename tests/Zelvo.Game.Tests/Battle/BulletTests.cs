@@ -9,7 +9,8 @@ public sealed class BulletTests
         ["swing"] = bullet => (bullet.curve, bullet.radPerSec) = (2, 90),
         ["carousel"] = bullet =>
             (bullet.radPerSec, bullet.carouselPerSec, bullet.carouselRadMax, bullet.carouselMaxEllipse) = (90, 9, 1, 3),
-        ["leaning ellipse"] = bullet => bullet.ellipseDataList.Add(new() { radPer = 9, radVerticalMax = 2, currentLean = 90 }),
+        ["leaning ellipse"] = bullet =>
+            bullet.ellipseDataList.Add(new() { radPer = 9, radVerticalMax = 2, currentLean = 90 }),
         ["mirror"] = bullet => bullet.ghost = GhostKind.Mirror,
         ["split left"] = bullet => bullet.ghost = GhostKind.SplitLeft,
         ["centre"] = bullet => bullet.ghost = GhostKind.Center,
@@ -30,7 +31,8 @@ public sealed class BulletTests
     [InlineData("branch", 6.45, 4.9)]
     [InlineData("stop", 4, 1.9)]
     [InlineData("speedup", 4, 7.9)]
-    public void A_flight_ends_its_first_second_at_the_same_point_of_either_shooters_frame(string flight, float x, float y)
+    public void A_flight_ends_its_first_second_at_the_same_point_of_either_shooters_frame(
+        string flight, float x, float y)
     {
         using var game = GameDriver.OnEmptyField();
         var mine = game.Launch(game.MyShip, new(4, -5.1f), Flights[flight]);
@@ -87,8 +89,10 @@ public sealed class BulletTests
         (game.MyShip.battleShipData.manaSpeed, game.MyShip.battleShipData.manaCount) = (0, 0);
         game.Launch(game.MyShip, game.MyShip.Position, bullet =>
         {
-            (bullet.step_type, bullet.direction, bullet.initAngle, bullet.radPerSec) = ("boomerang", Vector2.Zero, 180, 120);
-            (bullet.carouselPerSec, bullet.carouselRadMax, bullet.carouselMaxEllipse, bullet.carouselBaseY) = (999, 18, 3, 6);
+            (bullet.step_type, bullet.direction, bullet.initAngle, bullet.radPerSec) =
+                ("boomerang", Vector2.Zero, 180, 120);
+            (bullet.carouselPerSec, bullet.carouselRadMax, bullet.carouselMaxEllipse, bullet.carouselBaseY) =
+                (999, 18, 3, 6);
         });
         game.MyShip.Node.X = shipX;
         game.OtherShip.Node.X = 9;
@@ -150,7 +154,8 @@ public sealed class BulletTests
     public void Gusts_are_announced_peak_midway_and_never_follow_each_other()
     {
         var periods = WindSchedule.makeWindParamList(seed: 3);
-        Assert.DoesNotContain(periods.Zip(periods.Skip(1)), pair => pair.First.direction.X * pair.Second.direction.X != 0);
+        Assert.DoesNotContain(
+            periods.Zip(periods.Skip(1)), pair => pair.First.direction.X * pair.Second.direction.X != 0);
 
         var (start, gust) = periods.First(period => period.direction.X != 0);
         Assert.Equal(Vector2.Zero, WindSchedule.At(periods, start));

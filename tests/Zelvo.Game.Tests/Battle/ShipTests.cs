@@ -112,7 +112,8 @@ public sealed class ShipTests
         game.MyShip.damage(0);
         Assert.Equal(GameManager.State.NONE, BattleField.State);
         game.RunUntil(GameManager.State.OVER);
-        Assert.Equal((1, 0), (DatabaseManager.i.playerData.defeat_count, DatabaseManager.i.playerData.series_of_winning_count));
+        Assert.Equal(
+            (1, 0), (DatabaseManager.i.playerData.defeat_count, DatabaseManager.i.playerData.series_of_winning_count));
     }
 
     [Fact]
@@ -184,9 +185,9 @@ public sealed class ShipTests
     {
         using var game = GameDriver.InBattle(ModeManager.Mode.CPU);
         var own = Types();
-        var gears = new[] { SlotColor.RED, SlotColor.GREEN, SlotColor.BLUE }.Select(slot => MasterLogic.getAmuletMasterList()
-            .First(gear => MasterLogic.getWeaponMaster(gear.weapon_id) is { } row && row.slot_color == slot && !own.Contains(row.type)))
-            .ToList();
+        var gears = game.MyShip.weaponObjectList.ConvertAll(weapon => MasterLogic.getAmuletMasterList().First(gear =>
+            MasterLogic.getWeaponMaster(gear.weapon_id) is { } row
+            && row.slot_color == weapon.battleWeaponData.slot && !own.Contains(row.type)));
 
         game.MyShip.setAmuletList(gears.Select(gear => gear.amulet_id));
         Assert.Equal(gears.Select(gear => MasterLogic.getWeaponMaster(gear.weapon_id)!.type), Types());

@@ -4,7 +4,9 @@ using Zelvo.Testing;
 
 namespace Zelvo.Tools.Bench;
 
-/// <summary>A whole frame of a real battle full of bullets, against drawing the same sprites and nothing else.</summary>
+/// <summary>
+/// A whole frame of a real battle full of bullets, against drawing the same sprites and nothing else.
+/// </summary>
 internal static class FrameBench
 {
     private const int WarmUpFrames = 150, Frames = 30;
@@ -31,7 +33,7 @@ internal static class FrameBench
     private static Figures Report(int bullets)
     {
         var (step, draw, bare, bytes) = Measure(bullets);
-        Print($"{bullets,5:N0} bullets: step {step:0.000} ms ({bytes:0} bytes), draw {draw:0.00} ms, bare draw {bare:0.00} ms");
+        Print($"{bullets,5:N0} bullets: step {step:0.000} ms ({bytes:0} bytes), draw {draw:0.00} ms, bare {bare:0.00} ms");
         return new(step, draw, bare, bytes);
     }
 
@@ -58,7 +60,9 @@ internal static class FrameBench
         return new(Timing.Median(steps), Timing.Median(draws), Timing.Median(bares), (double)bytes / Frames);
     }
 
-    /// <summary>Both sides' bullets, flying straight, swinging, circling and on ellipses, all short of the ships.</summary>
+    /// <summary>
+    /// Both sides' bullets, flying straight, swinging, circling and on ellipses, all short of the ships.
+    /// </summary>
     private static void Fill(GameDriver game, int bullets)
     {
         var rng = new Rng(1);
@@ -74,7 +78,8 @@ internal static class FrameBench
                 else if (kind == 2)
                     (bullet.carouselPerSec, bullet.carouselRadMax) = (2, 2);
                 else if (kind == 3)
-                    bullet.ellipseDataList.Add(new() { radPer = 2, rotatePer = 90, radHorizontalMax = 2, radVerticalMax = 1 });
+                    bullet.ellipseDataList.Add(
+                        new() { radPer = 2, rotatePer = 90, radHorizontalMax = 2, radVerticalMax = 1 });
             });
         }
     }
@@ -98,7 +103,8 @@ internal static class FrameBench
         {
             var point = Camera.Main.WorldToScreen(bullet.Position);
             var scale = bullet.Node.Scale.X * Camera.Main.Zoom * sprite.Units / (sprite.Width * sprite.PixelsPerCell);
-            return SKRotationScaleMatrix.CreateDegrees(scale, bullet.Node.Rotation, point.X, point.Y, source.MidX, source.MidY);
+            return SKRotationScaleMatrix.CreateDegrees(
+                scale, bullet.Node.Rotation, point.X, point.Y, source.MidX, source.MidY);
         }
     }
 

@@ -13,7 +13,8 @@ internal static class FieldShots
         BulletManager.i.initWind(seed: 3);
         ItemSpawnManager.i.createEnemy(Enemy.FirstJumboSeed, lag: 14);
         ItemSpawnManager.i.createEnergy(new(5, -6), game.MyShip.battleShipData, lag: 0, number: 0);
-        ItemSpawnManager.i.createEnergy(new(-7, -5), game.MyShip.battleShipData, lag: 0, ItemSpawnManager.HEAL_P_NUMBER);
+        ItemSpawnManager.i.createEnergy(
+            new(-7, -5), game.MyShip.battleShipData, lag: 0, ItemSpawnManager.HEAL_P_NUMBER);
         ItemSpawnManager.i.createEnergy(new(-6, 6), game.OtherShip.battleShipData, lag: 0, number: 42);
         game.MyShip.applyPowerUp(PowerupItem.ItemType.POWER_UP, 0);
         SaveWrapper.setBool(KeyDefine.EMOTE_ON, true);
@@ -49,7 +50,8 @@ internal static class FieldShots
             foreach (var side in new[] { Side.Mine, Side.Other })
             {
                 var model = new Node("Model") { Position = new(-5 * Side.Sign(side), 7 - row * 7), Scale = new(1.5f) };
-                model.Add(new SpriteRenderer { Sprite = game.MyShip.Renderer.mainRenderer.Sprite, Color = Ship.makeColor(side) });
+                model.Add(
+                    new SpriteRenderer { Sprite = game.MyShip.Renderer.mainRenderer.Sprite, Color = Ship.makeColor(side) });
                 SkinLogic.attachSkin(model, skin, is_opponent: side == Side.Other);
             }
         }

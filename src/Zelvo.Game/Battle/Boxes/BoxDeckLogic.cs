@@ -38,7 +38,9 @@ public static class BoxDeckLogic
     /// <summary>A negative seed gives the beginners' deck, which has nothing above 3 hit points.</summary>
     public static Deck createDeck(int seed, ModeManager.Mode mode, bool useSpeedP)
     {
-        (int Count, int Rows)[] groups = seed < 0 ? [(8, 1), (8, 3), (8, 5)] : [(4, 1), (8, 3), (16, 5), (32, 5), (2, 5)];
+        (int Count, int Rows)[] groups = seed < 0
+            ? [(8, 1), (8, 3), (8, 5)]
+            : [(4, 1), (8, 3), (16, 5), (32, 5), (2, 5)];
         List<Card> cards = [];
         foreach (var (index, (count, rows)) in groups.Index())
             for (var i = 0; i < count; i++)
@@ -77,7 +79,7 @@ public static class BoxDeckLogic
         return cards.First(card => (sum += card.weight) >= roll);
     }
 
-    private static bool HoldsHealCard(int seed, ModeManager.Mode mode) => StageParamLogic.getStageParam().speedPBoxType switch
+    private static bool HoldsHealCard(int seed, ModeManager.Mode mode) => BattleField.Stage.speedPBoxType switch
     {
         StageParam.Always => true,
         StageParam.Never => false,

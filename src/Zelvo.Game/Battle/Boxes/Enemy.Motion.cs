@@ -18,6 +18,9 @@ public sealed partial class Enemy
     public Vector2 direction { get; private set; }
     public float speed { get; private set; }
 
+    /// <summary>Successive boxes bob against each other.</summary>
+    private int BobSign => (int.IsEvenInteger(enemy_id) ? 1 : -1) * PunLogic.FieldDirection;
+
     public static Enemy Create(int seed, int enemy_id, float lag)
     {
         var box = PrefabFinder.getPrefab(BoxView.TemplatePath)!.Instantiate<Enemy>();
@@ -49,7 +52,7 @@ public sealed partial class Enemy
         if (isFloatP)
             BounceOffEdge();
         if (isFluffyP)
-            Node.Y = _restingY + (int.IsEvenInteger(enemy_id) ? 1 : -1) * PunLogic.FieldDirection * BobHeight * Degrees.Sin(now * 90);
+            Node.Y = _restingY + BobSign * BobHeight * Degrees.Sin(now * 90);
     }
 
     private void init(int seed, int id, float lag)
@@ -82,7 +85,9 @@ public sealed partial class Enemy
             BoxDeckLogic.initDeck(seed, ModeManager.mode);
         var card = BoxDeckLogic.drawCard(BattleField.Time);
         (maxHp, isHealP, direction) = (card.hp, card.isHealP, new(card.direction, 0));
-        return isHealP ? -direction * HealStartX : new(-card.direction * StartX, card.vertical + rng.Range(-0.5f, 0.5f));
+        return isHealP
+            ? -direction * HealStartX
+            : new(-card.direction * StartX, card.vertical + rng.Range(-0.5f, 0.5f));
     }
 
     private void ChooseKinds(int seed)

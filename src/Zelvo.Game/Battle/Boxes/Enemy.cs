@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Battle;
 
-/// <summary>A numbered box that drifts across the field. Each bullet takes 1 off, and the last drops power items.</summary>
+/// <summary>
+/// A numbered box that drifts across the field. Each bullet takes 1 off, and the last drops power items.
+/// </summary>
 public sealed partial class Enemy : Component, BulletRaycastReceiver, ITriggerListener
 {
     /// <summary>Seeds from this one up make a jumbo box.</summary>
@@ -40,7 +42,9 @@ public sealed partial class Enemy : Component, BulletRaycastReceiver, ITriggerLi
     /// <summary>Some of it is in view. No box can be hit before that.</summary>
     public bool isInDamagableArea() => MathF.Abs(Node.X) <= BattleField.HalfWidth + Node.Scale.X / 2;
 
-    /// <summary>Takes a reported hit. Only a rolling number can differ so much between devices that it goes up.</summary>
+    /// <summary>
+    /// Takes a reported hit. Only a rolling number can differ so much between devices that it goes up.
+    /// </summary>
     public void setHp(int hp)
     {
         if (hp <= this.hp || isSlotP)

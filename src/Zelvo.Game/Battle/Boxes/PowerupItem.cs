@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Battle;
 
-/// <summary>What a broken box drops. It floats straight towards the breaker's line, for whichever ship touches it.</summary>
+/// <summary>
+/// What a broken box drops. It floats straight towards the breaker's line, for whichever ship touches it.
+/// </summary>
 public sealed class PowerupItem : Component
 {
     private const string TemplatePath = "Prefabs/PowerupItem";
@@ -33,7 +35,8 @@ public sealed class PowerupItem : Component
     public static PowerupItem Create(Vector2 position, int item_id, BattleShipData ship, float lag, int number)
     {
         var item = PrefabFinder.getPrefab(TemplatePath)!.Instantiate<PowerupItem>();
-        (item.item_id, item.playerId, item.number, item._watch) = (item_id, ship.playerId, number, BattleWatch.StartNew());
+        (item.item_id, item.playerId, item.number, item._watch) =
+            (item_id, ship.playerId, number, BattleWatch.StartNew());
 
         // An online opponent's item comes in that device's frame.
         if (Referee.IsOnline && !ship.IsMine)
@@ -64,7 +67,8 @@ public sealed class PowerupItem : Component
     }
 
     private bool IsCollected(BattleShipData ship) =>
-        ship.pNumberList.Contains(number) || PlayerKeywordLogic.getCollectionData(GameManager.word).numberList.Contains(number);
+        ship.pNumberList.Contains(number)
+        || PlayerKeywordLogic.getCollectionData(GameManager.word).numberList.Contains(number);
 
     [Template(TemplatePath)]
     private static Node Layout()
@@ -73,9 +77,11 @@ public sealed class PowerupItem : Component
         node.Add(new SpriteRenderer { Sprite = SpriteFinder.getSprite("Sprites/power_up"), Order = 2 });
         node.Add(new CircleCollider { Radius = Radius, IsPassive = true });
         node.Add<PowerupItem>();
-        new Node("Icon", node) { Scale = new(0.2f) }.Add(new SpriteRenderer { Sprite = SpriteFinder.getSprite("Sprites/p_mark"), Order = 3 });
+        new Node("Icon", node) { Scale = new(0.2f) }
+            .Add(new SpriteRenderer { Sprite = SpriteFinder.getSprite("Sprites/p_mark"), Order = 3 });
         new Node("Label", node).Add(new WorldText { Size = 0.85f, Order = 3 });
-        new Node("NewLabel", node) { Y = 1.4f }.Add(new WorldText { Size = 0.85f, Order = 3, Color = Pallete.HONEY_ORANGE });
+        new Node("NewLabel", node) { Y = 1.4f }
+            .Add(new WorldText { Size = 0.85f, Order = 3, Color = Pallete.HONEY_ORANGE });
         return node;
     }
 }

@@ -3,7 +3,9 @@ namespace Zelvo.Game.Battle;
 // A frame of flight. Thousands of bullets run this, so nothing in it allocates.
 public sealed partial class Bullet
 {
-    /// <summary>Beyond this a bullet has left the field. It is wide because many paths swing out and come back.</summary>
+    /// <summary>
+    /// Beyond this a bullet has left the field. It is wide because many paths swing out and come back.
+    /// </summary>
     private static readonly Vector2 Bounds = new(30, 20);
 
     private static readonly List<Collider> Crossed = [];
@@ -63,14 +65,17 @@ public sealed partial class Bullet
         Crossed.Clear();
     }
 
-    /// <summary>A hit may have put this bullet in the pool, and a shot that it set off may have taken it out again.</summary>
+    /// <summary>
+    /// A hit may have put this bullet in the pool, and a shot that it set off may have taken it out again.
+    /// </summary>
     private bool IsStillFlying(BattleBulletData flight) => Node.Active && battleBulletData == flight;
 
     private void EndIfDone(Vector2 position)
     {
         if (battleBulletData.step_type == "boomerang")
             EndBoomerang(position);
-        else if (!Vector2.LessThanOrEqualAll(Vector2.Abs(position), Bounds) && battleBulletData.tweenData is not { t: < 0 })
+        else if (!Vector2.LessThanOrEqualAll(Vector2.Abs(position), Bounds)
+            && battleBulletData.tweenData is not { t: < 0 })
             destroy();
     }
 
@@ -80,7 +85,8 @@ public sealed partial class Bullet
         var turned = MathF.Abs(_motion.Angle - battleBulletData.initAngle);
         if (turned <= 180)
             return;
-        if (BattleField.ShipOf(battleShipData.playerId) is { } ship && Vector2.DistanceSquared(ship.Position, position) < 1)
+        if (BattleField.ShipOf(battleShipData.playerId) is { } ship
+            && Vector2.DistanceSquared(ship.Position, position) < 1)
         {
             Referee.Heal(ship, 1);
             destroy();

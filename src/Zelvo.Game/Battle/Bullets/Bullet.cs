@@ -29,7 +29,9 @@ public sealed partial class Bullet : Component
         return bullet;
     }
 
-    /// <summary>Launches a bullet, for the caller to register. It starts where it is told, however late the shot is.</summary>
+    /// <summary>
+    /// Launches a bullet, for the caller to register. It starts where it is told, however late the shot is.
+    /// </summary>
     public static Bullet createBullet(BattleShipData ship, BattleBulletData data, Vector2 position, float lag)
     {
         var pooled = BulletManager.i.getPoolBulletObject();
@@ -59,7 +61,9 @@ public sealed partial class Bullet : Component
         SoundManager.i.play("reflection");
     }
 
-    /// <summary>Ends the flight. Online that is for the owner's device to say, and it flies on here until then.</summary>
+    /// <summary>
+    /// Ends the flight. Online that is for the owner's device to say, and it flies on here until then.
+    /// </summary>
     public void destroy()
     {
         if (!Node.Active)

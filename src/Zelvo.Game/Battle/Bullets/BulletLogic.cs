@@ -82,7 +82,9 @@ public static class BulletLogic
             TweenLogic.tween(path.easeTypeY, path.loopTypeY, path.startPos.Y, path.goalPos.Y, path.t, path.duration));
     }
 
-    /// <summary>Holds a growing radius between 0 and its cap. Patterns may give a negative cap, to turn a path over.</summary>
+    /// <summary>
+    /// Holds a growing radius between 0 and its cap. Patterns may give a negative cap, to turn a path over.
+    /// </summary>
     internal static float CapRadius(float radius, float cap) => radius < 0 ? 0 : MathF.Min(radius, cap);
 
     /// <summary>Ends an effect that has run out, and says whether it has.</summary>

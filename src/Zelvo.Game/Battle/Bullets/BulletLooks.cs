@@ -7,7 +7,9 @@ public static class BulletLooks
     private const float AlwaysVisibleSeconds = 0.1f;
     private const float HalfSeen = 0.3f;
 
-    /// <summary>What the shooter still sees of a hidden bullet, unless the opponent is looking at the same screen.</summary>
+    /// <summary>
+    /// What the shooter still sees of a hidden bullet, unless the opponent is looking at the same screen.
+    /// </summary>
     private const float Hint = 0.1f;
 
     /// <param name="bullet">A bullet of a fading kind.</param>

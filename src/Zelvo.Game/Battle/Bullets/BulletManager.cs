@@ -85,7 +85,9 @@ public sealed partial class BulletManager : ManagerBase<BulletManager>
         }
     }
 
-    /// <summary>Drops all that a player had out before putting the game away. Each device removes its own side's.</summary>
+    /// <summary>
+    /// Drops all that a player had out before putting the game away. Each device removes its own side's.
+    /// </summary>
     public void removeBulletListForResume(int playerId)
     {
         var isMine = PlayerLogic.isMineSide(playerId);

@@ -36,7 +36,8 @@ public struct BulletTricks
             case GhostKind.Refraction when !_hasTricked && past >= 0:
                 Refract(ref motion, ref next);
                 break;
-            case var kind when !_hasTricked && past is >= 0 and <= BandDepth && (Teleports(kind) || kind == GhostKind.Clown):
+            case var kind when !_hasTricked && past is >= 0 and <= BandDepth
+                && (Teleports(kind) || kind == GhostKind.Clown):
                 Jump(bullet, ref next);
                 break;
         }

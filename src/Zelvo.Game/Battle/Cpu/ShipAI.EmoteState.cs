@@ -2,7 +2,9 @@ namespace Zelvo.Game.Battle;
 
 public sealed partial class ShipAI
 {
-    /// <summary>Greets at the start and answers the player's emotes, each about half of the time, as a person might.</summary>
+    /// <summary>
+    /// Greets at the start and answers the player's emotes, each about half of the time, as a person might.
+    /// </summary>
     private sealed class EmoteState
     {
         private static readonly string[] Greetings = ["shakehands01", "thumbsup01", "heart01"];

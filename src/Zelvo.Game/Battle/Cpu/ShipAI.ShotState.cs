@@ -2,7 +2,9 @@ namespace Zelvo.Game.Battle;
 
 public sealed partial class ShipAI
 {
-    /// <summary>Decides when the CPU fires, and what: it saves up a random amount of mana for a random open slot.</summary>
+    /// <summary>
+    /// Decides when the CPU fires, and what: it saves up a random amount of mana for a random open slot.
+    /// </summary>
     private sealed class ShotState(Ship ship, bool isGentle)
     {
         private float nextMana = Rng.Shared.Range(1f, 5f);

@@ -39,7 +39,9 @@ public sealed partial class ShipAI
         return null;
     }
 
-    /// <summary>The sign of x in which to flee: away from a straight bullet, out of the nearer side of a swing.</summary>
+    /// <summary>
+    /// The sign of x in which to flee: away from a straight bullet, out of the nearer side of a swing.
+    /// </summary>
     public int getAvoidDirection(Bullet threat)
     {
         var x = ship.Position.X;

@@ -46,7 +46,9 @@ public sealed partial class ShipAI
     /// <summary>Stands still at the start, as a player finding their bearings would.</summary>
     private sealed class IdleState() : PacedState(LookSeconds)
     {
-        private readonly float _idleSeconds = BattleField.State == GameManager.State.DEMO ? 1 : Rng.Shared.Range(2f, 6f);
+        private readonly float _idleSeconds = BattleField.State == GameManager.State.DEMO
+            ? 1
+            : Rng.Shared.Range(2f, 6f);
 
         public override IState? update(ShipAI ai) => Age > _idleSeconds ? ai.createRandomState() : base.update(ai);
 

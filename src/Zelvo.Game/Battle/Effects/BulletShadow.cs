@@ -19,7 +19,8 @@ public sealed class BulletShadow : Component
         timer = 0;
         shadowList.Insert(0, Imitate(TakeImage()));
         for (var i = 0; i < shadowList.Count; i++)
-            shadowList[i].Color = shadowList[i].Color.WithAlpha(NewestAlpha * (shadowList.Count - i) / shadowList.Count);
+            shadowList[i].Color =
+                shadowList[i].Color.WithAlpha(NewestAlpha * (shadowList.Count - i) / shadowList.Count);
     }
 
     protected override void OnDisable()

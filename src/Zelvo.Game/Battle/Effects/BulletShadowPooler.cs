@@ -7,7 +7,9 @@ public sealed class BulletShadowPooler
 
     public static BulletShadowPooler getInstance() => Runtime.Service<BulletShadowPooler>();
 
-    /// <summary>A visible afterimage, new if need be: the pool outlives the scene, but what is in it does not.</summary>
+    /// <summary>
+    /// A visible afterimage, new if need be: the pool outlives the scene, but what is in it does not.
+    /// </summary>
     public SpriteRenderer get()
     {
         while (poolList.TryDequeue(out var idle))

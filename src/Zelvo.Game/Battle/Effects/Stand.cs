@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Battle;
 
-/// <summary>A companion that a pattern shows while it fires. Points are in the frame of the side it belongs to.</summary>
+/// <summary>
+/// A companion that a pattern shows while it fires. Points are in the frame of the side it belongs to.
+/// </summary>
 public sealed class Stand : Component
 {
     private SpriteRenderer _picture = null!;
@@ -16,7 +18,8 @@ public sealed class Stand : Component
         return stand;
     }
 
-    public void render(Sprite? sprite) => (_picture.Sprite, _picture.Color) = (sprite, Ship.makeColorWithSkin(playerId));
+    public void render(Sprite? sprite) =>
+        (_picture.Sprite, _picture.Color) = (sprite, Ship.makeColorWithSkin(playerId));
 
     public void setPosition(Vector2 point) => Node.Position = point * Side.Sign(playerId);
 

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Battle;
 
-/// <summary>The ship records of the latest battle, kept across scenes so that anything can ask for a side's skin.</summary>
+/// <summary>
+/// The ship records of the latest battle, kept across scenes so that anything can ask for a side's skin.
+/// </summary>
 public static class BattleCacheLogic
 {
     public static List<BattleShipData> cachedBattleShipDataList { get; private set; } = [];

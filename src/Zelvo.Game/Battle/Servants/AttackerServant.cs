@@ -6,14 +6,16 @@ public sealed class AttackerServant : GunnerServant
     private const float HatchSeconds = 0.5f;
     private const float FallTo = 18;
 
-    /// <summary>The age up to which it shrugs hits off, so that the bullet that cracks its egg does not kill it too.</summary>
+    /// <summary>
+    /// The age up to which it shrugs hits off, so that the bullet that cracks its egg does not kill it too.
+    /// </summary>
     private float nodamage_time;
     private bool isDead;
 
-    public override void init(BattleShipData ship, BattleWeaponData weapon, BattleBulletData bullet, Vector2 position, float lag)
+    protected override void SetUp(bool fromEgg)
     {
-        base.init(ship, weapon, bullet, position, lag);
-        if (!weapon.from_egg)
+        base.SetUp(fromEgg);
+        if (!fromEgg)
             return;
         nodamage_time = HatchSeconds;
         Node.Scale = Vector2.Zero;

@@ -3,11 +3,7 @@ namespace Zelvo.Game.Battle;
 /// <summary>Goes off once, by its timer or a trigger, unless a bullet defuses it first.</summary>
 public sealed class BombServant : ServantAbstract
 {
-    public override void init(BattleShipData ship, BattleWeaponData weapon, BattleBulletData bullet, Vector2 position, float lag)
-    {
-        base.init(ship, weapon, bullet, position, lag);
-        Arm(battleWeaponData.arg_int01);
-    }
+    protected override void SetUp(bool fromEgg) => Arm(battleWeaponData.arg_int01);
 
     protected override void OnUpdate()
     {

@@ -5,11 +5,7 @@ public sealed class EggServant : ServantAbstract
 {
     protected override bool IsMirror => SubWeapon is null;
 
-    public override void init(BattleShipData ship, BattleWeaponData weapon, BattleBulletData bullet, Vector2 position, float lag)
-    {
-        base.init(ship, weapon, bullet, position, lag);
-        Arm(battleWeaponData.arg_int01)?.from_egg = true;
-    }
+    protected override void SetUp(bool fromEgg) => Arm(battleWeaponData.arg_int01)?.from_egg = true;
 
     public override void destroy()
     {

@@ -8,9 +8,8 @@ public abstract class GunnerServant : ServantAbstract
     /// <summary>The shape, spelt so in the weapon table, of a servant that looks like its owner.</summary>
     private const string OwnersShape = "squre";
 
-    public override void init(BattleShipData ship, BattleWeaponData weapon, BattleBulletData bullet, Vector2 position, float lag)
+    protected override void SetUp(bool fromEgg)
     {
-        base.init(ship, weapon, bullet, position, lag);
         Arm(battleWeaponData.arg_int01)?.servant_id = battleWeaponData.weapon_id;
         Node.Scale = new(Size);
     }
@@ -24,5 +23,7 @@ public abstract class GunnerServant : ServantAbstract
     }
 
     protected override Sprite? LoadSprite(string shape) =>
-        shape == OwnersShape ? BattleField.ShipOf(battleShipData.playerId)?.Renderer.mainRenderer.Sprite : base.LoadSprite(shape);
+        shape == OwnersShape
+            ? BattleField.ShipOf(battleShipData.playerId)?.Renderer.mainRenderer.Sprite
+            : base.LoadSprite(shape);
 }

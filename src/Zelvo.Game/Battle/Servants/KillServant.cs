@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Battle;
 
-/// <summary>A trap that fires once, when something touches it. An empty one bounces the bullet back and breaks.</summary>
+/// <summary>
+/// A trap that fires once, when something touches it. An empty one bounces the bullet back and breaks.
+/// </summary>
 public sealed class KillServant : ServantAbstract
 {
     /// <summary>The trap that the opponent cannot see.</summary>
@@ -16,9 +18,8 @@ public sealed class KillServant : ServantAbstract
 
     protected override bool IsMirror => SubWeapon is null;
 
-    public override void init(BattleShipData ship, BattleWeaponData weapon, BattleBulletData bullet, Vector2 position, float lag)
+    protected override void SetUp(bool fromEgg)
     {
-        base.init(ship, weapon, bullet, position, lag);
         Arm(battleWeaponData.arg_int01);
         if (battleWeaponData.weapon_id == InvisibleWeaponId)
             After(0.5f, Vanish);

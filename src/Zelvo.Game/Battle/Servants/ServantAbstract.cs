@@ -42,7 +42,7 @@ public abstract class ServantAbstract : Component, BulletRaycastReceiver, ITrigg
     /// <summary>It turns bullets back, which both devices must see, or the shooter's would let them through.</summary>
     protected virtual bool IsMirror => false;
 
-    public virtual void init(BattleShipData ship, BattleWeaponData weapon, BattleBulletData bullet, Vector2 position, float lag)
+    public void init(BattleShipData ship, BattleWeaponData weapon, BattleBulletData bullet, Vector2 position, float lag)
     {
         (battleShipData, battleBulletData, time) = (ship, bullet, lag);
         battleWeaponData = Weapon.createBattleWeaponData(weapon.weapon_id);
@@ -52,12 +52,14 @@ public abstract class ServantAbstract : Component, BulletRaycastReceiver, ITrigg
         if (bullet.shape is null or "" or "square")
             bullet.shape = BarShape;
         SoundManager.i.specialBulletSound(bullet.shape);
-        Picture = Node.Add(new SpriteRenderer { Sprite = LoadSprite(bullet.shape), Color = Ship.makeColorWithSkin(ship.playerId) });
+        Picture = Node.Add<SpriteRenderer>();
+        (Picture.Sprite, Picture.Color) = (LoadSprite(bullet.shape), Ship.makeColorWithSkin(ship.playerId));
         Node.Add<BoxCollider>();
         Node.Scale = bullet.shape == BarShape ? new(weapon.size, BarHeight) : new(bullet.size);
         Node.Rotation = ship.IsMine ? 0 : 180;
         Node.X = position.X;
         FollowBaseLine();
+        SetUp(weapon.from_egg);
     }
 
     /// <summary>Fires the sub-weapon, on every device.</summary>
@@ -111,6 +113,9 @@ public abstract class ServantAbstract : Component, BulletRaycastReceiver, ITrigg
         if (battleWeaponData.arg_int01 >= 1 && _shotTimer.IsDue(Clock.Delta))
             _shot();
     }
+
+    /// <summary>The kind's own part of <see cref="init"/>.</summary>
+    protected virtual void SetUp(bool fromEgg) { }
 
     protected virtual Sprite? LoadSprite(string shape) => SpriteFinder.getSprite($"Sprites/{shape}");
 

@@ -35,7 +35,8 @@ public sealed partial class Ship : Component, ITriggerListener
         if (data.origin_character_id > 0)
             data.character_id = data.origin_character_id;
 
-        var node = new Node("SHIP") { Active = false, Position = makeInitPosition(data.playerId), Scale = new(data.Forward) };
+        var node =
+            new Node("SHIP") { Active = false, Position = makeInitPosition(data.playerId), Scale = new(data.Forward) };
         var ship = node.Add<Ship>();
         ship.init(data);
         ship.Renderer = node.Add(new ShipRenderer(ship));
@@ -43,10 +44,12 @@ public sealed partial class Ship : Component, ITriggerListener
         ship.Gesture = node.Add(new ShipGesture(ship));
         node.Add(new ShipEmote(ship));
         node.Add(new ShipAttitude(ship));
-        node.Add(new CircleCollider { Radius = HitRadius, Offset = HitCentre, Layer = data.IsMine ? "PlayerShip" : "EnemyShip" });
+        var layer = data.IsMine ? "PlayerShip" : "EnemyShip";
+        node.Add(new CircleCollider { Radius = HitRadius, Offset = HitCentre, Layer = layer });
         ship.AI = data.IsMine ? null : node.Add(new ShipAI(ship));
         foreach (var slot in Slots)
-            ship.weaponObjectList.Add(Weapon.createWeapon(data, new() { slot = slot, weapon_id = StartingWeapons.For(data, slot) }, node));
+            ship.weaponObjectList.Add(
+                Weapon.createWeapon(data, new() { slot = slot, weapon_id = StartingWeapons.For(data, slot) }, node));
         return ship;
     }
 
@@ -111,7 +114,8 @@ public sealed partial class Ship : Component, ITriggerListener
         }
 
         // Losing the connection costs a match against a stand-in as it would against a person.
-        var facesStandIn = BattleField.State == GameManager.State.GAMING && BattleField.ShipOf(Side.Other) is { battleShipData.isAI: true };
+        var facesStandIn = BattleField.State == GameManager.State.GAMING
+            && BattleField.ShipOf(Side.Other) is { battleShipData.isAI: true };
         if (facesStandIn && !GameUtil.isNetworkOnline())
             Post("onDisconnected");
     }

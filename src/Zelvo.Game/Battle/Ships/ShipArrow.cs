@@ -21,5 +21,6 @@ public sealed class ShipArrow(Ship ship, SpriteRenderer picture) : Component
         picture.Color = Ship.makeColorWithSkin(ship.battleShipData.playerId);
     }
 
-    protected override void OnLateUpdate() => picture.Color = picture.Color.WithAlpha(ship.Renderer.mainRenderer.Color.A);
+    protected override void OnLateUpdate() =>
+        picture.Color = picture.Color.WithAlpha(ship.Renderer.mainRenderer.Color.A);
 }

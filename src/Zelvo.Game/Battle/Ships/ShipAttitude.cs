@@ -19,7 +19,8 @@ public sealed class ShipAttitude(Ship ship) : Component
     private void Release(string id)
     {
         var icon = _idle.TryPop(out var spare) ? spare : new("ATTITUDE", Node);
-        (icon.Picture.Sprite, icon.Picture.Color) = (Balloon.Load(id), Ship.makeColorWithSkin(ship.battleShipData.playerId));
+        (icon.Picture.Sprite, icon.Picture.Color) =
+            (Balloon.Load(id), Ship.makeColorWithSkin(ship.battleShipData.playerId));
         (icon.Root.Active, icon.Root.Position) = (true, Vector2.Zero);
         Tween.Value(icon.Root, 0, DriftSeconds, DriftSeconds, t => icon.Root.Position = PlaceAt(t))
             .Eased(Ease.Linear)

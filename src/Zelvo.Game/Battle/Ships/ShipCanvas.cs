@@ -20,7 +20,8 @@ public sealed class ShipCanvas(Ship ship, WorldText label) : Component
 
         // The top ship is upside down, but its words are for whoever reads this screen.
         var label = new Node("MessageLabel", node) { Scale = new(ship.battleShipData.Forward), Y = Height };
-        return node.Add(new ShipCanvas(ship, label.Add(new WorldText { Size = 0.85f, SortingLayer = SortingLayers.FX })));
+        return node.Add(
+            new ShipCanvas(ship, label.Add(new WorldText { Size = 0.85f, SortingLayer = SortingLayers.FX })));
     }
 
     public void renderMessage(string text) => messageList.Enqueue(text);

@@ -25,7 +25,8 @@ public sealed class ShipDeath(Ship ship) : Component
 
         if (BattleField.State == GameManager.State.NONE)
             hasDead = true;
-        else if (BattleField.State == GameManager.State.DEMO || ModeManager.mode is ModeManager.Mode.CPU or ModeManager.Mode.PREVIEW)
+        else if (BattleField.State == GameManager.State.DEMO
+            || ModeManager.mode is ModeManager.Mode.CPU or ModeManager.Mode.PREVIEW)
             demoBattleFinish();
         else if (BattleField.State == GameManager.State.GAMING)
             gamingBattleFinish(weaponId);

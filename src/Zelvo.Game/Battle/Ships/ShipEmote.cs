@@ -12,7 +12,8 @@ public sealed class ShipEmote(Ship ship) : Component
     {
         var data = ship.battleShipData;
         _balloon ??= new("EMOTE", Node);
-        (_balloon.Frame.Sprite, _balloon.Frame.Color) = (Balloon.Load("speech_balloon01"), Ship.makeColorWithSkin(data.playerId));
+        (_balloon.Frame.Sprite, _balloon.Frame.Color) =
+            (Balloon.Load("speech_balloon01"), Ship.makeColorWithSkin(data.playerId));
         _balloon.Picture.Sprite = Balloon.Load(emote_id);
         _balloon.Picture.Color = Ship.WearsShiny(data.playerId) ? Pallete.DARKGRAY : Color.White;
 

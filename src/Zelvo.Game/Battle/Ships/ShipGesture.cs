@@ -86,7 +86,9 @@ public sealed class ShipGesture(Ship ship) : Component
             WorkEmoteWheel(BattleEmoteUIManager.getInstance());
     }
 
-    /// <summary>A press on the opponent's half opens the wheel and a drag from there picks; steering closes it.</summary>
+    /// <summary>
+    /// A press on the opponent's half opens the wheel and a drag from there picks; steering closes it.
+    /// </summary>
     private void WorkEmoteWheel(BattleEmoteUIManager wheel)
     {
         var press = PressIn(Zone);
@@ -106,7 +108,9 @@ public sealed class ShipGesture(Ship ship) : Component
         }
     }
 
-    /// <summary>A swipe counts by the side of its starting point that the pointer is on, not by its latest movement.</summary>
+    /// <summary>
+    /// A swipe counts by the side of its starting point that the pointer is on, not by its latest movement.
+    /// </summary>
     private float? PointerWish()
     {
         var press = PressIn(Zone);

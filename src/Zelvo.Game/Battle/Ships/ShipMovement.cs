@@ -40,7 +40,9 @@ public static class ShipMovement
 
     private static float Confine(float x, bool isShooting)
     {
-        x = BattleField.Stage.useCharacterMirror ? PositionLogic.getXForMirror(x, isShooting) : Math.Clamp(x, -Reach, Reach);
+        x = BattleField.Stage.useCharacterMirror
+            ? PositionLogic.getXForMirror(x, isShooting)
+            : Math.Clamp(x, -Reach, Reach);
         if (!BattleField.Stage.useSideWall)
             return x;
         var middle = BulletManager.i.getWallPosition(BattleField.Time, PunLogic.FieldDirection);

@@ -48,7 +48,8 @@ public sealed class ShipRenderer(Ship ship) : Component
         Body.Flip = Vector2.Zero;
         var tilt = Rng.Effects.Range(5f, 15f) * (Rng.Effects.Range(0, 2) == 0 ? 1 : -1);
         Body.Sequence()
-            .Append(Flash()).Join(ThereAndBack(Body.ScaleTo(1.1f, 0.2f))).Join(Body.RotateTo(tilt, 0.4f).Eased(Ease.OutBack))
+            .Append(Flash()).Join(ThereAndBack(Body.ScaleTo(1.1f, 0.2f)))
+            .Join(Body.RotateTo(tilt, 0.4f).Eased(Ease.OutBack))
             .AppendInterval(0.2f)
             .Append(Flash()).Join(ThereAndBack(Body.ScaleTo(0.8f, 0.1f)))
             .Append(mainRenderer.FadeTo(0, 0.1f));

@@ -6,7 +6,9 @@ public static class StartingWeapons
     public static int For(BattleShipData ship, SlotColor slot)
     {
         var mode = ModeManager.mode;
-        var usesPlayersChoice = ship.IsMine ? !mode.IsPractice() && !ArenaLogic.isArenaMode() : BattleField.IsSharedScreen;
+        var usesPlayersChoice = ship.IsMine
+            ? !mode.IsPractice() && !ArenaLogic.isArenaMode()
+            : BattleField.IsSharedScreen;
         if (usesPlayersChoice && WeaponLogic.getEquipedWeaponData(ship.character_id, slot) is { } chosen)
             return chosen.weapon_id;
 

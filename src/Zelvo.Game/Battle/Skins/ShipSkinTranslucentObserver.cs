@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Battle;
 
-/// <summary>Shows a skin's material only while its sprite is fully opaque, so that no effect gives a faded ship away.</summary>
+/// <summary>
+/// Shows a skin's material only while its sprite is fully opaque, so that no effect gives a faded ship away.
+/// </summary>
 public sealed class ShipSkinTranslucentObserver : Component
 {
     private Material? defaultMaterial;

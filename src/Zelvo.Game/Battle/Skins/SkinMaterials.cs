@@ -5,7 +5,9 @@ namespace Zelvo.Game.Battle;
 /// </summary>
 public static class SkinMaterials
 {
-    /// <summary>Whose skin it is: blue is the player's and red the opponent's in battle, and screens show yellow.</summary>
+    /// <summary>
+    /// Whose skin it is: blue is the player's and red the opponent's in battle, and screens show yellow.
+    /// </summary>
     public enum Accent { Blue, Red, Yellow }
 
     private static readonly Dictionary<(string Effect, Accent Accent), Material> Compiled = [];
@@ -22,9 +24,9 @@ public static class SkinMaterials
         };
         if (effect is null)
             return null;
-        if (!Compiled.TryGetValue((effect, accent), out var material))
-            Compiled[(effect, accent)] = material = new(Declare(accent) + DataFiles.ReadText($"Material/{effect}.sksl"));
-        return material;
+        if (Compiled.TryGetValue((effect, accent), out var material))
+            return material;
+        return Compiled[(effect, accent)] = new(Declare(accent) + DataFiles.ReadText($"Material/{effect}.sksl"));
     }
 
     private static string Declare(Accent accent)

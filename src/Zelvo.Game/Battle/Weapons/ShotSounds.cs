@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Battle;
 
-/// <summary>A shot sounds as fast or as heavy as its bullet, and the opponent's sounds different from one's own.</summary>
+/// <summary>
+/// A shot sounds as fast or as heavy as its bullet, and the opponent's sounds different from one's own.
+/// </summary>
 public static class ShotSounds
 {
     public static string For(BattleBulletData bullet, bool isMine)

@@ -136,7 +136,8 @@ public sealed class Weapon : Component
     private bool AnnouncesItself()
     {
         var isHidden = BattleField.Stage.useWeaponBlind && (BattleField.IsSharedScreen || !battleShipData.IsMine);
-        return battleWeaponData.slot is SlotColor.GREEN or SlotColor.BLUE && !ModeManager.mode.IsPractice() && !isHidden;
+        return battleWeaponData.slot is SlotColor.GREEN or SlotColor.BLUE
+            && !ModeManager.mode.IsPractice() && !isHidden;
     }
 
     /// <summary>The previous behaviour stays on the node, so a pattern that is under way can finish.</summary>
