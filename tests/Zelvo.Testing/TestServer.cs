@@ -73,18 +73,19 @@ public sealed class TestServer : IDisposable
     public static string Connector(string action) =>
         $"{RankingProtocol.ConnectorScript}?url={Uri.EscapeDataString(action)}&app_id=zelvo&platform=Android";
 
+    /// <summary>Runs a connector action and waits for its reply.</summary>
+    public JsonNode Ask(string action) => GetJsonAsync(Connector(action)).GetAwaiter().GetResult();
+
     /// <summary>Uploads another player's score, and their name when one is given.</summary>
     public void AddScore(string label, string userId, int score, string? name = null, int icon = 1)
     {
         var token = new RequestTokens().ForScore(RankingProtocol.AppId, userId, label, score);
-        Run($"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}&token={token}");
+        Ask($"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}&token={token}");
         if (name is not null)
         {
-            Run($"{RankingProtocol.UpdatePlayer}?app_id=zelvo&user_uid={userId}"
+            Ask($"{RankingProtocol.UpdatePlayer}?app_id=zelvo&user_uid={userId}"
                 + $"&user_name={Uri.EscapeDataString(name)}&image_file={icon}");
         }
-
-        void Run(string action) => GetJsonAsync(Connector(action)).GetAwaiter().GetResult();
     }
 
     public void Dispose()

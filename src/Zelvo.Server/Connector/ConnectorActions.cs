@@ -11,9 +11,13 @@ internal sealed class ConnectorActions
     /// <summary>Some paths stand for several actions, told apart by this parameter.</summary>
     private const string ApiParameter = "api";
 
-    private readonly Dictionary<(string Path, string? Api), Func<IServiceProvider, RequestArguments, Task<object>>> _all = [];
+    private readonly Dictionary<(string Path, string? Api), Handler> _all = [];
 
-    /// <summary>Lists an action, served by the request's <typeparamref name="T"/>. Its result is sent as JSON.</summary>
+    private delegate Task<object> Handler(IServiceProvider services, RequestArguments arguments);
+
+    /// <summary>
+    /// Lists an action, served by the request's <typeparamref name="T"/>. Its result is sent as JSON.
+    /// </summary>
     public ConnectorActions Add<T>(string path, Func<T, RequestArguments, Task<object>> action, string? api = null)
         where T : notnull
     {

@@ -17,7 +17,8 @@ internal sealed class SqliteFolder : IDisposable
             Directory.CreateDirectory(path, OwnerOnly);
 
         _lock = File.Open(Path.Combine(path, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-        ConnectionString = new SqliteConnectionStringBuilder { DataSource = Path.Combine(path, "server.db") }.ToString();
+        ConnectionString =
+            new SqliteConnectionStringBuilder { DataSource = Path.Combine(path, "server.db") }.ToString();
     }
 
     public string ConnectionString { get; }

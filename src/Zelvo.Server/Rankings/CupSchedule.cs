@@ -24,7 +24,8 @@ internal sealed class CupSchedule(TimeProvider time, string? chosenCup)
     private static IEnumerable<Cup> ReadCups()
     {
         using var reader = new StreamReader(typeof(CupSchedule).Assembly.GetManifestResourceStream(Resource)!);
-        var lines = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var lines = reader.ReadToEnd()
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var columns = lines[0].Split(',');
         return
             from line in lines.Skip(1)

@@ -65,7 +65,9 @@ internal sealed class Leaderboard(ServerDatabase data, string label, long? since
         return await CountFromAsync(ceiling) + aheadInBand + 1;
     }
 
-    /// <summary>The players from a band's floor upward. Bands know no dates, so a period is counted by entries.</summary>
+    /// <summary>
+    /// The players from a band's floor upward. Bands know no dates, so a period is counted by entries.
+    /// </summary>
     private Task<int> CountFromAsync(int floor) =>
         since is null
             ? data.Set<ScoreBand>().Where(band => band.Label == label && band.Floor >= floor)

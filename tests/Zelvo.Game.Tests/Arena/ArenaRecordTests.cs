@@ -17,7 +17,8 @@ public sealed class ArenaRecordTests : IDisposable
         addRate("SERIOUS", -2000);
         addRate("password", 16);
         _game.LoadSave();
-        Assert.Equal((9999, 0, 1500, 0), (getRate(Cup), getRate("SERIOUS"), getBestRate("SERIOUS"), getRate("ARIINA_TEAM_CUP_01")));
+        Assert.Equal((9999, 0, 1500, 0),
+            (getRate(Cup), getRate("SERIOUS"), getBestRate("SERIOUS"), getRate("ARIINA_TEAM_CUP_01")));
 
         _game.Platform.Time.Now = getPlayerData("password").updated_at.AddDays(30);
         cleaning();
@@ -62,7 +63,8 @@ public sealed class ArenaRecordTests : IDisposable
         Assert.Equal(0, FinalAttackLogic.getLostableWeaponId(Cup, 9));
 
         FinalAttackLogic.addHistory(Cup, 8);
-        Assert.Equal((7, 0), (FinalAttackLogic.getLostableWeaponId(Cup, 9), FinalAttackLogic.getLostableWeaponId(Cup, 7)));
+        Assert.Equal(
+            (7, 0), (FinalAttackLogic.getLostableWeaponId(Cup, 9), FinalAttackLogic.getLostableWeaponId(Cup, 7)));
 
         FinalAttackLogic.addHistory(Cup, 9);
         Assert.Equal([8, 9], FinalAttackLogic.getFianlAttackWeaponIds(Cup));
@@ -94,6 +96,8 @@ public sealed class ArenaRecordTests : IDisposable
     [InlineData(11, 1, 1)]
     [InlineData(30, 2, 10)]
     public void Earlier_tens_of_medals_become_large_marks(int count, int large, int plain) =>
-        Assert.Equal(string.Concat(Enumerable.Repeat("<size='22'><color=#FFD54F>A</color></size>", large)) + new string('A', plain),
+        Assert.Equal(
+            string.Concat(Enumerable.Repeat("<size='22'><color=#FFD54F>A</color></size>", large))
+                + new string('A', plain),
             MedalLogic.toMedalStr(count, 22));
 }

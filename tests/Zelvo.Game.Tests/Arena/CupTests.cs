@@ -12,18 +12,21 @@ public sealed class CupTests : IDisposable
     [Fact]
     public void Every_cup_has_a_preset_and_the_scheduled_ones_run_monthly_with_texts_and_a_medal()
     {
-        Assert.Equal(Enum.GetValues<ArenaVersion>().Skip(1), arenaPreMasterList.Select(cup => cup.arenaVersion).Order());
+        Assert.Equal(
+            Enum.GetValues<ArenaVersion>().Skip(1), arenaPreMasterList.Select(cup => cup.arenaVersion).Order());
         Assert.DoesNotContain(_game.LogLines, line => line.Contains("重複"));
 
         var scheduled = arenaPreMasterList.Where(cup => cup.arenaVersion > PARTY_CUP_01).ToList();
-        Assert.All(scheduled.SkipLast(1), (cup, month) => Assert.Equal(new DateTime(2027, 1, 1).AddMonths(month), cup.end_date));
+        Assert.All(scheduled.SkipLast(1), (cup, month) =>
+            Assert.Equal(new DateTime(2027, 1, 1).AddMonths(month), cup.end_date));
         Assert.All(scheduled, cup =>
         {
             var texts = CupDescription.Of(cup.arenaVersion);
             Assert.EndsWith($"vol.{int.Parse(cup.arenaVersion.ToString()[^2..])}", texts.Title);
             Assert.Contains($"{cup.end_date.AddDays(-1).Year}", texts.Condition);
             Assert.DoesNotContain('<', texts.What);
-            Assert.Single(MasterManager.achievementMasterList, row => row.conditionList[0].condition_type_sub == cup.ranking_label);
+            Assert.Single(MasterManager.achievementMasterList, row =>
+                row.conditionList[0].condition_type_sub == cup.ranking_label);
         });
     }
 
@@ -32,7 +35,8 @@ public sealed class CupTests : IDisposable
     {
         Assert.Equal(P_CUP_01, getArenaVersionByKeyword("ARIINA_P_CUP_03"));
         Assert.Equal(P_CUP_02, getArenaVersionByLabel("rate_arena_p_cup_02_DEBUG"));
-        Assert.Equal(("ARIINA_NONE", "rate_arena_none", 0), (getArenaKeyword(), getRankingLabel(), getMinumRequirementRate()));
+        Assert.Equal(
+            ("ARIINA_NONE", "rate_arena_none", 0), (getArenaKeyword(), getRankingLabel(), getMinumRequirementRate()));
     }
 
     [Fact]
@@ -67,7 +71,8 @@ public sealed class CupTests : IDisposable
     [Fact]
     public void Kinds_with_exceptions_hold_for_exactly_their_cups()
     {
-        int[] Of(Func<ArenaVersion?, bool> kind) => [.. Enumerable.Range(0, 145).Where(value => kind((ArenaVersion)value))];
+        int[] Of(Func<ArenaVersion?, bool> kind) =>
+            [.. Enumerable.Range(0, 145).Where(value => kind((ArenaVersion)value))];
 
         Assert.Equal([9, 12, 14, 18, 21, 25], Of(isUFOCup));
         Assert.Equal([27, 28, 29, 30, 31], Of(useCustomCharacter));

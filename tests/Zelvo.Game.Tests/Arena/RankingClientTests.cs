@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Zelvo.Online.Ranking;
 
 namespace Zelvo.Game.Tests.Arena;
@@ -76,6 +79,24 @@ public sealed class RankingClientTests : IDisposable
 
         Assert.Equal(activated, string.Concat(names!));
         Assert.Equal(activated == "", _server.Log.Any(line => line.Contains("ARENA_ACTIVATE_NG.")));
+    }
+
+    [Fact]
+    public void A_reply_without_an_answer_activates_nothing()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        using var impostor = builder.Build();
+        impostor.Run(context => context.Response.WriteAsync("""{"activate_versions": ["P_CUP_09"]}"""));
+        Listen(impostor);
+        _game.Platform.ServerUrl = new(impostor.Urls.First());
+
+        List<string>? names = null;
+        ArenaLogic.getActivateListFromServer(list => names = list);
+        _game.RunUntil(() => names is not null);
+        Assert.Empty(names!);
+
+        static void Listen(WebApplication app) => Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
     }
 
     [Fact]

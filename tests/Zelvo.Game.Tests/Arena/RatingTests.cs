@@ -15,7 +15,8 @@ public sealed class RatingTests : IDisposable
     [InlineData(ArenaVersion.TEAM_CUP_01, 1501, 1501, 760, -750)]
     public void A_match_is_worth(ArenaVersion cup, int mine, int theirs, int win, int loss) =>
         Assert.Equal((win, loss),
-            (RateLogic.getArenaChangeRate(cup, mine, theirs, true), RateLogic.getArenaChangeRate(cup, mine, theirs, false)));
+            (RateLogic.getArenaChangeRate(cup, mine, theirs, true),
+                RateLogic.getArenaChangeRate(cup, mine, theirs, false)));
 
     [Fact]
     public void Skill_letters_change_at_their_thresholds() =>
@@ -25,10 +26,12 @@ public sealed class RatingTests : IDisposable
     [Fact]
     public void Streaks_and_store_characters_lift_the_graded_rank()
     {
-        Assert.Equal([1, 1, 2, 6, 18, 126], new[] { 4, 5, 6, 10, 20, 105 }.Select(wins => RateLogic.makeRankForGrade(1, wins)));
+        Assert.Equal(
+            [1, 1, 2, 6, 18, 126], new[] { 4, 5, 6, 10, 20, 105 }.Select(wins => RateLogic.makeRankForGrade(1, wins)));
         Assert.Equal(999, RateLogic.makeRankForGrade(990, 30));
         Assert.Equal((10, 11, 3),
-            (RateLogic.makeRankWithCharacter(3, 9), RateLogic.makeRankWithCharacter(11, 9), RateLogic.makeRankWithCharacter(3, 1)));
+            (RateLogic.makeRankWithCharacter(3, 9), RateLogic.makeRankWithCharacter(11, 9),
+                RateLogic.makeRankWithCharacter(3, 1)));
     }
 
     [Fact]
@@ -46,6 +49,7 @@ public sealed class RatingTests : IDisposable
 
         Assert.Equal([.. rows.Select(row => row.grade_range_min), highest + 1],
             (int[])[lowest, .. rows.Select(row => row.grade_range_max + 1)]);
-        Assert.All(rows, row => Assert.Equal(rows.Select(other => other.grade), MasterLogic.getMatchingGradeList(row.grade, 21)));
+        Assert.All(rows, row =>
+            Assert.Equal(rows.Select(other => other.grade), MasterLogic.getMatchingGradeList(row.grade, 21)));
     }
 }

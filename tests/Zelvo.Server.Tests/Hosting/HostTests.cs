@@ -36,13 +36,16 @@ public sealed class HostTests
     {
         using var server = new TestServer();
         server.Stop();
-        string[] arguments = [typeof(ZelvoServer).Assembly.Location, "--urls", $"{server.Address}", .. server.StorageSettings];
-        using (var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!)
+        string[] arguments =
+            [typeof(ZelvoServer).Assembly.Location, "--urls", $"{server.Address}", .. server.StorageSettings];
+        using (var process = Process.Start(
+            new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!)
         {
             try
             {
                 using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-                while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line && !line.Contains("listening"))
+                while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line
+                    && !line.Contains("listening"))
                     continue;
                 server.AddScore("cup", "me", 1516);
             }

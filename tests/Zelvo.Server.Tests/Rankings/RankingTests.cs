@@ -14,7 +14,8 @@ public sealed class RankingTests : IDisposable
     [Fact]
     public async Task The_latest_score_stands_and_of_equal_scores_the_earlier_ranks_higher()
     {
-        foreach (var (player, score) in new[] { ("a", 1600), ("b", 1500), ("c", 1500), ("a", 1500), ("b", 1500), ("d", 7) })
+        (string, int)[] uploads = [("a", 1600), ("b", 1500), ("c", 1500), ("a", 1500), ("b", 1500), ("d", 7)];
+        foreach (var (player, score) in uploads)
         {
             _server.Time.Advance(TimeSpan.FromSeconds(1));
             _server.AddScore("cup", player, score);

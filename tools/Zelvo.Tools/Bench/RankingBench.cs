@@ -1,5 +1,5 @@
 using System.CommandLine;
-using System.Text.Json.Nodes;
+using System.Diagnostics;
 using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Server.Data;
 using Zelvo.Server.Rankings;
@@ -24,7 +24,7 @@ internal sealed class RankingBench : IDisposable
     {
         _players = players;
         _middleRow = $"ranking/user_data?app_id=zelvo&label={Label}&user_uid={Fill()}";
-        if (Ask(_middleRow).Number("rank") != players / 2 + 1 || Ask(FirstPage).Items().Count() != 50)
+        if (_server.Ask(_middleRow).Number("rank") != players / 2 + 1 || _server.Ask(FirstPage).Items().Count() != 50)
             throw new InvalidOperationException("The server's ranking is not the one it was filled with.");
     }
 
@@ -53,8 +53,8 @@ internal sealed class RankingBench : IDisposable
     private void Measure(int round)
     {
         _uploads.Add(Milliseconds(() => _server.AddScore(Label, UserId(round), 1200 + round)));
-        _pages.Add(Milliseconds(() => Ask(FirstPage)));
-        _rows.Add(Milliseconds(() => Ask(_middleRow)));
+        _pages.Add(Milliseconds(() => _server.Ask(FirstPage)));
+        _rows.Add(Milliseconds(() => _server.Ask(_middleRow)));
     }
 
     /// <summary>Prints the three medians and returns their sum.</summary>
@@ -88,8 +88,6 @@ internal sealed class RankingBench : IDisposable
         data.SaveChanges();
         return entries.OrderByDescending(entry => entry.Score).ElementAt(_players / 2).UserId;
     }
-
-    private JsonNode Ask(string action) => _server.GetJsonAsync(TestServer.Connector(action)).GetAwaiter().GetResult();
 
     private static string UserId(int index) => index.ToString("x32");
 }

@@ -7,21 +7,25 @@ namespace Zelvo.Tools.Screens;
 internal static class ArenaShots
 {
     private static readonly string[] Rivals =
-        ["Nova", "ほしのこ", "WWWWWWWWWWWWWW", "Cometa Azul", "별똥별", "<b>Quasar</b>", "流星雨", "Orbit", "Pixel Moth", "Lumen"];
+        ["Nova", "ほしのこ", "WWWWWWWWWWWWWW", "Cometa Azul", "별똥별", "<b>Quasar</b>", "流星雨", "Orbit", "Pixel Moth",
+            "Lumen"];
 
     [Shot]
     private static GameDriver Rated(HeadlessPlatform device) => Tap(RatedPlayer(device), "SeriousBattleButton");
 
     [Shot]
-    private static GameDriver RatedLocked(HeadlessPlatform device) => Tap(GameDriver.InLobbyAtRank(5, device), "SeriousBattleButton");
+    private static GameDriver RatedLocked(HeadlessPlatform device) =>
+        Tap(GameDriver.InLobbyAtRank(5, device), "SeriousBattleButton");
 
     [Shot]
-    private static GameDriver Closed(HeadlessPlatform device) => Then(GameDriver.InLobbyAtRank(5, device), LobbyArenaUIManager.getInstance().show);
+    private static GameDriver Closed(HeadlessPlatform device) =>
+        Then(GameDriver.InLobbyAtRank(5, device), LobbyArenaUIManager.getInstance().show);
 
     [Shot]
     private static GameDriver PCup(HeadlessPlatform device) => GameDriver.InArena(P_CUP_09, keyword =>
     {
-        PlayerKeywordLogic.attachCollectionNumber(keyword, Enumerable.Range(1, 100).Where(number => number * number % 7 < 2));
+        PlayerKeywordLogic.attachCollectionNumber(
+            keyword, Enumerable.Range(1, 100).Where(number => number * number % 7 < 2));
         PlayerKeywordLogic.detachStamina(keyword, 2);
     }, device);
 
@@ -43,7 +47,7 @@ internal static class ArenaShots
         foreach (var index in new[] { 0, 4, 1, 0, 7, 2, 4, 9 })
             FinalAttackLogic.addHistory(keyword, MasterManager.characterWeaponMasterList[index].weapon_id);
         PlayerKeywordLogic.getPlayerData(keyword).play_count = 12;
-        VictoryPointLogic.updatePoint(keyword, 60);
+        VictoryPointLogic.updatePoint(keyword, 10 * FinalAttackLogic.getFianlAttackWeaponIds(keyword).Count);
     }, device);
 
     [Shot]
@@ -65,7 +69,8 @@ internal static class ArenaShots
     private static GameDriver PartyCover(HeadlessPlatform device) => Party(device, [1, 9, 10, 11, 12], battles: 2);
 
     [Shot]
-    private static GameDriver PartyEditor(HeadlessPlatform device) => Tap(Party(device, [1, 9, 12], battles: 0), "PartyEditButton");
+    private static GameDriver PartyEditor(HeadlessPlatform device) =>
+        Tap(Party(device, [1, 9, 12], battles: 0), "PartyEditButton");
 
     [Shot]
     private static GameDriver Ranking(HeadlessPlatform device)
@@ -78,13 +83,24 @@ internal static class ArenaShots
     private static GameDriver RankingUnreachable(HeadlessPlatform device) => Tap(Rated(device), "RankingButton");
 
     [Shot]
-    private static GameDriver RankingName(HeadlessPlatform device) => Tap(RankingUnreachable(device), "NameChangeButton");
+    private static GameDriver RankingName(HeadlessPlatform device) =>
+        Tap(RankingUnreachable(device), "NameChangeButton");
 
     [Shot]
     private static GameDriver Medals(HeadlessPlatform device) => Medallist(device);
 
     [Shot]
     private static GameDriver MedalToClaim(HeadlessPlatform device) => Medallist(device, "rate_arena_tour_cup_04");
+
+    [Shot]
+    private static GameDriver MedalsOnTheVersusCard(HeadlessPlatform device)
+    {
+        var game = GameDriver.InBattle(
+            ModeManager.Mode.SERIOUS, prepare: () => MedalLogic.addMedalData(1), platform: device);
+        game.Run(1);
+        game.MeetOpponent(rival => rival.medal_count = 39).Run(1.5);
+        return game;
+    }
 
     private static GameDriver Medallist(HeadlessPlatform device, params string[] taps)
     {
@@ -110,14 +126,16 @@ internal static class ArenaShots
     }
 
     private static GameDriver RatedPlayer(HeadlessPlatform device) =>
-        Then(GameDriver.InLobbyAtRank(15, device), () => PlayerKeywordLogic.addRate(PlayerKeywordLogic.getSeriousKeyword(), 462));
+        Then(GameDriver.InLobbyAtRank(15, device), () =>
+            PlayerKeywordLogic.addRate(PlayerKeywordLogic.getSeriousKeyword(), 462));
 
     private static TestServer Server(HeadlessPlatform device, string label, params string[] settings)
     {
         var server = new TestServer(settings);
         device.ServerUrl = server.Address;
         for (var place = 0; place < 20; place++)
-            server.AddScore(label, RankingService.calcMd5($"{place}"), 2120 - place * 47, Rivals[place % Rivals.Length], place + 1);
+            server.AddScore(
+                label, RankingService.calcMd5($"{place}"), 2120 - place * 47, Rivals[place % Rivals.Length], place + 1);
         return server;
     }
 

@@ -17,7 +17,8 @@ public static partial class ArenaLogic
 
     public static bool isSkillCup(ArenaVersion? version = null) => IsOfFamily(version, "SKILL_CUP");
 
-    public static bool isSkillCollectionCup(ArenaVersion? version = null) => IsOfFamily(version, "SKILL_COLLECTION_CUP");
+    public static bool isSkillCollectionCup(ArenaVersion? version = null) =>
+        IsOfFamily(version, "SKILL_COLLECTION_CUP");
 
     public static bool isPartyCup(ArenaVersion? version = null) => IsOfFamily(version, "PARTY_CUP");
 

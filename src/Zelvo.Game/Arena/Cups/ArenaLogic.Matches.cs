@@ -50,14 +50,16 @@ public static partial class ArenaLogic
     };
 
     public static string getRandomStageSeedForArena(ArenaVersion version) =>
-        Draw([.. MasterLogic.getPlanetMasterList().Where(planet => planet.use_tour).Select(planet => planet.stage_seed)]);
+        Draw([.. MasterLogic.getPlanetMasterList().Where(planet => planet.use_tour)
+            .Select(planet => planet.stage_seed)]);
 
     public static string getRandomStageSeedForBodyChange(ArenaVersion version) => Draw(BodyChangeSeeds);
 
     public static string getRandomStageSeedForChrono(ArenaVersion version) => Draw(ChronoSeeds);
 
     public static int[] getSpecialCharacterIds() =>
-        [.. MasterManager.characterMasterList.Select(row => row.character_id).Where(id => id >= FirstSpecialCharacterId)];
+        [.. MasterManager.characterMasterList.Select(row => row.character_id)
+            .Where(id => id >= FirstSpecialCharacterId)];
 
     private static string Draw(string[] seeds) => seeds.Length == 0 ? "" : seeds[Rng.Shared.Range(0, seeds.Length)];
 }

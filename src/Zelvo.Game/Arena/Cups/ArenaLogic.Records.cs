@@ -26,5 +26,9 @@ public static partial class ArenaLogic
 
     /// <summary>The texts of a scheduled cup. Its title comes from its ranking label.</summary>
     public sealed record ArenaStringParam(
-        ArenaVersion arenaVersion, string description_ja, string condition_ja, string description_en, string condition_en);
+        ArenaVersion arenaVersion,
+        string description_ja,
+        string condition_ja,
+        string description_en,
+        string condition_en);
 }

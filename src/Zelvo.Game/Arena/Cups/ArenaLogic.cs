@@ -17,7 +17,9 @@ public static partial class ArenaLogic
     /// <summary>The relay region picked for arena matches; empty leaves the choice to the keyword.</summary>
     public static string tempRegion { get; set; } = "";
 
-    /// <summary>The past cups, then the scheduled ones. Built on first use, once the master tables are loaded.</summary>
+    /// <summary>
+    /// The past cups, then the scheduled ones. Built on first use, once the master tables are loaded.
+    /// </summary>
     public static IReadOnlyList<ArenaPreMaster> arenaPreMasterList => Built(Presets);
 
     public static IReadOnlyList<ArenaStringParam> arenaStringParamList => Built(Texts);

@@ -2,7 +2,9 @@ using static Zelvo.Game.Arena.ArenaLogic;
 
 namespace Zelvo.Game.Arena;
 
-/// <summary>What the arena screen says about a cup. Cup texts exist in Japanese, and in English for everyone else.</summary>
+/// <summary>
+/// What the arena screen says about a cup. Cup texts exist in Japanese, and in English for everyone else.
+/// </summary>
 public sealed record CupDescription(string Title, string What, string Condition, string Note)
 {
     private const string PastCupTexts = "Master/PastCupTextMaster";

@@ -12,17 +12,18 @@ public static partial class RankingLogic
             return;
 
         var character = CustomCharacterLogic.getCustomCharacterData(custom_character_id)!;
-        RankingService.Instance.updateCanvasData(
-            getUID(), custom_character_id, CupLabel(character.keyword), CustomCharacterLogic.serialize(character), reply =>
-            {
-                Log.Info($"{reply}");
-                callback?.Invoke();
-            });
+        var (label, serialized) = (CupLabel(character.keyword), CustomCharacterLogic.serialize(character));
+        RankingService.Instance.updateCanvasData(getUID(), custom_character_id, label, serialized, reply =>
+        {
+            Log.Info($"{reply}");
+            callback?.Invoke();
+        });
     }
 
     public static void sendCustomCharacterGallery(string keyword) =>
         RankingService.Instance.updateCanvasList(getUID(), CupLabel(keyword),
-            CustomCharacterLogic.getCustomCharacterIdsOrdered(keyword).Take(GallerySize), reply => Log.Info($"{reply}"));
+            CustomCharacterLogic.getCustomCharacterIdsOrdered(keyword).Take(GallerySize),
+            reply => Log.Info($"{reply}"));
 
     /// <summary>Exactly one of the callbacks runs: the first once the server confirms, else the second.</summary>
     public static void sendCustomCharacterDelete(int custom_character_id, Action? callback, Action? failed = null) =>

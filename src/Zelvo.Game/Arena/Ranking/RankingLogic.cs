@@ -2,7 +2,9 @@ using static Zelvo.Game.Arena.ArenaLogic;
 
 namespace Zelvo.Game.Arena;
 
-/// <summary>Which ranking belongs to which mode, and what the game uploads to each. A failed upload is simply lost.</summary>
+/// <summary>
+/// Which ranking belongs to which mode, and what the game uploads to each. A failed upload is simply lost.
+/// </summary>
 public static partial class RankingLogic
 {
     public const string RankLabel = "current_rank_mild";
@@ -29,7 +31,8 @@ public static partial class RankingLogic
         _ => "",
     };
 
-    public static void sendData(string uid, string label, int score) => RankingService.Instance.sendData(uid, label, score);
+    public static void sendData(string uid, string label, int score) =>
+        RankingService.Instance.sendData(uid, label, score);
 
     public static void sendAllData()
     {
@@ -61,7 +64,9 @@ public static partial class RankingLogic
             return;
 
         var label = ArenaLogic.getRankingLabel();
-        sendData(getUID(), isTeamCup() ? TeamLogic.makeRankingLabel(label, TeamLogic.getTeamId()) : label, CupScore(keyword));
+        if (isTeamCup())
+            label = TeamLogic.makeRankingLabel(label, TeamLogic.getTeamId());
+        sendData(getUID(), label, CupScore(keyword));
     }
 
     /// <summary>The default character's icon tells the ranking screen to look in the player's gallery.</summary>

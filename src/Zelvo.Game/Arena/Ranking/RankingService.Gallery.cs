@@ -11,7 +11,8 @@ public sealed partial class RankingService
         Gallery("canvas_list", user_uid, [("label", label)], callback, failed);
 
     /// <summary>One character of each of several players.</summary>
-    public void getCanvasList(IEnumerable<string> user_uids, string label, Action<JsonNode?> callback, Action? failed = null) =>
+    public void getCanvasList(
+        IEnumerable<string> user_uids, string label, Action<JsonNode?> callback, Action? failed = null) =>
         Gallery("canvas_list", string.Join(',', user_uids), [("label", label), ("is_uniq", 1)], callback, failed);
 
     public void updateCanvasList(
@@ -20,10 +21,13 @@ public sealed partial class RankingService
             [("label", label), ("custom_character_ids", string.Join(',', custom_character_ids)), OwnerToken(user_uid)],
             callback);
 
-    public void updateCanvasData(
-        string user_uid, int custom_character_id, string label, string serialized, Action<JsonNode?>? callback = null) =>
+    public void updateCanvasData(string user_uid, int custom_character_id, string label, string serialized,
+        Action<JsonNode?>? callback = null) =>
         Gallery("update_canvas", user_uid,
-            [("label", label), ("custom_character_id", custom_character_id), ("serialized", serialized), OwnerToken(user_uid)],
+            [
+                ("label", label), ("custom_character_id", custom_character_id), ("serialized", serialized),
+                OwnerToken(user_uid),
+            ],
             callback);
 
     public void deleteCanvasData(
@@ -33,6 +37,7 @@ public sealed partial class RankingService
 
     private static (string, object) OwnerToken(string user_uid) => ("token", Tokens.ForOwner(user_uid));
 
-    private void Gallery(string api, string user_uid, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null) =>
+    private void Gallery(string api, string user_uid, (string, object)[] parameters, Action<JsonNode?>? callback,
+        Action? failed = null) =>
         Get(RankingProtocol.Gallery, [("api", api), ("user_uid", user_uid), .. parameters], callback, failed);
 }

@@ -12,14 +12,15 @@ public sealed partial class RankingService
         score = Math.Clamp(score, 0, MAX_SCORE);
         var token = Tokens.ForScore(APP_ID, user_uid, label, score);
         Get(RankingProtocol.SendScore,
-            [("app_id", APP_ID), ("user_uid", user_uid), ("label", label), ("score", score), ("token", token)], callback);
+            [("app_id", APP_ID), ("user_uid", user_uid), ("label", label), ("score", score), ("token", token)],
+            callback);
     }
 
     public void sendData(string user_uid, int score, Action<JsonNode?>? callback = null) =>
         sendData(user_uid, DEFAULT_LABEL, score, callback);
 
-    public void updateUserData(
-        string user_uid, string user_name, string image_file, Action<JsonNode?>? callback = null, Action? failed = null) =>
+    public void updateUserData(string user_uid, string user_name, string image_file,
+        Action<JsonNode?>? callback = null, Action? failed = null) =>
         Get(RankingProtocol.UpdatePlayer,
             [("app_id", APP_ID), ("user_uid", user_uid), ("user_name", user_name), ("image_file", image_file)],
             callback, failed);
@@ -42,13 +43,17 @@ public sealed partial class RankingService
     public void getList(int offset, int limit, string sort, Action<JsonNode?> callback) =>
         getList(DEFAULT_LABEL, offset, limit, sort, callback);
 
-    public void getList(string label, int offset, int limit, string sort, Action<JsonNode?> callback, Action? failed = null) =>
+    public void getList(
+        string label, int offset, int limit, string sort, Action<JsonNode?> callback, Action? failed = null) =>
         getListDate(label, null, offset, limit, sort, callback, failed);
 
     public void getListDate(string label, DateTime? from_date, int offset, int limit, string sort,
         Action<JsonNode?> callback, Action? failed = null) =>
         Get(RankingProtocol.Page,
-            [("app_id", APP_ID), ("label", label), ("offset", offset), ("limit", limit), ("sort", sort), .. Since(from_date)],
+            [
+                ("app_id", APP_ID), ("label", label), ("offset", offset), ("limit", limit), ("sort", sort),
+                .. Since(from_date),
+            ],
             callback, failed);
 
     public void sum(string label, Action<int> callback) =>
@@ -64,5 +69,7 @@ public sealed partial class RankingService
         row.Number("rank") is > 0 and var rank ? rank : RankingProtocol.Unranked);
 
     private static (string, object)[] Since(DateTime? date) =>
-        date is { } from ? [("from_date", from.ToString(RankingProtocol.DateFormat, CultureInfo.InvariantCulture))] : [];
+        date is { } from
+            ? [("from_date", from.ToString(RankingProtocol.DateFormat, CultureInfo.InvariantCulture))]
+            : [];
 }

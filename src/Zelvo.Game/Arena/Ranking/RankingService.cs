@@ -32,15 +32,18 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
 
     public string getErrorRequestMessageSafe() => errorRequestList is [.., var latest] ? $"ERROR:{latest.Error}" : "";
 
-    private static string Query(IEnumerable<(string Key, object Value)> parameters) =>
-        string.Join('&', parameters.Select(parameter =>
-            $"{parameter.Key}={Uri.EscapeDataString(Convert.ToString(parameter.Value, CultureInfo.InvariantCulture)!)}"));
+    private static string Query(IEnumerable<(string Key, object Value)> parameters) => string.Join('&',
+        from parameter in parameters
+        let value = Convert.ToString(parameter.Value, CultureInfo.InvariantCulture)
+        select $"{parameter.Key}={Uri.EscapeDataString(value)}");
 
     /// <summary>The whole action travels as one value of the connector's query, so its own are escaped twice.</summary>
-    private async void Get(string action, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null)
+    private async void Get(
+        string action, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null)
     {
         var query = Query([("url", $"{action}?{Query(parameters)}"), ("app_id", APP_ID), ("platform", Platform)]);
-        if (GameUtil.isNetworkOnline() && Succeeded(WRAPPER_URL, await Http.Get($"{WRAPPER_URL}?{query}"), out var reply))
+        if (GameUtil.isNetworkOnline()
+            && Succeeded(WRAPPER_URL, await Http.Get($"{WRAPPER_URL}?{query}"), out var reply))
             callback?.Invoke(reply);
         else
             failed?.Invoke();

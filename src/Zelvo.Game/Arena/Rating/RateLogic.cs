@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Arena;
 
-/// <summary>Rating arithmetic: what a match is worth, the grades that matchmaking compares, and skill letters.</summary>
+/// <summary>
+/// Rating arithmetic: what a match is worth, the grades that matchmaking compares, and skill letters.
+/// </summary>
 public static class RateLogic
 {
     public const int INITIAL_RATE = 0;
@@ -47,7 +49,8 @@ public static class RateLogic
 
     public static int getArenaBaseChangeRate(ArenaLogic.ArenaVersion version) => TeamCupWinBonus;
 
-    public static RatingMaster? getRatingMaster(int rate) => MasterManager.ratingMasterList.Find(row => Covers(row, rate));
+    public static RatingMaster? getRatingMaster(int rate) =>
+        MasterManager.ratingMasterList.Find(row => Covers(row, rate));
 
     public static RatingCoefMaster getRatingCoefMaster(int grade_diff)
     {
@@ -84,5 +87,6 @@ public static class RateLogic
         return step < Letters.Length ? Letters[step] : $"S{Math.Min(step - Letters.Length + 1, HighestNumberedS)}";
     }
 
-    private static bool Covers(RatingMaster row, int value) => row.grade_range_min <= value && value <= row.grade_range_max;
+    private static bool Covers(RatingMaster row, int value) =>
+        row.grade_range_min <= value && value <= row.grade_range_max;
 }

@@ -29,7 +29,9 @@ public static partial class MedalLogic
             + new string('A', small);
     }
 
-    /// <summary>How a count is shown: the last one to ten medals singly, and each ten before as one large mark.</summary>
+    /// <summary>
+    /// How a count is shown: the last one to ten medals singly, and each ten before as one large mark.
+    /// </summary>
     public static (int Large, int Small) Marks(int count) =>
         count < 1 ? (0, 0) : ((count - 1) / MedalsPerLargeMark, (count - 1) % MedalsPerLargeMark + 1);
 

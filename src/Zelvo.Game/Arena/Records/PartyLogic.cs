@@ -49,12 +49,14 @@ public static class PartyLogic
         && (customCharacterId == 0 || CustomCharacterLogic.validateCustomCharacter(customCharacterId));
 
     /// <summary>A valid party is fixed from its first battle until every member has had its turn.</summary>
-    public static bool IsMidRotation(int party_id) => validate(party_id) && getPartyData(party_id)!.play_count % Size != 0;
+    public static bool IsMidRotation(int party_id) =>
+        validate(party_id) && getPartyData(party_id)!.play_count % Size != 0;
 
     public static void attachPlayCount(int party_id) => getPartyData(party_id)?.play_count += 1;
 
     /// <summary>Sets the members, and starts their turns again from the first.</summary>
-    public static void updatePartyMember(int party_id, IEnumerable<int> characterIds, IEnumerable<int> customCharacterIds)
+    public static void updatePartyMember(
+        int party_id, IEnumerable<int> characterIds, IEnumerable<int> customCharacterIds)
     {
         if (getPartyData(party_id) is not { } party)
             return;

@@ -9,7 +9,8 @@ public static partial class PlayerKeywordLogic
     private const int MaxCollectionHistory = 20;
 
     public static CollectionData getCollectionData(string keyword) =>
-        DatabaseManager.i.collectionDataList.FindOrAdd(data => data.keyword == keyword, () => new() { keyword = keyword });
+        DatabaseManager.i.collectionDataList.FindOrAdd(data => data.keyword == keyword,
+            () => new() { keyword = keyword });
 
     /// <summary>Adds numbers, and returns those that were new.</summary>
     public static List<int> attachCollectionNumber(string keyword, IEnumerable<int> numbers)

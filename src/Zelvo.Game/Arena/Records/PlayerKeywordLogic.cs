@@ -15,7 +15,9 @@ public static partial class PlayerKeywordLogic
 
     public static string getSeriousKeyword() => "SERIOUS";
 
-    /// <summary>The keyword whose rank, experience, coins and gears a match uses: the default, in every match.</summary>
+    /// <summary>
+    /// The keyword whose rank, experience, coins and gears a match uses: the default, in every match.
+    /// </summary>
     public static string getTargetKeyword(string? word = null) => getDefaultKeyword();
 
     public static PlayerDataKeyword getPlayerData(string keyword)
@@ -24,7 +26,14 @@ public static partial class PlayerKeywordLogic
         {
             var rate = StartRate(keyword);
             var now = Clock.Now;
-            return new() { keyword = keyword, best_rate = rate, current_rate = rate, created_at = now, updated_at = now };
+            return new()
+            {
+                keyword = keyword,
+                best_rate = rate,
+                current_rate = rate,
+                created_at = now,
+                updated_at = now,
+            };
         });
         record.is_primary |= ArenaLogic.isArenaKeyword(keyword) || keyword == getSeriousKeyword();
         return record;

@@ -24,12 +24,15 @@ public static class VictoryPointLogic
     }
 
     /// <summary>The winner takes half of the loser's points.</summary>
-    public static int makeTakenPointForScrambleCup(ArenaVersion version, int my_point, int opponent_point, bool is_win) =>
+    public static int makeTakenPointForScrambleCup(
+        ArenaVersion version, int my_point, int opponent_point, bool is_win) =>
         is_win ? opponent_point / 2 : -(my_point / 2);
 
     public static int makeAttachBasePointForScrambleCup(ArenaVersion version) => 0;
 
-    /// <summary>The worth of a win by the slot of a weapon new to the collection, or by NONE for one already in it.</summary>
+    /// <summary>
+    /// The worth of a win by the slot of a weapon new to the collection, or by NONE for one already in it.
+    /// </summary>
     public static int makeAttachPointForSkillCup(ArenaVersion version, SlotColor slotColor) => slotColor switch
     {
         SlotColor.NONE => 1,

@@ -13,10 +13,12 @@ public sealed class PCollectionUIManager : View
     private static Node Layout() =>
         Page("PCollectionCanvas", Tr("P_COLLECTION_TITLE"),
             Card(
-                Row(Picture("Emblem", 56, "Sprites/colored/p_colored"), Title("CollectionRateLabel").Tinted(Theme.Gold)),
+                Row(Picture("Emblem", 56, "Sprites/colored/p_colored"),
+                    Title("CollectionRateLabel").Tinted(Theme.Gold)),
                 Bar("CollectionBar").Tinted(Theme.Gold),
                 Paragraph("Description", Tr("P_COLLECTION_DESCRIPTION")).Tinted(Theme.Dim)),
-            Scroll("Scroll View", Tiles("Container", 10).Set(grid => grid.Spacing = 4))).With(new PCollectionUIManager());
+            Scroll("Scroll View", Tiles("Container", 10).Set(grid => grid.Spacing = 4)))
+                .With(new PCollectionUIManager());
 
     public static string Progress(string keyword) =>
         $"{PlayerKeywordLogic.getCollectionData(keyword).numberList.Count} / {PlayerKeywordLogic.CollectionSize}";

@@ -5,16 +5,14 @@ namespace Zelvo.Game.Arena;
 /// <summary>The weapons with which the player has finished the battles of a skill cup.</summary>
 public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
 {
-    private const string Counted = "#FFD54F";
-    private const string Repeated = "#999";
-
     private string _keyword = "";
 
     [Template("Prefabs/SkillCollectionCanvas")]
     private static Node Layout() =>
         Page("SkillCollectionCanvas", Tr("WORD_SKILL_RECORDS"),
-            Card(Heading("CollectedCountLabel").Tinted(Theme.Gold), Paragraph("PageDescriptionLabel").Tinted(Theme.Dim)),
-            Scroll("SkillList", Card(Paragraph("SkillListLabel"))),
+            Card(Heading("CollectedCountLabel").Tinted(Theme.Gold),
+                Paragraph("PageDescriptionLabel").Tinted(Theme.Dim)),
+            Scroll("SkillList").Set(list => list.Content.Spacing = Theme.Tight),
             Notice("Empty", "target", Tr("SKILL_RECORDS_EMPTY"))).With(new SkillCollectionUIManager());
 
     public static List<int> getAttackedWeaponIds(string keyword) =>
@@ -48,7 +46,7 @@ public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
     private void renderForSkillCup01()
     {
         var weapons = getAttackedWeaponIds(_keyword);
-        ShowList(weapons.Select(weapon => Line(weapon, Counted)));
+        ShowList(weapons.ConvertAll(weapon => Line(weapon, scores: true)));
         SetText("PageDescriptionLabel", Tr("SKILL_COLLECTION_CUP_LATEST_SKILL_HISTORY"));
         SetText("CollectedCountLabel", $"{Tr("SKILL_CUP_ALREADY_DEFEATED")} : {weapons.Count}");
     }
@@ -57,21 +55,24 @@ public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
     private void renderForSkillCup02(ArenaLogic.ArenaVersion cup)
     {
         HashSet<int> seen = [];
-        ShowList(Enumerable.Reverse(FinalAttackLogic.getFianlAttackHistoryList(_keyword))
-            .Select(win => Line(win.weapon_id, seen.Add(win.weapon_id) ? Counted : Repeated)));
+        var wins = FinalAttackLogic.getFianlAttackHistoryList(_keyword);
+        wins.Reverse();
+        ShowList(wins.ConvertAll(win => Line(win.weapon_id, scores: seen.Add(win.weapon_id))));
         SetText("PageDescriptionLabel", Tr("SKILL_CUP_LATEST_SKILL_HISTORY", FinalAttackLogic.getHistoryMaxCount()));
         SetText("CollectedCountLabel", $"{Tr("SKILL_CUP_UNIQUE_SKILL_COUNT", seen.Count)} = "
             + VictoryPointLogic.makeAttachPointForSkillCup02(cup, seen) + VictoryPointLogic.getUnitString(cup));
     }
 
-    private void ShowList(IEnumerable<string> lines)
+    private void ShowList(List<Widget> lines)
     {
-        var list = string.Join('\n', lines);
-        SetText("SkillListLabel", list);
-        SetActive("SkillList", list != "");
-        SetActive("Empty", list == "");
+        Fill("SkillList", lines);
+        SetActive("SkillList", lines.Count > 0);
+        SetActive("Empty", lines.Count == 0);
     }
 
-    private static string Line(int weaponId, string color) =>
-        $"<color={color}>{MasterLogic.getWeaponMaster(weaponId)?.weapon_name}</color>";
+    private static Widget Line(int weaponId, bool scores) =>
+        Row(Icon("target").Tinted(scores ? Theme.Gold : Theme.Line),
+                Text("SkillLabel", MasterLogic.getWeaponMaster(weaponId)?.weapon_name ?? "")
+                    .Tinted(scores ? Theme.Gold : Theme.Dim).Left().Growing())
+            .Filled(Theme.Panel).Padded(Theme.Margin, Theme.Gap);
 }

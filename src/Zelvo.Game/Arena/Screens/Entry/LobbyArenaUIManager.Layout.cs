@@ -28,5 +28,6 @@ public sealed partial class LobbyArenaUIManager
             TeamPanel.Layout().Named("TeamElement"),
             Overlay("PixelElement", MenuRow("PixelEditButton", "brush", "")),
             RankingButton(),
-            MenuRow("PastWinnersButton", "medal", Tr("ARENA_PAST_WINNERS"))).Named("ButtonContainer").Spaced(Theme.Tight);
+            MenuRow("PastWinnersButton", "medal", Tr("ARENA_PAST_WINNERS"))).Named("ButtonContainer")
+                .Spaced(Theme.Tight);
 }

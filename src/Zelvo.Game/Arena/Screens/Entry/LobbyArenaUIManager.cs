@@ -2,7 +2,9 @@ using static Zelvo.Game.Arena.ArenaLogic;
 
 namespace Zelvo.Game.Arena;
 
-/// <summary>The page of the current cup: its rules and hours, the player's standing in it, and the way to a match.</summary>
+/// <summary>
+/// The page of the current cup: its rules and hours, the player's standing in it, and the way to a match.
+/// </summary>
 public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIManager>
 {
     private static string RankingLabel => RankingLogic.getRankingLabel(ModeManager.mode, GameManager.word);
@@ -34,10 +36,7 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
         var hasTicket = PlayerTicketLogic.hasEventTicket();
         RenderLock(hasTicket, PlayerTicketLogic.getRankForEventTicket(), "ACHIEVEMENT_FOR_EVENT_TICKET");
         if (hasTicket && !isArenaTime())
-        {
-            var start = Find<Button>("BattleStartButton");
-            (start.Interactable, start.Text) = (false, Tr("BUTTON_ARENA_OUT_OF_TIME"));
-        }
+            SetStartButton(open: false, "BUTTON_ARENA_OUT_OF_TIME");
     }
 
     public override void onButtonClick(Button button)
@@ -85,7 +84,9 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
         }
     }
 
-    /// <summary>The page may have been opened before the server said which cup runs, and so under no cup's keyword.</summary>
+    /// <summary>
+    /// The page may have been opened before the server said which cup runs, and so under no cup's keyword.
+    /// </summary>
     private void onActivateArenaEvent()
     {
         if (IsOpen)
@@ -117,7 +118,8 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
         if (isUFOCup(cup))
         {
             Fill("UFOElement/Characters", getSpecialCharacterIds().Select(id =>
-                Kit.Picture("Icon", 48).Tinted(Theme.Good).Set(icon => icon.Sprite = ShipLogic.getCharacterSprite(id))));
+                Kit.Picture("Icon", 48).Tinted(Theme.Good)
+                    .Set(icon => icon.Sprite = ShipLogic.getCharacterSprite(id))));
         }
 
         var edit = Find<Button>("PixelEditButton");
@@ -147,7 +149,11 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
             : "";
 
         SetText("ArenaTitleLabel", texts.Title);
-        foreach (var (section, text) in new[] { ("What", texts.What), ("Condition", texts.Condition + debugLine), ("Note", texts.Note) })
+        Section("What", texts.What);
+        Section("Condition", texts.Condition + debugLine);
+        Section("Note", texts.Note);
+
+        void Section(string section, string text)
         {
             SetActive(section, text != "");
             SetText($"{section}/Text", text.TrimEnd());

@@ -28,7 +28,8 @@ public sealed class LobbySeriousUIManager : ModeEntryScreen<LobbySeriousUIManage
         var letter = RateLogic.getUdemaeFromRate(rate);
         SetText("What/Text", Tr("RATE_BATTLE_DESCRIPTION01"));
         SetText("Note/Text", Tr("RATE_BATTLE_NOTE01", RankingLogic.getSeriousDays()));
-        SetText("RankingButton/Label", unlocked ? $"{Tr("WORD_CURRENT_RATE")} : {rate} ({letter})" : Tr("WORD_RANKING"));
+        SetText("RankingButton/Label",
+            unlocked ? $"{Tr("WORD_CURRENT_RATE")} : {rate} ({letter})" : Tr("WORD_RANKING"));
         SetText("LetterLabel", letter);
         SetActive("LetterLabel", unlocked);
         renderBattleStartButton();

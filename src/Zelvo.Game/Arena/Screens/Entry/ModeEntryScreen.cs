@@ -2,7 +2,9 @@ using static Zelvo.Game.Presentation.Kit;
 
 namespace Zelvo.Game.Arena;
 
-/// <summary>The page in front of a mode that a ticket unlocks: it leads to the mode's ranking and to its matches.</summary>
+/// <summary>
+/// The page in front of a mode that a ticket unlocks: it leads to the mode's ranking and to its matches.
+/// </summary>
 public abstract class ModeEntryScreen<T> : Screen<T> where T : ModeEntryScreen<T>
 {
     private const float RefreshSeconds = 2;
@@ -27,7 +29,8 @@ public abstract class ModeEntryScreen<T> : Screen<T> where T : ModeEntryScreen<T
     }
 
     protected static Widget Head(string emblem, params IEnumerable<Widget> details) =>
-        Card([Picture("Emblem", 120, emblem).Glowing(Theme.Gold).Centred(), .. details, LockPanel()]).Named("HeadContainer");
+        Card([Picture("Emblem", 120, emblem).Glowing(Theme.Gold).Centred(), .. details, LockPanel()])
+            .Named("HeadContainer");
 
     protected static Widget TextSection(string name, string titleKey) =>
         Section(Tr(titleKey), Paragraph("Text").Left()).Named(name);
@@ -38,12 +41,20 @@ public abstract class ModeEntryScreen<T> : Screen<T> where T : ModeEntryScreen<T
 
     protected void RenderLock(bool hasTicket, int unlockingRank, string howToUnlockKey)
     {
-        var start = Find<Button>("BattleStartButton");
-        (start.Interactable, start.Text) = (hasTicket, Tr(hasTicket ? "BUTTON_BATTLE_START" : "WORD_LOCKING"));
+        SetStartButton(hasTicket, hasTicket ? "BUTTON_BATTLE_START" : "WORD_LOCKING");
         SetActive("BattleStartButton/Icon", !hasTicket);
         SetActive("LockContainer", !hasTicket);
         SetText("RankContainer/RankLabel", $"{unlockingRank}");
         SetText("LockedLabel", Tr(howToUnlockKey));
+    }
+
+    /// <summary>A closed button says why, so its caption turns light to stay legible when dimmed.</summary>
+    protected void SetStartButton(bool open, string captionKey)
+    {
+        var start = Find<Button>("BattleStartButton");
+        (start.Interactable, start.Text) = (open, Tr(captionKey));
+        start.Fill = open ? Theme.Mine : Theme.Raised;
+        start.Find<Widget>("Icon").Color = start.Find<Widget>("Label").Color = open ? Theme.Ground : Theme.Text;
     }
 
     protected void OpenRankingSoon(Action<UIRankingCanvas> show) =>

@@ -2,7 +2,9 @@ using static Zelvo.Game.Presentation.Kit;
 
 namespace Zelvo.Game.Arena;
 
-/// <summary>The hearts of the current cup. It is also where they heal: each render books the periods that have passed.</summary>
+/// <summary>
+/// The hearts of the current cup. It is also where they heal: each render books the periods that have passed.
+/// </summary>
 public sealed class StaminaView : View
 {
     private float _sinceRender;
@@ -29,7 +31,8 @@ public sealed class StaminaView : View
             PlayerKeywordLogic.attachStamina(keyword, healed, is_reward: false);
 
         var (hearts, most) = (record.current_stamina, PlayerKeywordLogic.getMaxStamina(keyword));
-        Fill("Hearts", Enumerable.Range(0, most).Select(i => Icon("heart", 24).Tinted(i < hearts ? Theme.Theirs : Theme.Line)));
+        Fill("Hearts",
+            Enumerable.Range(0, most).Select(i => Icon("heart", 24).Tinted(i < hearts ? Theme.Theirs : Theme.Line)));
         SetText("StaminaLabel", $"{hearts}/{most}");
         SetText("RestLabel", hearts < most
             ? Tr("WORD_NEXT_RECOVER_TIME", PlayerKeywordLogic.makeRestTimeString((float)(period - Passed() % period)))

@@ -15,13 +15,15 @@ public sealed class TeamPanel : View
             Text("Label").Literal(),
             Meter("Team01", Theme.Mine),
             Meter("Team02", Theme.Theirs),
-            EvenRow(SecondaryButton("TeamRankingButton01", ""), SecondaryButton("TeamRankingButton02", ""))).With(new TeamPanel());
+            EvenRow(SecondaryButton("TeamRankingButton01", ""), SecondaryButton("TeamRankingButton02", "")))
+                .With(new TeamPanel());
 
     public void Render(ArenaLogic.ArenaVersion cup)
     {
         var own = TeamLogic.getTeamId();
         var points = PlayerKeywordLogic.getRate(ArenaLogic.getArenaKeyword(cup));
-        SetText("Label", $"{PlayerLogic.getPlayerName()}（{Tr("TEAM_NAME", TeamLogic.getTeamName(own))}） {points}{Tr("WORD_TP")}");
+        SetText("Label",
+            $"{PlayerLogic.getPlayerName()}（{Tr("TEAM_NAME", TeamLogic.getTeamName(own))}） {points}{Tr("WORD_TP")}");
         RenderTeam("01", own, _sums?.Own);
         RenderTeam("02", TeamLogic.Opposing(own), _sums?.Other);
         if (_sums is null)
@@ -31,7 +33,8 @@ public sealed class TeamPanel : View
     public override void onButtonClick(Button button) => Node.Parent!.GetInParents<View>()!.onButtonClick(button);
 
     private static Widget Meter(string name, Color color) =>
-        Column(Row(Text($"{name}NameLabel").Left().Tinted(color).Growing(), Text($"{name}ScoreLabel")), Bar(name).Tinted(color))
+        Column(Row(Text($"{name}NameLabel").Left().Tinted(color).Growing(), Text($"{name}ScoreLabel")),
+            Bar(name).Tinted(color))
             .Spaced(Theme.Tight);
 
     private void RenderTeam(string slot, int team, int? sum)
@@ -41,7 +44,8 @@ public sealed class TeamPanel : View
         SetText($"Team{slot}NameLabel", Tr("TEAM_NAME", name));
         SetText($"Team{slot}ScoreLabel", sum is null ? "-" : $"{sum}TP");
         Find<Button>($"TeamRankingButton{slot}").Text = Tr("TEAM_CONTRIBUTORS", name);
-        Find<Gauge>($"Team{slot}").Value = total < 1 ? 0.5f : Math.Clamp(sum!.Value / total, SmallestShare, 1 - SmallestShare);
+        Find<Gauge>($"Team{slot}").Value =
+            total < 1 ? 0.5f : Math.Clamp(sum!.Value / total, SmallestShare, 1 - SmallestShare);
     }
 
     /// <summary>The meters wait for both sums, which are then kept for as long as the page lives.</summary>

@@ -2,7 +2,9 @@ using static Zelvo.Game.Presentation.Kit;
 
 namespace Zelvo.Game.Arena;
 
-/// <summary>Covers character select in a party cup, where the party's next member fights rather than a chosen one.</summary>
+/// <summary>
+/// Covers character select in a party cup, where the party's next member fights rather than a chosen one.
+/// </summary>
 public sealed class PartyCoverCanvas : Screen<PartyCoverCanvas>
 {
     private int _partyId;

@@ -47,7 +47,8 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
         var picked = _showsCustomCharacters ? (0, id) : (id, 0);
         var members = Members;
         var removed = members.Remove(picked);
-        var (size, mostCustom) = (PartyLogic.getPartyMemberCountMax(Cup), PartyLogic.getCustomCharacterAddableCount(Cup));
+        var (size, mostCustom) =
+            (PartyLogic.getPartyMemberCountMax(Cup), PartyLogic.getCustomCharacterAddableCount(Cup));
 
         if (PartyLogic.IsMidRotation(_party.party_id))
         {
@@ -83,7 +84,8 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
 
     private void Accept(List<(int Character, int Custom)> members, int size)
     {
-        PartyLogic.updatePartyMember(_party.party_id, members.Select(member => member.Character), members.Select(member => member.Custom));
+        PartyLogic.updatePartyMember(
+            _party.party_id, members.Select(member => member.Character), members.Select(member => member.Custom));
         NotificationCenter.DefaultCenter.PostNotification(this, "onPartyUpdated");
         SoundVibrationLogic.okButton();
         if (members.Count == size)
@@ -118,7 +120,8 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
 
     private Widget CharacterPanel(int id, Sprite? sprite, List<int> members) =>
         SelectPanel($"Character{id}", sprite).OnClick(() => selectCharacter(id)).Holding(
-            new Widget("Highlight").Outlined(Theme.Mine).Filled(Theme.Mine.Faded(0.2f)).Floating().Hidden(!members.Contains(id)));
+            new Widget("Highlight").Outlined(Theme.Mine).Filled(Theme.Mine.Faded(0.2f)).Floating()
+                .Hidden(!members.Contains(id)));
 
     private Widget ArrowPanel(string icon) =>
         SelectPanel("PageButton", Sprite.Load(icon)).OnClick(() =>

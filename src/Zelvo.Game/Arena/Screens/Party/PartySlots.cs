@@ -37,6 +37,7 @@ internal static class PartySlots
             Overlay("Marker", Icon("arrow_down").Named("NextArrow").Tinted(Theme.Mine).Centred().Hidden(!isNext))
                 .Tall(IconSize).Hidden(!marksNext),
             Overlay("CharacterFrame", picture).Filled(Theme.Ground).Outlined(ink).Padded(0, Theme.Gap),
-            Text("NumberLabel", $"{position + 1}").Tinted(ink)).Named($"Slot{position + 1}").Spaced(Theme.Tight).Growing();
+            Text("NumberLabel", $"{position + 1}").Tinted(ink)).Named($"Slot{position + 1}").Spaced(Theme.Tight)
+                .Growing();
     }
 }

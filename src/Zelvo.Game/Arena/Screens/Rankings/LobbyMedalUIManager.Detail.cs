@@ -15,7 +15,7 @@ public sealed partial class LobbyMedalUIManager
     {
         SoundVibrationLogic.okButton();
         Find<Button>("RewardButton").Interactable = false;
-        // PENDING GachaManager.getInstance().runAchievement(() => renderDetailWindow(_label));
+        GachaManager.getInstance().runAchievement(() => renderDetailWindow(_label));
     }
 
     private void renderDetailWindow(string label)
@@ -38,13 +38,15 @@ public sealed partial class LobbyMedalUIManager
     {
         var worstRank = Limit(AchievementLogic.CONDITION_RANKING_RANKIN) ?? AnyRank;
         var lowestScore = Limit(AchievementLogic.CONDITION_RANKING_RATE) ?? 0;
-        RankingService.Instance.getList(_label, 0, _label == MedalLogic.BetaRateLabel ? 150 : UIRankingCanvas.LIMIT, "desc",
+        RankingService.Instance.getList(
+            _label, 0, _label == MedalLogic.BetaRateLabel ? 150 : UIRankingCanvas.LIMIT, "desc",
             Board.IfCurrent(reply => Board.Append(reply.Items().Select(RankingService.ReadRow)
                 .Where(row => row.rank <= worstRank && row.score >= lowestScore)
                 .Select(row => UIRankingNode.Create(row)))),
             failed: Board.IfCurrent(() => Board.SetState(RankingPanel.ListState.Failed)));
 
-        int? Limit(string type) => award?.conditionList.Find(condition => condition.condition_type == type)?.condition_value;
+        int? Limit(string type) =>
+            award?.conditionList.Find(condition => condition.condition_type == type)?.condition_value;
     }
 
     /// <summary>Hands the player's final place to the achievement rules, and offers what they find unpaid.</summary>
@@ -61,7 +63,8 @@ public sealed partial class LobbyMedalUIManager
         RankingLocalLogic.setRankingData(_label, rank, score);
 
         var met = awards.FindAll(award => AchievementLogic.isOKCondition(award.id));
-        var unpaid = met.Exists(award => AchievementLogic.getAchievementData(award.id)?.status != AchievementStatus.REWARDED);
+        var unpaid = met.Exists(award =>
+            AchievementLogic.getAchievementData(award.id)?.status != AchievementStatus.REWARDED);
         var button = Find<Button>("RewardButton");
         button.Active = awards.Count > 0;
         button.Interactable = unpaid;

@@ -19,7 +19,8 @@ public sealed partial class LobbyMedalUIManager : Screen<LobbyMedalUIManager>
                 Column().Named("Cups").Spaced(Theme.Tight)),
             Column(
                 RankingPanel.Layout(Tr("MEDAL_WINNERS")),
-                AccentButton("RewardButton", "", Theme.Gold)).Named("DetailWindow").Growing()).With(new LobbyMedalUIManager());
+                AccentButton("RewardButton", "", Theme.Gold)).Named("DetailWindow").Growing())
+                    .With(new LobbyMedalUIManager());
 
     public void show()
     {

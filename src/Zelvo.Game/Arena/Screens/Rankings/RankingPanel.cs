@@ -63,7 +63,11 @@ public sealed class RankingPanel : Component
                 Node.Find("MyData").AddChild(view.Node);
                 shown(row, view);
             }),
-            failed: IfCurrent(() => SetCover(false)));
+            failed: IfCurrent(() =>
+            {
+                SetCover(false);
+                OwnCaption = "-";
+            }));
     }
 
     public void Append(IEnumerable<UIRankingNode> rows)
@@ -95,6 +99,17 @@ public sealed class RankingPanel : Component
     {
         var guarded = IfCurrent(_ => callback());
         return () => guarded(null);
+    }
+
+    /// <summary>
+    /// A ranking can grow to thousands of rows, so only those near the view have their content laid out.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var top = Node.Find<ScrollView>("RankingList").Offset;
+        foreach (var (index, row) in Rows.Children.Index())
+            row.Children[0].Active =
+                MathF.Abs(index * (UIRankingNode.Height + Theme.Tight) - top) < 1.2f * Viewport.Height;
     }
 
     protected override void OnDisable() => Abandon();

@@ -20,7 +20,9 @@ public sealed partial class UIRankingCanvas
     private DateTime? Since => IsRated ? Clock.Now.Date.AddDays(-RankingLogic.getSeriousDays()) : null;
 
     private string PictureLabel =>
-        IsRated || !CustomCharacterLogic.isCanvasVersion() ? _label : ArenaLogic.getRankingLabel(ArenaLogic.ArenaVersion.NONE);
+        IsRated || !CustomCharacterLogic.isCanvasVersion()
+            ? _label
+            : ArenaLogic.getRankingLabel(ArenaLogic.ArenaVersion.NONE);
 
     /// <summary>The top percentage that a rank is in, rounded up: to a tenth below 1, to a whole above.</summary>
     public static string ShareText(int rank, int count)
@@ -39,7 +41,8 @@ public sealed partial class UIRankingCanvas
         Board.LoadOwnRow(_label, Since, (row, view) =>
         {
             RankingService.Instance.getCanvasList([row.user_uid], PictureLabel, Board.IfCurrent(view.ShowPictureFrom));
-            RankingService.Instance.getUserCountDate(_label, Since, Board.IfCurrent(reply => ShowCount(row, reply.Number("count"))));
+            RankingService.Instance.getUserCountDate(
+                _label, Since, Board.IfCurrent(reply => ShowCount(row, reply.Number("count"))));
         });
         _nextPage = 0;
         LoadNextPage();
@@ -53,7 +56,9 @@ public sealed partial class UIRankingCanvas
             : Tr("RANKING_TOP_PEOPLE_LABEL", count);
     }
 
-    /// <summary>The page number moves on only when a page has arrived, so after a failure "Next" tries it again.</summary>
+    /// <summary>
+    /// The page number moves on only when a page has arrived, so after a failure "Next" tries it again.
+    /// </summary>
     private void LoadNextPage()
     {
         SetActive("Next", false);
@@ -71,7 +76,8 @@ public sealed partial class UIRankingCanvas
     {
         var rows = reply.Items().Select(RankingService.ReadRow).ToList();
         var hasGalleries = CustomCharacterLogic.isCanvasVersion() && !MiniGameLogic.isMiniGameRankingLabel(_label);
-        var views = rows.ConvertAll(row => UIRankingNode.Create(row, hasGalleries ? () => OpenGallery(row.user_uid) : null));
+        var views = rows.ConvertAll(row =>
+            UIRankingNode.Create(row, hasGalleries ? () => OpenGallery(row.user_uid) : null));
         Board.Append(views);
         OfferNext(rows.Count == LIMIT && _nextPage < PAGE_AVAILABLE_LIMIT, "RANKING_NEXT");
         _nextPage++;

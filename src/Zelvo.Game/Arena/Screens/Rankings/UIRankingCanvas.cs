@@ -40,7 +40,9 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
         show(label);
     }
 
-    /// <summary>Opens a ranking. Ranks are uploaded but never listed, and without a cup there is nothing to list.</summary>
+    /// <summary>
+    /// Opens a ranking. Ranks are uploaded but never listed, and without a cup there is nothing to list.
+    /// </summary>
     public void show(string label)
     {
         if (label != RankingLogic.RankLabel && label != ArenaLogic.getRankingLabel(ArenaLogic.ArenaVersion.NONE))
@@ -74,7 +76,8 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
     public void createSelectLabelButtons()
     {
         SetActive("LabelSelectContainer", true);
-        Fill("LabelSelectContainer", Tabs.Select(tab => Tab(tab.Label, tab.Name).Growing().OnClick(() => SelectLabel(tab.Label))));
+        Fill("LabelSelectContainer",
+            Tabs.Select(tab => Tab(tab.Label, tab.Name).Growing().OnClick(() => SelectLabel(tab.Label))));
         if (Node.TryFind($"LabelSelectContainer/{_label}") is { } current)
             SelectTab(current);
     }
@@ -104,6 +107,9 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
             case "PrivacyPolicy":
                 Device.OpenUrl(Define.PRIVACY_URL);
                 break;
+            case "Next" when _nextPage == 0:
+                Load();
+                break;
             case "Next":
                 LoadNextPage();
                 break;
@@ -129,7 +135,10 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
     private void ChangeName(string name)
     {
         if (name != "")
-            RankingService.Instance.updateUserData(RankingLogic.getUID(), name, "", _ => BackToRanking(), BackToRanking);
+            {
+            RankingService.Instance.updateUserData(
+                RankingLogic.getUID(), name, image_file: "", _ => BackToRanking(), failed: BackToRanking);
+        }
     }
 
     private void BackToRanking()

@@ -10,6 +10,8 @@ public sealed class UIRankingNode : Component
     /// <summary>The score of a player who has none to show.</summary>
     public const int NoScore = -999;
 
+    public const float Height = 76;
+
     private const float RankWidth = 60;
     private const float LetterWidth = 60;
 
@@ -21,19 +23,22 @@ public sealed class UIRankingNode : Component
     public static UIRankingNode Create(RankingRow row, Action? pressed = null)
     {
         var isMine = row.user_uid == RankingLogic.getUID();
+        var name = row.user_name is "" ? PlayerNameLogic.getNoName() : PlayerNameLogic.toSafeName(row.user_name);
         var line = Row(
             Place(row).Wide(RankWidth),
-            Picture("Icon", 48).Tinted(isMine ? Theme.Mine : Theme.Text).Set(icon => icon.Sprite = CharacterIcon(row.image_file)),
+            Picture("Icon", 48).Tinted(isMine ? Theme.Mine : Theme.Text)
+                .Set(icon => icon.Sprite = CharacterIcon(row.image_file)),
             Column(
-                Text("NameLabel", PlayerNameLogic.toSafeName(row.user_name is "" ? PlayerNameLogic.getNoName() : row.user_name))
-                    .Literal().Left(),
+                Text("NameLabel", name).Literal().Left(),
                 Caption("UidLabel", PlayerLogic.toOpenUid(row.user_uid)).Literal().Left()).Spaced(0).Growing(),
             Overlay("UdemaeContainer", Text("Text", RateLogic.getUdemaeFromRate(row.score)).Tinted(Theme.Gold))
-                .Filled(Theme.Ground, Theme.Tight).Sized(LetterWidth, 40).Hidden(row.label != RankingLogic.SeriousLabel),
+                .Filled(Theme.Ground, Theme.Tight).Sized(LetterWidth, 40)
+                .Hidden(row.label != RankingLogic.SeriousLabel),
             Heading("ScoreLabel", row.score == NoScore ? "-" : $"{row.score}"));
 
         var frame = pressed is null ? new Widget("Row") : new Button("Row").OnClick(pressed);
-        frame.Named("RankingRow").Holding(line).Padded(Theme.Gap, Theme.Tight)
+        frame.Named("RankingRow").Holding(line).Sized(Viewport.Width - 2 * Theme.Margin, Height)
+            .Padded(Theme.Gap, Theme.Tight)
             .Filled(isMine ? Theme.Raised : Theme.Panel).Outlined(isMine ? Theme.Mine : Color.Clear);
         return frame.Add(new UIRankingNode { _row = row });
     }
@@ -46,25 +51,31 @@ public sealed class UIRankingNode : Component
         if (_row.image_file != $"{CharacterLogic.getDefaultCharacterID()}")
             return;
 
-        var serialized = gallery.Items("canvas_list").LastOrDefault(entry => entry.Text("user_uid") == _row.user_uid).Text("serialized");
+        var serialized = gallery.Items("canvas_list").LastOrDefault(entry => entry.Text("user_uid") == _row.user_uid)
+            .Text("serialized");
         if (serialized != "" && CustomCharacterLogic.deseialize(RankingService.serializedToSafety(serialized))
             is { passwords: [var first, var second, ..] })
             setPixels(first, second);
     }
 
-    public void setPixels(string code1, string code2) => Node.Find<Image>("Icon").Sprite = SpriteCreatorCache.getSprite(code1, code2);
+    public void setPixels(string code1, string code2) =>
+        Node.Find<Image>("Icon").Sprite = SpriteCreatorCache.getSprite(code1, code2);
 
     private static Widget Place(RankingRow row)
     {
         var medal = PodiumMedals.ElementAtOrDefault(row.rank - 1);
-        var label = Text("RankLabel", IsUnranked(row) ? "-" : $"{row.rank}").Tinted(medal is null ? Theme.Dim : Theme.Gold);
-        return medal is null ? label : Column(Picture("Medal", 28, $"Sprites/medal/{medal}").Centred(), label).Spaced(0);
+        var label = Text("RankLabel", IsUnranked(row) ? "-" : $"{row.rank}")
+            .Tinted(medal is null ? Theme.Dim : Theme.Gold);
+        return medal is null
+            ? label
+            : Column(Picture("Medal", 28, $"Sprites/medal/{medal}").Centred(), label).Spaced(0);
     }
 
     /// <summary>Anyone can store any icon text, so whatever names no character shows the default one.</summary>
     private static Sprite? CharacterIcon(string imageFile) =>
         ShipLogic.getCharacterSprite(
-            int.TryParse(imageFile, out var id) && MasterManager.characterMasterList.Exists(row => row.character_id == id)
+            int.TryParse(imageFile, out var id)
+                && MasterManager.characterMasterList.Exists(row => row.character_id == id)
                 ? id
                 : CharacterLogic.getDefaultCharacterID());
 }
