@@ -135,7 +135,7 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
     private void ChangeName(string name)
     {
         if (name != "")
-            {
+        {
             RankingService.Instance.updateUserData(
                 RankingLogic.getUID(), name, image_file: "", _ => BackToRanking(), failed: BackToRanking);
         }
