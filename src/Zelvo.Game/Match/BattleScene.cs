@@ -19,6 +19,7 @@ internal static class BattleScene
         Layer("Field", CanvasOrder.Backdrop, CentreLine());
         BattleMainCanvas.Layout();
         NetworkUICanvas.Layout();
+        FriendMatchCaution.Layout();
     }
 
     private static HorizontalStack CentreLine() =>

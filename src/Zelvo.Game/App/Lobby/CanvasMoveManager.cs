@@ -50,7 +50,7 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
         (window as Canvas)?.BringToFront();
         Slide(window, 0, window_move_speed);
         window.FadeTo(1, fade_speed);
-        // PENDING LobbyCharacterSelectUIManager.show: if open_window_name == CharacterSelect
+        window.Get<LobbyCharacterSelectUIManager>()?.show();
         AnnounceMove();
     }
 

@@ -22,8 +22,7 @@ internal static class LobbyScene
         new Node("Canvases").Holding(
             Layer("TouchBlockCanvas", CanvasOrder.Scene).Blocking().With(new TouchBlockCanvas()),
             Layer("HomeCanvas", CanvasOrder.Scene, new NightSky(), Pages(), InfoContainerUI.Layout(), TabBar()),
-            // PENDING LobbyCharacterSelectUIManager: its Page in place of this layer, under the same name
-            Layer(CanvasMoveManager.CharacterSelect, CanvasOrder.Screen),
+            LobbyCharacterSelectUIManager.Layout(),
             DialogCanvasUIManager.Layout(),
             IndicatorManager.Layout())
         .With(new CanvasMoveManager());

@@ -84,7 +84,7 @@ public sealed partial class LobbyTopUIManager : View
         switch (buttonName)
         {
             case "FriendBattleButton":
-                // PENDING LobbyFriendLocalBattleUIManager.show: getInstance().show()
+                LobbyFriendLocalBattleUIManager.getInstance().show();
                 break;
             case "TutorialButton":
                 ModeManager.mode = ModeManager.Mode.TUTORIAL;

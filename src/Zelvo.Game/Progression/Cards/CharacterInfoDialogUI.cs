@@ -12,7 +12,7 @@ public sealed class CharacterInfoDialogUI : Screen<CharacterInfoDialogUI>
                 Row(Picture("CharacterIcon", 128).Tinted(Pallete.HONEY_ORANGE).With(new WalkingImage { flip_duration = 1.5f }),
                         Paragraph("DescriptionLabel").Left().Growing())
                     .Named("CharacterContainer").Spaced(Theme.Margin).Padded(Theme.Gap),
-                Row().Named("WeaponButtons"),
+                Row().Named("WeaponButtons").Spaced(Theme.Tight),
                 Column().Named("WeaponRows")))
         .With(new CharacterInfoDialogUI());
 
@@ -24,8 +24,16 @@ public sealed class CharacterInfoDialogUI : Screen<CharacterInfoDialogUI>
         SetText("TitleLabel", character.name);
         SetText("DescriptionLabel", isOwned ? character.description : Unknown);
         Find<WalkingImage>("CharacterIcon").spriteList = ShipLogic.WalkingFrames(character_id);
-        // PENDING WeaponButtonUI.applyDefaultWeapon: Fill("WeaponButtons") with one for each slot, grey unless isOwned.
-        // PENDING WeaponDataRowUI.render: Fill("WeaponRows") with one for each of the character's first three weapons.
+
+        Fill("WeaponButtons");
+        Fill("WeaponRows");
+        foreach (var slot in WeaponButtonUI.Slots)
+        {
+            var weapon = WeaponButtonUI.Create(Node.Find("WeaponButtons"));
+            weapon.applyDefaultWeapon(character_id, slot);
+            weapon.Button.Interactable = isOwned;
+            WeaponDataRowUI.Create(Node.Find("WeaponRows")).render(weapon.WeaponId, slot);
+        }
     }
 
     public void hide() => DialogCanvasUIManager.i.hide((Widget)Node);

@@ -20,6 +20,10 @@ public static partial class CardLogic
 
     public static int getHavingCardCount(int character_id) => FindRecord(character_id)?.count ?? 0;
     public static bool isHavingCard(int character_id) => getHavingCardCount(character_id) > 0;
+
+    /// <summary>Whether a character may be named and shown. The scarecrow king is no secret to anyone.</summary>
+    public static bool HasMet(int character_id) =>
+        isExistCardData(character_id) || character_id == CharacterLogic.getPremiumKakashiID();
     public static bool hasHadCard(int character_id) => getHavingCardCount(character_id) == TakenAway;
 
     public static bool isEnoughCardCount(int character_id, int check_card_count) =>

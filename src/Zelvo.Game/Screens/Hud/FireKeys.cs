@@ -19,4 +19,8 @@ public static class FireKeys
         };
         return keys?[slot - SlotColor.RED] ?? [];
     }
+
+    /// <summary>A player's three keys when two people share the keyboard.</summary>
+    public static IEnumerable<Key> Shared(int playerId) =>
+        (playerId == Side.Mine ? SharedBottom : SharedTop).Select(keys => keys[0]);
 }

@@ -19,17 +19,10 @@ public sealed partial class ShotButton
     /// </summary>
     private static HorizontalStack Face(SlotColor slot, Key[] keys, Label name, params Widget[] cost)
     {
-        var stripe = Overlay("Stripe", new Widget("Bar").Wide(8).Filled(ColorOf(slot), radius: 4))
+        var stripe = Overlay("Stripe", new Widget("Bar").Wide(8).Filled(WeaponButtonUI.ColorOf(slot), radius: 4))
             .Padded(0, Theme.Tight);
         var foot = Row([.. keys.Take(1).Select(KeyCap), Spacer(), .. cost]).Spaced(2).Tall(44);
         return Row(stripe, Column(name.Left().Growing(), foot).Spaced(0).Growing())
             .Spaced(10).Padded(12, 4);
     }
-
-    private static Color ColorOf(SlotColor slot) => slot switch
-    {
-        SlotColor.RED => Pallete.FIRE_RED,
-        SlotColor.GREEN => Pallete.LEAF_GREEN,
-        _ => Pallete.WATER_BLUE,
-    };
 }

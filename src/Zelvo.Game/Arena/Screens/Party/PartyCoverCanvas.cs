@@ -54,11 +54,11 @@ public sealed class PartyCoverCanvas : Screen<PartyCoverCanvas>
         switch (button.Name)
         {
             case "BackButton":
-                // PENDING LobbyCharacterSelectUIManager.onButtonClick: hand it the press, button.Name
+                LobbyCharacterSelectUIManager.i.onButtonClick(button.Name);
                 hide();
                 break;
             case "BattleStartButton" when PartyLogic.validate(_partyId):
-                // PENDING LobbyCharacterSelectUIManager.onButtonClick: hand it the press, button.Name
+                LobbyCharacterSelectUIManager.i.onButtonClick(button.Name);
                 break;
             case "PartyEditButton":
                 SoundVibrationLogic.okButton();

@@ -1,0 +1,71 @@
+namespace Zelvo.Game.Screens;
+
+public sealed partial class PlanetSelectCanvas
+{
+    private const int ListColumns = 6;
+
+    [Template("Prefabs/PlanetSelectCanvas")]
+    private static Node Layout() =>
+        Page("PlanetSelectCanvas", Tr("WORD_PLANET"),
+            Card(
+                Row(
+                    Picture("StageIcon", 144).With(new FloatingImage()),
+                    Column(Heading("TitleLabel").Left().Tinted(Theme.Gold), Paragraph("DescriptionLabel").Left().Tall(116))
+                        .Spaced(Theme.Tight).Growing()).Spaced(Theme.Margin),
+                Divider(),
+                Column().Named("UnlockContainer").Spaced(Theme.Tight).Tall(124)).Named("InfoContainer"),
+            Picker("StageListContainer", ListColumns),
+            Row(
+                Tile("CPUButton", Icon("robot"), Text("Label", Tr("WORD_TRIAL"))).Padded(Theme.Tight).Wide(168).Set(tile => tile.Lip = 4),
+                Row().Named("ActionContainer").Growing()).Tall(96))
+        .Set(page => page.Find("Header").AddChild(Chip("CurrentPlanet", "check", Theme.Good)))
+        .With(new PlanetSelectCanvas());
+
+    private static Widget[] Condition(PlanetMaster planet) => planet.unlock_type switch
+    {
+        NoCondition => [Paragraph("MoreDescription", Tr("PLANET_NORMAL_MORE_DESCRIPTION", Tr("PLANET_NORMAL_NAME"))).Tinted(Theme.Dim)],
+        NeedsCharacters =>
+        [
+            Caption("RoundedLabel", Tr("WORD_NEED_CHARACTER")),
+            Row(planet.unlockCharacterList.Select(NeededCharacter)).Named("CharacterListContainer"),
+        ],
+        _ =>
+        [
+            Caption("RoundedLabel", Tr("WORD_UNLOCK_CONDITION_TITLE")),
+            Paragraph("StampDescription", Tr("PLANET_UNLOCK_STAMP_DESCRIPTION", StampsFor(planet))),
+        ],
+    };
+
+    private static Image NeededCharacter(int id) => CardLogic.HasMet(id)
+        ? new Image("Character") { Sprite = ShipLogic.getCharacterSprite(id) }.Sized(72, 72)
+            .Tinted(CardLogic.isHavingCard(id) ? Pallete.HONEY_ORANGE : Theme.Line)
+        : Picture("Character", 72, "Sprites/character/question1").Tinted(Theme.Line);
+
+    /// <summary>The one thing that can be done with a planet.</summary>
+    private static Button ActionFor(PlanetMaster planet)
+    {
+        var button = PlanetLogic.hasPlanet(planet.planet_id) switch
+        {
+            true when IsWished(planet) =>
+                SecondaryButton("SelectedButton", Tr("PLANET_SELECTED"), "check").Set(selected => selected.Interactable = false),
+            true => PrimaryButton("SelectButton", Tr("PLANET_SELECT_BUTTON"), "planet"),
+            _ when CanUnlock(planet) => AccentButton("UnlockButton", Tr("PLANET_UNLOCK_BUTTON"), Theme.Gold, "key"),
+            _ when planet.unlock_type == NeedsStamps => SecondaryButton("GeneralStampButton", Tr("PLANET_TO_STAMP_CARD"), "stamp"),
+            _ => QuietButton("UnlockButton", Tr("PLANET_UNLOCK_BUTTON"), "lock").Filled(Theme.Panel),
+        };
+        return button.Tall(null).With(new ButtonClickController());
+    }
+
+    private Button Cell(PlanetMaster planet)
+    {
+        var isLocked = !PlanetLogic.hasPlanet(planet.planet_id);
+        // The planets are painted in their own colours, which a tint only dims.
+        var cell = PickerCell($"Planet{planet.planet_id}", SpriteOf(planet), isLocked ? Theme.Dim.Faded(0.5f) : Color.White, isLocked)
+            .Holding(
+                CornerMark("Selected", "check", Theme.Good).Hidden(!IsWished(planet)),
+                Flag("Unlockable", "!", Theme.Gold).Hidden(!isLocked || !CanUnlock(planet)))
+            .OnClick(() => selectPlanet(planet.planet_id));
+        Highlight(cell, planet.planet_id == touched_planet_id);
+        return cell;
+    }
+}
