@@ -1,7 +1,7 @@
 namespace Zelvo.Game.Patterns;
 
 /// <summary>
-/// What every fire behaviour does round its pattern: restart the cooldown, pay, and free the weapon afterwards.
+/// What every fire behaviour does before its pattern: restart the cooldown and pay.
 /// A shot runs on both devices, so a pattern reads only the records and the mana sent with the shot, and never dice.
 /// </summary>
 public abstract class FireBehaviour : Component, WeaponFireIF

@@ -19,7 +19,7 @@ public sealed partial class ShipAI
         foreach (var bullet in BulletManager.i.bulletObjectList)
         {
             var distance = Vector2.DistanceSquared(bullet.Position, position);
-            if (distance >= reach || !bullet.battleShipData.IsMine || bullet.Position.Y + 1 > position.Y)
+            if (distance >= reach || bullet.battleShipData.IsMine == ship.IsMine || Lead(bullet.Position) < 1)
                 continue;
             if (isBlind && !IsRed(bullet))
                 continue;
@@ -34,7 +34,7 @@ public sealed partial class ShipAI
     public PowerupItem? getNearItem()
     {
         foreach (var item in ItemSpawnManager.i.itemObjectList)
-            if (item.playerId == Side.Other && item.Node.Position.Y < ship.Position.Y - 1)
+            if (item.playerId == ship.battleShipData.playerId && Lead(item.Node.Position) > 1)
                 return item;
         return null;
     }
@@ -51,6 +51,9 @@ public sealed partial class ShipAI
             : MathF.Abs(data.max_x + data.size - x) > MathF.Abs(data.min_x - data.size - x);
         return fleeLeft ? -1 : 1;
     }
+
+    /// <summary>How far in front of the ship a point is.</summary>
+    private float Lead(Vector2 point) => (point.Y - ship.Position.Y) * ship.battleShipData.Forward;
 
     private static bool IsRed(Bullet bullet) =>
         MasterLogic.getWeaponMaster(bullet.battleBulletData.weapon_id)?.slot_color == SlotColor.RED;

@@ -104,7 +104,7 @@ public sealed partial class ShipAI(Ship ship) : Component
     /// <summary>The top ship's left is the field's right.</summary>
     private void SteerTowards(float x)
     {
-        if (x > ship.Position.X)
+        if (x > ship.Position.X != ship.IsMine)
             ship.Gesture.leftGesture();
         else
             ship.Gesture.rightGesture();

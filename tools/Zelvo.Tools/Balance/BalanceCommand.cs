@@ -1,0 +1,52 @@
+using System.CommandLine;
+
+namespace Zelvo.Tools.Balance;
+
+/// <summary>The command "balance": the CPU plays every character against every other, from both sides.</summary>
+internal static class BalanceCommand
+{
+    private const double LowestShare = 0.25;
+    private const double HighestShare = 0.75;
+
+    public static Command Create()
+    {
+        var rounds = new Option<int>("--rounds") { Description = "Matches for each pairing and side.", DefaultValueFactory = _ => 2 };
+        var seed = new Option<int>("--seed") { Description = "Picks another run of the dice." };
+        var command = new Command("balance", "Plays the roster against itself, and fails if a character is far out.") { rounds, seed };
+        command.SetAction(result => Run(result.GetValue(rounds), result.GetValue(seed)) ? 0 : 1);
+        return command;
+    }
+
+    private static bool Run(int rounds, int seed)
+    {
+        using var duels = new CpuDuels(seed);
+        var roster = MasterManager.characterMasterList.FindAll(IsPlayable);
+        var matches = (
+            from bottom in roster
+            from top in roster
+            where bottom != top
+            from round in Enumerable.Range(0, rounds)
+            let outcome = duels.Play(bottom.character_id, top.character_id)
+            where outcome is not null
+            let result = outcome.Value
+            select (Winner: result.BottomWon ? bottom : top, Loser: result.BottomWon ? top : bottom, result.Seconds)).ToList();
+
+        Console.WriteLine($"{"id",4} {"character",-10} {"won",5} {"seconds",7}");
+        var isFair = true;
+        foreach (var character in roster)
+        {
+            var played = matches.FindAll(match => match.Winner == character || match.Loser == character);
+            var share = played.Count(match => match.Winner == character) / (double)played.Count;
+            isFair &= share is >= LowestShare and <= HighestShare;
+            Console.WriteLine(
+                $"{character.character_id,4} {character.name,-10} {share * 100,4:0}% {played.Average(match => match.Seconds),7:0}");
+        }
+
+        Console.WriteLine($"{matches.Count} of {roster.Count * (roster.Count - 1) * rounds} matches decided: {(isFair ? "fair" : "unfair")}");
+        return isFair;
+    }
+
+    /// <summary>Whoever can be played has gears to buy.</summary>
+    private static bool IsPlayable(CharacterMaster character) =>
+        MasterLogic.getCharacterWeaponMasterList(character.character_id).Exists(row => row.tier > 0);
+}
