@@ -1,6 +1,8 @@
 namespace Zelvo.Testing;
 
-/// <summary>One bullet's flight: its record at launch, the frame of the launch, and where it was in each frame.</summary>
+/// <summary>
+/// One bullet's flight: its record at launch, the frame of the launch, and where it was in each frame.
+/// </summary>
 public sealed record Trail(BattleBulletData Bullet, int FirstFrame, List<TrailPoint> Points)
 {
     public Vector2 Start => Points[0].Position;
@@ -72,13 +74,16 @@ public sealed class FiringRange : IDisposable
     /// <summary>Runs until the weapon is free again.</summary>
     public FiringRange Finish() => RunWhile(() => Weapon.isShooting, seconds: 10);
 
-    /// <summary>Runs until the last bullet has left. Servants get time for a shot, are prodded if idle, and then go.</summary>
+    /// <summary>
+    /// Runs until the last bullet has left. Servants get time for a shot, are prodded if idle, and then go.
+    /// </summary>
     public FiringRange PlayOut()
     {
         var field = BulletManager.i;
         Finish().RunWhile(() => field.servantObjectList.Count > 0 && Trails.Count == 0, seconds: 7);
         if (Trails.Count == 0)
-            field.ServantsOf(Shooter.battleShipData.playerId).ForEach(servant => servant.shot(lag: 0, hit_weapon_id: 1));
+            field.ServantsOf(Shooter.battleShipData.playerId)
+                .ForEach(servant => servant.shot(lag: 0, hit_weapon_id: 1));
         RunWhile(() => field.servantObjectList.Count > 0, seconds: 3);
         field.ServantsOf(Shooter.battleShipData.playerId).ForEach(servant => servant.destroy());
         return RunWhile(() => field.bulletObjectList.Count > 0, seconds: 45);

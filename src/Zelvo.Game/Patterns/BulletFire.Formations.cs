@@ -63,7 +63,9 @@ public abstract partial class BulletFire
         return NewBullet().Orbit(place.Angle, weapon.arg_float01, reach * weapon.arg_float02, reach * weapon.arg_int01);
     });
 
-    /// <summary>Six feathers sweeping across from the left, or with a <paramref name="sense"/> of -1 from the right.</summary>
+    /// <summary>
+    /// Six feathers sweeping across from the left, or with a <paramref name="sense"/> of -1 from the right.
+    /// </summary>
     protected void EmitWing(int sense)
     {
         Play("spread_shot");

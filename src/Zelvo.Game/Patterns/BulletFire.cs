@@ -77,7 +77,9 @@ public abstract partial class BulletFire : FireBehaviour
             Emit(bulletAt(place), Origin);
     }
 
-    /// <summary>Fires a ring whose bullets fly straight outwards, starting <paramref name="radius"/> from the weapon.</summary>
+    /// <summary>
+    /// Fires a ring whose bullets fly straight outwards, starting <paramref name="radius"/> from the weapon.
+    /// </summary>
     protected void EmitBurst(float radius, Func<RingPlace, BattleBulletData> bulletAt)
     {
         foreach (var place in Heading.Ring(weapon.bulletCount))

@@ -34,7 +34,9 @@ public abstract class FireBehaviour : Component, WeaponFireIF
     /// <summary>Runs the pattern of this type name.</summary>
     protected abstract void Perform(string type);
 
-    /// <summary>A bullet as the weapon's row describes it. It takes the shooter's next id, even if it is never fired.</summary>
+    /// <summary>
+    /// A bullet as the weapon's row describes it. It takes the shooter's next id, even if it is never fired.
+    /// </summary>
     protected BattleBulletData NewBullet() => BulletLogic.makeDefaultBulletData(weapon, ship);
 
     protected static void Play(string sound) => SoundManager.i.play(sound);
@@ -50,7 +52,9 @@ public abstract class FireBehaviour : Component, WeaponFireIF
     protected void Twirl() =>
         NotificationCenter.DefaultCenter.PostNotification(this, "onMagic", new() { ["battleShipData"] = ship });
 
-    /// <summary>Lets the screen explain an opponent's weapon, should the player be meeting it for the first time.</summary>
+    /// <summary>
+    /// Lets the screen explain an opponent's weapon, should the player be meeting it for the first time.
+    /// </summary>
     protected void Introduce(int weaponId, string eventName)
     {
         if (ship.IsMine)

@@ -38,7 +38,9 @@ public static class Flights
         public BattleBulletData Offset(float angle, float distance, float opening = 10) =>
             bullet.Orbit(angle, turn: 0, opening, distance);
 
-        /// <summary>Accelerates. A bullet never flies backwards, so a negative speed holds it until it passes 0.</summary>
+        /// <summary>
+        /// Accelerates. A bullet never flies backwards, so a negative speed holds it until it passes 0.
+        /// </summary>
         public BattleBulletData Rush(float initSpeed, float addSpeed)
         {
             bullet.moveSpeed = initSpeed;
@@ -53,7 +55,9 @@ public static class Flights
             return bullet;
         }
 
-        /// <summary>Past the centre line, veers <paramref name="drift"/> to the right for each unit of the way.</summary>
+        /// <summary>
+        /// Past the centre line, veers <paramref name="drift"/> to the right for each unit of the way.
+        /// </summary>
         public BattleBulletData Branching(float drift) => bullet.PastCentre("branch", drift);
 
         /// <summary>Changes its flight in the named way once it is past the centre line.</summary>
@@ -84,6 +88,7 @@ public static class Flights
 
         /// <summary>Drifts in loose circles whose speed and size the <paramref name="variant"/> picks.</summary>
         public BattleBulletData Fluffy(int variant, float liveliness, float opening) => bullet.Orbit(
-            angle: 0, WeaponLogic.getFluffyRadPerSec(variant, liveliness), opening, WeaponLogic.getFluffyRadMax(variant));
+            angle: 0, WeaponLogic.getFluffyRadPerSec(
+                variant, liveliness), opening, WeaponLogic.getFluffyRadMax(variant));
     }
 }

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Patterns;
 
-/// <summary>Directions in the shooter's frame: (0, 1) points at the opponent and positive x to the shooter's right.</summary>
+/// <summary>
+/// Directions in the shooter's frame: (0, 1) points at the opponent and positive x to the shooter's right.
+/// </summary>
 public static class Heading
 {
     /// <summary>For a bullet that only circles where it was made.</summary>

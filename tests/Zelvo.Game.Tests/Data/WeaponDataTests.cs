@@ -53,7 +53,8 @@ public sealed class WeaponDataTests : IDisposable
         {
             // A duration of 0 puts a bullet nowhere, for good; an interval of 0 ties a stream to the frame rate.
             "lightning_slash" or "midare_slash" or "battoujutsu" or "snip" or "x_slash_bezier" => row.arg_float01 > 0,
-            "straight_rapid" or "increment_rapid" or "decrement_rapid" or "rapid_aim" or "gejigeji" => row.arg_float01 > 0,
+            "straight_rapid" or "increment_rapid" or "decrement_rapid" or "rapid_aim" or "gejigeji" =>
+                row.arg_float01 > 0,
             "spread_shot" when row.interface_name == "sequence" => row.arg_float01 > 0,
             "moon_spread" => row.arg_float02 > 0,
 
@@ -85,7 +86,8 @@ public sealed class WeaponDataTests : IDisposable
 
             Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(row => row.order));
             Assert.Equal([SlotColor.RED, SlotColor.GREEN, SlotColor.BLUE], weapons[..3].Select(row => row.slot_color));
-            Assert.All(weapons, row => Assert.True(row is { mana: -1 or (>= 1 and <= 10), weapon_description.Length: > 0 }));
+            Assert.All(
+                weapons, row => Assert.True(row is { mana: -1 or (>= 1 and <= 10), weapon_description.Length: > 0 }));
             Assert.InRange(weapons[1].hole_count + weapons[2].hole_count, 2, 5);
         });
 }

@@ -28,7 +28,8 @@ public sealed class EffectTests : RangeTest
     {
         Range.Load(Row(name)).Fire().Fire().Fire().Fire();
 
-        Assert.Equal([first, first + 1, first + 2, first], Servants.Select(servant => servant.battleWeaponData.weapon_id));
+        Assert.Equal(
+            [first, first + 1, first + 2, first], Servants.Select(servant => servant.battleWeaponData.weapon_id));
         Assert.Equal(3, Range.Run(2).Trails.DistinctBy(trail => trail.Bullet.servant_id).Count());
     }
 
@@ -53,7 +54,8 @@ public sealed class EffectTests : RangeTest
 
     [Fact]
     public void A_detonator_without_a_bomb_says_so() => Assert.Equal(
-        Tr("MESSAGE_TRIGGER_NONE"), Range.Load(ServantFire.DetonatorId).Fire().Run(0.2f).Shooter.Renderer.shipCanvas.current);
+        Tr("MESSAGE_TRIGGER_NONE"), Range.Load(ServantFire.DetonatorId)
+            .Fire().Run(0.2f).Shooter.Renderer.shipCanvas.current);
 
     [Fact]
     public void Boosts_add_up_and_each_takes_a_bullet_id()

@@ -5,9 +5,12 @@ namespace Zelvo.Game.Tests.Patterns;
 /// <summary>Fires everything that the game ships, from both ends of the field.</summary>
 public sealed class EveryWeaponTests : RangeTest
 {
-    /// <summary>These lay out a symmetric figure in the world's frame, so their bullets change places on the other device.</summary>
+    /// <summary>
+    /// These lay out a symmetric figure in the world's frame, so their bullets change places on the other device.
+    /// </summary>
     private static readonly string[] SwappingSides =
-        ["bloom_shot", "bloom_shot2", "scissors_shot", "scissors_attack", "drill_attack", "double_shot", "power_cube", "choki"];
+        ["bloom_shot",
+            "bloom_shot2", "scissors_shot", "scissors_attack", "drill_attack", "double_shot", "power_cube", "choki"];
 
     /// <summary>What these do is checked in <see cref="EffectTests"/>.</summary>
     private static readonly string[] WithoutBullets = ["squid_ink", "reborn", "no_action"];
@@ -21,7 +24,8 @@ public sealed class EveryWeaponTests : RangeTest
             row.arg_string01 = $"testskill{number}";
             return Range.Load(row).Weapon.weapon_id;
         });
-        var weapons = MasterManager.characterWeaponMasterList.Select(row => row.weapon_id).Distinct().Concat([.. sketches]);
+        var weapons = MasterManager.characterWeaponMasterList.Select(row => row.weapon_id)
+            .Distinct().Concat([.. sketches]);
 
         Assert.All(weapons, id =>
         {
@@ -45,7 +49,8 @@ public sealed class EveryWeaponTests : RangeTest
         if (behaviour == "servant")
             Assert.True(hasSummoned && (!isArmed || Range.Trails.Count > 0));
         else if (behaviour is "normal" or "sequence" && !WithoutBullets.Contains(type))
-            Assert.Contains(Range.Trails, trail => trail.Points.Exists(point => point.Position.Y * Side.Sign(side) > 11));
+            Assert.Contains(
+                Range.Trails, trail => trail.Points.Exists(point => point.Position.Y * Side.Sign(side) > 11));
         Assert.False(weapon.isShooting);
         Assert.Empty(BulletManager.i.bulletObjectList);
         return Range.Trails;

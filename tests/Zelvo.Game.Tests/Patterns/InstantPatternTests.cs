@@ -169,6 +169,7 @@ public sealed class InstantPatternTests : RangeTest
     {
         Range.Load(Row("normal/clock", f1: 2)).Fire();
 
-        AssertNear([.. Enumerable.Repeat(2f, 12), 1.7f, 0.85f, 0, 0.8f, 0], Bullets.Select(part => part.carouselRadMax));
+        AssertNear(
+            [.. Enumerable.Repeat(2f, 12), 1.7f, 0.85f, 0, 0.8f, 0], Bullets.Select(part => part.carouselRadMax));
     }
 }

@@ -64,7 +64,8 @@ public sealed class SequenceTests : RangeTest
     [InlineData("sequence/fluffy_spread", 4, 4)]
     [InlineData("sequence/sandstorm", 4, 4)]
     [InlineData("sequence/stand_wave", 6, 6)]
-    public void Coming_back_from_a_pause_cuts_short_only_the_players_own_and_only_some(string name, int mine, int theirs)
+    public void Coming_back_from_a_pause_cuts_short_only_the_players_own_and_only_some(
+        string name, int mine, int theirs)
     {
         Assert.Equal((mine, theirs), (Fired(Side.Mine), Fired(Side.Other)));
 
@@ -93,7 +94,8 @@ public sealed class SequenceTests : RangeTest
     {
         Range.Load(Row("sequence/covering_fire", n: 3), x: 1).Fire().Finish();
 
-        Assert.Equal([new(1, -20), new(2.25f, -20), new Vector2(-1.5f, -20)], Range.Trails.Select(trail => trail.Start));
+        Assert.Equal(
+            [new(1, -20), new(2.25f, -20), new Vector2(-1.5f, -20)], Range.Trails.Select(trail => trail.Start));
         AssertNear([-5, 1, 7], Range.Trails.Zip(Leans(), (trail, lean) => trail.Start.X + 30 * lean));
     }
 

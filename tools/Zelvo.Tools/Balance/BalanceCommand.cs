@@ -10,9 +10,10 @@ internal static class BalanceCommand
 
     public static Command Create()
     {
-        var rounds = new Option<int>("--rounds") { Description = "Matches for each pairing and side.", DefaultValueFactory = _ => 2 };
+        var rounds = new Option<int>("--rounds") { Description = "Matches a pairing.", DefaultValueFactory = _ => 4 };
         var seed = new Option<int>("--seed") { Description = "Picks another run of the dice." };
-        var command = new Command("balance", "Plays the roster against itself, and fails if a character is far out.") { rounds, seed };
+        var command = new Command(
+            "balance", "Plays the roster against itself; fails if it is unfair.") { rounds, seed };
         command.SetAction(result => Run(result.GetValue(rounds), result.GetValue(seed)) ? 0 : 1);
         return command;
     }
@@ -29,7 +30,8 @@ internal static class BalanceCommand
             let outcome = duels.Play(bottom.character_id, top.character_id)
             where outcome is not null
             let result = outcome.Value
-            select (Winner: result.BottomWon ? bottom : top, Loser: result.BottomWon ? top : bottom, result.Seconds)).ToList();
+            select (Winner: result.BottomWon ? bottom : top, Loser: result.BottomWon ? top : bottom, result.Seconds)
+        ).ToList();
 
         Console.WriteLine($"{"id",4} {"character",-10} {"won",5} {"seconds",7}");
         var isFair = true;
@@ -38,11 +40,12 @@ internal static class BalanceCommand
             var played = matches.FindAll(match => match.Winner == character || match.Loser == character);
             var share = played.Count(match => match.Winner == character) / (double)played.Count;
             isFair &= share is >= LowestShare and <= HighestShare;
-            Console.WriteLine(
-                $"{character.character_id,4} {character.name,-10} {share * 100,4:0}% {played.Average(match => match.Seconds),7:0}");
+            var seconds = played.Average(match => match.Seconds);
+            Console.WriteLine($"{character.character_id,4} {character.name,-10} {share * 100,4:0}% {seconds,7:0}");
         }
 
-        Console.WriteLine($"{matches.Count} of {roster.Count * (roster.Count - 1) * rounds} matches decided: {(isFair ? "fair" : "unfair")}");
+        var total = roster.Count * (roster.Count - 1) * rounds;
+        Console.WriteLine($"{matches.Count} of {total} matches decided: {(isFair ? "fair" : "unfair")}");
         return isFair;
     }
 

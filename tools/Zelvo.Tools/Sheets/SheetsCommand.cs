@@ -9,7 +9,7 @@ internal static class SheetsCommand
     public static Command Create()
     {
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the PNG and WAV files go." };
-        var command = new Command("sheets", "Draws every picture and bullet trail on labelled sheets, and renders every sound.") { folder };
+        var command = new Command("sheets", "Draws every picture and bullet trail; renders every sound.") { folder };
         command.SetAction(result => Draw(result.GetRequiredValue(folder)));
         return command;
     }
@@ -25,7 +25,8 @@ internal static class SheetsCommand
             Save(paths.Key.Replace('/', '-'), paths.Select(path => new SheetEntry(Path.GetFileName(path), path)));
         var weapons = MasterManager.characterWeaponMasterList.Select(row => row.weapon_id).Distinct();
         foreach (var (page, ids) in weapons.Chunk(TrailSheet.WeaponsPerSheet).Index())
-            TrailSheet.Save(FileOf($"trails-{page + 1}"), range, [.. ids.Select(id => MasterLogic.getWeaponMaster(id)!)]);
+            TrailSheet.Save(
+                FileOf($"trails-{page + 1}"), range, [.. ids.Select(id => MasterLogic.getWeaponMaster(id)!)]);
         Parallel.ForEach(AudioLibrary.Shared.Clips, entry =>
         {
             var file = new FileInfo(Path.Combine(folder.FullName, $"{entry.Key}.wav"));

@@ -38,7 +38,8 @@ internal static class TrailSheet
             DrawField(canvas, range.Trails, ColorOf(weapon.slot_color));
 
             void Label(string text, int line, Color color) =>
-                canvas.DrawText(text, 0, foot + line * SheetGrid.LabelSize, SKTextAlign.Center, font, Brush.Fill(color));
+                canvas.DrawText(
+                    text, 0, foot + line * SheetGrid.LabelSize, SKTextAlign.Center, font, Brush.Fill(color));
         });
     }
 

@@ -46,7 +46,9 @@ public sealed class AssistFire : FireBehaviour
         Announce(shooter, "マナアップ");
     }
 
-    /// <summary>Fades out, and spins back in at the edge it was heading for; or, from a standstill, in the middle.</summary>
+    /// <summary>
+    /// Fades out, and spins back in at the edge it was heading for; or, from a standstill, in the middle.
+    /// </summary>
     private static void _teleport(Ship shooter)
     {
         var picture = shooter.Renderer.mainRenderer;

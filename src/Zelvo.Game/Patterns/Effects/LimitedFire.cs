@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Patterns;
 
-/// <summary>The fire behaviour "limited": a power that lasts some seconds, and replaces whatever the ship was under.</summary>
+/// <summary>
+/// The fire behaviour "limited": a power that lasts some seconds, and replaces whatever the ship was under.
+/// </summary>
 public sealed class LimitedFire : FireBehaviour
 {
     private const float DashSpeed = 5;

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Patterns;
 
-/// <summary>The fire behaviour "servant": each shot sets down one helper, armed from its own row or from another.</summary>
+/// <summary>
+/// The fire behaviour "servant": each shot sets down one helper, armed from its own row or from another.
+/// </summary>
 public sealed class ServantFire : FireBehaviour
 {
     /// <summary>The weapon whose shot sets off the traps that listen for it.</summary>

@@ -12,7 +12,9 @@ public sealed partial class NormalFire
         shooter.attitude("bat01");
     }
 
-    /// <summary>An order to the servants, who hear it by themselves. The detonator only says when it has no bomb.</summary>
+    /// <summary>
+    /// An order to the servants, who hear it by themselves. The detonator only says when it has no bomb.
+    /// </summary>
     private void _noAction()
     {
         if (weapon.weapon_id != ServantFire.DetonatorId || BulletManager.i.servantObjectList.Any(IsArmedBomb))

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Patterns;
 
-/// <summary>A curve through world points that a bullet follows instead of its direction, and on past the goal.</summary>
+/// <summary>
+/// A curve through world points that a bullet follows instead of its direction, and on past the goal.
+/// </summary>
 public sealed class BattleBulletBezierData
 {
     /// <summary>Seconds flown so far.</summary>

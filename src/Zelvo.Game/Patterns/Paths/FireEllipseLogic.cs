@@ -23,7 +23,8 @@ public static class FireEllipseLogic
         return data;
     }
 
-    public static BattleBulletEllipseData addLeanParams(this BattleBulletEllipseData data, float leanInit, float leanPer)
+    public static BattleBulletEllipseData addLeanParams(
+        this BattleBulletEllipseData data, float leanInit, float leanPer)
     {
         data.leanInit = data.currentLean = leanInit;
         data.leanPer = leanPer;
@@ -38,7 +39,9 @@ public static class FireEllipseLogic
         float angle = 0, float turn = 0, float width = 0, float depth = 0, float opening = 10, float startRadius = 0) =>
         createEllipseDataDefault().addRotateParams(angle, turn).addSizeParams(startRadius, opening, width, depth);
 
-    /// <summary>An arm that carries the bullet straight between two points of the shooter's frame and holds it.</summary>
+    /// <summary>
+    /// An arm that carries the bullet straight between two points of the shooter's frame and holds it.
+    /// </summary>
     public static BattleBulletEllipseData createPrepareEllipseData(
         Vector2 fromPosition, Vector2 toPosition, float duration)
     {

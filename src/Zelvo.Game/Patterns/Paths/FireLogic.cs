@@ -32,7 +32,9 @@ public static class FireLogic
             FireBezierLogic.Swing(ship, startPos, duration, new(landing, 30), controls);
     }
 
-    /// <summary>One loop from the shooter round the opponent's line and back, <paramref name="ellipse"/> to each side.</summary>
+    /// <summary>
+    /// One loop from the shooter round the opponent's line and back, <paramref name="ellipse"/> to each side.
+    /// </summary>
     public static BattleBulletData boomerang(
         BattleShipData ship, BattleWeaponData weapon, Vector2 attackerPosition, float rad_per_sec, float ellipse)
     {

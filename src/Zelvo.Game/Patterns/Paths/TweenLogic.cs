@@ -42,7 +42,9 @@ public static class TweenLogic
     private const float Wobble = 2.0943952f;
     private const float TwoWayWobble = 1.3962635f;
 
-    /// <summary>The value at time <paramref name="t"/> of a move that repeats every <paramref name="duration"/>.</summary>
+    /// <summary>
+    /// The value at time <paramref name="t"/> of a move that repeats every <paramref name="duration"/>.
+    /// </summary>
     public static float tween(EaseType easeType, LoopType loopType, float from, float to, float t, float duration)
     {
         if (loopType == LoopType.HalfYoyo)

@@ -13,6 +13,8 @@ public readonly record struct ChargeMotion(float Expand, float Shrink, float Sca
     public static ChargeMotion Long(float expand, float shrink) =>
         expand >= 1.5f ? new(expand, shrink, 2, "hyper_charge") : Normal with { Expand = expand, Shrink = shrink };
 
-    /// <summary>The opponent's ordinary charge has a sound of its own, so that the ear can tell who is winding up.</summary>
+    /// <summary>
+    /// The opponent's ordinary charge has a sound of its own, so that the ear can tell who is winding up.
+    /// </summary>
     public string SoundFor(bool isMine) => !isMine && Sound == OwnSound ? "charge_motion_opponent" : Sound;
 }

@@ -14,7 +14,8 @@ public sealed partial class NormalFire
     }
 
     /// <summary>A sickle reaping the whole width of the field.</summary>
-    private void _harpe() => Shoot(NewBullet().Orbit(angle: 90, turn: 135, opening: 40, radius: 12) with { shadow = 1 });
+    private void _harpe() =>
+        Shoot(NewBullet().Orbit(angle: 90, turn: 135, opening: 40, radius: 12) with { shadow = 1 });
 
     /// <summary>A greatsword, four bullets long, swung round its hilt.</summary>
     private void _zangeki()
@@ -22,7 +23,8 @@ public sealed partial class NormalFire
         Volley(Edge(0), Edge(6), Edge(12), Edge(18));
         PlayLater(0.6f, "big_sword");
 
-        BattleBulletData Edge(float radius) => NewBullet().Orbit(90, turn: 180, opening: 10, radius) with { shadow = 1 };
+        BattleBulletData Edge(float radius) =>
+            NewBullet().Orbit(90, turn: 180, opening: 10, radius) with { shadow = 1 };
     }
 
     /// <summary>Two blades that take their posts at the field's edges and cut an X.</summary>

@@ -15,7 +15,8 @@ public sealed partial class NormalFire
     private void _midareSlash()
     {
         var blade = Slash(offset: new(-2.5f, 2.5f), stroke: new(5, 5), delay: 0.5f) with { shadow = 1 };
-        blade.tweenData!.setEaseType(EaseType.InElastic, EaseType.InElastic).setLoopType(LoopType.HalfYoyo, LoopType.Add);
+        blade.tweenData!.setEaseType(EaseType.InElastic, EaseType.InElastic)
+            .setLoopType(LoopType.HalfYoyo, LoopType.Add);
         Shoot(blade, Origin);
     }
 

@@ -60,7 +60,8 @@ public sealed partial class NormalFire
     }
 
     /// <summary>Side-steps sharply left and right.</summary>
-    private void _dribble() => Shoot(NewBullet().OnArms(createSquareEllipseDataList(weapon.arg_float01, weapon.arg_float02)));
+    private void _dribble() =>
+        Shoot(NewBullet().OnArms(createSquareEllipseDataList(weapon.arg_float01, weapon.arg_float02)));
 
     /// <summary>Three slow bullets rippling like a waved cape.</summary>
     private void _muleta()

@@ -7,7 +7,8 @@ public sealed partial class NormalFire
     private void _trick(int sense) => Shoot(NewBullet().Branching(sense * weapon.arg_float01));
 
     /// <summary>One bullet that turns out to be two.</summary>
-    private void _trickDouble() => Volley(NewBullet().Branching(weapon.arg_float01), NewBullet().Branching(weapon.arg_float02));
+    private void _trickDouble() =>
+        Volley(NewBullet().Branching(weapon.arg_float01), NewBullet().Branching(weapon.arg_float02));
 
     /// <summary>Speeds up at the centre line.</summary>
     private void _trickSpeed() => Shoot(NewBullet().PastCentre("speedup", weapon.arg_float01));

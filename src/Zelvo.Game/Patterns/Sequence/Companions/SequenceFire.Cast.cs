@@ -6,7 +6,8 @@ public sealed partial class SequenceFire
     private Stand Companion(int characterId, int frame)
     {
         var companion = Stand.createStandObject(ship.playerId);
-        companion.render(SpriteFinder.getSprite($"Sprites/character/{ShipCharacter.OrDefault(characterId).sprite_name}{frame}"));
+        companion.render(
+            SpriteFinder.getSprite($"Sprites/character/{ShipCharacter.OrDefault(characterId).sprite_name}{frame}"));
         return companion;
     }
 
@@ -23,7 +24,9 @@ public sealed partial class SequenceFire
         companion.Node.Destroy();
     });
 
-    /// <summary>The y, in the shooter's frame, at which companions stand: five behind the weapon, within a limit.</summary>
+    /// <summary>
+    /// The y, in the shooter's frame, at which companions stand: five behind the weapon, within a limit.
+    /// </summary>
     private float StageLine(float furthestBack) => MathF.Max(MathF.Min(Origin.Y * Forward, 0) - 5, furthestBack);
 
     private void Sing(string voice)

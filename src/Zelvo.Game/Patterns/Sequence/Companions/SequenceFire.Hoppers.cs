@@ -8,7 +8,9 @@ public sealed partial class SequenceFire
     private static readonly (int Character, float Curve, int Ghost, int Transfix)[] WingCast =
         [(1, 0, 0, 0), (2, 0.5f, 0, 0), (4, 0, GhostKind.Ghost, 0), (5, 0, 0, 1)];
 
-    /// <summary>Two companions, left and right. Each shot brings the next character, with its own kind of bullet.</summary>
+    /// <summary>
+    /// Two companions, left and right. Each shot brings the next character, with its own kind of bullet.
+    /// </summary>
     private IEnumerator<Wait> _standWing()
     {
         var guest = WingCast[weapon.shot_count % WingCast.Length];

@@ -11,7 +11,9 @@ public sealed partial class SequenceFire
     public static Vector2 goalPositionToDirection(int player_id, Vector2 goalPosition, Vector2 initPosition) =>
         Heading.Along(goalPosition - initPosition) * Side.Sign(player_id);
 
-    /// <summary>Peppers seven spots in front of the opponent. For "training", each barrage is of another kind.</summary>
+    /// <summary>
+    /// Peppers seven spots in front of the opponent. For "training", each barrage is of another kind.
+    /// </summary>
     private IEnumerator<Wait> _barrageGoal() =>
         GoalBarrage(kind: weapon.arg_string01 == "training" ? weapon.shot_count : 0, _ => Muzzle);
 

@@ -28,14 +28,16 @@ public sealed partial class SequenceFire
     }
 
     /// <summary>A burst through the very centre of the field.</summary>
-    private IEnumerator<Wait> _rapidAim() => Burst(weapon.bulletCount, weapon.arg_float01, _ => Aimed(Muzzle, Vector2.Zero));
+    private IEnumerator<Wait> _rapidAim() =>
+        Burst(weapon.bulletCount, weapon.arg_float01, _ => Aimed(Muzzle, Vector2.Zero));
 
     /// <summary>A burst whose second and third bullets veer right and left at the centre line.</summary>
     private IEnumerator<Wait> _trickRapid() => Burst(weapon.bulletCount, Beat, i =>
         NewBullet().Branching(i switch { 1 => weapon.arg_float01, 2 => -weapon.arg_float01, _ => 0 }));
 
     /// <summary>A few tentacles, each weaving far wider than the last.</summary>
-    private IEnumerator<Wait> _sanbon() => Burst(weapon.bulletCount, 0.25f, i => NewBullet() with { curve = i * 0.3f * 4 });
+    private IEnumerator<Wait> _sanbon() =>
+        Burst(weapon.bulletCount, 0.25f, i => NewBullet() with { curve = i * 0.3f * 4 });
 
     /// <summary>Many tentacles, each weaving a little wider than the last.</summary>
     private IEnumerator<Wait> _happon(float furehaba)

@@ -5,7 +5,8 @@ namespace Zelvo.Game.Patterns;
 // Streams that wind.
 public sealed partial class SequenceFire
 {
-    private static readonly float[] Shoal = [0.5f, -0.5f, 0.9f, -0.9f, 1.4f, -1.4f, 0.9f, -0.9f, 0.5f, -0.5f, 0, -1.4f, 1.4f];
+    private static readonly float[] Shoal =
+        [0.5f, -0.5f, 0.9f, -0.9f, 1.4f, -1.4f, 0.9f, -0.9f, 0.5f, -0.5f, 0, -1.4f, 1.4f];
 
     /// <summary>A dragon coiling its way up the field.</summary>
     private IEnumerator<Wait> _dragon()
@@ -36,7 +37,8 @@ public sealed partial class SequenceFire
         {
             foreach (var place in Heading.Ring(weapon.bulletCount))
             {
-                var bullet = NewBullet() with { direction = Heading.Turned(loop % 2 == 0 ? -place.Angle : place.Angle) };
+                var bullet =
+                    NewBullet() with { direction = Heading.Turned(loop % 2 == 0 ? -place.Angle : place.Angle) };
                 Launch(bullet, Origin, bullet.moveSpeed <= 3 ? lag + 2 : lag);
                 if (place.Index is >= 1 and <= 3)
                     ShotSound(bullet, (place.Index - 1) * 0.1f);

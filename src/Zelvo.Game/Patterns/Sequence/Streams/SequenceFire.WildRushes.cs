@@ -35,5 +35,6 @@ public sealed partial class SequenceFire
         });
     }
 
-    private BattleBulletData Stray(int index, float wildness) => NewBullet().Leaning(WeaponLogic.getBadControl(index) * wildness);
+    private BattleBulletData Stray(int index, float wildness) =>
+        NewBullet().Leaning(WeaponLogic.getBadControl(index) * wildness);
 }

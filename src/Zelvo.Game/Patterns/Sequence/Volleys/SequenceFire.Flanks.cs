@@ -36,5 +36,5 @@ public sealed partial class SequenceFire
     }
 
     private BattleBulletData[] FlankingPair(float reach, float inward) =>
-        [NewBullet().Leaning(-inward) with { to_x_inback = reach }, NewBullet().Leaning(inward) with { to_x_inback = -reach }];
+        [.. BothSides.Select(side => NewBullet().Leaning(side * -inward) with { to_x_inback = side * reach })];
 }
