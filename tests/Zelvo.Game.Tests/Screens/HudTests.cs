@@ -101,6 +101,21 @@ public class HudTests
         static Vector2 Place(SlotColor slot) => BattleMainCanvas.i.ButtonOf(Side.Mine, slot).Node.WorldPosition;
     }
 
+    [Theory]
+    [InlineData(true, 0.41f, "ok", false)]
+    [InlineData(true, 0.4f, "warning", true)]
+    [InlineData(true, 0, "danger", true)]
+    [InlineData(false, 1, "offline", true)]
+    public void The_network_mark_shows_only_trouble(bool isOnline, float speed, string icon, bool isSeen)
+    {
+        using var game = InMatch();
+        var mark = game.Find<Image>("WifiMark");
+
+        mark.Get<WifiMark>()!.Show(isOnline, speed);
+
+        Assert.Equal((Sprite.Load($"Sprites/icon/wifi_mark_{icon}"), isSeen), (mark.Sprite, mark.Color.A > 0));
+    }
+
     [Fact]
     public void The_pattern_interrupt_key_needs_developer_mode_and_control()
     {

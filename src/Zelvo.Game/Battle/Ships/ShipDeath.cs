@@ -77,7 +77,13 @@ public sealed class ShipDeath(Ship ship) : Component
         GameManager.i.state = GameManager.State.OVER;
         BattleTimeManager.i.totalTime = BattleField.Time;
         ship.battleShipData.hasDamaged |= ship.IsMine;
-        ResultCounters.Book(isWin: !ship.IsMine);
+        if (ModeManager.mode.IsOnline())
+        {
+            // Saved at the moment of the hit, before the player can quit.
+            MatchRating.CountResult(ModeManager.mode, GameManager.word, isWin: !ship.IsMine);
+            DatabaseManager.i.saveAll();
+        }
+
 
         BattleField.ShipOf(Side.Opposite(PlayerId))?.Renderer.Restore(0.01f);
         BulletMetaManager.getInstance().hide();

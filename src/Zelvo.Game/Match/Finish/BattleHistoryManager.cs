@@ -69,7 +69,11 @@ public sealed class BattleHistoryManager : ManagerBase<BattleHistoryManager>
 
     public void adjustListSize()
     {
-        if (History.Count > MaxRecordCount) History.RemoveRange(MaxRecordCount, History.Count - MaxRecordCount);
+        while (History.Count > MaxRecordCount)
+        {
+            History.RemoveAt(History.Count - 1);
+            if (History.Count > MaxRecordCount) Log.Info($"再帰処理します。List数 : {History.Count}");
+        }
     }
 
     public void execRatingForUnratedHistory()
@@ -106,17 +110,7 @@ public sealed class BattleHistoryManager : ManagerBase<BattleHistoryManager>
         entry.battleResult = BattleResult.LOSE;
         Log.Info($"敗北扱いで変動する{(entry.mode == Mode.WORLD ? "" : "ELO")}レート：{entry.change_rate}");
 
-        if (MatchRating.KeywordRecord(entry.mode, entry.keyword) is { } record)
-        {
-            record.defeat_count++;
-            record.series_of_winning_count = 0;
-        }
-        else
-        {
-            DatabaseManager.i.playerData.defeat_count++;
-            DatabaseManager.i.playerData.series_of_winning_count = 0;
-        }
-
+        MatchRating.CountResult(entry.mode, entry.keyword, isWin: false);
         if (loss.Cup is { } cup && ArenaLogic.useStamina(cup)) PlayerKeywordLogic.detachCollectionNumber(entry.keyword);
     }
 }

@@ -33,6 +33,23 @@ public static class MatchRating
         return change;
     }
 
+    /// <summary>Counts an online win or defeat, and the winning streak.</summary>
+    public static void CountResult(Mode mode, string word, bool isWin)
+    {
+        var player = DatabaseManager.i.playerData;
+        if (KeywordRecord(mode, word) is { } record)
+            Count(ref record.win_count, ref record.defeat_count, ref record.series_of_winning_count);
+        else
+            Count(ref player.win_count, ref player.defeat_count, ref player.series_of_winning_count);
+
+        void Count(ref int wins, ref int defeats, ref int streak)
+        {
+            if (isWin) wins++;
+            else defeats++;
+            streak = isWin ? streak + 1 : 0;
+        }
+    }
+
     private static string? KeywordOf(Mode mode, string word) => mode switch
     {
         Mode.FRIEND => word,

@@ -50,7 +50,7 @@ public sealed partial class ShotButton(int playerId, SlotColor weaponSlot, Key[]
         // It rises into the field, which for the top side is downwards.
         var inwards = Side.Sign(player_id);
         (alertLabel.Active, alertLabel.Alpha, alertLabel.Y) = (true, 1, 50 * inwards);
-        alertLabel.FadeTo(0, 1);
+        alertLabel.FadeTo(0, 1).Eased(Ease.InQuad);
         alertLabel.MoveYTo(100 * inwards, 1).Then(() => alertLabel.Active = false);
     }
 
