@@ -44,6 +44,8 @@ public class MissionScreenTests
         game.Tap("AchievedButton").Tap("DailyMissionUIManager/CloseButton");
 
         Assert.Equal("Mini Booster", game.Tap("BoostingIcon").TextOf("XPBoostContainer/NameLabel"));
+        game.Tap("ItemInventoryUIManager/CloseButton").Tap("OnlineBattleButton").Run(1);
+        Assert.Contains("×3", game.TextOf("BoostingLabel"));
     }
 
     [Fact]
@@ -55,7 +57,8 @@ public class MissionScreenTests
         game.Tap("AchievedButton").RunUntil(() => Scene.Name == SceneLogic.Battle);
         SceneLogic.getBonusCallback()!(42);
 
-        Assert.Equal((ModeManager.Mode.BONUS, BattleBonusManager.Type.JUMP_REWARD), (ModeManager.mode, BattleBonusManager.cache));
+        Assert.Equal((ModeManager.Mode.BONUS, BattleBonusManager.Type.JUMP_REWARD),
+            (ModeManager.mode, BattleBonusManager.cache));
         Assert.Equal(coins + 42, PlayerCoinLogic.getCoin("FREE"));
         Assert.Single(getMissionDataListClosed());
     }

@@ -24,7 +24,8 @@ public class RankScreenTests
     [Fact]
     public void A_boosted_win_stops_the_gauge_at_each_rank_and_pays_nothing_twice()
     {
-        using var game = AfterOnlineWin(() => ItemInventoryLogic.Grant(XpBooster.Mini.Id, ItemInventoryLogic.TYPE_XPBOOST));
+        using var game = AfterOnlineWin(
+            () => ItemInventoryLogic.Grant(XpBooster.Mini.Id, ItemInventoryLogic.TYPE_XPBOOST));
         game.Tap($"{Screen}/Prepare");
         Assert.True(game.Shows("+153 XP") && game.Shows("( P x MAX )"));
 
@@ -32,7 +33,8 @@ public class RankScreenTests
         {
             Assert.False(game.Find<Button>($"{Screen}/OKButton").Interactable);
             game.RunUntil(() => game.IsShown("RankUpCanvas"));
-            Assert.Equal(($"{rank}", $"×{coins}"), (game.TextOf("RankCircle/Text"), game.TextOf("RankUpCanvas/CoinLabel")));
+            Assert.Equal(($"{rank}", $"×{coins}"),
+                (game.TextOf("RankCircle/Text"), game.TextOf("RankUpCanvas/CoinLabel")));
             game.Tap("RankUpCanvas/CloseButton");
         }
 
@@ -45,7 +47,8 @@ public class RankScreenTests
     [Fact]
     public void The_last_rank_ends_on_a_full_gauge()
     {
-        using var game = AfterOnlineWin(() => PlayerRankLogic.Award("FREE", PlayerRankLogic.getNeedExp("FREE", 100) - 5));
+        using var game = AfterOnlineWin(
+            () => PlayerRankLogic.Award("FREE", PlayerRankLogic.getNeedExp("FREE", 100) - 5));
 
         game.Tap($"{Screen}/Prepare").Tap("RankUpCanvas/CloseButton", withinSeconds: 5);
 

@@ -11,7 +11,8 @@ internal static class ProgressShots
         Show(device, () => RankExpUIManager.getInstance().prepare(() => { }));
 
     [Shot]
-    private static GameDriver Gauge(HeadlessPlatform device) => Show(device, () => ShowExperience(multiplier: 1), seconds: 3);
+    private static GameDriver Gauge(HeadlessPlatform device) =>
+        Show(device, () => ShowExperience(multiplier: 1), seconds: 3);
 
     [Shot]
     private static GameDriver BoostedGauge(HeadlessPlatform device) =>
@@ -19,7 +20,8 @@ internal static class ProgressShots
 
     [Shot]
     private static GameDriver Missions(HeadlessPlatform device) => Show(device, () =>
-        ShowMissions(Mission(TYPE_MODE_SERIOUS, "0", 0), Mission(TYPE_WIN_CHARACTER, "2", 2), Mission(TYPE_GET_P, "0", 12)));
+        ShowMissions(
+            Mission(TYPE_MODE_SERIOUS, "0", 0), Mission(TYPE_WIN_CHARACTER, "2", 2), Mission(TYPE_GET_P, "0", 12)));
 
     [Shot]
     private static GameDriver MissionsEarned(HeadlessPlatform device) => Show(device, () =>

@@ -7,7 +7,8 @@ internal static class RewardShots
 {
     [Shot]
     private static GameDriver Ufo(HeadlessPlatform device) =>
-        After(device, 6.8, rewards => rewards.showOpeningAchievement(MasterLogic.getAchievementMaster("unlock_2")!, null));
+        After(device, 6.8,
+            rewards => rewards.showOpeningAchievement(MasterLogic.getAchievementMaster("unlock_2")!, null));
 
     [Shot]
     private static GameDriver NewAlien(HeadlessPlatform device) =>
@@ -43,7 +44,8 @@ internal static class RewardShots
 
     [Shot]
     private static GameDriver TreasureDraw(HeadlessPlatform device) => After(device, 3, rewards => rewards.showResult(
-        new GachaHistoryData { cardDataList = [new() { character_id = 1 }, new() { character_id = 13 }, new() { character_id = 27 }] }));
+        new GachaHistoryData { cardDataList =
+            [new() { character_id = 1 }, new() { character_id = 13 }, new() { character_id = 27 }] }));
 
     private static GameDriver After(HeadlessPlatform device, double seconds, Action<GachaManager> present)
     {

@@ -67,7 +67,8 @@ public static class CustomAmuletLogic
     /// The red, green and blue skill, or none unless all three can be filled. A colour that the player left open
     /// comes from the parents: red and blue rather from the first, green from the second.
     /// </summary>
-    public static List<string> getEquipedAmuletIds(IReadOnlyList<int> parent_character_ids, IReadOnlyList<string> chosen)
+    public static List<string> getEquipedAmuletIds(
+        IReadOnlyList<int> parent_character_ids, IReadOnlyList<string> chosen)
     {
         var (first, second) = Parents(parent_character_ids);
         return (Skill(SlotColor.RED, first, second), Skill(SlotColor.GREEN, second, first),

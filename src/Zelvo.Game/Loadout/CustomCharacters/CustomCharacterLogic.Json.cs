@@ -16,7 +16,9 @@ public static partial class CustomCharacterLogic
 
     public static string serialize(CustomCharacterData record) => JsonSerializer.Serialize(record, JsonOptions);
 
-    /// <summary>Reads a record; missing members keep their defaults. Null for a text that is not such a record.</summary>
+    /// <summary>
+    /// Reads a record; missing members keep their defaults. Null for a text that is not such a record.
+    /// </summary>
     public static CustomCharacterData? deseialize(string json)
     {
         try

@@ -71,7 +71,9 @@ public static partial class CustomCharacterLogic
     public static CustomCharacterData addCustomCharacterDataPrepare(string keyword) =>
         addCustomCharacterData(keyword, 0, [0, 0], ["", ""]);
 
-    /// <summary>Adds a character. One for the player's own gallery waits for activation; one for a cup does not.</summary>
+    /// <summary>
+    /// Adds a character. One for the player's own gallery waits for activation; one for a cup does not.
+    /// </summary>
     public static CustomCharacterData addCustomCharacterData(
         string keyword, int character_id, IEnumerable<int> parent_character_ids, IEnumerable<string> passwords)
     {

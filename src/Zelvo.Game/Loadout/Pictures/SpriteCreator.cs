@@ -25,7 +25,9 @@ public static partial class SpriteCreator
         map.Take(CellCount).Chunk(CellsPerDigit).Select(cells =>
             cells.Aggregate(0, (digit, cell) => digit * 2 + cell).ToString("x", CultureInfo.InvariantCulture))));
 
-    /// <summary>Never fails: a text that is no code gives the empty map, and a short one leaves the rest empty.</summary>
+    /// <summary>
+    /// Never fails: a text that is no code gives the empty map, and a short one leaves the rest empty.
+    /// </summary>
     public static int[] passwordToMap(string? password)
     {
         var code = Bounded(password);

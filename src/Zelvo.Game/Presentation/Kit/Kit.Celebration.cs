@@ -3,10 +3,9 @@ namespace Zelvo.Game.Presentation;
 public static partial class Kit
 {
     /// <summary>Small stars that keep rising and dying out in an area around their holder's centre.</summary>
-    public static Widget Sparkles(Color color, Vector2 area) => new Widget("Sparkles").Floating().With(new ParticleEmitter
+    public static Widget Sparkles(Color color, Vector2 area)
     {
-        PlaysOnStart = true,
-        Effect = new ParticleEffect
+        var stars = new ParticleEffect
         {
             Rate = 12,
             Area = area,
@@ -17,10 +16,13 @@ public static partial class Kit
             EndScale = 0.2f,
             Colors = [color, Theme.Text],
             Sprite = Sprite.Load("Sprites/bullet/spark"),
-        },
-    });
+        };
+        return new Widget("Sparkles").Floating().With(new ParticleEmitter { Effect = stars, PlaysOnStart = true });
+    }
 
-    /// <summary>The middle of a celebration: a prize in rays of light, taking the room that its column can spare.</summary>
+    /// <summary>
+    /// The middle of a celebration: a prize in rays of light, taking the room that its column can spare.
+    /// </summary>
     public static Widget Spotlight(Color color, Widget prize) =>
         Overlay("Spotlight", new Sunburst(color), Sparkles(color, new Vector2(480, 400)), prize).Growing();
 

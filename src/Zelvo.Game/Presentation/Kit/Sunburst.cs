@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zelvo.Game.Presentation;
 
-/// <summary>Slowly turning rays of light behind a prize. They take no room, and spread from their holder's centre.</summary>
+/// <summary>
+/// Slowly turning rays of light behind a prize. They take no room, and spread from their holder's centre.
+/// </summary>
 public sealed class Sunburst : Widget
 {
     private const int RayCount = 12;

@@ -53,12 +53,14 @@ public static partial class AchievementLogic
 
     /// <summary>Whether reaching a rank brings a reward worth announcing.</summary>
     public static bool hasRankAchievement(int rank) =>
-        ReachedAtRank(rank).Any(row => row.reward_type is not (REWARD_RAREGATCHA_TICKET or REWARD_BANNER) && CanGive(row));
+        ReachedAtRank(rank)
+            .Any(row => row.reward_type is not (REWARD_RAREGATCHA_TICKET or REWARD_BANNER) && CanGive(row));
 
     /// <summary>Whether reaching a rank calls the UFO, which brings a character or opens a mode.</summary>
     public static bool hasUFOAchievement(int rank) =>
         ReachedAtRank(rank).Any(row => row.reward_type is REWARD_CHARACTER_TO_UNLOCK or REWARD_TICKET);
 
-    private static IEnumerable<AchievementMaster> ReachedAtRank(int rank) => MasterManager.achievementMasterList.Where(row =>
-        row.conditionList.Any(c => c.condition_type == CONDITION_WORLD_RANK && c.condition_value == rank));
+    private static IEnumerable<AchievementMaster> ReachedAtRank(int rank) =>
+        MasterManager.achievementMasterList.Where(row =>
+            row.conditionList.Any(c => c.condition_type == CONDITION_WORLD_RANK && c.condition_value == rank));
 }

@@ -39,7 +39,8 @@ public sealed class CardLevelupDialogUI : Screen<CardLevelupDialogUI>
 
         var slot = weapon.slot_color;
         Find<Button>("EquipButton").Text = Tr("WORD_EQUIP_ARG1", WeaponLogic.getNumberedSlotName(slot));
-        SetText("EquipedWeaponLabel", Tr("WEAPON_CURRENT_MESSAGE", WeaponLogic.getEquipedWeaponName(character_id, slot)));
+        SetText("EquipedWeaponLabel",
+            Tr("WEAPON_CURRENT_MESSAGE", WeaponLogic.getEquipedWeaponName(character_id, slot)));
         _equip = () => WeaponLogic.equipWeapon(character_id, weapon_id, slot);
     }
 

@@ -44,7 +44,8 @@ public sealed class CardListContainerUI : View
         var rarity = MasterLogic.getCharacterMaster(character_id)?.rarity ?? CardRarity.NORMAL;
         var level = LevelLogic.getCurrentLevel(character_id);
         var floor = LevelLogic.makeRequireExp(rarity, level);
-        var needed = LevelLogic.makeRequireExp(rarity, Math.Min(level + 1, LevelLogic.getMaxLevel(character_id))) - floor;
+        var needed =
+            LevelLogic.makeRequireExp(rarity, Math.Min(level + 1, LevelLogic.getMaxLevel(character_id))) - floor;
         var held = CardLogic.getHavingCardCount(character_id) - floor;
         var isFull = held >= needed;
 

@@ -18,14 +18,17 @@ public sealed class CardListUIManager : Screen<CardListUIManager>
 
     public void create() => Fill("Cards", MasterManager.characterMasterList
         .Where(character => character.rarity != CardRarity.NONE)
-        .Select(character => (Widget)CardListContainerUI.Create(character.character_id, CardUI.CARD_APPEARANCE.FULL).Node));
+        .Select(character =>
+            (Widget)CardListContainerUI.Create(character.character_id, CardUI.CARD_APPEARANCE.FULL).Node));
 
     public void render()
     {
         foreach (var card in Node.GetInTree<CardListContainerUI>()) card.Refresh();
     }
 
-    /// <summary>Raises a character's level if it holds enough cards, and offers the weapon that the level brings.</summary>
+    /// <summary>
+    /// Raises a character's level if it holds enough cards, and offers the weapon that the level brings.
+    /// </summary>
     public void levelup(int character_id)
     {
         if (!LevelLogic.canLevelUp(character_id)) return;

@@ -9,7 +9,8 @@ public sealed class CharacterInfoDialogUI : Screen<CharacterInfoDialogUI>
     private static Node Layout() =>
         Sheet("CharacterInfoDialog", "",
             Scroll("ScrollView",
-                Row(Picture("CharacterIcon", 128).Tinted(Pallete.HONEY_ORANGE).With(new WalkingImage { flip_duration = 1.5f }),
+                Row(Picture("CharacterIcon", 128).Tinted(Pallete.HONEY_ORANGE)
+                    .With(new WalkingImage { flip_duration = 1.5f }),
                         Paragraph("DescriptionLabel").Left().Growing())
                     .Named("CharacterContainer").Spaced(Theme.Margin).Padded(Theme.Gap),
                 Row().Named("WeaponButtons").Spaced(Theme.Tight),

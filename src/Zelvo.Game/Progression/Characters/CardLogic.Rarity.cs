@@ -27,5 +27,6 @@ public static partial class CardLogic
         }
     }
 
-    private readonly record struct RarityLook(string NameKey, string Initial, string SpriteName, Color Color, Color Light);
+    private readonly record struct RarityLook(
+        string NameKey, string Initial, string SpriteName, Color Color, Color Light);
 }

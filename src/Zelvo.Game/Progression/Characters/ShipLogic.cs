@@ -10,5 +10,6 @@ public static class ShipLogic
             ? SpriteFinder.getSprite($"Sprites/character/{character.sprite_name}{frame}")
             : null;
 
-    public static Sprite?[] WalkingFrames(int chara_id) => [getCharacterSprite(chara_id), getCharacterSprite(chara_id, 2)];
+    public static Sprite?[] WalkingFrames(int chara_id) =>
+        [getCharacterSprite(chara_id), getCharacterSprite(chara_id, 2)];
 }

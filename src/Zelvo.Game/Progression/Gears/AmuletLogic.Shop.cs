@@ -11,7 +11,9 @@ public static partial class AmuletLogic
     private const int RareCoinsPerTier = 100;
     private const int HighestLimitRank = 999;
 
-    /// <summary>The gears that a character owns or may buy next: each is offered once the one before is owned.</summary>
+    /// <summary>
+    /// The gears that a character owns or may buy next: each is offered once the one before is owned.
+    /// </summary>
     public static List<AmuletMaster> getUnlockableAmuletMasterListFromCharacter(string keyword, int character_id) =>
         Unlockable(MasterManager.amuletMasterList, keyword, character_id, withBaseWeapons: false);
 

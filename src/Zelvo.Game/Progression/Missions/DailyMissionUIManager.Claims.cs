@@ -47,7 +47,8 @@ public sealed partial class DailyMissionUIManager
         SoundManager.i.play("mission_achieved");
         ShowClaimed("onChangeCoin");
 
-        var tick = Find<ScrollView>("MissionContainer").Content.Children[Missions.IndexOf(mission)].Find<Widget>("ClearedButton");
+        var tick = Find<ScrollView>("MissionContainer").Content.Children[Missions.IndexOf(mission)]
+            .Find<Widget>("ClearedButton");
         tick.PopIn();
         UIEffectManager.getInstance().showCoin(tick, 0, 0, is_paid: false);
     }

@@ -37,7 +37,8 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
     public void render()
     {
         RenderHeader();
-        Fill("MissionContainer", Missions.Select(mission => MissionRow.Layout(mission, () => select(mission.mission_id))));
+        Fill("MissionContainer",
+            Missions.Select(mission => MissionRow.Layout(mission, () => select(mission.mission_id))));
         renderRemakeButton();
     }
 

@@ -50,9 +50,11 @@ public static class MissionRow
             (Gold("icon_target"), Tr(key, MasterLogic.getAmuletMaster(mission.mission_target)?.amulet_name, goal));
     }
 
-    private static Image Gold(string icon) => Emblem(SpriteFinder.getSprite($"Sprites/icon/{icon}"), Pallete.HONEY_ORANGE);
+    private static Image Gold(string icon) =>
+        Emblem(SpriteFinder.getSprite($"Sprites/icon/{icon}"), Pallete.HONEY_ORANGE);
 
-    private static Image Coloured(string name) => Emblem(SpriteFinder.getSprite($"Sprites/colored/{name}"), Pallete.WHITE);
+    private static Image Coloured(string name) =>
+        Emblem(SpriteFinder.getSprite($"Sprites/colored/{name}"), Pallete.WHITE);
 
     private static Image Emblem(Sprite? sprite, Color tint) =>
         Picture("Emblem", IconSize).Set(image => image.Sprite = sprite).Tinted(tint).Filled(Theme.Panel).Padded(12);

@@ -19,7 +19,8 @@ public sealed class ExpMeter : View
 
         var end = Math.Clamp(to_exp, 0, max_exp);
         var seconds = SoundManager.i.expGaugeSound(end - from_exp);
-        _filling = Tween.Value(Node, from_exp, end, from_exp < end ? seconds : 0, render).Eased(Ease.Linear).Then(callback);
+        _filling = Tween.Value(Node, from_exp, end, from_exp < end ? seconds : 0, render)
+            .Eased(Ease.Linear).Then(callback);
     }
 
     public void render(float exp)

@@ -13,7 +13,9 @@ public static class PlayerCoinLogic
         return true;
     }
 
-    /// <summary>Takes coins whatever the balance: a seller compares <see cref="getCoin"/> with its price first.</summary>
+    /// <summary>
+    /// Takes coins whatever the balance: a seller compares <see cref="getCoin"/> with its price first.
+    /// </summary>
     public static bool detachCoin(string keyword, int detach)
     {
         if (!Amount.IsValid(detach)) return false;

@@ -13,7 +13,7 @@ public sealed partial class RankExpUIManager
                 Overlay("Present",
                     new Sunburst(Theme.Gold, reach: 240),
                     Picture("Icon", 128, "Sprites/colored/gift").Centred()).Tall(220),
-                Heading("MessageLabel", Tr("EXP_RECEIVE_MESSAGE")).Set(label => label.Wraps = true))
+                Heading("MessageLabel", Tr("EXP_RECEIVE_MESSAGE")))
             .Named("ReceiveCard").Filled(Theme.Panel).Outlined(Theme.Gold).Glowing(Theme.Gold).Padded(Theme.Loose)
             .Clipped().Aligned(y: Align.Centre));
 

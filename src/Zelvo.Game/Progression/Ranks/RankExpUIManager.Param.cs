@@ -25,8 +25,13 @@ public sealed partial class RankExpUIManager
         /// <summary>Whether a video may double the experience.</summary>
         public bool can_reward { get; init; }
 
-        public Param Showing(RankGain gain) =>
-            this with { old_rank = gain.OldRank, new_rank = gain.NewRank, old_exp = gain.OldExp, new_exp = gain.NewExp };
+        public Param Showing(RankGain gain) => this with
+        {
+            old_rank = gain.OldRank,
+            new_rank = gain.NewRank,
+            old_exp = gain.OldExp,
+            new_exp = gain.NewExp,
+        };
     }
 
     /// <summary>Where a battle's experience came from, a line for each source.</summary>

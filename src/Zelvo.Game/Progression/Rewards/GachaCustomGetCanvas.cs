@@ -8,7 +8,8 @@ public sealed class GachaCustomGetCanvas : NewAlienCanvas<GachaCustomGetCanvas>
 
     public void show(int custom_character_id, Action? callback) => Introduce(
         CustomCharacterLogic.GetSprite(custom_character_id),
-        StringLogic.getDisplayCustomCharacterName(CustomCharacterLogic.getCustomCharacterData(custom_character_id)?.name),
+        StringLogic.getDisplayCustomCharacterName(
+            CustomCharacterLogic.getCustomCharacterData(custom_character_id)?.name),
         Tr("ALIEN_CUSTOMIZED_DESCRIPTION", PlayerLogic.getPlayerName()),
         callback);
 

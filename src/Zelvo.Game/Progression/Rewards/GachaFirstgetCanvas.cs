@@ -9,6 +9,7 @@ public sealed class GachaFirstgetCanvas : NewAlienCanvas<GachaFirstgetCanvas>
     public void show(int character_id, Action? callback)
     {
         var character = MasterLogic.getCharacterMaster(character_id);
-        Introduce(ShipLogic.getCharacterSprite(character_id), character?.name ?? "", character?.description ?? "", callback);
+        Introduce(
+            ShipLogic.getCharacterSprite(character_id), character?.name ?? "", character?.description ?? "", callback);
     }
 }

@@ -15,7 +15,8 @@ public sealed class GachaLeagueCelebrationCanvas : RewardCanvas<GachaLeagueCeleb
                 Heading("NameLabel"),
                 Overlay("Arrival",
                     Sparkles(Theme.Gold, new Vector2(420, 320)),
-                    Picture("MainImage", 224).Centred().Tinted(Pallete.HONEY_ORANGE).With(new WalkingImage())).Growing(),
+                    Picture("MainImage", 224).Centred().Tinted(Pallete.HONEY_ORANGE)
+                        .With(new WalkingImage())).Growing(),
                 Card(Heading("SubtitleLabel").Tinted(Theme.Gold), Paragraph("DescriptionLabel")),
                 Reserved(CloseButton()))
             .Named("CelebrationContainer").Spaced(Theme.Margin).Padded(Theme.Margin, Theme.Loose))

@@ -20,7 +20,8 @@ public sealed partial class GachaManager
         var planet = MasterLogic.getPlanetMaster(planet_id);
         var unlocked = UnlockText("WORD_PLANET", Tr(planet?.name_stringkey ?? ""), "#29B6F6");
         SoundManager.i.play("stage_unlocked");
-        ShowStampReward(stamp_count, $"{unlocked}\n\n<size=22>{Tr(planet?.description_stringkey ?? "")}</size>", callback);
+        ShowStampReward(stamp_count,
+            $"{unlocked}\n\n<size=22>{Tr(planet?.description_stringkey ?? "")}</size>", callback);
     }
 
     public void showMiniGame(int game_id, int stamp_count, Action? callback)

@@ -10,7 +10,8 @@ public sealed class GachaOpeningCanvas : UfoCanvas<GachaOpeningCanvas>
     public void show(int character_id, Action? callback, bool custom)
     {
         UFOImage.Color = custom ? Pallete.WATER_BLUE_DARK : Pallete.WATER_BLUE;
-        var picture = custom ? CustomCharacterLogic.GetSprite(character_id) : ShipLogic.getCharacterSprite(character_id);
+        var picture =
+            custom ? CustomCharacterLogic.GetSprite(character_id) : ShipLogic.getCharacterSprite(character_id);
         Begin(callback, Arrival(picture, lingers: true));
     }
 
@@ -21,7 +22,9 @@ public sealed class GachaOpeningCanvas : UfoCanvas<GachaOpeningCanvas>
     public void show(GachaHistoryData draw, Action? callback) =>
         Begin(callback, Arrival(SpriteFinder.getSprite("Sprites/character/question1"), lingers: false));
 
-    /// <summary>A departure that leaves the character behind. No arrival plays it: each cuts to its card instead.</summary>
+    /// <summary>
+    /// A departure that leaves the character behind. No arrival plays it: each cuts to its card instead.
+    /// </summary>
     public IEnumerator<Wait> ufoRise()
     {
         yield return Wait.For(UFOLight.ScaleTo(Vector2.UnitX, 1));

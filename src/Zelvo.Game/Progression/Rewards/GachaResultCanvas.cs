@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Progression;
 
-/// <summary>What the UFO has brought: one character's card, or the cards of a treasure draw, turned one by one.</summary>
+/// <summary>
+/// What the UFO has brought: one character's card, or the cards of a treasure draw, turned one by one.
+/// </summary>
 public sealed class GachaResultCanvas : RewardCanvas<GachaResultCanvas>
 {
     private List<Widget> cardObjectList = [];

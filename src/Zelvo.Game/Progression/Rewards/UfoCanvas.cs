@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Progression;
 
-/// <summary>The set on which a UFO comes down over a hill and opens its beam, to bring a character or to take one.</summary>
+/// <summary>
+/// The set on which a UFO comes down over a hill and opens its beam, to bring a character or to take one.
+/// </summary>
 public abstract class UfoCanvas<T> : RewardCanvas<T> where T : UfoCanvas<T>
 {
     /// <summary>The height at which a character stands on the hill.</summary>

@@ -23,5 +23,6 @@ public static partial class SkinLogic
     public static void attachSkinForCharacterSelect(Image picture, SkinType skinType) =>
         picture.Material = Of(skinType, skinType == SkinType.SHINY ? Accent.Blue : Accent.Yellow);
 
-    public static void attachSkinForUI(Image picture, SkinType skinType) => picture.Material = Of(skinType, Accent.Yellow);
+    public static void attachSkinForUI(Image picture, SkinType skinType) =>
+        picture.Material = Of(skinType, Accent.Yellow);
 }

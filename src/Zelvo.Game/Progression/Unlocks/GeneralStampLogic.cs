@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Progression;
 
-/// <summary>The stamp card. A stamp is prepared when earned, and activated once the card has shown it landing.</summary>
+/// <summary>
+/// The stamp card. A stamp is prepared when earned, and activated once the card has shown it landing.
+/// </summary>
 public static class GeneralStampLogic
 {
     public const int STATUS_PREPARED = 0;

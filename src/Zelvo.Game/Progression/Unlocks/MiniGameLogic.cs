@@ -52,5 +52,6 @@ public static class MiniGameLogic
     private static string TypeOf(int game_id) => MasterLogic.getMiniGameMaster(game_id)?.game_type ?? "";
 
     /// <summary>The zoo keeps its score in a field and under a ranking label of its own.</summary>
-    private static bool IsOnSecondBoard(int game_id) => gameTypeToBonusType(TypeOf(game_id)) == BattleBonusManager.Type.ZOO;
+    private static bool IsOnSecondBoard(int game_id) =>
+        gameTypeToBonusType(TypeOf(game_id)) == BattleBonusManager.Type.ZOO;
 }
