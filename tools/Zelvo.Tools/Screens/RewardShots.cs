@@ -44,8 +44,11 @@ internal static class RewardShots
 
     [Shot]
     private static GameDriver TreasureDraw(HeadlessPlatform device) => After(device, 3, rewards => rewards.showResult(
-        new GachaHistoryData { cardDataList =
-            [new() { character_id = 1 }, new() { character_id = 13 }, new() { character_id = 27 }] }));
+        new GachaHistoryData
+        {
+            cardDataList =
+            [new() { character_id = 1 }, new() { character_id = 13 }, new() { character_id = 27 }]
+        }));
 
     private static GameDriver After(HeadlessPlatform device, double seconds, Action<GachaManager> present)
     {
