@@ -8,15 +8,19 @@ public sealed class NightSky() : Widget("Sky")
     private const int StarCount = 90;
     private const float DriftSpeed = 2.5f;
 
-    private static readonly SKShader Gradient = SKShader.CreateLinearGradient(
-        new SKPoint(0, Viewport.Centre.Y), new SKPoint(0, -Viewport.Centre.Y),
-        new SKColor[] { Theme.Zenith, Theme.Ground, Theme.Horizon }, SKShaderTileMode.Clamp);
+    /// <summary>Enough flat bands for every shade of the gradient; without a graphics card they are far cheaper than a shader.</summary>
+    private const int Bands = 71;
 
     internal static void Paint(SKCanvas canvas, float opacity)
     {
-        var paint = Brush.Shade(Gradient, opacity);
-        (paint.IsDither, paint.IsAntialias) = (true, false);
-        canvas.DrawRect(Brush.Box(Viewport.Size), paint);
+        const float height = Viewport.Height / Bands;
+        for (var band = 0; band < Bands; band++)
+        {
+            var fromMiddle = 2f * band / (Bands - 1) - 1;
+            var paint = Brush.Fill(Color.Lerp(Theme.Ground, fromMiddle > 0 ? Theme.Zenith : Theme.Horizon, MathF.Abs(fromMiddle)).Faded(opacity));
+            paint.IsAntialias = false;
+            canvas.DrawRect(-Viewport.Centre.X, band * height - Viewport.Centre.Y, Viewport.Width, height, paint);
+        }
 
         var scatter = new Rng(seed: 7);
         var time = Clock.UnscaledTime;

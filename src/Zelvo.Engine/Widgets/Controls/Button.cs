@@ -20,6 +20,11 @@ public class Button(string name) : Control(name)
     /// <summary>The text of its first label.</summary>
     public string Text { get => Caption?.Text ?? ""; set => Caption?.Text = value; }
 
+    // A bright button's dark caption would fade into it, so such a button turns grey instead.
+    internal override float Opacity => IsBright ? Alpha : base.Opacity;
+
+    private bool IsBright => Fill.A * (Fill.R + Fill.G + Fill.B) > 1.4f;
+
     private Label? Caption => GetInTree<Label>().FirstOrDefault();
 
     public void Click()
@@ -33,6 +38,12 @@ public class Button(string name) : Control(name)
 
     protected internal override void Draw(SKCanvas canvas, float opacity)
     {
+        if (IsBright && !Interactable)
+        {
+            DrawBox(canvas, Theme.Dim.Darker(0.3f), Color.Clear, opacity);
+            return;
+        }
+
         if (Lip > 0 && Interactable)
         {
             canvas.Translate(0, -Lip);

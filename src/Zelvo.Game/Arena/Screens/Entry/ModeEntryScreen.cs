@@ -53,8 +53,6 @@ public abstract class ModeEntryScreen<T> : Screen<T> where T : ModeEntryScreen<T
     {
         var start = Find<Button>("BattleStartButton");
         (start.Interactable, start.Text) = (open, Tr(captionKey));
-        start.Fill = open ? Theme.Mine : Theme.Raised;
-        start.Find<Widget>("Icon").Color = start.Find<Widget>("Label").Color = open ? Theme.Ground : Theme.Text;
     }
 
     protected void OpenRankingSoon(Action<UIRankingCanvas> show) =>
