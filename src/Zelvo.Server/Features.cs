@@ -1,5 +1,7 @@
+using Zelvo.Server.Accounts;
 using Zelvo.Server.Operations;
 using Zelvo.Server.Rankings;
+using Zelvo.Server.Transfer;
 
 namespace Zelvo.Server;
 
@@ -12,6 +14,8 @@ internal static class Features
     public static void AddFeatures(this WebApplicationBuilder builder)
     {
         builder.AddRankings();
+        builder.AddAccounts();
+        builder.AddTransfer();
         builder.AddOperatorReports();
     }
 
@@ -20,6 +24,8 @@ internal static class Features
         app.MapHealth();
         app.MapGameConfiguration();
         app.MapRankings();
+        app.MapAccounts();
+        app.MapTransfer();
         app.MapOperatorReports();
     }
 }

@@ -23,4 +23,7 @@ public static class RankingProtocol
     public const string TransferUploadScript = "pallix_ranking_connector_restore.php";
     public const string TransferStatusScript = "pallix_ranking_connector_restore_update.php";
     public const string TransferDownloadScript = "pallix_ranking_connector_restore_receive.php";
+
+    /// <summary>The two states of a transfer, as <c>to_status</c> names them.</summary>
+    public const int TransferOpen = 1, TransferUsed = 99;
 }

@@ -19,6 +19,13 @@ public sealed class RequestArguments(string? query)
 
     public static RequestArguments Of(HttpRequest request) => new(request.QueryString.Value);
 
+    /// <summary>The fields of a posted form, which is written like a query.</summary>
+    public static async Task<RequestArguments> OfFormAsync(HttpRequest request)
+    {
+        using var reader = new StreamReader(request.Body);
+        return new(await reader.ReadToEndAsync());
+    }
+
     public bool Has(string name) => _values.ContainsKey(name);
 
     /// <summary>Any text up to a length, the empty one included.</summary>

@@ -21,6 +21,113 @@ namespace Zelvo.Server.Data.Migrations.Postgres
 
             NpgsqlModelBuilderExtensions.UseIdentityByDefaultColumns(modelBuilder);
 
+            modelBuilder.Entity("Zelvo.Server.Accounts.BrowserSignIn", b =>
+                {
+                    b.Property<string>("TokenDigest")
+                        .HasColumnType("text");
+
+                    b.Property<string>("AccountName")
+                        .HasColumnType("text");
+
+                    b.Property<long>("ExpiresAt")
+                        .HasColumnType("bigint");
+
+                    b.Property<string>("PageCodeDigest")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.HasKey("TokenDigest");
+
+                    b.HasIndex("ExpiresAt");
+
+                    b.HasIndex("PageCodeDigest")
+                        .IsUnique();
+
+                    b.ToTable("BrowserSignIns", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudPlayer", b =>
+                {
+                    b.Property<string>("Id")
+                        .HasColumnType("text");
+
+                    b.Property<string>("AccountName")
+                        .HasColumnType("text");
+
+                    b.Property<string>("PasswordHash")
+                        .HasColumnType("text");
+
+                    b.Property<string>("UserName")
+                        .HasColumnType("text");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("AccountName")
+                        .IsUnique();
+
+                    b.HasIndex("UserName")
+                        .IsUnique();
+
+                    b.ToTable("CloudPlayers", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudSession", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("bigint");
+
+                    NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<long>("Id"));
+
+                    b.Property<string>("PlayerId")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("PlayerId");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
+
+                    b.ToTable("CloudSessions", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudValue", b =>
+                {
+                    b.Property<string>("PlayerId")
+                        .HasColumnType("text");
+
+                    b.Property<string>("Key")
+                        .HasColumnType("text");
+
+                    b.Property<string>("Value")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.HasKey("PlayerId", "Key");
+
+                    b.ToTable("CloudValues", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.PlayerAccount", b =>
+                {
+                    b.Property<string>("Name")
+                        .HasColumnType("text");
+
+                    b.Property<string>("PasswordHash")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.HasKey("Name");
+
+                    b.ToTable("PlayerAccounts", (string)null);
+                });
+
             modelBuilder.Entity("Zelvo.Server.Rankings.RankedPlayer", b =>
                 {
                     b.Property<string>("UserId")
@@ -89,6 +196,89 @@ namespace Zelvo.Server.Data.Migrations.Postgres
                         .IsDescending(false, true, false, false, false);
 
                     b.ToTable("Scores", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Transfer.AccountReport", b =>
+                {
+                    b.Property<string>("CloudPlayerId")
+                        .HasColumnType("text");
+
+                    b.Property<bool>("HasLink")
+                        .HasColumnType("boolean");
+
+                    b.Property<int>("LastLoginDate")
+                        .HasColumnType("integer");
+
+                    b.Property<string>("UserId")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.HasKey("CloudPlayerId");
+
+                    b.ToTable("AccountReports", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Transfer.SaveTransfer", b =>
+                {
+                    b.Property<string>("IdDigest")
+                        .HasColumnType("text");
+
+                    b.Property<string>("ClaimDigest")
+                        .HasColumnType("text");
+
+                    b.Property<long>("CreatedAt")
+                        .HasColumnType("bigint");
+
+                    b.Property<string>("Snapshot")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<long?>("UsedAt")
+                        .HasColumnType("bigint");
+
+                    b.Property<string>("UserId")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.HasKey("IdDigest");
+
+                    b.HasIndex("UserId");
+
+                    b.ToTable("Transfers", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudPlayer", b =>
+                {
+                    b.HasOne("Zelvo.Server.Accounts.PlayerAccount", null)
+                        .WithOne()
+                        .HasForeignKey("Zelvo.Server.Accounts.CloudPlayer", "AccountName");
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudSession", b =>
+                {
+                    b.HasOne("Zelvo.Server.Accounts.CloudPlayer", null)
+                        .WithMany()
+                        .HasForeignKey("PlayerId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudValue", b =>
+                {
+                    b.HasOne("Zelvo.Server.Accounts.CloudPlayer", null)
+                        .WithMany()
+                        .HasForeignKey("PlayerId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Transfer.AccountReport", b =>
+                {
+                    b.HasOne("Zelvo.Server.Accounts.CloudPlayer", null)
+                        .WithOne()
+                        .HasForeignKey("Zelvo.Server.Transfer.AccountReport", "CloudPlayerId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
                 });
 #pragma warning restore 612, 618
         }

@@ -16,6 +16,111 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
 #pragma warning disable 612, 618
             modelBuilder.HasAnnotation("ProductVersion", "10.0.15");
 
+            modelBuilder.Entity("Zelvo.Server.Accounts.BrowserSignIn", b =>
+                {
+                    b.Property<string>("TokenDigest")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("AccountName")
+                        .HasColumnType("TEXT");
+
+                    b.Property<long>("ExpiresAt")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("PageCodeDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("TokenDigest");
+
+                    b.HasIndex("ExpiresAt");
+
+                    b.HasIndex("PageCodeDigest")
+                        .IsUnique();
+
+                    b.ToTable("BrowserSignIns", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudPlayer", b =>
+                {
+                    b.Property<string>("Id")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("AccountName")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("PasswordHash")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("UserName")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("AccountName")
+                        .IsUnique();
+
+                    b.HasIndex("UserName")
+                        .IsUnique();
+
+                    b.ToTable("CloudPlayers", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudSession", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("PlayerId")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("PlayerId");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
+
+                    b.ToTable("CloudSessions", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudValue", b =>
+                {
+                    b.Property<string>("PlayerId")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Key")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Value")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("PlayerId", "Key");
+
+                    b.ToTable("CloudValues", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.PlayerAccount", b =>
+                {
+                    b.Property<string>("Name")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("PasswordHash")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Name");
+
+                    b.ToTable("PlayerAccounts", (string)null);
+                });
+
             modelBuilder.Entity("Zelvo.Server.Rankings.RankedPlayer", b =>
                 {
                     b.Property<string>("UserId")
@@ -82,6 +187,89 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
                         .IsDescending(false, true, false, false, false);
 
                     b.ToTable("Scores", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Transfer.AccountReport", b =>
+                {
+                    b.Property<string>("CloudPlayerId")
+                        .HasColumnType("TEXT");
+
+                    b.Property<bool>("HasLink")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("LastLoginDate")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("UserId")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("CloudPlayerId");
+
+                    b.ToTable("AccountReports", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Transfer.SaveTransfer", b =>
+                {
+                    b.Property<string>("IdDigest")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("ClaimDigest")
+                        .HasColumnType("TEXT");
+
+                    b.Property<long>("CreatedAt")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("Snapshot")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<long?>("UsedAt")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("UserId")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("IdDigest");
+
+                    b.HasIndex("UserId");
+
+                    b.ToTable("Transfers", (string)null);
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudPlayer", b =>
+                {
+                    b.HasOne("Zelvo.Server.Accounts.PlayerAccount", null)
+                        .WithOne()
+                        .HasForeignKey("Zelvo.Server.Accounts.CloudPlayer", "AccountName");
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudSession", b =>
+                {
+                    b.HasOne("Zelvo.Server.Accounts.CloudPlayer", null)
+                        .WithMany()
+                        .HasForeignKey("PlayerId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Accounts.CloudValue", b =>
+                {
+                    b.HasOne("Zelvo.Server.Accounts.CloudPlayer", null)
+                        .WithMany()
+                        .HasForeignKey("PlayerId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+                });
+
+            modelBuilder.Entity("Zelvo.Server.Transfer.AccountReport", b =>
+                {
+                    b.HasOne("Zelvo.Server.Accounts.CloudPlayer", null)
+                        .WithOne()
+                        .HasForeignKey("Zelvo.Server.Transfer.AccountReport", "CloudPlayerId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
                 });
 #pragma warning restore 612, 618
         }

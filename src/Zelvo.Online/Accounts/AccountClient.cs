@@ -1,0 +1,61 @@
+using System.Net.Http.Json;
+using System.Text.Json;
+
+namespace Zelvo.Online.Accounts;
+
+/// <summary>Makes calls to the account service of a server. It keeps no session: the caller passes one.</summary>
+public sealed class AccountClient(Uri server)
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = TimeSpan.FromSeconds(10),
+        MaxResponseContentBufferSize = 16 << 20,
+    };
+
+    public Uri PageOf(BrowserTicket ticket, string language) => new(server,
+        $"{AccountProtocol.SignInPage}?code={Uri.EscapeDataString(ticket.PageCode)}&lang={Uri.EscapeDataString(language)}");
+
+    /// <exception cref="AccountException">The call failed, in whatever way.</exception>
+    public async Task<TReply> SendAsync<TRequest, TReply>(
+        AccountCall<TRequest, TReply> call, TRequest request, string? session = null)
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(server, AccountProtocol.Root + call.Path));
+        message.Content = JsonContent.Create(request, options: AccountProtocol.Json);
+        if (session is not null)
+            message.Headers.TryAddWithoutValidation("Authorization", $"Bearer {session}");
+
+        try
+        {
+            using var response = await Http.SendAsync(message).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            if (response.IsSuccessStatusCode)
+                return Parse<TReply>(body) ?? throw Passing("the reply is unreadable");
+
+            throw Parse<Refusal>(body) is { } refusal
+                ? new AccountException(refusal.Code, refusal.Error)
+                : Passing($"HTTP {(int)response.StatusCode}");
+        }
+        catch (OperationCanceledException)
+        {
+            throw Passing("Timeout");
+        }
+        catch (Exception failure) when (failure is HttpRequestException or IOException)
+        {
+            throw Passing("no connection to the server");
+        }
+    }
+
+    private static AccountException Passing(string reason) => new(AccountError.Network, $"Network error: {reason}.");
+
+    private static T? Parse<T>(byte[] body)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(body, AccountProtocol.Json);
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
+    }
+}

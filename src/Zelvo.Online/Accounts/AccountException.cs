@@ -1,0 +1,26 @@
+namespace Zelvo.Online.Accounts;
+
+/// <summary>Why a call failed. All but <see cref="Network"/> are refusals, which trying again won't change.</summary>
+public enum AccountError
+{
+    /// <summary>The service gave no answer of its own: it is down, slow, overloaded, or not at that address.</summary>
+    Network = -1,
+
+    /// <summary>A malformed request, or a wrong password.</summary>
+    InvalidParameters = 10002,
+
+    AccountAlreadyLinked = 10003,
+    AccountNotFound = 10004,
+    NotSignedIn = 10005,
+    BrowserSignInEnded = 10006,
+    StorageFull = 10007,
+}
+
+/// <summary>
+/// A failed call. The game sorts failures by their words too: only a passing one says "Network", and only a missing
+/// account says "not found".
+/// </summary>
+public sealed class AccountException(AccountError error, string message) : Exception(message)
+{
+    public AccountError Error { get; } = error;
+}

@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Microsoft.AspNetCore.Mvc;
+using Zelvo.Online.Accounts;
+using Zelvo.Server.Hosting;
+using static Zelvo.Online.Accounts.AccountProtocol;
+
+namespace Zelvo.Server.Accounts;
+
+/// <summary>Cloud players with their saves, and the player accounts by which people find them from another device.</summary>
+internal static class AccountsFeature
+{
+    /// <summary>The rate limit of whatever tests a password or makes a row for a stranger.</summary>
+    public const string SignInLimit = "sign-in";
+
+    private const int SignInsPerMinute = 30;
+
+    public static void AddAccounts(this WebApplicationBuilder builder)
+    {
+        builder.AddRateLimit(SignInLimit, SignInsPerMinute);
+        builder.Services
+            .AddScoped<Sessions>()
+            .AddScoped<Identities>()
+            .AddScoped<CloudSaves>()
+            .AddScoped<BrowserSignIns>()
+            .AddScoped<PlayerAccounts>();
+    }
+
+    public static void MapAccounts(this WebApplication app)
+    {
+        var calls = app.MapGroup(Root);
+        var limited = app.MapGroup(Root).RequireRateLimiting(SignInLimit);
+
+        calls.Serve(Greet, (_, request) => Task.FromResult(request));
+        limited.Open(CreateAnonymous, (Sessions sessions, Empty _) => sessions.CreateAnonymousAsync());
+        limited.Open(SignInWithPassword, (Sessions sessions, Credentials given) => sessions.SignInAsync(given));
+        limited.Open(SignInWithAccount, (Sessions sessions, AccountSignIn given) => sessions.SignInAsync(given));
+        limited.Open(BeginBrowserSignIn, (BrowserSignIns browser, Empty _) => browser.BeginAsync());
+        calls.Open(PollBrowserSignIn, (BrowserSignIns browser, AccessToken access) => browser.PollAsync(access.Token));
+
+        calls.SignedIn<Sessions, Empty, Empty>(SignOut, (sessions, caller, _) => sessions.EndAsync(caller));
+        calls.SignedIn<Identities, Empty, PlayerInfo>(GetPlayer, (own, caller, _) => own.DescribeAsync(caller));
+        limited.SignedIn<Identities, Credentials, PlayerInfo>(
+            AddPassword, (own, caller, given) => own.AddPasswordAsync(caller, given));
+        limited.SignedIn<Identities, PasswordChange, Empty>(
+            ChangePassword, (own, caller, change) => own.ChangePasswordAsync(caller, change));
+        calls.SignedIn<Identities, AccessToken, PlayerInfo>(Link, (own, caller, access) => own.LinkAsync(caller, access));
+        calls.SignedIn<Identities, Empty, PlayerInfo>(Unlink, (own, caller, _) => own.UnlinkAsync(caller));
+        calls.SignedIn<Identities, Empty, Empty>(DeletePlayer, (own, caller, _) => own.DeleteAsync(caller));
+
+        calls.SignedIn<CloudSaves, SavedValues, Empty>(Save, (saves, caller, values) => saves.SaveAsync(caller, values))
+            .WithMetadata(new RequestSizeLimitAttribute(CloudSaves.MaxSize));
+        calls.SignedIn<CloudSaves, KeyNames, SavedValues>(Load, (saves, caller, keys) => saves.LoadAsync(caller, keys));
+        calls.SignedIn<CloudSaves, KeyNames, Empty>(Delete, (saves, caller, keys) => saves.DeleteAsync(caller, keys));
+        calls.SignedIn<CloudSaves, Empty, KeyNames>(ListKeys, (saves, caller, _) => saves.ListAsync(caller));
+
+        app.MapSignInPage();
+    }
+
+    private static void Open<TService, TRequest, TReply>(this RouteGroupBuilder group,
+        AccountCall<TRequest, TReply> call, Func<TService, TRequest, Task<TReply>> answer) where TService : notnull =>
+        group.Serve(call, (context, request) => answer(context.RequestServices.GetRequiredService<TService>(), request));
+
+    private static RouteHandlerBuilder SignedIn<TService, TRequest, TReply>(this RouteGroupBuilder group,
+        AccountCall<TRequest, TReply> call, Func<TService, CloudSession, TRequest, Task<TReply>> answer)
+        where TService : notnull =>
+        group.Serve(call, async (context, request) =>
+        {
+            var caller = await context.RequestServices.GetRequiredService<Sessions>().RequireAsync(context.Request);
+            return await answer(context.RequestServices.GetRequiredService<TService>(), caller, request);
+        });
+
+    private static RouteHandlerBuilder Serve<TRequest, TReply>(this RouteGroupBuilder group,
+        AccountCall<TRequest, TReply> call, Func<HttpContext, TRequest, Task<TReply>> answer) =>
+        group.MapPost(call.Path, async (HttpRequest http) =>
+        {
+            try
+            {
+                var request = await JsonSerializer.DeserializeAsync<TRequest>(http.Body, Json) ?? throw new JsonException();
+                return Results.Json(await answer(http.HttpContext, request), Json);
+            }
+            catch (JsonException)
+            {
+                return Refusals.Invalid("The request is malformed.").ToResult();
+            }
+            catch (AccountException refusal)
+            {
+                return refusal.ToResult();
+            }
+        });
+}

@@ -1,0 +1,60 @@
+using Zelvo.Online.Accounts;
+using Zelvo.Server.Data;
+using Zelvo.Server.Hosting;
+
+namespace Zelvo.Server.Accounts;
+
+/// <summary>
+/// How a game learns who signed in on the page: it begins a sign-in, opens the page with its code, polls with its
+/// token, and redeems that token once.
+/// </summary>
+internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time)
+{
+    private DbSet<BrowserSignIn> All => data.Set<BrowserSignIn>();
+
+    private long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public async Task<BrowserTicket> BeginAsync()
+    {
+        await All.Where(signIn => signIn.ExpiresAt <= Now).ExecuteDeleteAsync();
+        var ticket = new BrowserTicket(PageCode: Secrets.NewToken(), Token: Secrets.NewToken());
+        All.Add(new()
+        {
+            TokenDigest = Secrets.Digest(ticket.Token),
+            PageCodeDigest = Secrets.Digest(ticket.PageCode),
+            ExpiresAt = Now + (long)AccountProtocol.BrowserSignInLifetime.TotalMilliseconds,
+        });
+        await data.SaveChangesAsync();
+        return ticket;
+    }
+
+    public Task<bool> IsWaitingAsync(string pageCode) => Waiting(pageCode).AnyAsync();
+
+    public async Task<bool> CompleteAsync(string pageCode, string account) =>
+        await Waiting(pageCode).ExecuteUpdateAsync(set => set.SetProperty(signIn => signIn.AccountName, account)) == 1;
+
+    public Task CancelAsync(string pageCode) => Waiting(pageCode).ExecuteDeleteAsync();
+
+    public async Task<BrowserProgress> PollAsync(string token) => new(await AccountOfAsync(token) is not null);
+
+    /// <summary>Uses the token up, and answers the account that signed in.</summary>
+    public async Task<string> RedeemAsync(string token) =>
+        await AccountOfAsync(token) is { } account && await OfToken(token).ExecuteDeleteAsync() == 1
+            ? account
+            : throw Refusals.BrowserSignInEnded();
+
+    private async Task<string?> AccountOfAsync(string token) =>
+        (await OfToken(token).AsNoTracking().SingleOrDefaultAsync() ?? throw Refusals.BrowserSignInEnded()).AccountName;
+
+    private IQueryable<BrowserSignIn> OfToken(string token)
+    {
+        var digest = Secrets.Digest(token);
+        return All.Where(signIn => signIn.TokenDigest == digest && signIn.ExpiresAt > Now);
+    }
+
+    private IQueryable<BrowserSignIn> Waiting(string pageCode)
+    {
+        var digest = Secrets.Digest(pageCode);
+        return All.Where(signIn => signIn.PageCodeDigest == digest && signIn.ExpiresAt > Now && signIn.AccountName == null);
+    }
+}

@@ -1,0 +1,29 @@
+using Zelvo.Server.Data;
+
+namespace Zelvo.Server.Accounts;
+
+/// <summary>What the page tells the player went wrong. Each has a text of the same name.</summary>
+internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken }
+
+/// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
+internal sealed class PlayerAccounts(ServerDatabase data)
+{
+    public async Task<FormProblem?> RegisterAsync(string name, string password, string repeated)
+    {
+        if (!CredentialRules.IsValidPassword(password))
+            return FormProblem.ShortPassword;
+        if (password != repeated)
+            return FormProblem.PasswordsDiffer;
+
+        var added = await data.Database.ExecuteSqlAsync($"""
+            INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {CredentialRules.Hash(password)})
+            ON CONFLICT DO NOTHING
+            """);
+        return added == 1 ? null : FormProblem.NameTaken;
+    }
+
+    public async Task<FormProblem?> CheckAsync(string name, string password) =>
+        CredentialRules.Matches((await data.Set<PlayerAccount>().FindAsync(name))?.PasswordHash, password)
+            ? null
+            : FormProblem.WrongPassword;
+}

@@ -1,0 +1,79 @@
+using Zelvo.Online.Accounts;
+using Zelvo.Server.Data;
+
+namespace Zelvo.Server.Accounts;
+
+/// <summary>How a signed-in player can be reached again: by a name with a password, and by a player account.</summary>
+internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
+{
+    private DbSet<CloudPlayer> Players => data.Set<CloudPlayer>();
+
+    public static PlayerInfo Describe(CloudPlayer player)
+    {
+        List<string> identities = [];
+        if (player.UserName is not null)
+            identities.Add(AccountProtocol.PasswordIdentity);
+        if (player.AccountName is not null)
+            identities.Add(AccountProtocol.PlayerAccountIdentity);
+        return new(player.Id, identities);
+    }
+
+    public async Task<PlayerInfo> DescribeAsync(CloudSession caller) => Describe(await LoadAsync(caller));
+
+    public async Task<PlayerInfo> AddPasswordAsync(CloudSession caller, Credentials credentials)
+    {
+        var name = CredentialRules.NormalName(credentials.UserName) ?? throw Refusals.InvalidCredentials();
+        var hash = HashOfNew(credentials.Password);
+        var changed = await Own(caller)
+            .Where(player => player.UserName == null && !Players.Any(other => other.UserName == name))
+            .ExecuteUpdateAsync(set => set
+                .SetProperty(player => player.UserName, name)
+                .SetProperty(player => player.PasswordHash, hash));
+        return changed == 1 ? await DescribeAsync(caller) : throw Refusals.AlreadyLinked();
+    }
+
+    /// <summary>Also signs the player's other devices out.</summary>
+    public async Task<Empty> ChangePasswordAsync(CloudSession caller, PasswordChange change)
+    {
+        if (!CredentialRules.Matches((await LoadAsync(caller)).PasswordHash, change.OldPassword))
+            throw Refusals.InvalidCredentials();
+
+        var hash = HashOfNew(change.NewPassword);
+        await Own(caller).ExecuteUpdateAsync(set => set.SetProperty(player => player.PasswordHash, hash));
+        await data.Set<CloudSession>().Where(session => session.PlayerId == caller.PlayerId && session.Id != caller.Id)
+            .ExecuteDeleteAsync();
+        return new();
+    }
+
+    /// <summary>Linking the same two again succeeds, as the first reply may have been lost.</summary>
+    public async Task<PlayerInfo> LinkAsync(CloudSession caller, AccessToken access)
+    {
+        var account = await browser.RedeemAsync(access.Token);
+        var changed = await Own(caller)
+            .Where(player => player.AccountName == account
+                || (player.AccountName == null && !Players.Any(other => other.AccountName == account)))
+            .ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, account));
+        return changed == 1 ? await DescribeAsync(caller) : throw Refusals.AlreadyLinked();
+    }
+
+    public async Task<PlayerInfo> UnlinkAsync(CloudSession caller)
+    {
+        await Own(caller).ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, (string?)null));
+        return await DescribeAsync(caller);
+    }
+
+    /// <summary>The player's save and sessions go too. A linked account stays, free to be linked again.</summary>
+    public async Task<Empty> DeleteAsync(CloudSession caller)
+    {
+        await Own(caller).ExecuteDeleteAsync();
+        return new();
+    }
+
+    private static string HashOfNew(string password) =>
+        CredentialRules.IsValidPassword(password) ? CredentialRules.Hash(password) : throw Refusals.InvalidCredentials();
+
+    private IQueryable<CloudPlayer> Own(CloudSession caller) => Players.Where(player => player.Id == caller.PlayerId);
+
+    private async Task<CloudPlayer> LoadAsync(CloudSession caller) =>
+        await Own(caller).AsNoTracking().SingleOrDefaultAsync() ?? throw Refusals.NotSignedIn();
+}

@@ -1,0 +1,70 @@
+using Zelvo.Online.Accounts;
+using Zelvo.Server.Data;
+using Zelvo.Server.Hosting;
+
+namespace Zelvo.Server.Accounts;
+
+/// <summary>The ways to sign in, and the sessions that they start. A player may have several at once.</summary>
+internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
+{
+    /// <summary>The game signs in at every start and rarely out, so the oldest sessions have to go.</summary>
+    private const int MaxPerPlayer = 32;
+
+    private DbSet<CloudSession> All => data.Set<CloudSession>();
+
+    private DbSet<CloudPlayer> Players => data.Set<CloudPlayer>();
+
+    public Task<Session> CreateAnonymousAsync() => StartAsync(NewPlayer(accountName: null));
+
+    public async Task<Session> SignInAsync(Credentials credentials)
+    {
+        var name = CredentialRules.NormalName(credentials.UserName) ?? throw Refusals.InvalidCredentials();
+
+        // Told apart from a wrong password, so that a game that meets another server doesn't think itself replaced.
+        var player = await Players.AsNoTracking().SingleOrDefaultAsync(player => player.UserName == name)
+            ?? throw Refusals.NoSuchPlayer();
+        return CredentialRules.Matches(player.PasswordHash, credentials.Password)
+            ? await StartAsync(player)
+            : throw Refusals.InvalidCredentials();
+    }
+
+    public async Task<Session> SignInAsync(AccountSignIn request)
+    {
+        var account = await browser.RedeemAsync(request.Token);
+        var player = await Players.AsNoTracking().SingleOrDefaultAsync(player => player.AccountName == account);
+        return await StartAsync(player ?? (request.MayCreate ? NewPlayer(account) : throw Refusals.NoSuchPlayer()));
+    }
+
+    /// <summary>The session that a request's bearer token stands for.</summary>
+    public async Task<CloudSession> RequireAsync(HttpRequest request)
+    {
+        if (request.Headers.Authorization.ToString().Split(' ') is not ["Bearer", var token])
+            throw Refusals.NotSignedIn();
+
+        var digest = Secrets.Digest(token);
+        return await All.AsNoTracking().SingleOrDefaultAsync(session => session.TokenDigest == digest)
+            ?? throw Refusals.NotSignedIn();
+    }
+
+    /// <summary>An anonymous player goes with its session, since nobody could reach it again.</summary>
+    public async Task<Empty> EndAsync(CloudSession ended)
+    {
+        await All.Where(session => session.Id == ended.Id).ExecuteDeleteAsync();
+        await Players.Where(player => player.Id == ended.PlayerId && player.UserName == null && player.AccountName == null)
+            .ExecuteDeleteAsync();
+        return new();
+    }
+
+    private CloudPlayer NewPlayer(string? accountName) =>
+        Players.Add(new() { Id = Guid.NewGuid().ToString("N"), AccountName = accountName }).Entity;
+
+    private async Task<Session> StartAsync(CloudPlayer player)
+    {
+        var token = Secrets.NewToken();
+        All.Add(new() { TokenDigest = Secrets.Digest(token), PlayerId = player.Id });
+        await data.SaveChangesAsync();
+        await All.Where(session => session.PlayerId == player.Id).OrderByDescending(session => session.Id)
+            .Skip(MaxPerPlayer).ExecuteDeleteAsync();
+        return new(token, Identities.Describe(player));
+    }
+}

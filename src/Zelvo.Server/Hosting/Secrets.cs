@@ -1,0 +1,12 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zelvo.Server.Hosting;
+
+/// <summary>Random tokens. The database holds only their digests, so reading it lets nobody in.</summary>
+internal static class Secrets
+{
+    public static string NewToken() => RandomNumberGenerator.GetHexString(64, lowercase: true);
+
+    public static string Digest(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+}

@@ -1,0 +1,44 @@
+using Microsoft.EntityFrameworkCore.Metadata.Builders;
+
+namespace Zelvo.Server.Transfer;
+
+/// <summary>A save on its way to another device. A used one is kept, for support.</summary>
+public sealed class SaveTransfer
+{
+    public required string IdDigest { get; init; }
+    public required string UserId { get; init; }
+    public required string Snapshot { get; init; }
+    public long CreatedAt { get; init; }
+
+    /// <summary>Null while it is open.</summary>
+    public long? UsedAt { get; init; }
+
+    /// <summary>Of the secret with which a device marked it used, if it gave one.</summary>
+    public string? ClaimDigest { get; init; }
+}
+
+/// <summary>What a player's game last said of its cloud account.</summary>
+public sealed class AccountReport
+{
+    public required string CloudPlayerId { get; init; }
+    public required string UserId { get; init; }
+    public bool HasLink { get; init; }
+
+    /// <summary>The device's date, as the number yyyymmdd.</summary>
+    public int LastLoginDate { get; init; }
+}
+
+internal sealed class TransferTables : IEntityTypeConfiguration<SaveTransfer>, IEntityTypeConfiguration<AccountReport>
+{
+    public void Configure(EntityTypeBuilder<SaveTransfer> table)
+    {
+        table.ToTable("Transfers").HasKey(transfer => transfer.IdDigest);
+        table.HasIndex(transfer => transfer.UserId);
+    }
+
+    public void Configure(EntityTypeBuilder<AccountReport> table)
+    {
+        table.ToTable("AccountReports").HasKey(report => report.CloudPlayerId);
+        table.HasOne<Accounts.CloudPlayer>().WithOne().HasForeignKey<AccountReport>(report => report.CloudPlayerId);
+    }
+}
