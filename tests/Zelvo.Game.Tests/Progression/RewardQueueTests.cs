@@ -46,6 +46,14 @@ public class RewardQueueTests
     }
 
     [Fact]
+    public void The_lobby_keeps_one_canvas_ticket_at_hand()
+    {
+        using var game = GameDriver.InLobby().EnterLobby(ItemInventoryLogic.useCanvasTicket).EnterLobby();
+
+        Assert.Equal((1, 2), (ItemInventoryLogic.getCanvasTicket(), ItemInventoryLogic.getCanvasTicketTotal()));
+    }
+
+    [Fact]
     public void A_reward_that_cannot_be_paid_does_not_block_the_later_ones()
     {
         using var game = GameDriver.InLobby();

@@ -51,6 +51,7 @@ public sealed partial class LobbyManager : Component
             return;
 
         PrepareSeasonRates();
+        ItemInventoryLogic.RestockCanvasTicket();
         AnnouncePlayerData();
         var isBackFromTrial = ResumeWhereThePlayerLeft();
 
