@@ -2,6 +2,7 @@ using Zelvo.Server.Accounts;
 using Zelvo.Server.Operations;
 using Zelvo.Server.Rankings;
 using Zelvo.Server.Transfer;
+using Zelvo.Server.Relay;
 
 namespace Zelvo.Server;
 
@@ -16,6 +17,7 @@ internal static class Features
         builder.AddRankings();
         builder.AddAccounts();
         builder.AddTransfer();
+        builder.AddRelay();
         builder.AddOperatorReports();
     }
 
@@ -26,6 +28,7 @@ internal static class Features
         app.MapRankings();
         app.MapAccounts();
         app.MapTransfer();
+        app.MapRelay();
         app.MapOperatorReports();
     }
 }

@@ -1,0 +1,114 @@
+using System.Collections.Concurrent;
+using System.Net;
+using LiteNetLib;
+using Zelvo.Online.Relay;
+
+namespace Zelvo.Server.Relay;
+
+/// <summary>
+/// The relay's socket and its one thread. Packets are checked and decoded as they come in, and everything that touches
+/// lobbies and rooms is queued to that thread: so nothing there needs a lock, and a join is atomic.
+/// </summary>
+internal sealed class RelayHost(RelaySettings settings, ILogger<RelayHost> log) : IHostedService, IDisposable
+{
+    private const int TickMilliseconds = 100;
+
+    private readonly BlockingCollection<Action> _work = [];
+    private readonly CancellationTokenSource _stopping = new();
+    private LiteNetManager? _transport;
+    private Thread? _thread;
+
+    public RelayRegion[] Regions { get; private set; } = [];
+
+    public Task StartAsync(CancellationToken cancellationToken)
+    {
+        var own = settings.ListRegions(0).Where(region => region.Host is null).Select(region => region.Code).ToArray();
+        if (own.Length > 0)
+            Listen(new Switchboard(settings, own, log));
+        Regions = settings.ListRegions(_transport?.LocalPort ?? 0);
+        return Task.CompletedTask;
+    }
+
+    public Task StopAsync(CancellationToken cancellationToken)
+    {
+        Dispose();
+        return Task.CompletedTask;
+    }
+
+    public void Dispose()
+    {
+        _stopping.Cancel();
+        _thread?.Join();
+        _transport?.Stop();
+    }
+
+    private void Listen(Switchboard switchboard)
+    {
+        var listener = new EventBasedLiteNetListener();
+        listener.ConnectionRequestEvent += request =>
+        {
+            var hello = RelayWire.Decode(request.Data) as Hello;
+            _work.Add(() => switchboard.Admit(request, hello));
+        };
+        listener.NetworkReceiveEvent += (peer, packet, _) => Receive(switchboard, peer, packet);
+        listener.PeerDisconnectedEvent += (peer, _) => _work.Add(() => switchboard.Forget(peer.Tag as Client));
+
+        var transport = RelayWire.CreateTransport(listener, TimeSpan.FromSeconds(settings.SilenceSeconds));
+        var started = settings.IsLoopbackOnly
+            ? transport.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, settings.PortToBind)
+            : transport.Start(settings.PortToBind);
+        if (!started)
+            throw new IOException($"The relay cannot listen on UDP port {settings.PortToBind}.");
+
+        _transport = transport;
+        _thread = new Thread(() => Run(switchboard, transport)) { Name = "Relay", IsBackground = true };
+        _thread.Start();
+        log.LogInformation("The relay listens on UDP port {Port}.", transport.LocalPort);
+    }
+
+    private void Receive(Switchboard switchboard, LiteNetPeer peer, NetPacketReader packet)
+    {
+        if (peer.Tag is not Client { IsBarred: false } client)
+            return;
+
+        var message = packet.AvailableBytes <= RelayLimits.RequestBytes ? RelayWire.Decode(packet) : null;
+        if (message is not null && client.Allowance.TrySpend(message))
+        {
+            _work.Add(() => switchboard.Handle(client, message));
+            return;
+        }
+
+        client.IsBarred = true;
+        _work.Add(() => switchboard.Drop(client, message is null ? "a malformed packet" : "too many messages"));
+    }
+
+    private void Run(Switchboard switchboard, LiteNetManager transport)
+    {
+        var nextTick = 0L;
+        while (!_stopping.IsCancellationRequested)
+        {
+            if (_work.TryTake(out var work, TickMilliseconds))
+                Guard(work);
+            if (Environment.TickCount64 >= nextTick)
+            {
+                nextTick = Environment.TickCount64 + TickMilliseconds;
+                Guard(switchboard.Tick);
+            }
+
+            if (_work.Count == 0)
+                transport.TriggerUpdate();
+        }
+    }
+
+    private void Guard(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception fault)
+        {
+            log.LogError(fault, "The relay failed at one step, and goes on.");
+        }
+    }
+}
