@@ -28,3 +28,4 @@ global using Zelvo.Engine.Widgets;
 global using static Zelvo.Game.Presentation.Kit;
 global using Zelvo.Game.Screens;
 global using Zelvo.Game.Services;
+global using Zelvo.Online.Relay;

@@ -6,7 +6,7 @@ public sealed partial class GameDriver
 
     public Ship OtherShip => GameManager.i.OtherShip;
 
-    /// <summary>A new player's game, just arrived in the battle scene.</summary>
+    /// <summary>A new player's game, just arrived in the battle scene. Given no server, it searches for ever.</summary>
     /// <param name="stage">The wished stage keyword, which LOCAL and CPU battles are played on.</param>
     /// <param name="prepare">Changes the save and the lobby's choices first.</param>
     public static GameDriver InBattle(
@@ -17,7 +17,9 @@ public sealed partial class GameDriver
         StageSeedLogic.setHope(stage);
         prepare?.Invoke();
         DatabaseManager.i.saveAll();
-        return game.Enter("battle");
+        return mode.IsOnline() && game.Platform.ServerUrl == HeadlessPlatform.NoServer
+            ? game.EnterEndlessSearch()
+            : game.Enter(SceneLogic.Battle);
     }
 
     /// <summary>A two-player match at the moment it starts. Neither ship does anything by itself.</summary>
@@ -39,6 +41,16 @@ public sealed partial class GameDriver
     public GameDriver RunUntil(GameManager.State state)
     {
         RunUntil(() => GameManager.i.state == state);
+        return this;
+    }
+
+    private GameDriver EnterEndlessSearch()
+    {
+        Scene.Load(SceneLogic.Battle);
+        Step();
+        PunConnecter.i.StopRoutines();
+        PunConnecter.i.leftRoom();
+        Step();
         return this;
     }
 }

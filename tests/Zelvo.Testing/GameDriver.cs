@@ -9,7 +9,11 @@ public sealed partial class GameDriver : HeadlessHost
     private static readonly StaticState UntouchedState = new(Game);
 
     /// <summary>Starts with an empty stage and no scene.</summary>
-    public GameDriver(HeadlessPlatform? platform = null) : base(Game, platform) => UntouchedState.Restore();
+    public GameDriver(HeadlessPlatform? platform = null) : base(Game, platform)
+    {
+        UntouchedState.Restore();
+        Stepped += KeepPaceWithRelay;
+    }
 
     /// <summary>Ends this run and starts another on the same device, with an empty stage.</summary>
     public GameDriver Restart(bool killed = false)

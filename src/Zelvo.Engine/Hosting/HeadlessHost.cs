@@ -18,6 +18,9 @@ public class HeadlessHost : IDisposable
         Log.Written += (_, line) => LogLines.Enqueue(line);
     }
 
+    /// <summary>Raised after each step, also one that a paused game sat out.</summary>
+    public event Action? Stepped;
+
     public HeadlessPlatform Platform { get; }
 
     /// <summary>The latest lines of the log.</summary>
@@ -39,6 +42,7 @@ public class HeadlessHost : IDisposable
             while (LogLines.Count > keptLogLines)
                 LogLines.TryDequeue(out _);
             ThrowFaults();
+            Stepped?.Invoke();
         }
     }
 

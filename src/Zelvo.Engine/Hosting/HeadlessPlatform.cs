@@ -9,8 +9,10 @@ public sealed class HeadlessPlatform : IPlatform
 
     public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), $"zelvo-{Guid.NewGuid():N}");
 
-    /// <summary>By default a port on which nobody listens.</summary>
-    public Uri ServerUrl { get; set; } = new("http://127.0.0.1:1/");
+    /// <summary>A port on which nobody listens.</summary>
+    public static Uri NoServer { get; } = new("http://127.0.0.1:1/");
+
+    public Uri ServerUrl { get; set; } = NoServer;
 
     public string Language { get; set; } = "en-US";
 

@@ -8,6 +8,10 @@ public static class Referee
 {
     public static bool IsOnline => PunLogic.canUsePun();
 
+    private static PunManager Messages => PunLogic.getPunManager()!;
+
+    private static PunConnecter.Who Iam => PunLogic.Iam;
+
     /// <summary>Whether this device decides what happens to the side's bullets and servants.</summary>
     public static bool Judges(BattleShipData side) => side.IsMine || !IsOnline;
 
@@ -15,14 +19,16 @@ public static class Referee
     {
         if (!IsOnline)
             ship.Gesture.Turn(direction);
-        // PENDING PunManager.move: else move(iam, ship.Position, direction)
+        else
+            Messages.move(Iam, ship.Position, direction);
     }
 
     public static void OpenSlot(Ship ship, SlotColor slot, int weaponId)
     {
         if (!IsOnline)
             ship.equipWeapon(slot, weaponId);
-        // PENDING PunManager.equipWeapon: else if (ship.IsMine) equipWeapon(iam, slot, weaponId)
+        else if (ship.IsMine)
+            Messages.equipWeapon(Iam, slot, weaponId);
     }
 
     /// <summary>
@@ -32,7 +38,8 @@ public static class Referee
     {
         if (!IsOnline && (BattleField.IsPlaying || BattleField.State == GameManager.State.OVER))
             victim.damage(weaponId);
-        // PENDING PunManager.damage: else if (IsOnline && BattleField.IsPlaying && !victim.IsMine) damage(getOther(), weaponId, viaServer: GameManager.i.getNetworkSpeed() < 0)
+        else if (IsOnline && BattleField.IsPlaying && !victim.IsMine)
+            Messages.damage(PunConnecter.i.getOther(), weaponId, viaServer: GameManager.i.getNetworkSpeed() < 0);
     }
 
     /// <summary>Ends a bullet or a servant.</summary>
@@ -40,14 +47,16 @@ public static class Referee
     {
         if (!IsOnline)
             BulletManager.i.removeBulletObject(owner.playerId, bulletId);
-        // PENDING PunManager.destroyBullet: else if (owner.IsMine) destroyBullet(iam, bulletId)
+        else if (owner.IsMine)
+            Messages.destroyBullet(Iam, bulletId);
     }
 
     public static void Heal(Ship ship, float mana)
     {
         if (!IsOnline)
             ship.healMana(mana);
-        // PENDING PunManager.healMana: else if (ship.IsMine) healMana(iam, mana)
+        else if (ship.IsMine)
+            Messages.healMana(Iam, mana);
     }
 
     public static void FireServant(BattleShipData owner, int servantId, int hitWeaponId)
@@ -56,7 +65,8 @@ public static class Referee
             BattleField.ShipOf(owner.playerId)?.shotByServant(servantId, hitWeaponId);
         else if (owner.IsMine && GameManager.i.getNetworkSpeed() < 0)
             TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
-        // PENDING PunManager.shotByServant: else if (owner.IsMine) shotByServant(iam, servantId, BulletManager.i.getCurrentBulletId(Side.Mine), hitWeaponId)
+        else if (owner.IsMine)
+            Messages.shotByServant(Iam, servantId, BulletManager.i.getCurrentBulletId(Side.Mine), hitWeaponId);
     }
 
     /// <summary>The room's creator decides when a box comes, and which.</summary>
@@ -64,28 +74,32 @@ public static class Referee
     {
         if (!IsOnline)
             ItemSpawnManager.i.createEnemy(drawSeed(), lag: 0);
-        // PENDING PunManager.createEnemy: else if (!PunLogic.IsJoiner) createEnemy(drawSeed())
+        else if (!PunLogic.IsJoiner)
+            Messages.createEnemy(drawSeed());
     }
 
     public static void HitBox(BattleShipData shooter, int boxId, int hpLeft, int weaponId)
     {
         if (!IsOnline)
             ItemSpawnManager.i.attackEnemy(shooter.playerId, boxId, hpLeft, weaponId);
-        // PENDING PunManager.attackEnemy: else if (shooter.IsMine) attackEnemy(iam, boxId, hpLeft, weaponId)
+        else if (shooter.IsMine)
+            Messages.attackEnemy(Iam, boxId, hpLeft, weaponId);
     }
 
     public static void BreakBox(BattleShipData shooter, int boxId)
     {
         if (!IsOnline)
             ItemSpawnManager.i.removeEnemy(shooter.playerId, boxId);
-        // PENDING PunManager.breakEnemy: else if (shooter.IsMine) breakEnemy(iam, boxId)
+        else if (shooter.IsMine)
+            Messages.breakEnemy(Iam, boxId);
     }
 
     public static void DropItem(BattleShipData breaker, Vector2 position, int number)
     {
         if (!IsOnline)
             ItemSpawnManager.i.createEnergy(position, breaker, lag: 0, number);
-        // PENDING PunManager.spawnEnergy: else if (breaker.IsMine) spawnEnergy(iam, position, number)
+        else if (breaker.IsMine)
+            Messages.spawnEnergy(Iam, position, number);
     }
 
     public static void TakeItem(Ship ship, PowerupItem item)
@@ -95,17 +109,23 @@ public static class Referee
             ship.applyPowerUp(PowerupItem.ItemType.POWER_UP, item.number);
             ItemSpawnManager.i.removeItem(item.item_id);
         }
-        // PENDING PunManager.getEnergy: else if (ship.IsMine) { getEnergy(iam, item.number); destroyItem(iam, item.item_id); }
+        else if (ship.IsMine)
+        {
+            Messages.getEnergy(Iam, item.number);
+            Messages.destroyItem(Iam, item.item_id);
+        }
     }
 
     /// <summary>Has both devices drop the shots that this player fired before the game was put away.</summary>
     public static void ReportResume()
     {
-        // PENDING PunManager.resumeBack: if (IsOnline && BattleField.State == GameManager.State.GAMING) resumeBack(iam)
+        if (IsOnline && BattleField.State == GameManager.State.GAMING)
+            Messages.resumeBack(Iam);
     }
 
     public static void ReportFinish()
     {
-        // PENDING PunManager.battleFinishLog: if (IsOnline) battleFinishLog(iam, PunNetworkManager.i.avg_lag)
+        if (IsOnline)
+            Messages.battleFinishLog(Iam, PunNetworkManager.i.avg_lag);
     }
 }

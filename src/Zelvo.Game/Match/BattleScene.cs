@@ -12,9 +12,8 @@ internal static class BattleScene
         new Node("Managers").With(
             new SoundManager(), new CameraShakeManager(), new ParticleManager(), new BattleTimeManager(),
             new ResumeChecker(), new BattleHistoryManager(), new BulletManager(), new ItemSpawnManager(),
-            new GameManager(), new WindManager());
+            new GameManager(), new WindManager(), new PunLogger(), new PunNetworkManager(), new PunConnecter());
         WindIndicator.Create();
-        // PENDING PunConnecter: add it and PunNetworkManager to the managers.
 
         Layer("Field", CanvasOrder.Backdrop, CentreLine());
         BattleMainCanvas.Layout();

@@ -22,7 +22,6 @@ public sealed class GameManager : ManagerBase<GameManager>
         OVER = 4,
     }
 
-    private const float OfflineSpeed = -99;
     private const float ResultReminderSeconds = 3;
 
     // What the lobby hands over, besides the mode. A character id of -1 asks for a random one.
@@ -111,21 +110,17 @@ public sealed class GameManager : ManagerBase<GameManager>
 
     public void backTitle()
     {
-        // PENDING PunConnecter.leftRoom: when a connecter exists.
+        PunLogic.getPunConnecter()?.leftRoom();
         SceneLogic.moveToLobbyScene();
     }
 
-    public void ping(float lag)
-    {
-        // PENDING PunNetworkManager.ping: (lag).
-    }
+    public void ping(float lag) => PunNetworkManager.i.ping(lag);
 
     /// <summary>1 is a perfect connection; below 0 it is too slow to fire on.</summary>
     public float getNetworkSpeed()
     {
         if (!PunLogic.canUsePun()) return 1;
-        // PENDING PunNetworkManager.speed: answer it in place of 1.
-        return GameUtil.isNetworkOnline() ? 1 : OfflineSpeed;
+        return GameUtil.isNetworkOnline() ? PunNetworkManager.i.speed : PunNetworkManager.NoAnswer;
     }
 
     /// <summary>Replaces a side's ship by a new, hidden one made from the same record.</summary>
@@ -195,7 +190,8 @@ public sealed class GameManager : ManagerBase<GameManager>
         AnnounceDecks();
     }
 
-    private void onDisconnected()
+    /// <summary>This device has lost its connection, and with it a match that has been made.</summary>
+    internal void onDisconnected()
     {
         if (state is not (State.NONE or State.GAMING)) return;
         MyShip.damage(weapon_id: 0);

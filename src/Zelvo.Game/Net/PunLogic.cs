@@ -8,31 +8,33 @@ public static class PunLogic
     /// <summary>The private match key: only players with the same one meet. Empty for none.</summary>
     public static string secret_key { get; set; } = "";
 
-    // PENDING PunManager: add getPunManager() and getPunConnecter(), each the scene's object or null.
+    /// <summary>This device's role. Outside a room it counts as the creator.</summary>
+    public static PunConnecter.Who Iam => getPunConnecter()?.iam ?? PunConnecter.Who.MASTER;
 
     /// <summary>Whether this device is in a room that carries battle messages.</summary>
-    // PENDING PunManager: getPunManager() != null.
-    public static bool IsInRoom => false;
+    public static bool IsInRoom => getPunManager() is not null;
 
     /// <summary>
     /// Whether this device joined the room rather than created it. Offline, it counts as the creator.
     /// </summary>
-    // PENDING PunConnecter.iam: true for SLAVE.
-    public static bool IsJoiner => false;
+    public static bool IsJoiner => Iam == PunConnecter.Who.SLAVE;
 
     /// <summary>
     /// The joiner sees the field turned half a turn, so what sways or blows sideways goes the other way.
     /// </summary>
     public static int FieldDirection => IsJoiner ? -1 : 1;
 
+    public static PunManager? getPunManager() => PunManager.Current;
+
+    public static PunConnecter? getPunConnecter() => PunConnecter.Find();
+
     /// <summary>Practice before the match takes the local path even in a room.</summary>
     public static bool canUsePun() =>
         mode != Mode.LOCAL && IsInRoom && GameManager.i.state is GameManager.State.GAMING or GameManager.State.OVER;
 
-    // PENDING PunNetworkManager.isBadNetwork: in place of false.
-    public static bool useAllViaServer(Mode mode) => mode.IsOnline() && false;
+    public static bool useAllViaServer(Mode mode) => mode.IsOnline() && PunNetworkManager.Find() is { isBadNetwork: true };
 
-    // PENDING relay client: add makeLag(info), the relay's time now less the message's send time, in float seconds.
+    public static float makeLag(MessageInfo info) => info.Lag;
 
     /// <summary>The region that a word such as "tea@eu" asks for; empty unless it is one of those enabled.</summary>
     public static string getRegionFromWord(string word, IEnumerable<string> enabledRegions) =>

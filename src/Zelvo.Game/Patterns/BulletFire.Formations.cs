@@ -91,7 +91,7 @@ public abstract partial class BulletFire
             }
         }
 
-        // PENDING PunLogger.setFireLag: PunLogger.setFireLag(weapon.weapon_id, (float)Stopwatch.GetElapsedTime(started).TotalSeconds);
+        PunLogger.setFireLag(weapon.weapon_id, (float)Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 
     protected void EmitClock(List<BattleBulletData> parts)

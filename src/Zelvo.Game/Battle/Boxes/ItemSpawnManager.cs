@@ -81,7 +81,7 @@ public sealed class ItemSpawnManager : ManagerBase<ItemSpawnManager>
     {
         if (FindBox(enemy_id) is not { } box || BattleField.ShipOf(playerId)?.battleShipData is not { } breaker)
         {
-            // PENDING PunLogger.addLog: addLog("Remove TargetBox Not Found")
+            PunLogger.addLog("Remove TargetBox Not Found");
             return;
         }
 

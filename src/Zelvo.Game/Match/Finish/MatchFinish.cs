@@ -55,8 +55,8 @@ internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
 
     private void CloseField()
     {
-        // PENDING PunLogger.writeFireLag: write the fire-lag log.
-        // PENDING PunConnecter.leftRoom: when a connecter exists.
+        PunLogger.writeFireLag();
+        PunLogic.getPunConnecter()?.leftRoom();
         BulletManager.i.reset();
         ItemSpawnManager.i.reset();
         game.shipObjectList.ForEach(ship => ship.Node.Active = false);

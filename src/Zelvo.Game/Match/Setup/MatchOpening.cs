@@ -18,7 +18,7 @@ internal static class MatchOpening
         DrawChecker.getInstance().Clear();
         NetworkUICanvas.i.init();
 
-        if (PunLogic.IsInRoom) SendMatchData(game.MyShip.battleShipData);
+        if (PunLogic.getPunManager() is { } messages) SendMatchData(messages, game.MyShip.battleShipData);
         else OpenOffline(game, lag);
 
         if (GameManager.IsRecorded) ReplayWrapper.startRecording();
@@ -37,19 +37,22 @@ internal static class MatchOpening
     }
 
     /// <summary>Every message comes back to its sender too, which is how the local ship gets its own loadout.</summary>
-    private static void SendMatchData(BattleShipData own)
+    private static void SendMatchData(PunManager messages, BattleShipData own)
     {
-        // PENDING PunManager.setPixels: (iam, both codes, "") when own.custom_character_id > 0 and own.pixelPasswords is [_, _].
-        // PENDING PunManager.setBattleParam: (iam, own.character_id, own.current_rate, own.playerName, OptionOf(own)).
-        // PENDING PunManager.setBattleWeapons: (iam, the three of BattleLoadout.WeaponIds(own.character_id)).
-        // PENDING PunManager.setBattleAmuletList: (iam, BattleLoadout.GearIds(own)); a mode without gears gives [""].
+        var iam = PunLogic.Iam;
+        if (own is { custom_character_id: > 0, pixelPasswords: [var first, var second] })
+            messages.setPixels(iam, first, second, safe_str: "");
+        messages.setBattleParam(iam, own.character_id, own.current_rate, own.playerName ?? "", OptionOf(own));
+        var weapons = BattleLoadout.WeaponIds(own.character_id);
+        messages.setBattleWeapons(iam, weapons[0], weapons[1], weapons[2]);
+        messages.setBattleAmuletList(iam, BattleLoadout.GearIds(own));
         if (ArenaLogic.isArenaMode())
         {
-            // PENDING PunManager.setFixedStage: (iam, StageSettlement.DrawArenaSeed()) unless PunLogic.IsJoiner.
+            if (!PunLogic.IsJoiner) messages.setFixedStage(iam, StageSettlement.DrawArenaSeed());
         }
         else if (PlanetLogic.canPlanetMode(mode))
         {
-            // PENDING PunManager.setHopeStage: (iam, StageSeedLogic.ResolveHope()).
+            messages.setHopeStage(iam, StageSeedLogic.ResolveHope());
         }
     }
 

@@ -36,7 +36,7 @@ public static class StageSettlement
         ApplyToShips(game);
         QueueSwaps(stage, game);
         CoverHud(stage);
-        // PENDING PunLogger.addLog: "STAGESEED_" + seed.
+        PunLogger.addLog($"STAGESEED_{seed}");
     }
 
     /// <summary>
@@ -62,14 +62,8 @@ public static class StageSettlement
 
     private static void StartWind(int seed)
     {
-        if (!PunLogic.IsInRoom)
-        {
-            BulletManager.i.initWind(seed);
-        }
-        else if (!PunLogic.IsJoiner)
-        {
-            // PENDING PunManager.useWind: (seed); both devices start the wind when it arrives.
-        }
+        if (PunLogic.getPunManager() is not { } messages) BulletManager.i.initWind(seed);
+        else if (!PunLogic.IsJoiner) messages.useWind(seed);
     }
 
     /// <summary>The ships are looked up when a swap runs: online, the opponent's may be rebuilt before then.</summary>

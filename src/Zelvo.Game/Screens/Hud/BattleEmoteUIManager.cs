@@ -71,7 +71,7 @@ public sealed class BattleEmoteUIManager : Component
     private void Send(string emoteId)
     {
         if (!PunLogic.canUsePun()) GameManager.i.MyShip.emote(emoteId);
-        // PENDING PunManager.emote: else emote(iam, emoteId).
+        else PunLogic.getPunManager()!.emote(PunLogic.Iam, emoteId);
         cooltime = 0;
         hide();
     }

@@ -51,7 +51,7 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
     {
         var modeName = ModeLogic.getModeName(ModeManager.mode, GameManager.word);
         battleInfoLabel.Text = current_region == "" ? modeName : $"{modeName} ({current_region})";
-        // PENDING PunConnecter.getRegion: copy it into current_region while that is empty.
+        if (current_region == "") current_region = PunLogic.getPunConnecter()?.getRegion() ?? "";
     }
 
     private static void RequestShot(Ship ship, SlotColor slot)
@@ -59,7 +59,7 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
         if (!ship.Node.Active || !ship.canFire(slot))
         {
             if (ship.isResumePenalty()) TickerDialogManager.show(Tr("RESUME_PENALTY_ANNOUNCE"));
-            // PENDING PunConnecter.noAI: when the ship is not mine and a connecter exists.
+            if (!ship.IsMine) PunLogic.getPunConnecter()?.noAI();
             return;
         }
 
@@ -78,7 +78,8 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
             return false;
         }
 
-        // PENDING PunManager.shot: (iam, ship.Position, slot, BulletManager.i.getCurrentBulletId(Side.Mine), mana).
+        var bulletId = BulletManager.i.getCurrentBulletId(Side.Mine);
+        PunLogic.getPunManager()!.shot(PunLogic.Iam, ship.Position, slot, bulletId, mana);
         return true;
     }
 

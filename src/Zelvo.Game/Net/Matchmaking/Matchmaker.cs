@@ -1,0 +1,90 @@
+using static Zelvo.Game.Match.ModeManager;
+
+namespace Zelvo.Game.Net;
+
+/// <summary>
+/// Picks the room to join: the oldest that the mode's rules accept. The longer a room has waited, the wider the range
+/// of grades that it takes.
+/// </summary>
+/// <param name="word">The search word.</param>
+/// <param name="now">The relay's time.</param>
+public sealed class Matchmaker(string word, int now)
+{
+    private const string BlankFriendWord = "だめよーだめだめ";
+    private const int WidestSeriousGap = 394;
+    private const int WidestPCupGap = 599;
+    private const int WidestCupGap = 299;
+
+    /// <summary>A rank cup keeps those below this rank apart from the rest.</summary>
+    private const int SeasonedRank = 15;
+
+    public static string SearchWord => mode switch
+    {
+        Mode.SERIOUS => PlayerKeywordLogic.getSeriousKeyword(),
+        _ when GameManager.word != "" => GameManager.word,
+        Mode.FRIEND => BlankFriendWord,
+        _ => PlayerKeywordLogic.getDefaultKeyword(),
+    };
+
+    /// <summary>The player's rank as matchmaking sees it, which a win streak and a strong character raise.</summary>
+    public static int GradedRank => RateLogic.makeRankWithCharacter(
+        RateLogic.makeRankForGrade(PlayerRankLogic.CurrentRank, DatabaseManager.i.playerData.series_of_winning_count),
+        DatabaseManager.i.playerData.current_character_id);
+
+    private int MyRate => PlayerKeywordLogic.getRate(word);
+
+    public WaitingRoom? selectRoom(IEnumerable<WaitingRoom> candidates)
+    {
+        Log.Info("SELECT ROOM");
+        var me = PlayerLogic.getUid();
+        var rooms = candidates.Where(room => room.uid != me && room.ng_uid != me).OrderByDescending(Age);
+        var accepted =
+            word == PlayerKeywordLogic.getSeriousKeyword() ? WithoutRecentRivals(rooms).Where(SuitsSerious)
+            : ArenaLogic.isArenaKeyword(word) ? WithoutRecentRivals(rooms).Where(SuitsCup)
+            : word == PlayerKeywordLogic.getDefaultKeyword() ? WithoutRecentRivals(rooms).Where(SuitsWorld)
+            : rooms.Where(SuitsFriend);
+        return accepted.FirstOrDefault();
+    }
+
+    private static bool SuitsFriend(WaitingRoom room) =>
+        room.secret_key == PunLogic.secret_key
+        && (StageSeedLogic.getHope() is "" || room.stage_seed == "" || room.stage_seed == StageSeedLogic.getHope());
+
+    private bool SuitsWorld(WaitingRoom room) =>
+        IsInWindow(room, MasterLogic.getMatchingGradeList, RateLogic.getGradeFromRank, room.rank, GradedRank);
+
+    private bool SuitsSerious(WaitingRoom room) =>
+        RateGap(room) <= WidestSeriousGap && IsInWindow(
+            room, MasterLogic.getMatchingGradeList, rate => RateLogic.getGradeFromRate(League.ADVANCED, rate), room.rate, MyRate);
+
+    private bool SuitsCup(WaitingRoom room)
+    {
+        if (ArenaLogic.isRankCup())
+            return room.rank < SeasonedRank == PlayerRankLogic.getPlayerRank(word) < SeasonedRank;
+        if (ArenaLogic.isPCup())
+            return RateGap(room) <= WidestPCupGap;
+        if (!ArenaLogic.isTeamCup())
+            return RateGap(room) <= WidestCupGap;
+
+        return room.team_id != TeamLogic.getTeamId()
+            && IsInWindow(room, MasterLogic.getMatchingGradeListForTeamCup, RateLogic.getGradeForTeamCup, room.rate, MyRate);
+    }
+
+    /// <summary>Not the last opponent again within ten minutes, and nobody with whom there was a draw.</summary>
+    private IEnumerable<WaitingRoom> WithoutRecentRivals(IEnumerable<WaitingRoom> rooms) => rooms.Where(room =>
+        MatchingLogic.getBattleCount(word, room.uid) == 0 && MatchingLogic.getDrawCount(word, room.uid) == 0);
+
+    private bool IsInWindow(WaitingRoom room, Func<int, int, List<int>> window, Func<int, int> gradeOf, int theirs, int mine)
+    {
+        var grades = window(gradeOf(theirs), Age(room) / 1000);
+        if (grades.Contains(gradeOf(mine)))
+            return true;
+
+        Log.Info($"GRADE_{gradeOf(mine)} is not among {string.Join(' ', grades)}");
+        return false;
+    }
+
+    private int RateGap(WaitingRoom room) => Math.Abs(MyRate - room.rate);
+
+    private int Age(WaitingRoom room) => SharedClock.Between(room.created, now);
+}
