@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Zelvo.Testing;
+
+public sealed partial class GameDriver
+{
+    private readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
+
+    /// <summary>
+    /// Whether a frame takes as long as it would in a window, for a network that is meant to be slow. Otherwise each
+    /// frame waits only for the relay to answer, so a loaded machine slows a test down and changes nothing else.
+    /// </summary>
+    public bool KeepsRealTime { get; set; }
+
+    /// <summary>Leaves the current scene for an online search, as the lobby's start button would.</summary>
+    public GameDriver Search(ModeManager.Mode mode, string word = "")
+    {
+        (ModeManager.mode, GameManager.word) = (mode, word);
+        DatabaseManager.i.saveAll();
+        Scene.Load(SceneLogic.Battle);
+        Step();
+        return this;
+    }
+
+    private void KeepPaceWithRelay()
+    {
+        if (!KeepsRealTime)
+            RelaySession.Current.RoundTripAsync().Wait();
+        else if (TimeSpan.FromSeconds(Clock.UnscaledDelta) - _sinceFrame.Elapsed is { Ticks: > 0 } rest)
+            Thread.Sleep(rest);
+        _sinceFrame.Restart();
+    }
+}
