@@ -37,8 +37,8 @@ public sealed class GifPlayer : Widget
     {
         public AnimatedPicture? Picture { get; set; }
 
-        protected internal override void OnUpdate() => Picture?.Advance(Clock.Delta);
+        protected override void OnUpdate() => Picture?.Advance(Clock.Delta);
 
-        protected internal override void OnDestroy() => Picture?.Dispose();
+        protected override void OnDestroy() => Picture?.Dispose();
     }
 }

@@ -154,7 +154,7 @@ public sealed class GameManager : ManagerBase<GameManager>
     {
         // PENDING ADService.init: start the ads facade.
         VibrationWrapper.initVibration();
-        // PENDING BattleEndUIManager.init: make the result screen, keep its hidden "Window" in battleEndCanvasWindow, and init it.
+        battleEndCanvasWindow = BattleEndUIManager.init().battleEndWindow;
         NotificationCenter.DefaultCenter.AddObserver(this, "onDisconnected", onDisconnected);
         NotificationCenter.DefaultCenter.AddObserver(this, "onMatching", onMatching);
     }

@@ -60,6 +60,7 @@ internal static class MatchEntryShots
     private static GameDriver Emotes(HeadlessPlatform device)
     {
         var game = GameDriver.InLobbyAtRank(12, device);
+        EmoteLogic.setIsEmoteOn(true);
         EmoteManager.i.createEmoteCanvas();
         return Settled(game);
     }

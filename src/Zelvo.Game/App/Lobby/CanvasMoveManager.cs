@@ -64,7 +64,7 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
         AnnounceMove();
     }
 
-    /// <summary>Turns a window to face the player opposite, or back, and blocks the pointer meanwhile.</summary>
+    /// <summary>Spins a window over to player 2, or back. It ends upright, as both players face the same monitor.</summary>
     public void flip(string window_name, bool is_reverse, int block_canvas_order)
     {
         if (is_flipping || _getWindow(window_name) is not { } window)
@@ -74,7 +74,7 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
         var blocker = Node.Find<TouchBlockCanvas>("TouchBlockCanvas");
         blocker.ChangeCanvasOrder(block_canvas_order);
         Node.Find("InfoContainer").Active = !is_reverse;
-        window.RotateTo(is_reverse ? 180 : 0, is_reverse ? 0.5f : 0.25f).Then(() =>
+        window.RotateTo(is_reverse ? 360 : 0, is_reverse ? 0.5f : 0.25f).Then(() =>
         {
             blocker.ChangeCanvasOrder(CanvasOrder.Scene);
             is_flipping = false;

@@ -30,8 +30,7 @@ internal static class LobbyScene
 
     private static Widget Pages() =>
         Overlay("TabPages",
-            // PENDING LobbyBattleHistoryUIManager: its layout (a Widget, no sky, no back button) in place of this one
-            Overlay(CanvasMoveManager.History),
+            LobbyBattleHistoryUIManager.Layout(),
             LobbyTopUIManager.Layout(),
             // PENDING LobbyConfigUIManager: its layout (a Widget, no sky, no back button) in place of this one
             Overlay(CanvasMoveManager.Config))

@@ -111,7 +111,7 @@ public sealed partial class LobbyTopUIManager : View
                 GachaManager.getInstance().run("FREE_TREASURE");
                 break;
             case "RecordButton":
-                // PENDING LobbyBattleHistoryUIManager.render: call it
+                Scene.Find<LobbyBattleHistoryUIManager>()?.render();
                 CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.History);
                 break;
             case "_RankingButton" when SeasonLogic.isMildSeason():

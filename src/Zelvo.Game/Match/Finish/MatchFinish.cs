@@ -84,14 +84,30 @@ internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
         BattleHistoryManager.i.attachBattleResult(
             isWin ? BattleResult.WIN : BattleResult.LOSE, change, hitWeaponId, BattleTimeManager.i.totalTime);
 
-        // PENDING BattleEndUIManager.renderTeam: (cup, change) when outcome.Cup is a team cup.
-        // PENDING BattleEndUIManager.renderScramble, renderSkillCup02, renderSkillCup: for a cupScore that is a CupScore.Scramble, Skill, SkillCollection.
-        // PENDING BattleEndUIManager.render: (isWin, rateAfter, rateBefore, hitWeaponId, _own, _other).
+        if (outcome.Cup is { } cup) ShowCupScore(cup, cupScore, change);
+        BattleEndUIManager.i.render(isWin, rateAfter, rateBefore, hitWeaponId, _own, _other);
         if (!mode.IsOnline()) return;
 
         _own.current_rate = rateAfter;
         AnalyticsWrapper.sendSelectContent("FINAL_ATTACK", $"{hitWeaponId}");
         DatabaseManager.i.saveAll();
+    }
+
+    private static void ShowCupScore(ArenaLogic.ArenaVersion cup, CupScore? score, int rateChange)
+    {
+        if (ArenaLogic.isTeamCup(cup)) BattleEndUIManager.renderTeam(cup, rateChange);
+        switch (score)
+        {
+            case CupScore.Scramble scramble:
+                BattleEndUIManager.i.renderScramble(cup, score.Points, scramble.Taken, score.Gain);
+                break;
+            case CupScore.Skill skill:
+                BattleEndUIManager.i.renderSkillCup02(cup, skill.NewWeaponId, skill.LostWeaponId, score.Points, score.Gain);
+                break;
+            case CupScore.SkillCollection collection:
+                BattleEndUIManager.i.renderSkillCup(cup, collection.NewWeaponId, score.Points, score.Gain);
+                break;
+        }
     }
 
     private void BookCollection(ArenaLogic.ArenaVersion cup)
@@ -100,11 +116,11 @@ internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
         {
             List<int> gained = isWin ? PlayerKeywordLogic.attachCollectionNumber(Word, _own.pNumberList) : [];
             List<int> lost = isWin ? [] : PlayerKeywordLogic.detachCollectionNumber(Word);
-            // PENDING BattleEndUIManager.renderPCollection: (gained, lost).
+            BattleEndUIManager.i.renderPCollection(gained, lost);
             DatabaseManager.i.saveAll();
         }
 
-        // PENDING BattleEndUIManager.renderStaminaViewOnly: when ArenaLogic.isRankCup(cup) || ArenaLogic.useStamina(cup).
+        if (ArenaLogic.isRankCup(cup) || ArenaLogic.useStamina(cup)) BattleEndUIManager.i.renderStaminaViewOnly();
     }
 
     private void Upload()

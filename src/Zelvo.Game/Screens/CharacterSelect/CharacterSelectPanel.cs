@@ -9,9 +9,10 @@ public sealed class CharacterSelectPanel(int character_id, LobbyCharacterSelectU
     {
         var panel = new CharacterSelectPanel(id, screen);
         var isLocked = id > 0 && !LobbyCharacterSelectUIManager.isSelectableCharacter(id);
-        return PickerCell($"Character{id}", PictureOf(id), isLocked ? Theme.Line : Pallete.HONEY_ORANGE, isLocked)
+        return PickerCell($"Character{id}", PictureOf(id), isLocked ? Theme.Dim.Faded(0.6f) : Pallete.HONEY_ORANGE, isLocked)
             .Holding(
                 Flag("UncheckedMark", Tr("SELECT_NEW_MARK"), Theme.Good).Hidden(!CharacterLogic.isCheckedLockedCharacter(id)),
+                Flag("Signpost", Tr("SELECT_CUSTOM_MARK"), Theme.Rare).Hidden(id != CharacterLogic.getNextPageCharacterID()),
                 Flag("Player1Character", "1P", Theme.Mine).Hidden(!screen.isSecondSelectTurn() || id != screen.MyCharacterID))
             .With(panel).OnClick(panel.onClickButton);
     }

@@ -74,7 +74,7 @@ public sealed partial class LobbyCharacterSelectUIManager
     private void RenderPortrait(int id, bool isCustom)
     {
         var isUsable = isSelectableCharacter(id);
-        CharacterIcon.Color = isUsable ? Pallete.HONEY_ORANGE : Theme.Line;
+        CharacterIcon.Color = isUsable ? Pallete.HONEY_ORANGE : Theme.Dim.Faded(0.6f);
         RunDotFrame.Color = !isUsable ? Theme.Line : isCustom ? Pallete.WATER_BLUE_DARK : Pallete.HONEY_ORANGE_DARK;
         Find<Label>("CharacterNameLabel").Color = isUsable ? Pallete.HONEY_ORANGE : Theme.Dim;
 

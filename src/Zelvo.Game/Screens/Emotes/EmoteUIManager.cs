@@ -39,7 +39,7 @@ public sealed class EmoteUIManager : Screen<EmoteUIManager>
             case "BackButton":
                 SoundVibrationLogic.backButton();
                 DatabaseManager.i.saveAll();
-                Node.Destroy();
+                Discard();
                 break;
             case "MuteButton":
                 SwitchEmotes(!EmoteLogic.isEmoteOn());

@@ -24,7 +24,7 @@ public sealed partial class LobbyFriendLocalBattleUIManager : Screen<LobbyFriend
         render();
     }
 
-    public void hide() => Node.Destroy();
+    public void hide() => Discard();
 
     public void render()
     {

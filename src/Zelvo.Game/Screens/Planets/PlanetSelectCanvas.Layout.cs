@@ -2,7 +2,7 @@ namespace Zelvo.Game.Screens;
 
 public sealed partial class PlanetSelectCanvas
 {
-    private const int ListColumns = 6;
+    private const int ListColumns = 5;
 
     [Template("Prefabs/PlanetSelectCanvas")]
     private static Node Layout() =>
@@ -60,7 +60,7 @@ public sealed partial class PlanetSelectCanvas
     {
         var isLocked = !PlanetLogic.hasPlanet(planet.planet_id);
         // The planets are painted in their own colours, which a tint only dims.
-        var cell = PickerCell($"Planet{planet.planet_id}", SpriteOf(planet), isLocked ? Theme.Dim.Faded(0.5f) : Color.White, isLocked)
+        var cell = PickerCell($"Planet{planet.planet_id}", SpriteOf(planet), isLocked ? Theme.Dim : Color.White, isLocked)
             .Holding(
                 CornerMark("Selected", "check", Theme.Good).Hidden(!IsWished(planet)),
                 Flag("Unlockable", "!", Theme.Gold).Hidden(!isLocked || !CanUnlock(planet)))

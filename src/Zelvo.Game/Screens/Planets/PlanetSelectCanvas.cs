@@ -26,7 +26,7 @@ public sealed partial class PlanetSelectCanvas : Screen<PlanetSelectCanvas>
     public void hide()
     {
         SoundVibrationLogic.backButton();
-        Node.Destroy();
+        Discard();
     }
 
     public override void onButtonClick(Button button)

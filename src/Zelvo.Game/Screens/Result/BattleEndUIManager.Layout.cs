@@ -2,7 +2,8 @@ namespace Zelvo.Game.Screens;
 
 public sealed partial class BattleEndUIManager
 {
-    private const float FighterSize = 136;
+    private const float VerdictSize = 4 * Theme.HeadingSize;
+    private const float FighterSize = 152;
     private const float FighterWidth = 216;
 
     /// <summary>Adds the screen to the battle scene, with its window hidden and every line empty.</summary>
@@ -11,7 +12,7 @@ public sealed partial class BattleEndUIManager
             new Widget(WindowName) { Alpha = 0 }.Hidden().Holding(
                 new NightSky().Blocking(),
                 Column(
-                    Overlay("Verdict", Fanfare("WinLoseLabel", "", Theme.Mine), Tools()).Tall(96).Growing(),
+                    Overlay("Verdict", Fanfare("WinLoseLabel", "", Theme.Mine).Set(label => label.TextSize = VerdictSize), Tools()).Growing(),
                     Summary(),
                     BattleButtons(),
                     RewardPrompt()).Spaced(Theme.Margin).Padded(Theme.Margin)))

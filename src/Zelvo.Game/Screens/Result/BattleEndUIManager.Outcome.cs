@@ -30,7 +30,7 @@ public sealed partial class BattleEndUIManager
         SetActive("CustomCharacterMark", SpriteCreator.isValidPasswords(other.pixelPasswords));
     }
 
-    /// <summary>Only the winner is shown, and the screen turns to face them.</summary>
+    /// <summary>With both players at one monitor, the screen shows only the winner.</summary>
     private void RenderLocalWinner(BattleShipData winner, Color color)
     {
         var label = Find<Label>("WinLoseLabel").Tinted(color).Glowing(color);
@@ -42,7 +42,6 @@ public sealed partial class BattleEndUIManager
             : MasterLogic.getCharacterMaster(winner.character_id)?.name);
         SetActive("Versus", false);
         SetActive("OpponentButton", false);
-        battleEndWindow.Rotation = winner.IsMine ? 0 : 180;
     }
 
     private void RenderRate(int rate, int change, Color color)

@@ -1,0 +1,75 @@
+using Zelvo.Testing;
+
+namespace Zelvo.Tools.Screens;
+
+/// <summary>What follows a match: its result, the opponent, the reports and the history.</summary>
+internal static class ResultShots
+{
+    [Shot]
+    private static GameDriver Win(HeadlessPlatform device) => Settled(Friend(device).Finish(isWin: true));
+
+    [Shot]
+    private static GameDriver Loss(HeadlessPlatform device) =>
+        Settled(GameDriver.InFriendMatch(rival => rival.pixelPasswords = GameDriver.FaceCodes, device).Finish(isWin: false));
+
+    [Shot]
+    private static GameDriver LocalWin(HeadlessPlatform device) => Settled(GameDriver.InDuel(platform: device).Finish(isWin: false));
+
+    [Shot]
+    private static GameDriver RewardWaiting(HeadlessPlatform device)
+    {
+        var game = Friend(device);
+        PlayerRankLogic.Award(PlayerKeywordLogic.getDefaultKeyword(), MasterLogic.getRankMaster(2)!.total_need_exp);
+        return Settled(game.Finish(isWin: true));
+    }
+
+    [Shot]
+    private static GameDriver Cup(HeadlessPlatform device)
+    {
+        var game = GameDriver.InArena(ArenaLogic.ArenaVersion.P_CUP_01, platform: device);
+        (ModeManager.mode, GameManager.word) = (ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword());
+        return Settled(game.Enter(SceneLogic.Battle).MeetOpponent().Finish(isWin: true));
+    }
+
+    [Shot]
+    private static GameDriver Opponent(HeadlessPlatform device) => Settled(Win(device).Tap("OpponentButton"));
+
+    [Shot]
+    private static GameDriver Report(HeadlessPlatform device) => Settled(Loss(device).Tap("ReportButton"));
+
+    [Shot]
+    private static GameDriver History(HeadlessPlatform device)
+    {
+        var game = GameDriver.InDuel(platform: device).Finish(isWin: false);
+        DatabaseManager.i.playerData.player_name = "Stardust";
+        foreach (var mode in new[] { ModeManager.Mode.WORLD, ModeManager.Mode.FRIEND })
+        {
+            (ModeManager.mode, GameManager.word) = (mode, "pancakes");
+            game.Enter(SceneLogic.Battle).MeetOpponent(rival => (rival.character_id, rival.rank) = (4, 3))
+                .Finish(isWin: mode == ModeManager.Mode.FRIEND);
+        }
+
+        return Settled(game.EnterLobby().DismissBanners().Tap("BattleHistoryTab"));
+    }
+
+    [Shot]
+    private static GameDriver NoHistory(HeadlessPlatform device) => Settled(GameDriver.InLobby(platform: device).Tap("BattleHistoryTab"));
+
+    [Shot]
+    private static GameDriver Replay(HeadlessPlatform device)
+    {
+        var game = Win(device);
+        var still = Path.Combine(Device.DataFolder, "replay.png");
+        game.SavePng(still);
+        BattleEndUIManager.i.replay_file_path = still;
+        return Settled(game);
+    }
+
+    private static GameDriver Friend(HeadlessPlatform device) => GameDriver.InFriendMatch(rival => rival.character_id = 3, device);
+
+    private static GameDriver Settled(GameDriver game)
+    {
+        game.Run(1);
+        return game;
+    }
+}
