@@ -13,9 +13,16 @@ public sealed partial class GameDriver
         return this;
     }
 
+    /// <summary>Goes on from wherever the game is to an online match against a rival, at its versus card.</summary>
+    public GameDriver EnterMatch(ModeManager.Mode mode, string word, Action<BattleShipData>? describeRival = null)
+    {
+        (ModeManager.mode, GameManager.word) = (mode, word);
+        DatabaseManager.i.saveAll();
+        return EnterEndlessSearch().MeetOpponent(describeRival);
+    }
+
     /// <summary>A friend match by the word "pancakes", at its versus card.</summary>
     public static GameDriver InFriendMatch(Action<BattleShipData>? describeRival = null, HeadlessPlatform? platform = null) =>
-        InBattle(ModeManager.Mode.FRIEND, platform: platform, prepare: () =>
-            (GameManager.word, DatabaseManager.i.playerData.player_name) = ("pancakes", "Stardust"))
-        .MeetOpponent(describeRival);
+        InLobby(() => DatabaseManager.i.playerData.player_name = "Stardust", platform)
+            .EnterMatch(ModeManager.Mode.FRIEND, "pancakes", describeRival);
 }

@@ -27,8 +27,7 @@ internal static class ResultShots
     private static GameDriver Cup(HeadlessPlatform device)
     {
         var game = GameDriver.InArena(ArenaLogic.ArenaVersion.P_CUP_01, platform: device);
-        (ModeManager.mode, GameManager.word) = (ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword());
-        return Settled(game.Enter(SceneLogic.Battle).MeetOpponent().Finish(isWin: true));
+        return Settled(game.EnterMatch(ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword()).Finish(isWin: true));
     }
 
     [Shot]
@@ -44,8 +43,7 @@ internal static class ResultShots
         DatabaseManager.i.playerData.player_name = "Stardust";
         foreach (var mode in new[] { ModeManager.Mode.WORLD, ModeManager.Mode.FRIEND })
         {
-            (ModeManager.mode, GameManager.word) = (mode, "pancakes");
-            game.Enter(SceneLogic.Battle).MeetOpponent(rival => (rival.character_id, rival.rank) = (4, 3))
+            game.EnterMatch(mode, "pancakes", rival => (rival.character_id, rival.rank) = (4, 3))
                 .Finish(isWin: mode == ModeManager.Mode.FRIEND);
         }
 

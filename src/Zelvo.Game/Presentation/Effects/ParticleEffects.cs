@@ -69,8 +69,8 @@ public static class ParticleEffects
         new(
             Paper with
             {
-                Burst = 40, Rate = 55, Duration = 2, Area = new(23, 1), Direction = (235, 305), Speed = (3, 17),
-                Drag = 1.2f, Gravity = new(0, -9),
+                Burst = 24, Rate = 18, Duration = 1.5f, Size = (0.34f, 0.5f), Area = new(23, 1),
+                Direction = (235, 305), Speed = (3, 17), Drag = 1.2f, Gravity = new(0, -9),
             },
             Offset: new(0, 21)),
     ];

@@ -3,13 +3,15 @@ namespace Zelvo.Game.Screens;
 /// <summary>When two friends have searched for a while, lists the settings that must agree on both devices.</summary>
 public sealed class FriendMatchCaution : View
 {
+    private const float HudHeight = 200;
+
     public static Canvas Layout() =>
         Layer("FriendMatchCaution", CanvasOrder.Scene,
             Overlay("Wrapper",
                 Card(
                     Paragraph("TitleLabel", Tr("FRIEND_CAUTION_TITLE")).Tinted(Theme.Gold),
-                    Paragraph("BodyLabel").Left().Literal()).Filled(Theme.Panel.Faded(0.8f)).Aligned(y: Align.Centre))
-            .Padded(Theme.Loose).Hidden())
+                    Paragraph("BodyLabel").Left().Literal()).Filled(Theme.Panel.Faded(0.8f)).Aligned(y: Align.Start))
+            .Padded(Theme.Loose, HudHeight).Hidden())
         .With(new FriendMatchCaution());
 
     public void switchWrapper(bool is_show) => SetActive("Wrapper", is_show && ModeManager.mode == ModeManager.Mode.FRIEND);
@@ -19,8 +21,7 @@ public sealed class FriendMatchCaution : View
         (string Key, string Value)[] settings =
         [
             ("WORD_PASSWORD", GameManager.word),
-            // PENDING PunConnecter.getRegion: in place of "", once there is a connecter
-            ("WORD_REGION", ""),
+            ("WORD_REGION", PunLogic.getPunConnecter()?.getRegion() ?? ""),
             ("WORD_NETWORK_VERSION", Define.PUN_GAME_VERSION),
             ("WORD_SECRETKEY", PunLogic.secret_key == "" ? "OFF" : "ON"),
             ("WORD_PLANET", PlanetSelectCanvas.WishedPlanet is { } planet ? Tr(planet.name_stringkey) : ""),

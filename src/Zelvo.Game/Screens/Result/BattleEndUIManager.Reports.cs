@@ -53,7 +53,8 @@ public sealed partial class BattleEndUIManager
     private static void MailReport()
     {
         SoundVibrationLogic.okButton();
-        // PENDING SendMail.battleEndReport: Log.Info the network log (PunLogger.getMessageList()), then mail it with subject Tr("DIALOG_REPORT_TITLE")
+        Log.Info(PunLogger.getMessageList());
+        // PENDING SendMail.battleEndReport: subject Tr("DIALOG_REPORT_TITLE"), report PunLogger.getMessageList()
     }
 
     private static void OpenQuestions()

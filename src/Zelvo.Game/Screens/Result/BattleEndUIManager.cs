@@ -162,7 +162,14 @@ public sealed partial class BattleEndUIManager : View
 
     private static void RateNetwork()
     {
-        // PENDING PunNetworkManager.worst_lag: score the connection, log it, and explain a bad one
+        if (PunNetworkManager.Find() is not { worst_lag: > 0, total_biglag_count: var lags })
+            return;
+
+        var score = NetworkScoreLogic.makeScoreFromLagCount(lags);
+        NetworkScoreLogic.updateNetworkRateFromScore(score);
+        PunLogger.addLog($"ns: {NetworkScoreLogic.scoreToString(score)} nr:{NetworkScoreLogic.getNetworkRate()}");
+        if (score < 0 && PunLogic.useAllViaServer(mode))
+            DialogManager.Tell(Tr("NETWORK_SCORE_TITLE"), Tr("NETWORK_SCORE_BODY", lags));
     }
 
     private void StartMusic()
