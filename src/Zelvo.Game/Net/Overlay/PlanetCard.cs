@@ -17,8 +17,6 @@ public static class PlanetCard
         card.Find<Image>("Planet").Sprite = SpriteFinder.getSprite($"Sprites/stage/{planet.sprite_name}");
         card.Find<Label>("TitleLabel").Text = Tr(planet.name_stringkey);
         card.Find<Label>("DescriptionLabel").Text = Tr(planet.description_stringkey);
-        // Behind the field, a side wall would cover it.
-        if (StageParamLogic.getStageParam().useSideWall) card.Order = CanvasOrder.Scene;
         card.Alpha = 0;
         card.Sequence()
             .AppendInterval(1).Append(card.FadeTo(1, FadeSeconds))

@@ -20,6 +20,8 @@ internal sealed class VersusCard : View
             else FillOnline(plate, ship, isRanked);
 
             foreach (var label in plate.GetInTree<Label>()) label.Active = label.Text != "";
+            plate.Find<Image>("Portrait").Sprite =
+                GameManager.i.getPlayerObject(ship.playerId)?.Renderer.getSprite(ship.character_id, index: 1);
             plate.Find("RankFrame").Active = isRanked;
             plate.X = -ship.Forward * Viewport.Width;
             plate.MoveXTo(0, SlideSeconds).Eased(Ease.OutBack);
@@ -42,9 +44,10 @@ internal sealed class VersusCard : View
         var medals = Overlay("MedalContainer").Aligned(align).Hidden();
         var details = Column([.. lines.Select(line => line.Set(label => label.TextAlign = align)), medals])
             .Spaced(Theme.Tight).Growing();
-        var rank = Column(Caption("RankCaption", Tr("WORD_RANK")), Title("RankLabel").Tinted(Theme.Gold))
-            .Named("RankFrame").Spaced(0).Wide(112).Filled(Theme.Ground).Padded(Theme.Tight).Centred();
-        return Row(playerId == Side.Mine ? [rank, details] : [details, rank]).Named(name)
+        var rank = Row(Caption("RankCaption", Tr("WORD_RANK")), Text("RankLabel").Tinted(Theme.Gold))
+            .Named("RankFrame").Spaced(Theme.Tight);
+        var face = Column(Picture("Portrait", 96).Tinted(color).Glowing(color), rank).Spaced(Theme.Tight).Wide(112);
+        return Row(playerId == Side.Mine ? [face, details] : [details, face]).Named(name)
             .Filled(Theme.Panel).Outlined(color).Glowing(color).Padded(Theme.Margin);
     }
 
@@ -52,13 +55,12 @@ internal sealed class VersusCard : View
     {
         var name = plate.Find<Label>("NameLabel");
         name.Text = Tr(ship.IsMine ? "WORD_PLAYER_BLUE" : "WORD_PLAYER_RED");
-        // The top name faces the far end of the screen.
-        if (!ship.IsMine) (name.Rotation, name.TextAlign) = (180, Align.Start);
 
         var steering = ship.IsMine ? KeyCaps(Key.A, Key.D) : KeyCaps(Key.Left, Key.Right);
         var firing = KeyCaps(Ship.Slots.Select(slot => FireKeys.Of(ship.playerId, slot)[0]));
         name.Parent!.Holding(
-            Row(Icon("swap").Tinted(Theme.Dim), steering, Spacer(), Icon("target").Tinted(Theme.Dim), firing));
+            Row(Icon("swap", 24).Tinted(Theme.Dim), steering, Spacer(), Icon("target", 24).Tinted(Theme.Dim), firing)
+                .Spaced(Theme.Tight));
     }
 
     private static void FillOnline(Node plate, BattleShipData ship, bool isRanked)
