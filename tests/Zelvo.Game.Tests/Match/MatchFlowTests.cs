@@ -28,6 +28,17 @@ public class MatchFlowTests
     }
 
     [Fact]
+    public void Shots_that_cross_and_hit_both_ships_are_a_draw()
+    {
+        using var game = GameDriver.InDuel();
+        game.Run(2.2);
+
+        game.Press(Key.F, Key.Comma).RunUntil(() => History[0].battleResult != BattleResult.NONE);
+
+        Assert.True(History[0].isDraw);
+    }
+
+    [Fact]
     public void The_ships_close_in_after_a_minute()
     {
         using var game = GameDriver.InDuel();
