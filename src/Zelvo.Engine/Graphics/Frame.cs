@@ -42,6 +42,16 @@ public static class Frame
         return png.ToArray();
     }
 
+    /// <summary>The part of the picture that begins at a screen point; null unless it lies within the frame.</summary>
+    public static byte[]? CapturePartPng(Vector2 corner, Vector2 size)
+    {
+        using var image = Capture();
+        using var part = image.Subset(
+            SKRectI.Create((int)corner.X, image.Height - (int)corner.Y - (int)size.Y, (int)size.X, (int)size.Y));
+        using var png = part?.Encode();
+        return png?.ToArray();
+    }
+
     private static void DrawLayers(SKCanvas canvas)
     {
         var world = Runtime.Service<WorldPainter>();

@@ -20,7 +20,9 @@ public sealed class AppService : SingletonComponent<AppService>
         }
 
         base.OnWake();
-        // PENDING PushNotificationWrapper.Prepare: then InitializeIfAuthorized; Scene.Loaded += SetActionConsumerSceneReady(false)
+        PushNotificationWrapper.Prepare();
+        PushNotificationWrapper.InitializeIfAuthorized();
+        Scene.Loaded += () => PushNotificationWrapper.SetActionConsumerSceneReady(false);
     }
 
     protected override void OnStart() => Clock.FrameRate = FrameRate;
@@ -28,8 +30,18 @@ public sealed class AppService : SingletonComponent<AppService>
     protected override void OnPause(bool paused)
     {
         Log.Info($"Paused: {paused}");
-        // PENDING PushNotificationWrapper.SetAppPaused: with paused; on resume also InitializeIfAuthorized
-        // PENDING LocalNotificationLogic.setSchedules: on pause, then setCallback(sendEvent "LOCAL_NOTIFICATION_RECEIVED"); on resume clear()
+        PushNotificationWrapper.SetAppPaused(paused);
+        if (paused)
+        {
+            LocalNotificationLogic.setSchedules();
+            LocalNotificationLogic.setCallback(() => AnalyticsWrapper.sendEvent("LOCAL_NOTIFICATION_RECEIVED"));
+        }
+        else
+        {
+            LocalNotificationLogic.clear();
+            PushNotificationWrapper.InitializeIfAuthorized();
+        }
+
         NotificationCenter.DefaultCenter.PostNotification(this, paused ? "onPause" : "onResume");
     }
 

@@ -152,7 +152,7 @@ public sealed class GameManager : ManagerBase<GameManager>
 
     protected override void OnWake()
     {
-        // PENDING ADService.init: start the ads facade.
+        ADService.Instance.init();
         VibrationWrapper.initVibration();
         battleEndCanvasWindow = BattleEndUIManager.init().battleEndWindow;
         NotificationCenter.DefaultCenter.AddObserver(this, "onDisconnected", onDisconnected);

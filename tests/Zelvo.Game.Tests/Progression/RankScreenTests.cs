@@ -63,7 +63,9 @@ public class RankScreenTests
         using var game = AfterOnlineWin(() => PlayerRankLogic.Award("FREE", 30));
         game.Tap($"{Screen}/Prepare").RunUntil(() => game.IsShown($"{Screen}/RewardButton"));
 
-        Array.ForEach([false, true, true], RankExpUIManager.getInstance().OnVideoEnded);
+        game.Tap($"{Screen}/RewardButton").Tap("AdCloseButton").Run(1);
+        game.Tap($"{Screen}/RewardButton").WatchVideo();
+        Assert.False(game.IsShown($"{Screen}/RewardButton"));
         game.Tap("RankUpCanvas/CloseButton", withinSeconds: 5).Tap($"{Screen}/OKButton").LoadSave();
 
         Assert.Equal((3, 90, 54 + 56), Standing());

@@ -20,8 +20,7 @@ public sealed class Agreement : Component
         }
         else
         {
-            // PENDING NetworkLogic.IsOldAndroidVersion: if so, SceneLogic.Restore instead
-            Scene.Load(SceneLogic.Lobby);
+            Scene.Load(NetworkLogic.IsOldAndroidVersion() ? SceneLogic.Restore : SceneLogic.Lobby);
         }
     }
 
@@ -43,8 +42,12 @@ public sealed class Agreement : Component
         return hasAgreed;
     }
 
-    // PENDING AdMobConsentInitializer.InitializeIfNeededWithResult: route from its callback, after a warning if it failed
-    protected override void OnStart() => sceneLoad();
+    protected override void OnStart() => AdMobConsentInitializer.EnsureInstance().InitializeIfNeededWithResult(isReady =>
+    {
+        if (!isReady)
+            Log.Warn("The consent step failed: going on without ads.");
+        sceneLoad();
+    });
 
     [Scene(SceneLogic.Agreement)]
     private static void Build()

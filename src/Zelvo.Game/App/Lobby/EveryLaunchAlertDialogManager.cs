@@ -19,6 +19,7 @@ public sealed class EveryLaunchAlertDialogManager : ManagerBase<EveryLaunchAlert
             is_shown = true;
         }
 
-        // PENDING NetworkLogic.IsOldVersionDevice: if so, BannerTickerManager.getInstance().simple(Tr("TICKER_MESSAGE_OLD_ANDROID_CAUTION"))
+        if (NetworkLogic.IsOldVersionDevice())
+            BannerTickerManager.getInstance().simple(Tr("TICKER_MESSAGE_OLD_ANDROID_CAUTION"));
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class LobbyManager
 
     private static void checkRollback()
     {
-        if (BackupLogic.getRollbackedBackupData(PlayerLogic.getUid(), Exp) is not null)
+        if (BackupLogic.NewerThanTheSave() is not null)
             BannerTickerManager.getInstance().simple(Tr("DATA_REPIAR_TICKER_NOTICE"));
     }
 

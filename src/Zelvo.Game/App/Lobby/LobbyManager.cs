@@ -41,7 +41,7 @@ public sealed partial class LobbyManager : Component
         // The timer that would have released the lock may have died with the last scene.
         LobbyButtonLogic.changeUsingState(false);
 
-        // PENDING ADService.init: call it
+        ADService.Instance.init();
         VibrationWrapper.initVibration();
     }
 
@@ -64,7 +64,7 @@ public sealed partial class LobbyManager : Component
         PlayerKeywordLogic.cleaning();
         ResetRecording();
         ProtectSave();
-        // PENDING PushNotificationWrapper.SetActionConsumerSceneReady: true
+        PushNotificationWrapper.SetActionConsumerSceneReady(true);
         SignIn();
     }
 
@@ -133,11 +133,11 @@ public sealed partial class LobbyManager : Component
         if (GameUtil.GetAndroidApiLevel() > LastApiLevelWithoutPermission
             && !SaveWrapper.getBool(NotificationAskedKey, false))
         {
-            // PENDING LocalNotificationLogic.registForAndroid13: call it
+            LocalNotificationLogic.registForAndroid13();
             SaveWrapper.setBool(NotificationAskedKey, true);
         }
 
-        // PENDING PushNotificationWrapper.InitializeIfAuthorized: call it
+        PushNotificationWrapper.InitializeIfAuthorized();
     }
 
     private static void ResetRecording()

@@ -16,7 +16,10 @@ public sealed class ReplayManager : SingletonComponent<ReplayManager>
             switch (response.index)
             {
                 case 0: ReplayWrapper.preview(); break;
-                // PENDING FileLogic.saveFile: case 1 when LobbyDebugUIManager.is_static_debug_mode, with ReplayWrapper.getPreviewFilePath()
+                case 1 when LobbyDebugUIManager.is_static_debug_mode:
+                    if (ReplayWrapper.getPreviewFilePath() is { Length: > 0 } recording)
+                        FileLogic.saveFile(recording);
+                    break;
                 case 1: ReplayWrapper.save(); break;
                 case 2: ReplayWrapper.share(); break;
             }

@@ -18,10 +18,8 @@ public static class ShareWrapper
         $"{body}\n{(GameUtil.getLang() == "ja" ? "#カスタムキャラ " : "")}#ZLV_CANVAS {Tr("HASHTAG")} \n{url}";
 
     /// <summary>Shares a message with a picture of the screen.</summary>
-    public static void share(string message) => GameUtil.Instance.wait(Delay, () =>
-    {
-        // PENDING ScreenShot.Take: path => Offer(message, path)
-    });
+    public static void share(string message) =>
+        GameUtil.Instance.wait(Delay, () => ScreenShot.Instance.Take(path => Offer(message, path)));
 
     public static void share(string message, string imagePath) =>
         GameUtil.Instance.wait(Delay, () => Offer(message, imagePath));
@@ -31,16 +29,15 @@ public static class ShareWrapper
     /// <summary>Begins a mail to support. A mail link can't attach a file, so the player is told where it is.</summary>
     public static void mail(string title, string body, string? path = null)
     {
-        // PENDING SendMail.attachInfoToBody: body = SendMail.attachInfoToBody(body)
-        Device.OpenUrl(
-            $"mailto:{Define.MAIL_ADDRESS}?subject={Uri.EscapeDataString(title)}&body={Uri.EscapeDataString(body)}");
+        SendMail.claim(title, body);
         if (File.Exists(path))
             DialogManager.Tell(title, Tr("MAIL_ATTACH_NOTE", path));
     }
 
-    private static void Offer(string message, string imagePath)
+    private static void Offer(string message, string? imagePath)
     {
         Device.Clipboard = message;
-        DialogManager.Tell(Tr("SHARE_READY_TITLE"), Tr("SHARE_READY_NOTE", imagePath));
+        DialogManager.Tell(
+            Tr("SHARE_READY_TITLE"), imagePath is null ? Tr("SHARE_NO_PICTURE_NOTE") : Tr("SHARE_READY_NOTE", imagePath));
     }
 }

@@ -33,8 +33,7 @@ public static partial class MasterManager
         if (weaponMasterList.Count > 0 && !is_reload)
             return;
 
-        // All game code runs on this thread, and none of its numbers may depend on the system's culture.
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        PlayerCultureLogic.normalizeCulture();
 
         weaponMetadataMaster = [.. OverridableRows("WeaponMetadataMaster").Select(ReadWeaponMetadata)];
         weaponMasterList = [.. OverridableRows("WeaponMaster").Select(ReadWeapon)];

@@ -80,7 +80,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
     public void saveForce()
     {
         SaveWrapper.saveForce();
-        // PENDING FileLogic.writeLog: FileLogic.writeLog("SAVE FORCE")
+        FileLogic.writeLog("SAVE FORCE");
     }
 
     public void saveForPrefs()

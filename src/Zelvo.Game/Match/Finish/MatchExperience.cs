@@ -49,8 +49,8 @@ public static class MatchExperience
     }
 
     private static bool IsVideoDue() =>
-        // PENDING ADService.canPlayMovie: must hold as well.
-        GeneralDatetimeLogic.getPassedTime(GeneralDatetimeLogic.EXP_REWARD_KEY)
+        ADService.Instance.canPlayMovie()
+        && GeneralDatetimeLogic.getPassedTime(GeneralDatetimeLogic.EXP_REWARD_KEY)
         >= GeneralDatetimeLogic.EXP_REWARD_SECONDS;
 
     /// <summary>The XP booster used in a match, with the charges it has left.</summary>

@@ -30,7 +30,7 @@ internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
             : null;
         Upload();
         Present(showRank);
-        // PENDING AnalyticsLogic.sendWinEvent: (mode, _own.character_id, isWin).
+        AnalyticsLogic.sendWinEvent(mode, _own.character_id, isWin);
         DatabaseManager.i.saveForce();
         if (showRank == null) SaveToCloud();
     }
@@ -141,8 +141,8 @@ internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
             GameManager.playBattleResultSound(isWin);
         }
 
-        // PENDING ADService.showInterstitialWithTimeLimit: when canDisplayInterstitial, run showRank as its completion instead.
-        showRank?.Invoke();
+        if (ADService.Instance.canDisplayInterstitial()) ADService.Instance.showInterstitialWithTimeLimit(showRank);
+        else showRank?.Invoke();
     }
 
     private static void SaveToCloud()

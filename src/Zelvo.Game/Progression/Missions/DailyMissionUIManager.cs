@@ -58,7 +58,7 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
         else if (CanPlayVideo)
         {
             Node.Find("RemakeButton/Icon").RotateBy(-360, 0.5f).Eased(Ease.OutBack);
-            // PENDING ADService.playMovie: call OnVideoEnded with whether the reward was earned.
+            After(0.5f, () => ADService.Instance.playMovie(OnVideoEnded));
         }
         else
         {
@@ -66,7 +66,7 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
         }
     }
 
-    public void OnVideoEnded(bool rewarded)
+    private void OnVideoEnded(bool rewarded)
     {
         if (!rewarded) return;
 
@@ -81,8 +81,7 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
         Find<Image>("RemakeButton/Icon").Color = CanPlayVideo ? Theme.Gold : Theme.Dim;
     }
 
-    // PENDING ADService.canPlayMovie: in place of false.
-    private static bool CanPlayVideo => false;
+    private static bool CanPlayVideo => ADService.Instance.canPlayMovie();
 
     /// <summary>A reroll replaces the whole set, so it is offered only until a mission is finished.</summary>
     private void renderRemakeButton() =>

@@ -36,7 +36,7 @@ public static class PlayerRankLogic
     public static bool setPlayerRank(string keyword, int rank)
     {
         RecordOf(keyword).rank = rank;
-        // PENDING FileLogic.writeLog: $"RANK to {rank}"
+        FileLogic.writeLog($"RANK to {rank}");
         return true;
     }
 

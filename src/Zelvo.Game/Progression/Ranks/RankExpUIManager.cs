@@ -68,18 +68,15 @@ public sealed partial class RankExpUIManager : Screen<RankExpUIManager>
                 break;
             case "RewardButton" when currentParam is { } param:
                 SoundVibrationLogic.okButton();
-                reward(param);
+                reward();
                 break;
         }
     }
 
     /// <summary>Plays a video, and doubles the experience if it is watched to its end.</summary>
-    public void reward(Param param)
-    {
-        // PENDING ADService.playMovie: call OnVideoEnded with whether the reward was earned.
-    }
+    public void reward() => ADService.Instance.playMovie(OnVideoEnded);
 
-    public void OnVideoEnded(bool rewarded)
+    private void OnVideoEnded(bool rewarded)
     {
         if (!rewarded || currentParam is not { can_reward: true } param) return;
 

@@ -54,7 +54,7 @@ public sealed partial class BattleEndUIManager
     {
         SoundVibrationLogic.okButton();
         Log.Info(PunLogger.getMessageList());
-        // PENDING SendMail.battleEndReport: subject Tr("DIALOG_REPORT_TITLE"), report PunLogger.getMessageList()
+        SendMail.battleEndReport(Tr("DIALOG_REPORT_TITLE"), PunLogger.getMessageList());
     }
 
     private static void OpenQuestions()

@@ -29,6 +29,10 @@ public static class BackupLogic
     public static BackupData? getRollbackedBackupData(string uid, int exp) =>
         getBackupDataList(uid).Where(backup => backup.exp > exp).MaxBy(backup => backup.exp);
 
+    /// <summary>The player's backup with more experience than the save has: the sign of a rollback.</summary>
+    public static BackupData? NewerThanTheSave() =>
+        getRollbackedBackupData(PlayerLogic.getUid(), PlayerExpLogic.getExp(PlayerKeywordLogic.getDefaultKeyword()));
+
     public static BackupData? getBackupData(int save_id) =>
         getBackupDataListAll().Find(backup => backup.save_id == save_id);
 

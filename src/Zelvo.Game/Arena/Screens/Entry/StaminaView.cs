@@ -59,7 +59,16 @@ public sealed class StaminaView : View
             return;
         }
 
-        // PENDING ADService.playMovie: if canPlayMovie and GameUtil.isNetworkOnline(), play it, rewardHeal() when earned, and return
+        if (ADService.Instance.canPlayMovie() && GameUtil.isNetworkOnline())
+        {
+            ADService.Instance.playMovie(earned =>
+            {
+                if (earned)
+                    rewardHeal();
+            });
+            return;
+        }
+
         Log.Info("Reward can not play");
         DialogManager.Tell("Info", Tr("DIALOG_MOVIE_PLAY_FAILED"));
     }
