@@ -13,7 +13,8 @@ public sealed class DialogCanvasUIManager : ManagerBase<DialogCanvasUIManager>
         new Node("DialogCanvas").Holding(Layer("Wrapper", CanvasOrder.Screen, Shade()).Hidden())
             .With(new DialogCanvasUIManager());
 
-    // PENDING WeaponChangeDialogUI.create: add showWeaponChangeDialog(character_id, slotColor): PopUp<WeaponChangeDialogUI>().create(...), built like CardLevelupDialogUI
+    public void showWeaponChangeDialog(int character_id, SlotColor slotColor) =>
+        PopUp<WeaponChangeDialogUI>().create(character_id, slotColor);
 
     public void showCardLevelupDialog(int character_id, int weapon_id) =>
         PopUp<CardLevelupDialogUI>().create(character_id, weapon_id);

@@ -71,7 +71,8 @@ public sealed class WeaponButtonUI : View
     {
         if (_character_id == 0 || !AmuletLogic.canMultiAmulet())
             return;
-        // PENDING AmuletEquipMultiCanvas.show: getInstance().show(PlayerKeywordLogic.getTargetKeyword(GameManager.word), _character_id, true, _slotColor)
+        AmuletEquipMultiCanvas.getInstance()
+            .show(PlayerKeywordLogic.getTargetKeyword(GameManager.word), _character_id, is_multi: true, _slotColor);
     }
 
     public void incrementWeaponIndex() =>
@@ -81,12 +82,15 @@ public sealed class WeaponButtonUI : View
         current_weapon_index = (current_weapon_index > 0 ? current_weapon_index : usableWeaponList.Count) - 1;
 
     /// <summary>Equips the weapon under the cursor.</summary>
-    public void equip()
+    public void equip() => Equip(this, _character_id, usableWeaponList[current_weapon_index].weapon_id, _slotColor);
+
+    /// <summary>Equips a weapon, saves, and has every button of its slot show it.</summary>
+    public static void Equip(Component sender, int characterId, int weaponId, SlotColor slot)
     {
-        WeaponLogic.equipWeapon(_character_id, usableWeaponList[current_weapon_index].weapon_id, _slotColor);
+        WeaponLogic.equipWeapon(characterId, weaponId, slot);
         DatabaseManager.i.saveAll();
         NotificationCenter.DefaultCenter.PostNotification(
-            this, "onWeaponChange", new() { ["character_id"] = _character_id, ["slotColor"] = _slotColor });
+            sender, "onWeaponChange", new() { ["character_id"] = characterId, ["slotColor"] = slot });
     }
 
     protected override void OnStart() => NotificationCenter.DefaultCenter.AddObserver(this, "onWeaponChange", onWeaponChange);

@@ -4,14 +4,16 @@ namespace Zelvo.Game.Loadout;
 public sealed class WeaponDataRowUI : View
 {
     /// <summary>Adds an empty row to a column.</summary>
-    public static WeaponDataRowUI Create(Node parent) =>
-        parent.AddChild(Row(
+    public static WeaponDataRowUI Create(Node parent) => parent.AddChild(Description()).Add<WeaponDataRowUI>();
+
+    /// <summary>The labels of a row, beside the bar in its slot's colour.</summary>
+    public static Widget Description() =>
+        Row(
             new Widget("SideBar").Wide(8).Filled(Theme.Line, radius: 4),
             Column(
                 Text("NameLabel").Left().Tinted(Theme.Gold),
                 Paragraph("SpecLabel").Left().Tinted(Theme.Dim),
-                Paragraph("DescriptionLabel").Left()).Spaced(4).Growing()).Named("WeaponDataRow"))
-        .Add<WeaponDataRowUI>();
+                Paragraph("DescriptionLabel").Left()).Spaced(4).Growing()).Named("WeaponDataRow");
 
     public void render(int weapon_id, SlotColor slotColor)
     {

@@ -29,6 +29,14 @@ public static partial class Kit
     /// <summary>Keeps the room of a button that appears later, so that nothing jumps when it does.</summary>
     public static Widget Reserved(Button button) => Overlay("Footer", button.Hidden()).Tall(button.Height);
 
+    /// <summary>Spins a picture about its upright axis, ending with a bounce.</summary>
+    public static Tween Twirl(this Widget picture, float seconds, int turns = 1)
+    {
+        picture.KillTweens();
+        picture.Flip = Vector2.Zero;
+        return picture.FlipTo(new Vector2(0, 360 * turns), seconds).Eased(Ease.OutBounce);
+    }
+
     /// <summary>Shows a widget, springing up from nothing.</summary>
     public static Tween PopIn(this Widget widget, float seconds = 0.3f, Ease ease = Ease.OutBack)
     {

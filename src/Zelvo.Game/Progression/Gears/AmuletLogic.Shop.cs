@@ -32,6 +32,15 @@ public static partial class AmuletLogic
 
     public static bool IsBaseWeapon(AmuletMaster gear) => OrderOf(gear) < FirstGearOrder;
 
+    /// <summary>A gear's place in its character's list of weapons, from 1.</summary>
+    public static int OrderOf(AmuletMaster gear) => SourceOf(gear)?.order ?? 0;
+
+    /// <summary>The gear some places later or earlier in the same character's list.</summary>
+    public static AmuletMaster? Neighbour(AmuletMaster gear, int places) =>
+        MasterLogic.getCharacterWeaponMasterFromOrder(gear.character_id, OrderOf(gear) + places) is { } row
+            ? MasterLogic.getAmuletMasterFromWeapon(gear.character_id, row.weapon_id)
+            : null;
+
     public static int getAmuletPrice(string keyword, int character_id, string amulet_id)
     {
         var tier = MasterLogic.getAmuletMaster(amulet_id) is { } gear ? SourceOf(gear)?.tier ?? 0 : 0;
@@ -63,20 +72,13 @@ public static partial class AmuletLogic
         {
             (Own: true, Order: < FirstGearOrder) => withBaseWeapons,
             (Own: true, Order: FirstGearOrder) or (Own: false, Order: <= 1) => true,
-            _ => GearBefore(gear) is { } before
+            _ => Neighbour(gear, -1) is { } before
                 && getAmuletDataFromCharacter(keyword, character_id, before.amulet_id) is not null,
         };
     }
 
-    private static AmuletMaster? GearBefore(AmuletMaster gear) =>
-        MasterLogic.getCharacterWeaponMasterFromOrder(gear.character_id, OrderOf(gear) - 1) is { } row
-            ? MasterLogic.getAmuletMasterFromWeapon(gear.character_id, row.weapon_id)
-            : null;
-
     private static IEnumerable<AmuletMaster> InDisplayOrder(IEnumerable<AmuletMaster> gears) =>
         gears.OrderBy(gear => gear.character_order).ThenBy(OrderOf);
-
-    private static int OrderOf(AmuletMaster gear) => SourceOf(gear)?.order ?? 0;
 
     private static CharacterWeaponMaster? SourceOf(AmuletMaster gear) =>
         MasterLogic.getCharacterWeaponMaster(gear.character_id, gear.weapon_id);

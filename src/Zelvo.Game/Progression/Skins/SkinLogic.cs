@@ -65,11 +65,13 @@ public static partial class SkinLogic
     public static int customCharacterIdToCharacterId(int custom_character_id) =>
         CharacterLogic.toCharacterIdFromCustom1000(custom_character_id);
 
+    public static string NameOf(SkinType skinType) => Tr($"SKIN_NAME_{skinType}");
+
     public static string getSkinNameFromAchievementId(string achievement_id) => achievement_id switch
     {
-        "skin_rank_shiny" => Tr("SKIN_NAME_SHINY"),
-        "skin_rank_fire" => Tr("SKIN_NAME_FIRE"),
-        "skin_rank_hologram" => Tr("SKIN_NAME_HOLOGRAM"),
+        "skin_rank_shiny" => NameOf(SkinType.SHINY),
+        "skin_rank_fire" => NameOf(SkinType.FIRE),
+        "skin_rank_hologram" => NameOf(SkinType.HOLOGRAM),
         _ => "",
     };
 

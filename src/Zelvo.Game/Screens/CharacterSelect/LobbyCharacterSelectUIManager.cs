@@ -134,7 +134,8 @@ public sealed partial class LobbyCharacterSelectUIManager : View
                 Step(name == "SelectRightButton" ? incrementCharacterId : decrementCharacterId);
                 break;
             case "AmuletButton":
-                // PENDING AmuletEquipCanvas.show: getInstance().show(GearKeyword, isLocal2playerSelectState() ? OpponentCharacterID : MyCharacterID, AmuletLogic.canMultiAmulet())
+                AmuletEquipCanvas.getInstance().show(GearKeyword,
+                    isLocal2playerSelectState() ? OpponentCharacterID : MyCharacterID, AmuletLogic.canMultiAmulet());
                 break;
         }
     }
