@@ -56,7 +56,10 @@ public sealed class WeaponButtonUI : View
     public void Show(WeaponMaster weapon, SlotColor slot, bool isOwned = true)
     {
         (WeaponId, _slotColor) = (weapon.weapon_id, slot);
-        SetText("NameLabel", StringLogic.getWeaponButtonNameWithSpaced(weapon.weapon_name_spaced));
+        var name = Find<Label>("NameLabel");
+        name.Text = StringLogic.getWeaponButtonNameWithSpaced(weapon.weapon_name_spaced);
+        // A name without spaces reads better shrunk than broken in mid-word.
+        name.Wraps = name.Text.Contains(' ');
         SetText("ManaLabel", WeaponLogic.getWeaponManaString(weapon.mana));
         Find<Widget>("Stripe").Fill = ColorOf(slot);
 
@@ -101,7 +104,7 @@ public sealed class WeaponButtonUI : View
             .Holding(Row(
                 new Widget("Stripe").Wide(8).Filled(Theme.Line, radius: 4),
                 Column(
-                    Paragraph("NameLabel").Left().Tall(58),
+                    Text("NameLabel").Left().Tall(58),
                     Row(Row().Named("PContainer").Spaced(-8), Spacer(), Icon("bolt", 24).Tinted(Theme.Mine), Heading("ManaLabel"))
                         .Spaced(0).Tall(38)).Spaced(0).Growing()).Spaced(10))
             .With(new WeaponButtonUI());

@@ -2,7 +2,7 @@ namespace Zelvo.Game.Screens;
 
 public sealed partial class PlanetSelectCanvas
 {
-    private const int ListColumns = 5;
+    private const int ListColumns = 6;
 
     [Template("Prefabs/PlanetSelectCanvas")]
     private static Node Layout() =>

@@ -138,8 +138,13 @@ public sealed partial class BattleEndUIManager : View
     {
         DatabaseManager.i.playerData.current_character_id = CharacterLogic.getRandomCharacterID();
         DatabaseManager.i.saveAll();
-        if (mode == Mode.LOCAL)
-            GameManager.local_opponent_character_id = CharacterLogic.getRandomCharacterID();
+        // A custom pick would win over the draw.
+        CustomCharacterLogic.selected_custom_id = 0;
+        if (mode != Mode.LOCAL)
+            return;
+
+        GameManager.local_opponent_character_id = CharacterLogic.getRandomCharacterID();
+        CustomCharacterLogic.selected_opponent_custom_id = 0;
     }
 
     private static void OpenReplay()
