@@ -8,7 +8,8 @@ public sealed partial class GameDriver
     /// <summary>Gives the player a finished custom character, and answers its id on the character grid.</summary>
     public int DrawCharacter(string name = "Blinky")
     {
-        var id = CustomCharacterLogic.addCustomCharacterDataPrepare(PlayerKeywordLogic.getDefaultKeyword()).custom_character_id;
+        var id = CustomCharacterLogic.addCustomCharacterDataPrepare(PlayerKeywordLogic.getDefaultKeyword())
+            .custom_character_id;
         CustomCharacterLogic.updateParentCharacters(id, [1, 2]);
         CustomCharacterLogic.updatePasswords(id, FaceCodes);
         CustomCharacterLogic.updateName(id, name);

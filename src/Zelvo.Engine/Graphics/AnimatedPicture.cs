@@ -24,7 +24,8 @@ public sealed class AnimatedPicture : IDisposable
 
     public SKBitmap Frame { get; }
 
-    private float FrameSeconds => (_frames[_index].Duration is > 0 and var duration ? duration : DefaultMilliseconds) / 1000f;
+    private float FrameSeconds =>
+        (_frames[_index].Duration is > 0 and var duration ? duration : DefaultMilliseconds) / 1000f;
 
     /// <summary>Null if the file is missing, is no picture, or is too large.</summary>
     public static AnimatedPicture? Open(string path)

@@ -26,7 +26,8 @@ public sealed class AnimatedPictureTests : IDisposable
             return picture.Frame.GetPixel(0, 0);
         }
 
-        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Blue, SKColors.Red], [After(0.05f), After(0.1f), After(0.4f), After(0.1f)]);
+        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Blue, SKColors.Red],
+            [After(0.05f), After(0.1f), After(0.4f), After(0.1f)]);
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public class CharacterSelectTests
 
         game.Tap("TrialStartButton").Run(1);
 
-        Assert.Equal((Mode.CPU, 3, 4), (mode, game.MyShip.battleShipData.character_id, game.OtherShip.battleShipData.character_id));
+        Assert.Equal((Mode.CPU, 3, 4),
+            (mode, game.MyShip.battleShipData.character_id, game.OtherShip.battleShipData.character_id));
     }
 
     [Fact]
@@ -28,7 +29,8 @@ public class CharacterSelectTests
         game.Tap("Character6");
 
         Assert.StartsWith("14th ", game.TextOf("RankDescriptionLabel"));
-        Assert.All(["BattleStartButton", "CPUButton", "Character6/UncheckedMark"], part => Assert.False(game.IsShown(part)));
+        Assert.All(
+            ["BattleStartButton", "CPUButton", "Character6/UncheckedMark"], part => Assert.False(game.IsShown(part)));
         Assert.False(game.IsShown("Character23"));
     }
 
@@ -46,7 +48,8 @@ public class CharacterSelectTests
         game.Tap("CPUButton").Tap($"Character{custom}").Tap("TrialStartButton");
         Assert.Equal(
             (1, custom % 1000, custom % 1000),
-            (GameManager.trial_opponent_character_id, CustomCharacterLogic.selected_custom_id, CustomCharacterLogic.selected_opponent_custom_id));
+            (GameManager.trial_opponent_character_id, CustomCharacterLogic.selected_custom_id,
+                CustomCharacterLogic.selected_opponent_custom_id));
     }
 
     [Fact]
@@ -74,7 +77,8 @@ public class CharacterSelectTests
         game.Tap("Planet2").Tap("UnlockButton").DismissBanners().Press(Key.Escape).Run(0.1);
         Assert.Equal(("WIND", Tr("PLANET_WIND_NAME")), (StageSeedLogic.getHope(), game.TextOf("PlanetButton")));
 
-        game.Tap("Character2").Tap("NextPlayerButton").Tap("Character5").Tap("CharacterSelectCanvas/BattleStartButton").Run(0.5);
+        game.Tap("Character2").Tap("NextPlayerButton").Tap("Character5").Tap("CharacterSelectCanvas/BattleStartButton")
+            .Run(0.5);
         Assert.Equal((2, 5), (game.MyShip.battleShipData.character_id, game.OtherShip.battleShipData.character_id));
         game.Finish(isWin: false);
         Assert.Contains(Tr("WORD_PLAYER_RED"), game.TextOf("WinLoseLabel"));
@@ -105,7 +109,8 @@ public class CharacterSelectTests
     public void Backing_out_of_a_friend_battle_offers_its_word_again()
     {
         using var game = GameDriver.InLobby();
-        game.Tap("FriendBattleButton").Type("InputField", "pancakes").Tap("FriendLocalBattleCanvas/BattleStartButton").Run(0.5);
+        game.Tap("FriendBattleButton").Type("InputField", "pancakes").Tap("FriendLocalBattleCanvas/BattleStartButton")
+            .Run(0.5);
         Assert.Equal((Mode.FRIEND, "pancakes"), (mode, GameManager.word));
 
         game.Press(Key.Escape).Run(0.5);

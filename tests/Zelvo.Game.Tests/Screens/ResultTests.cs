@@ -12,7 +12,8 @@ public class ResultTests
         Assert.Equal(Tr(isWin ? "WORD_WIN" : "WORD_LOSE"), game.TextOf("WinLoseLabel"));
         Assert.Matches(rateLine, game.TextOf("ResultContainer/RateLabel"));
         Assert.Equal("Password : pancakes", game.TextOf("ResultContainer/TestLabel"));
-        Assert.Equal(MasterLogic.getWeaponMasterListFromCharacterDefault(1)[0].weapon_name, game.TextOf("FinalBlowLabel"));
+        Assert.Equal(
+            MasterLogic.getWeaponMasterListFromCharacterDefault(1)[0].weapon_name, game.TextOf("FinalBlowLabel"));
     }
 
     [Fact]
@@ -58,7 +59,8 @@ public class ResultTests
     {
         using var server = new TestServer();
         using var game = GameDriver.InFriendMatch(platform: new() { ServerUrl = server.Address }).Finish(isWin: false);
-        GameDriver Answer(string key) => game.Tap("ReportButton").TapText(Tr("NICKNAME_REPORT_BUTTON")).TapText(Tr(key));
+        GameDriver Answer(string key) =>
+            game.Tap("ReportButton").TapText(Tr("NICKNAME_REPORT_BUTTON")).TapText(Tr(key));
 
         for (var report = 0; report < 2; report++)
         {
@@ -68,7 +70,8 @@ public class ResultTests
 
         Assert.Equal("No Name", game.TextOf("OpponentName"));
         Assert.Single(PlayerNameLogic.getNGNameList());
-        Assert.Equal([false, true], server.Log.Where(line => line.Contains("Nickname Report] Rival")).Select(line => line.Contains("duplicated")));
+        Assert.Equal([false, true], server.Log.Where(line => line.Contains("Nickname Report] Rival"))
+            .Select(line => line.Contains("duplicated")));
 
         Answer("NICKNAME_REPORT_RESET_BUTTON").Run(0.5);
         Assert.Equal("Rival", game.TextOf("OpponentName"));
@@ -84,7 +87,8 @@ public class ResultTests
             var rude = new PlayerData { player_name = "Rude", current_rate = 1500 };
             DatabaseManager.i.battleHistoryDataList =
             [
-                new() { mode = ModeManager.Mode.FRIEND, keyword = "word", myPlayerData = me, opponentPlayerData = rude },
+                new() { mode = ModeManager.Mode.FRIEND, keyword = "word", myPlayerData = me,
+                    opponentPlayerData = rude },
                 new() { mode = ModeManager.Mode.SERIOUS, battleResult = BattleResult.WIN, myPlayerData = me },
             ];
         });

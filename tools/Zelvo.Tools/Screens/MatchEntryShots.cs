@@ -27,7 +27,8 @@ internal static class MatchEntryShots
     }
 
     [Shot]
-    private static GameDriver PracticeOpponent(HeadlessPlatform device) => Settled(Online(device).Tap("CPUButton").Tap("Character4"));
+    private static GameDriver PracticeOpponent(HeadlessPlatform device) =>
+        Settled(Online(device).Tap("CPUButton").Tap("Character4"));
 
     [Shot]
     private static GameDriver FriendWord(HeadlessPlatform device)
@@ -68,17 +69,20 @@ internal static class MatchEntryShots
     [Shot]
     private static GameDriver FriendNotFound(HeadlessPlatform device)
     {
-        var game = GameDriver.InBattle(ModeManager.Mode.FRIEND, prepare: () => GameManager.word = "pancakes", platform: device);
+        var game = GameDriver.InBattle(
+            ModeManager.Mode.FRIEND, prepare: () => GameManager.word = "pancakes", platform: device);
         NotificationCenter.DefaultCenter.PostNotification(null, "onWaitLongTime");
         return Settled(game);
     }
 
-    private static GameDriver Online(HeadlessPlatform device) => Settled(GameDriver.InLobbyAtRank(12, device).Tap("OnlineBattleButton"));
+    private static GameDriver Online(HeadlessPlatform device) =>
+        Settled(GameDriver.InLobbyAtRank(12, device).Tap("OnlineBattleButton"));
 
     private static GameDriver Local(HeadlessPlatform device) =>
         GameDriver.InLobbyAtRank(12, device).Tap("FriendBattleButton").Tap("LocalBattleButton");
 
-    private static GameDriver Planets(HeadlessPlatform device) => Settled(Local(device).Tap("BattleStartButton")).Tap("PlanetButton");
+    private static GameDriver Planets(HeadlessPlatform device) =>
+        Settled(Local(device).Tap("BattleStartButton")).Tap("PlanetButton");
 
     private static GameDriver Settled(GameDriver game)
     {

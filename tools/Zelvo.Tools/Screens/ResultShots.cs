@@ -10,10 +10,12 @@ internal static class ResultShots
 
     [Shot]
     private static GameDriver Loss(HeadlessPlatform device) =>
-        Settled(GameDriver.InFriendMatch(rival => rival.pixelPasswords = GameDriver.FaceCodes, device).Finish(isWin: false));
+        Settled(GameDriver.InFriendMatch(rival => rival.pixelPasswords = GameDriver.FaceCodes, device)
+            .Finish(isWin: false));
 
     [Shot]
-    private static GameDriver LocalWin(HeadlessPlatform device) => Settled(GameDriver.InDuel(platform: device).Finish(isWin: false));
+    private static GameDriver LocalWin(HeadlessPlatform device) =>
+        Settled(GameDriver.InDuel(platform: device).Finish(isWin: false));
 
     [Shot]
     private static GameDriver RewardWaiting(HeadlessPlatform device)
@@ -51,7 +53,8 @@ internal static class ResultShots
     }
 
     [Shot]
-    private static GameDriver NoHistory(HeadlessPlatform device) => Settled(GameDriver.InLobby(platform: device).Tap("BattleHistoryTab"));
+    private static GameDriver NoHistory(HeadlessPlatform device) =>
+        Settled(GameDriver.InLobby(platform: device).Tap("BattleHistoryTab"));
 
     [Shot]
     private static GameDriver Replay(HeadlessPlatform device)
@@ -63,7 +66,8 @@ internal static class ResultShots
         return Settled(game);
     }
 
-    private static GameDriver Friend(HeadlessPlatform device) => GameDriver.InFriendMatch(rival => rival.character_id = 3, device);
+    private static GameDriver Friend(HeadlessPlatform device) =>
+        GameDriver.InFriendMatch(rival => rival.character_id = 3, device);
 
     private static GameDriver Settled(GameDriver game)
     {

@@ -48,7 +48,8 @@ public sealed class WeaponButtonUI : View
 
     public void applyDefaultWeapon(int character_id, SlotColor slotColor)
     {
-        if (MasterLogic.getCharacterWeaponMasterList(character_id).ElementAtOrDefault(slotColor - SlotColor.RED) is { } row)
+        var rows = MasterLogic.getCharacterWeaponMasterList(character_id);
+        if (rows.ElementAtOrDefault(slotColor - SlotColor.RED) is { } row)
             ShowFor(character_id, slotColor, row.weapon_id);
     }
 
@@ -96,7 +97,8 @@ public sealed class WeaponButtonUI : View
             sender, "onWeaponChange", new() { ["character_id"] = characterId, ["slotColor"] = slot });
     }
 
-    protected override void OnStart() => NotificationCenter.DefaultCenter.AddObserver(this, "onWeaponChange", onWeaponChange);
+    protected override void OnStart() =>
+        NotificationCenter.DefaultCenter.AddObserver(this, "onWeaponChange", onWeaponChange);
 
     [Template("Prefabs/WeaponButton")]
     private static Node Layout() =>
@@ -105,8 +107,11 @@ public sealed class WeaponButtonUI : View
                 new Widget("Stripe").Wide(8).Filled(Theme.Line, radius: 4),
                 Column(
                     Text("NameLabel").Left().Tall(58),
-                    Row(Row().Named("PContainer").Spaced(-8), Spacer(), Icon("bolt", 24).Tinted(Theme.Mine), Heading("ManaLabel"))
-                        .Spaced(0).Tall(38)).Spaced(0).Growing()).Spaced(10))
+                    Row(
+                        Row().Named("PContainer").Spaced(-8),
+                        Spacer(),
+                        Icon("bolt", 24).Tinted(Theme.Mine),
+                        Heading("ManaLabel")).Spaced(0).Tall(38)).Spaced(0).Growing()).Spaced(10))
             .With(new WeaponButtonUI());
 
     [Template("Prefabs/UIPmarkFull")]

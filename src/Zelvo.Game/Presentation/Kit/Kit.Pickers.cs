@@ -12,6 +12,10 @@ public static partial class Kit
             new Image("Icon") { Sprite = sprite }.Tinted(color).Padded(12),
             CornerMark("LockedIcon", "lock", Theme.Dim).Hidden(!isLocked));
 
+    /// <summary>A narrow button with its icon over its word, to stand beside a primary one.</summary>
+    public static Button IconTile(string name, string text, string icon) =>
+        Tile(name, Icon(icon), Text("Label", text)).Padded(Theme.Tight, 4).Sized(168, 96).Set(tile => tile.Lip = 4);
+
     public static Tween Highlight(Node cell, bool isLit) => cell.Find<Widget>("Highlight").FadeTo(isLit ? 1 : 0, 0.1f);
 
     /// <summary>A small icon in the bottom right corner of the widget that holds it.</summary>
@@ -23,7 +27,7 @@ public static partial class Kit
     public static Label Flag(string name, string text, Color color) =>
         Text(name, text).Tinted(Theme.Ground).Filled(color, radius: 8).Padded(6, 0).Floating(Align.Start, Align.Start);
 
-    /// <summary>A square grid that scrolls, with room for the glow of its cells. Fill the grid by its name.</summary>
+    /// <summary>A square grid that scrolls. Fill the grid by its name.</summary>
     public static ScrollView Picker(string name, int columns) =>
         Scroll("PickerScroll", new Grid(name, columns) { SquareCells = true, Spacing = 12 });
 }

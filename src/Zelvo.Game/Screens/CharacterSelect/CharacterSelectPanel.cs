@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Screens;
 
-/// <summary>A cell of the character grid: a character, the random pick, a page arrow or the way to the gallery.</summary>
+/// <summary>
+/// A cell of the character grid: a character, the random pick, a page arrow or the way to the gallery.
+/// </summary>
 public sealed class CharacterSelectPanel(int character_id, LobbyCharacterSelectUIManager uiManager) : Component
 {
     private const float UfoSoundDelay = 0.05f;
@@ -9,11 +11,15 @@ public sealed class CharacterSelectPanel(int character_id, LobbyCharacterSelectU
     {
         var panel = new CharacterSelectPanel(id, screen);
         var isLocked = id > 0 && !LobbyCharacterSelectUIManager.isSelectableCharacter(id);
-        return PickerCell($"Character{id}", PictureOf(id), isLocked ? Theme.Dim.Faded(0.6f) : Pallete.HONEY_ORANGE, isLocked)
+        var tint = isLocked ? Theme.Dim.Faded(0.6f) : Pallete.HONEY_ORANGE;
+        return PickerCell($"Character{id}", PictureOf(id), tint, isLocked)
             .Holding(
-                Flag("UncheckedMark", Tr("SELECT_NEW_MARK"), Theme.Good).Hidden(!CharacterLogic.isCheckedLockedCharacter(id)),
-                Flag("Signpost", Tr("SELECT_CUSTOM_MARK"), Theme.Rare).Hidden(id != CharacterLogic.getNextPageCharacterID()),
-                Flag("Player1Character", "1P", Theme.Mine).Hidden(!screen.isSecondSelectTurn() || id != screen.MyCharacterID))
+                Flag("UncheckedMark", Tr("SELECT_NEW_MARK"), Theme.Good)
+                    .Hidden(!CharacterLogic.isCheckedLockedCharacter(id)),
+                Flag("Signpost", Tr("SELECT_CUSTOM_MARK"), Theme.Rare)
+                    .Hidden(id != CharacterLogic.getNextPageCharacterID()),
+                Flag("Player1Character", "1P", Theme.Mine)
+                    .Hidden(!screen.isSecondSelectTurn() || id != screen.MyCharacterID))
             .With(panel).OnClick(panel.onClickButton);
     }
 
@@ -47,7 +53,8 @@ public sealed class CharacterSelectPanel(int character_id, LobbyCharacterSelectU
     {
         var messages = NotificationCenter.DefaultCenter;
         messages.AddObserver(this, "onCharacterSelectChange", () => Highlight(Node, isSelected()));
-        messages.AddObserver(this, "onPlayer1CharacterSelected", () => MarkPlayer1(character_id == uiManager.MyCharacterID));
+        messages.AddObserver(
+            this, "onPlayer1CharacterSelected", () => MarkPlayer1(character_id == uiManager.MyCharacterID));
         messages.AddObserver(this, "onPlayerSelectPanelReset", () => MarkPlayer1(false));
         Highlight(Node, isSelected());
     }
@@ -55,9 +62,12 @@ public sealed class CharacterSelectPanel(int character_id, LobbyCharacterSelectU
     private static Sprite? PictureOf(int id) => id switch
     {
         _ when CharacterLogic.isRandomCharacterID(id) => SpriteFinder.getSprite("Sprites/character/question1"),
-        _ when id == CharacterLogic.getNextPageCharacterID() => SpriteFinder.getSprite("Sprites/icon/icon_arrow_square_right"),
-        _ when id == CharacterLogic.getPrevPageCharacterID() => SpriteFinder.getSprite("Sprites/icon/icon_arrow_square_left"),
-        _ when id == CharacterLogic.getCanvasPageCharacterID() => SpriteFinder.getSprite("Sprites/icon/icon_canvas_ticket_add"),
+        _ when id == CharacterLogic.getNextPageCharacterID() =>
+            SpriteFinder.getSprite("Sprites/icon/icon_arrow_square_right"),
+        _ when id == CharacterLogic.getPrevPageCharacterID() =>
+            SpriteFinder.getSprite("Sprites/icon/icon_arrow_square_left"),
+        _ when id == CharacterLogic.getCanvasPageCharacterID() =>
+            SpriteFinder.getSprite("Sprites/icon/icon_canvas_ticket_add"),
         _ => LobbyCharacterSelectUIManager.getWalkingSprite(id, 1),
     };
 

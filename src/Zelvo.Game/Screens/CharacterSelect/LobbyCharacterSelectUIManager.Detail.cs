@@ -29,7 +29,8 @@ public sealed partial class LobbyCharacterSelectUIManager
             && CustomCharacterLogic.getCustomCharacterIds(ArenaLogic.getArenaKeyword()) is [var id, ..]
             && CustomCharacterLogic.validateCustomCharacter(id))
         {
-            preview.init([CustomCharacterLogic.GetSprite(id, 1), CustomCharacterLogic.GetSprite(id, 2)], Pallete.HONEY_ORANGE_SUPER_DARK);
+            preview.init([CustomCharacterLogic.GetSprite(id, 1), CustomCharacterLogic.GetSprite(id, 2)],
+                Pallete.HONEY_ORANGE_SUPER_DARK);
         }
         else
         {
@@ -103,7 +104,8 @@ public sealed partial class LobbyCharacterSelectUIManager
     {
         var record = CustomCharacterLogic.getCustomCharacterData(customId);
         if (CustomCharacterLogic.validateCustomCharacter(customId))
-            Introduce(StringLogic.getDisplayCustomCharacterName(record!.name), CustomCharacterLogic.getDescriptionOrDefault(customId));
+            Introduce(StringLogic.getDisplayCustomCharacterName(record!.name),
+                CustomCharacterLogic.getDescriptionOrDefault(customId));
         else
             Introduce("", "");
 

@@ -15,7 +15,8 @@ public sealed partial class LobbyCharacterSelectUIManager
         return Layer(CanvasMoveManager.CharacterSelect, CanvasOrder.Screen,
             new NightSky().Blocking(),
             Column(
-                Row(BackButton(), Column(Heading("TitleLabel").Left(), Caption("PromptLabel").Left()).Spaced(0).Growing()),
+                Row(BackButton(),
+                    Column(Heading("TitleLabel").Left(), Caption("PromptLabel").Left()).Spaced(0).Growing()),
                 Detail(screen),
                 Picker("CharacterSelectContainer", GridColumns),
                 BoostingVisibleElement.Layout(),
@@ -31,7 +32,8 @@ public sealed partial class LobbyCharacterSelectUIManager
                 Caption("MultiGearInfoLabel", Tr("MULTIGEAR_INFO_MESSAGE")),
                 Caption("AmuletContainer", Tr("SELECT_PLAYER2_GEARS"))).Spaced(12).Padded(Theme.Gap),
             Cover("RandomCharacterContainer",
-                Picture("Image", 144, "Sprites/character/question1").Tinted(Pallete.HONEY_ORANGE).With(new FloatingImage()),
+                Picture("Image", 144, "Sprites/character/question1").Tinted(Pallete.HONEY_ORANGE)
+                    .With(new FloatingImage()),
                 Heading("NameLabel", Tr("SELECT_RANDOM_NAME")).Tinted(Pallete.HONEY_ORANGE),
                 Paragraph("UnlockedLabel", Tr("SELECT_RANDOM_DESCRIPTION"))),
             Cover("RandomCover",
@@ -58,14 +60,16 @@ public sealed partial class LobbyCharacterSelectUIManager
                 Row(
                     Column(Caption("RankCaption", Tr("WORD_RANK")), Title("RankLabel").Tinted(Theme.Gold))
                         .Spaced(0).Wide(88).Filled(Theme.Ground).Padded(Theme.Tight),
-                    Paragraph("RankDescriptionLabel").Left().Tall(112).Growing()).Named("UnlockRankContainer").Spaced(12),
+                    Paragraph("RankDescriptionLabel").Left().Tall(112).Growing())
+                    .Named("UnlockRankContainer").Spaced(12),
                 Paragraph("UnlockDescriptionLabel").Left()).Named("UnlockContainer").Spaced(0).Hidden(),
             Row(
                 Picture("Parent01", 48).Tinted(Theme.Dim),
                 Picture("CrossIcon", 24, "Sprites/icon/cancel_mark").Tinted(Theme.Dim),
                 Picture("Parent02", 48).Tinted(Theme.Dim),
                 Spacer(),
-                IconButton("ShareButton", "share").Sized(56, 56).OnClick(screen.ShareCustomCharacter)).Named("Parents").Hidden())
+                IconButton("ShareButton", "share").Sized(56, 56).OnClick(screen.ShareCustomCharacter))
+                .Named("Parents").Hidden())
         .Spaced(4).Growing();
 
     private static Widget Cover(string name, params IEnumerable<Widget> content) =>
@@ -73,7 +77,7 @@ public sealed partial class LobbyCharacterSelectUIManager
 
     private static HorizontalStack StartButtons() =>
         Row(
-            Tile("CPUButton", Icon("robot"), Text("Text")).Padded(Theme.Tight).Wide(168).Set(button => button.Lip = 4),
+            IconTile("CPUButton", Tr("WORD_TRIAL"), "robot"),
             PrimaryButton("BattleStartButton", Tr("SELECT_START"), "swords").Growing(),
             PrimaryButton("NextPlayerButton", Tr("SELECT_NEXT_PLAYER"), "next").Growing().Hidden(),
             PrimaryButton("TrialStartButton", Tr("SELECT_START_PRACTICE"), "robot").Growing().Hidden(),

@@ -5,7 +5,9 @@ namespace Zelvo.Game.Screens;
 // Handing the choices over to the battle scene.
 public sealed partial class LobbyCharacterSelectUIManager
 {
-    /// <summary>The player's own built-in character is not among what this writes: it was saved when it was picked.</summary>
+    /// <summary>
+    /// The player's own built-in character is not among what this writes: it was saved when it was picked.
+    /// </summary>
     public static void confirmCharacterIds(int own_id, int opponent_id) =>
         HandOver(own_id, opponent_id, isLocal: mode == Mode.LOCAL);
 
@@ -25,7 +27,8 @@ public sealed partial class LobbyCharacterSelectUIManager
     /// <summary>Tries a custom character out against the dummy; the lobby runs the callback afterwards.</summary>
     public static void trialCustomCharacter(int custom_id, Action callback)
     {
-        HandOver(CharacterLogic.toCharacterIdFromCustom1000(custom_id), CharacterLogic.getTutorialKakashiID(), isLocal: false);
+        HandOver(CharacterLogic.toCharacterIdFromCustom1000(custom_id), CharacterLogic.getTutorialKakashiID(),
+            isLocal: false);
         SceneLogic.setCustomTrialCallback(callback);
         cpuBattleStart();
     }

@@ -47,7 +47,8 @@ public sealed partial class LobbyCharacterSelectUIManager
     /// <summary>Empties the row of weapons, and writes the hint below it.</summary>
     private Node ClearWeapons(bool isOwned)
     {
-        var needsHint = isOwned && AmuletLogic.canMultiAmulet() && AmuletLogic.getAmuletCount(GearKeyword) <= MostGearsForHint;
+        var needsHint =
+            isOwned && AmuletLogic.canMultiAmulet() && AmuletLogic.getAmuletCount(GearKeyword) <= MostGearsForHint;
         SetActive("AmuletContainer", isLocal2playerSelectState());
         SetActive("MultiGearInfoLabel", needsHint && !isLocal2playerSelectState());
 

@@ -65,7 +65,7 @@ public sealed partial class LobbyCharacterSelectUIManager : View
 
     public void render()
     {
-        SetText("TitleLabel", ModeLogic.getModeName(mode, GameManager.word));
+        SetText("TitleLabel", mode == Mode.CPU ? Tr("MENU_PRACTICE") : ModeLogic.getModeName(mode, GameManager.word));
         RenderTurn();
         RenderPage();
         RenderStartButtons();

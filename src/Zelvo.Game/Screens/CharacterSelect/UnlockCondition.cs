@@ -13,7 +13,8 @@ public sealed record UnlockCondition(int Rank, string Text)
     {
         var achievement = MasterLogic.getAchievementMasterList().Find(row =>
             row.reward_type == AchievementLogic.REWARD_CHARACTER_TO_UNLOCK && row.reward_value == characterId);
-        var shown = achievement?.conditionList.FindAll(term => term.condition_value != 0 && isShowUnlockContainer(term.string_master_id));
+        var shown = achievement?.conditionList.FindAll(
+            term => term.condition_value != 0 && isShowUnlockContainer(term.string_master_id));
         return shown is [_, ..] ? shown.Aggregate(new UnlockCondition(0, ""), Add) : null;
     }
 
@@ -23,7 +24,8 @@ public sealed record UnlockCondition(int Rank, string Text)
     {
         var (key, goal) = (term.string_master_id, term.condition_value);
         if (key == WorldRank)
-            return new(goal, GameUtil.getLang() == "en" ? $"{GameUtil.ConvertEnglishSuffixNumber(goal)} {Tr(key)}" : Tr(key));
+            return new(
+                goal, GameUtil.getLang() == "en" ? $"{GameUtil.ConvertEnglishSuffixNumber(goal)} {Tr(key)}" : Tr(key));
 
         var progress = key == DifferentFriends ? $" ({DatabaseManager.i.friendBattleDataList.Count}/{goal})" : "";
         return told with { Text = told.Text + Tr(key, goal) + progress };

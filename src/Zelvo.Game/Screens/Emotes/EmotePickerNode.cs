@@ -12,13 +12,16 @@ public sealed class EmotePickerNode(string emote_id, bool is_unlocked, EmoteUIMa
             : EmoteUIManager.GearCount >= emote.need_amulet_count;
         var cell = isUnlocked
             ? Tile(emote.emote_id, new Image("UnlockedIcon") { Sprite = EmoteUIManager.SpriteOf(emote) }.Sized(80, 80))
-            : Tile(emote.emote_id, Icon("lock").Tinted(Theme.Line), Paragraph("LockedLabel", Condition(emote)).Tinted(Theme.Dim).Tall(60))
+            : Tile(emote.emote_id, Icon("lock").Tinted(Theme.Line),
+                Paragraph("LockedLabel", Condition(emote)).Tinted(Theme.Dim).Tall(60))
                 .Filled(Theme.Panel);
-        return cell.Padded(Theme.Tight).Tall(CellHeight).OnClick(new EmotePickerNode(emote.emote_id, isUnlocked, screen).onClick);
+        return cell.Padded(Theme.Tight).Tall(CellHeight)
+            .OnClick(new EmotePickerNode(emote.emote_id, isUnlocked, screen).onClick);
     }
 
     private static string Condition(EmoteMaster emote) => emote.need_character_id is > 0 and var id
-        ? Tr("EMOTE_CONDITION_CHARACTER", CardLogic.HasMet(id) ? MasterLogic.getCharacterMaster(id)?.name : Tr("UNVISIBLE_ALIENNAME"))
+        ? Tr("EMOTE_CONDITION_CHARACTER",
+            CardLogic.HasMet(id) ? MasterLogic.getCharacterMaster(id)?.name : Tr("UNVISIBLE_ALIENNAME"))
         : Tr("EMOTE_CONDITION_AMULETS", emote.need_amulet_count);
 
     private void onClick()

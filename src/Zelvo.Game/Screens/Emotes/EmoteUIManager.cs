@@ -54,7 +54,8 @@ public sealed class EmoteUIManager : Screen<EmoteUIManager>
     private static Node Layout() =>
         Page("EmoteCanvas", Tr("WORD_EMOTE"),
             Overlay("Equipped",
-                Card(Row(Wheel(), Paragraph("Description", Tr("EMOTE_DESCRIPTION")).Left().Tinted(Theme.Dim).Growing()).Spaced(Theme.Margin)),
+                Card(Row(Wheel(), Paragraph("Description", Tr("EMOTE_DESCRIPTION")).Left().Tinted(Theme.Dim).Growing())
+                    .Spaced(Theme.Margin)),
                 Notice("MutePanel", "sound_off", Tr("EMOTE_MUTED")).Filled(Theme.Panel).Blocking()),
             Caption("CurrentUnlockedAmuletLabel").Left(),
             Scroll("PickerScroll", new Grid("PickerContainer", PickerColumns) { Spacing = 12 }))
@@ -62,8 +63,10 @@ public sealed class EmoteUIManager : Screen<EmoteUIManager>
         .With(new EmoteUIManager());
 
     private static Widget Wheel() =>
-        Column(Slot(0), Row(Slot(3), Icon("smile").Sized(SlotSize, IconSize).Tinted(Theme.Line), Slot(1)).Spaced(0), Slot(2))
-            .Spaced(0).Wide(3 * SlotSize);
+        Column(
+            Slot(0),
+            Row(Slot(3), Icon("smile").Sized(SlotSize, IconSize).Tinted(Theme.Line), Slot(1)).Spaced(0),
+            Slot(2)).Spaced(0).Wide(3 * SlotSize);
 
     private static Button Slot(int index) => PickerCell(SlotName(index), null, Theme.Text).Sized(SlotSize, SlotSize);
 
@@ -72,7 +75,8 @@ public sealed class EmoteUIManager : Screen<EmoteUIManager>
     private void onClickUsingAmulet(Button slot)
     {
         SoundVibrationLogic.okButton();
-        current_index = Enumerable.Range(0, SlotCount).FirstOrDefault(index => SlotName(index) == slot.Name, current_index);
+        current_index =
+            Enumerable.Range(0, SlotCount).FirstOrDefault(index => SlotName(index) == slot.Name, current_index);
         render();
     }
 
@@ -98,6 +102,7 @@ public sealed class EmoteUIManager : Screen<EmoteUIManager>
         var isOn = EmoteLogic.isEmoteOn();
         SetText("CurrentUnlockedAmuletLabel", Tr("CURRENT_UNLOCKED_SKILL", GearCount));
         SetActive("MutePanel", !isOn);
-        Find<Button>("MuteButton").Outlined(isOn ? Pallete.HONEY_ORANGE : Theme.Line).Text = Tr("WORD_EMOTE") + (isOn ? " ON " : " OFF");
+        Find<Button>("MuteButton").Outlined(isOn ? Pallete.HONEY_ORANGE : Theme.Line).Text =
+            Tr("WORD_EMOTE") + (isOn ? " ON " : " OFF");
     }
 }

@@ -14,7 +14,8 @@ public sealed class FriendMatchCaution : View
             .Padded(Theme.Loose, HudHeight).Hidden())
         .With(new FriendMatchCaution());
 
-    public void switchWrapper(bool is_show) => SetActive("Wrapper", is_show && ModeManager.mode == ModeManager.Mode.FRIEND);
+    public void switchWrapper(bool is_show) =>
+        SetActive("Wrapper", is_show && ModeManager.mode == ModeManager.Mode.FRIEND);
 
     public void render()
     {

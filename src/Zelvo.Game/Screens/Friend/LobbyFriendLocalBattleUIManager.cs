@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Screens;
 
-/// <summary>Prepares a battle with a friend: online by a word that both type, or side by side on this keyboard.</summary>
+/// <summary>
+/// Prepares a battle with a friend: online by a word that both type, or side by side on this keyboard.
+/// </summary>
 public sealed partial class LobbyFriendLocalBattleUIManager : Screen<LobbyFriendLocalBattleUIManager>
 {
     private const float PollSeconds = 0.3f;
@@ -37,8 +39,9 @@ public sealed partial class LobbyFriendLocalBattleUIManager : Screen<LobbyFriend
             return;
         }
 
-        Find<Button>("HistoryButton").Hidden(LastWord == "").Text =
-            LastWord == "" ? Tr("BUTTON_HISTORY_EMPTY") : $"{Tr("BUTTON_HISTORY_PREFIX")} : {RichText.Literal(LastWord)}";
+        Find<Button>("HistoryButton").Hidden(LastWord == "").Text = LastWord == ""
+            ? Tr("BUTTON_HISTORY_EMPTY")
+            : $"{Tr("BUTTON_HISTORY_PREFIX")} : {RichText.Literal(LastWord)}";
         SetActive("SecretKeyContainer", OwnKey != "");
         Find<Toggle>("SecretKeyToggle").IsOn = PunLogic.secret_key != "";
     }

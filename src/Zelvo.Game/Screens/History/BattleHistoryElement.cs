@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Zelvo.Game.Screens;
 
-/// <summary>The card of one past match: its result, the two sides with the loser lying down, and how it ended.</summary>
+/// <summary>
+/// The card of one past match: its result, the two sides with the loser lying down, and how it ended.
+/// </summary>
 public static class BattleHistoryElement
 {
     private const float IconSide = 72;
@@ -18,7 +20,8 @@ public static class BattleHistoryElement
                 Divider(),
                 Row(
                     Caption("FinalBlowTitle", Tr("WORD_FINAL_BLOW")),
-                    Text("FinalBlowLabel", MasterLogic.getWeaponMaster(match.hit_weapon_id)?.weapon_name ?? "-").Left().Growing(),
+                    Text("FinalBlowLabel", MasterLogic.getWeaponMaster(match.hit_weapon_id)?.weapon_name ?? "-").Left()
+                        .Growing(),
                     Caption("BattleTimeLabel", time == "" ? "" : $"{Tr("WORD_BATTLE_TIME")} : {time}")).Spaced(12),
                 Caption("TimeLabel", $"{Tr("WORD_GAME_TIME")} : {date}").Left())
             .Named("BattleHistoryElement").Spaced(Theme.Tight).Padded(Theme.Gap);
@@ -27,7 +30,8 @@ public static class BattleHistoryElement
     private static bool IsLocal(BattleHistoryData match) => match.mode == ModeManager.Mode.LOCAL;
 
     /// <summary>A match that was fought for ranks shows those, and no rating.</summary>
-    private static bool IsRanked(BattleHistoryData match) => PlayerRankLogic.isRankMode(match.myPlayerData?.current_rank ?? 0);
+    private static bool IsRanked(BattleHistoryData match) =>
+        PlayerRankLogic.isRankMode(match.myPlayerData?.current_rank ?? 0);
 
     private static Widget Result(BattleHistoryData match, bool isWin)
     {
@@ -36,8 +40,10 @@ public static class BattleHistoryElement
         return Row(
             Heading("BattleResultLabel", result).Tinted(Theme.Ground).Filled(color, radius: 8).Padded(Theme.Gap, 0),
             Text("BattleTypeLabel", ModeLogic.getModeShortName(match.mode, match.keyword)),
-            Caption("BattleKeywordLabel", ArenaLogic.isArenaKeyword(match.keyword) ? "" : match.keyword).Literal().Left().Growing(),
-            Chip("ChangeRate", "trophy", color, $"{match.change_rate:+0;-0}").Hidden(!match.mode.IsOnline() || IsRanked(match)))
+            Caption("BattleKeywordLabel", ArenaLogic.isArenaKeyword(match.keyword) ? "" : match.keyword).Literal()
+                .Left().Growing(),
+            Chip("ChangeRate", "trophy", color, $"{match.change_rate:+0;-0}")
+                .Hidden(!match.mode.IsOnline() || IsRanked(match)))
             .Spaced(12);
     }
 
@@ -65,11 +71,14 @@ public static class BattleHistoryElement
                 Caption("UIDLabel", PlayerLogic.toOpenUid(player.uid)),
             ],
         };
-        var details = Column(lines.Select(line => isMine ? line.Literal().Left() : line.Literal().Right())).Spaced(0).Growing();
-        return Row(isMine ? [icon, details] : [details, icon]).Named(isMine ? "Player" : "Opponent").Padded(0, Theme.Tight);
+        var details =
+            Column(lines.Select(line => isMine ? line.Literal().Left() : line.Literal().Right())).Spaced(0).Growing();
+        return Row(isMine ? [icon, details] : [details, icon]).Named(isMine ? "Player" : "Opponent")
+            .Padded(0, Theme.Tight);
     }
 
     private static Sprite? Portrait(PlayerData? player, string[]? codes) =>
-        BattleEndUIManager.getSprite(SpriteCreator.isValidPasswords(codes) ? codes : null, player?.current_character_id ?? 0, 1)
+        BattleEndUIManager.getSprite(
+            SpriteCreator.isValidPasswords(codes) ? codes : null, player?.current_character_id ?? 0, 1)
         ?? SpriteFinder.getSprite("Sprites/character/question1");
 }

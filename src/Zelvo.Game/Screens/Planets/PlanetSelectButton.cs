@@ -8,8 +8,8 @@ public sealed class PlanetSelectButton(Button button) : Component
     /// <summary>The button comes and goes, so its watcher lives on the row that is given here.</summary>
     public static HorizontalStack AddTo(HorizontalStack row)
     {
-        var button = Tile("PlanetButton", Picture("StageIcon", 48), Text("Text"))
-            .Padded(Theme.Tight, 4).Wide(168).Set(tile => tile.Lip = 4).OnClick(onClick);
+        var button = IconTile("PlanetButton", "", "planet").OnClick(onClick);
+        button.Find<Image>("Icon").Sized(48, 48);
         row.AddChild(button).SiblingIndex = 0;
         return row.With(new PlanetSelectButton(button));
     }
@@ -21,11 +21,12 @@ public sealed class PlanetSelectButton(Button button) : Component
             return;
 
         _seen = now;
-        button.Active = ModeManager.mode is ModeManager.Mode.LOCAL or ModeManager.Mode.FRIEND && !ArenaLogic.isArenaMode();
+        button.Active =
+            ModeManager.mode is ModeManager.Mode.LOCAL or ModeManager.Mode.FRIEND && !ArenaLogic.isArenaMode();
         var planet = PlanetSelectCanvas.WishedPlanet;
         button.Text = planet is null ? "" : Tr(planet.name_stringkey);
         if (planet is not null)
-            button.Find<Image>("StageIcon").Sprite = PlanetSelectCanvas.SpriteOf(planet);
+            button.Find<Image>("Icon").Sprite = PlanetSelectCanvas.SpriteOf(planet);
     }
 
     private static void onClick()

@@ -10,20 +10,25 @@ public sealed partial class PlanetSelectCanvas
             Card(
                 Row(
                     Picture("StageIcon", 144).With(new FloatingImage()),
-                    Column(Heading("TitleLabel").Left().Tinted(Theme.Gold), Paragraph("DescriptionLabel").Left().Tall(116))
+                    Column(Heading("TitleLabel").Left().Tinted(Theme.Gold),
+                        Paragraph("DescriptionLabel").Left().Tall(116))
                         .Spaced(Theme.Tight).Growing()).Spaced(Theme.Margin),
                 Divider(),
                 Column().Named("UnlockContainer").Spaced(Theme.Tight).Tall(124)).Named("InfoContainer"),
             Picker("StageListContainer", ListColumns),
             Row(
-                Tile("CPUButton", Icon("robot"), Text("Label", Tr("WORD_TRIAL"))).Padded(Theme.Tight).Wide(168).Set(tile => tile.Lip = 4),
+                IconTile("CPUButton", Tr("WORD_TRIAL"), "robot"),
                 Row().Named("ActionContainer").Growing()).Tall(96))
         .Set(page => page.Find("Header").AddChild(Chip("CurrentPlanet", "check", Theme.Good)))
         .With(new PlanetSelectCanvas());
 
     private static Widget[] Condition(PlanetMaster planet) => planet.unlock_type switch
     {
-        NoCondition => [Paragraph("MoreDescription", Tr("PLANET_NORMAL_MORE_DESCRIPTION", Tr("PLANET_NORMAL_NAME"))).Tinted(Theme.Dim)],
+        NoCondition =>
+        [
+            Paragraph("MoreDescription", Tr("PLANET_NORMAL_MORE_DESCRIPTION", Tr("PLANET_NORMAL_NAME")))
+                .Tinted(Theme.Dim),
+        ],
         NeedsCharacters =>
         [
             Caption("RoundedLabel", Tr("WORD_NEED_CHARACTER")),
@@ -47,10 +52,12 @@ public sealed partial class PlanetSelectCanvas
         var button = PlanetLogic.hasPlanet(planet.planet_id) switch
         {
             true when IsWished(planet) =>
-                SecondaryButton("SelectedButton", Tr("PLANET_SELECTED"), "check").Set(selected => selected.Interactable = false),
+                SecondaryButton("SelectedButton", Tr("PLANET_SELECTED"), "check")
+                    .Set(selected => selected.Interactable = false),
             true => PrimaryButton("SelectButton", Tr("PLANET_SELECT_BUTTON"), "planet"),
             _ when CanUnlock(planet) => AccentButton("UnlockButton", Tr("PLANET_UNLOCK_BUTTON"), Theme.Gold, "key"),
-            _ when planet.unlock_type == NeedsStamps => SecondaryButton("GeneralStampButton", Tr("PLANET_TO_STAMP_CARD"), "stamp"),
+            _ when planet.unlock_type == NeedsStamps =>
+                SecondaryButton("GeneralStampButton", Tr("PLANET_TO_STAMP_CARD"), "stamp"),
             _ => QuietButton("UnlockButton", Tr("PLANET_UNLOCK_BUTTON"), "lock").Filled(Theme.Panel),
         };
         return button.Tall(null).With(new ButtonClickController());
@@ -60,7 +67,8 @@ public sealed partial class PlanetSelectCanvas
     {
         var isLocked = !PlanetLogic.hasPlanet(planet.planet_id);
         // The planets are painted in their own colours, which a tint only dims.
-        var cell = PickerCell($"Planet{planet.planet_id}", SpriteOf(planet), isLocked ? Theme.Dim : Color.White, isLocked)
+        var tint = isLocked ? Theme.Dim : Color.White;
+        var cell = PickerCell($"Planet{planet.planet_id}", SpriteOf(planet), tint, isLocked)
             .Holding(
                 CornerMark("Selected", "check", Theme.Good).Hidden(!IsWished(planet)),
                 Flag("Unlockable", "!", Theme.Gold).Hidden(!isLocked || !CanUnlock(planet)))

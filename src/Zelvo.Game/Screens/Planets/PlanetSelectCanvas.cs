@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Screens;
 
-/// <summary>The planets: looking at one, unlocking it, and wishing for it in local, friend and practice battles.</summary>
+/// <summary>
+/// The planets: looking at one, unlocking it, and wishing for it in local, friend and practice battles.
+/// </summary>
 public sealed partial class PlanetSelectCanvas : Screen<PlanetSelectCanvas>
 {
     private const int NoCondition = 0;
@@ -9,11 +11,13 @@ public sealed partial class PlanetSelectCanvas : Screen<PlanetSelectCanvas>
 
     private int touched_planet_id;
 
-    public static PlanetMaster? WishedPlanet => MasterLogic.getPlanetMaster(MasterLogic.getPlanetIdFromSeed(StageSeedLogic.getHope()));
+    public static PlanetMaster? WishedPlanet =>
+        MasterLogic.getPlanetMaster(MasterLogic.getPlanetIdFromSeed(StageSeedLogic.getHope()));
 
     private PlanetMaster Touched => MasterLogic.getPlanetMaster(touched_planet_id)!;
 
-    public static Sprite? SpriteOf(PlanetMaster planet) => SpriteFinder.getSprite($"Sprites/stage/{planet.sprite_name}");
+    public static Sprite? SpriteOf(PlanetMaster planet) =>
+        SpriteFinder.getSprite($"Sprites/stage/{planet.sprite_name}");
 
     public void show()
     {
@@ -59,12 +63,14 @@ public sealed partial class PlanetSelectCanvas : Screen<PlanetSelectCanvas>
     private static bool IsWished(PlanetMaster planet) => planet.stage_seed == StageSeedLogic.getHope();
 
     private static bool CanUnlock(PlanetMaster planet) =>
-        planet is { unlock_type: NeedsCharacters, unlockCharacterList: [_, ..] needed } && needed.TrueForAll(CardLogic.isHavingCard);
+        planet is { unlock_type: NeedsCharacters, unlockCharacterList: [_, ..] needed }
+            && needed.TrueForAll(CardLogic.isHavingCard);
 
     /// <summary>The cell of the stamp card that holds a planet.</summary>
     private static int StampsFor(PlanetMaster planet) => MasterLogic.getAchievementMasterList()
         .Find(row => row.reward_value == planet.planet_id && row.reward_type == AchievementLogic.REWARD_PLANET)
-        ?.conditionList.Find(term => term.condition_type == AchievementLogic.CONDITION_GET_GENERAL_STAMP)?.condition_value ?? 0;
+        ?.conditionList.Find(term => term.condition_type == AchievementLogic.CONDITION_GET_GENERAL_STAMP)
+        ?.condition_value ?? 0;
 
     private void selectPlanet(int planet_id)
     {
@@ -95,7 +101,8 @@ public sealed partial class PlanetSelectCanvas : Screen<PlanetSelectCanvas>
 
     private void Render()
     {
-        Fill("StageListContainer", MasterLogic.getPlanetMasterList().Where(row => row.order >= 0).OrderBy(row => row.order).Select(Cell));
+        Fill("StageListContainer",
+            MasterLogic.getPlanetMasterList().Where(row => row.order >= 0).OrderBy(row => row.order).Select(Cell));
         SetText("CurrentPlanet/Label", WishedPlanet is { } wished ? Tr(wished.name_stringkey) : "");
 
         var planet = Touched;

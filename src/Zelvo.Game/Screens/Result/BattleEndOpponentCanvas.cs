@@ -8,7 +8,8 @@ public sealed class BattleEndOpponentCanvas : Screen<BattleEndOpponentCanvas>
     public void show(BattleShipData shipData) =>
         show(shipData.character_id, WeaponIds(shipData.character_id, shipData.amuletIds), shipData.pixelPasswords);
 
-    public void show(int character_id) => show(character_id, WeaponIds(character_id, gearIds: []), pixelPasswords: null);
+    public void show(int character_id) =>
+        show(character_id, WeaponIds(character_id, gearIds: []), pixelPasswords: null);
 
     public void show(int character_id, int[] weapon_ids, string[]? pixelPasswords)
     {
@@ -18,7 +19,8 @@ public sealed class BattleEndOpponentCanvas : Screen<BattleEndOpponentCanvas>
         SetText("TitleLabel", character?.name ?? Unknown);
         SetText("DescriptionLabel", character?.description ?? Unknown);
         SetText("AlienLabel", CharacterLogic.isNotAlienCharacterID(character_id) ? "" : Tr("WORD_ALIEN_FOR_ENGLISH"));
-        Find<Image>("CharacterIcon").Sprite = BattleEndUIManager.getSprite(isDrawn ? pixelPasswords : null, character_id, 1);
+        Find<Image>("CharacterIcon").Sprite =
+            BattleEndUIManager.getSprite(isDrawn ? pixelPasswords : null, character_id, 1);
 
         Fill("WeaponButtonContainer");
         Fill("WeaponRows");
@@ -48,12 +50,15 @@ public sealed class BattleEndOpponentCanvas : Screen<BattleEndOpponentCanvas>
             Scroll("ScrollView",
                 Row(
                     Picture("CharacterIcon", 128).Tinted(Theme.Theirs),
-                    Column(Caption("AlienLabel").Left(), Paragraph("DescriptionLabel").Left()).Spaced(4).Growing()).Spaced(Theme.Margin),
+                    Column(Caption("AlienLabel").Left(), Paragraph("DescriptionLabel").Left()).Spaced(4).Growing())
+                        .Spaced(Theme.Margin),
                 Row().Named("WeaponButtonContainer").Spaced(Theme.Tight),
                 Column().Named("WeaponRows")))
         .With(new BattleEndOpponentCanvas());
 
-    /// <summary>A character's weapons by slot. Of its own gears, the last of a slot replaces that slot's weapon.</summary>
+    /// <summary>
+    /// A character's weapons by slot. Of its own gears, the last of a slot replaces that slot's weapon.
+    /// </summary>
     private static int[] WeaponIds(int characterId, IEnumerable<string> gearIds)
     {
         var gearWeapons = gearIds.Select(MasterLogic.getAmuletMaster).Where(gear => gear?.character_id == characterId)

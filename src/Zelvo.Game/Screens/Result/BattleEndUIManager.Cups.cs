@@ -33,7 +33,8 @@ public sealed partial class BattleEndUIManager
     }
 
     /// <summary>The cup that scores the recent final attacks; the weapons entered and left them, or are 0.</summary>
-    public void renderSkillCup02(ArenaVersion arenaVersion, int weapon_id, int lost_weapon_id, int current_vp, int attach_vp)
+    public void renderSkillCup02(
+        ArenaVersion arenaVersion, int weapon_id, int lost_weapon_id, int current_vp, int attach_vp)
     {
         var news = (WeaponName(weapon_id), WeaponName(lost_weapon_id)) switch
         {
@@ -53,7 +54,8 @@ public sealed partial class BattleEndUIManager
         SetActive("PCollectionButton", true);
         renderStaminaViewOnly();
         Announce(
-            (gained is [] ? "" : Tr("BANNER_TICKER_GET_PS", gained.Count)) + (lost is [] ? "" : Tr("BANNER_TICKER_LOST_PS", lost.Count)),
+            (gained is [] ? "" : Tr("BANNER_TICKER_GET_PS", gained.Count))
+                + (lost is [] ? "" : Tr("BANNER_TICKER_LOST_PS", lost.Count)),
             OpenPCollection);
     }
 
@@ -85,5 +87,6 @@ public sealed partial class BattleEndUIManager
         $"{VictoryPointLogic.getUnitString(cup)} : {total}{(gain == 0 ? "" : Change(gain))}",
         gain switch { > 0 => Pallete.WATER_BLUE, < 0 => Pallete.FIRE_RED, _ => Theme.Text });
 
-    private void OpenPCollection() => PCollectionManager.createPCollectionCanvas().setNumbers(get_numbers, lost_numbers);
+    private void OpenPCollection() =>
+        PCollectionManager.createPCollectionCanvas().setNumbers(get_numbers, lost_numbers);
 }

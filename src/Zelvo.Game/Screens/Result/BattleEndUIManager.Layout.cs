@@ -12,7 +12,9 @@ public sealed partial class BattleEndUIManager
             new Widget(WindowName) { Alpha = 0 }.Hidden().Holding(
                 new NightSky().Blocking(),
                 Column(
-                    Overlay("Verdict", Fanfare("WinLoseLabel", "", Theme.Mine).Set(label => label.TextSize = VerdictSize), Tools()).Growing(),
+                    Overlay("Verdict",
+                        Fanfare("WinLoseLabel", "", Theme.Mine).Set(label => label.TextSize = VerdictSize),
+                        Tools()).Growing(),
                     Summary(),
                     BattleButtons(),
                     RewardPrompt()).Spaced(Theme.Margin).Padded(Theme.Margin)))
@@ -27,43 +29,46 @@ public sealed partial class BattleEndUIManager
     private static Widget Summary() =>
         Card(
             Row(
-                Column(Picture("CharacterImage", FighterSize).Tinted(Theme.Mine).Glowing(Theme.Mine.Faded(0.3f)), Text("PlayerName").Literal())
+                Column(Fighter("CharacterImage", Theme.Mine), Text("PlayerName").Literal())
                     .Spaced(Theme.Tight).Padded(Theme.Tight).Wide(FighterWidth),
                 Heading("Versus", Tr("WORD_VS")).Tinted(Theme.Dim),
-                Tile("OpponentButton",
-                        Picture("OpponentCharacterImage", FighterSize).Tinted(Theme.Theirs).Glowing(Theme.Theirs.Faded(0.3f)),
-                        Text("OpponentName").Literal())
+                Tile("OpponentButton", Fighter("OpponentCharacterImage", Theme.Theirs), Text("OpponentName").Literal())
                     .Filled(Color.Clear).Padded(Theme.Tight).Wide(FighterWidth)
                     .Holding(
-                        Icon("search", 24).Tinted(Theme.Dim).Floating(Align.End, Align.Start).Shifted(-Theme.Tight, -Theme.Tight),
+                        Icon("search", 24).Tinted(Theme.Dim).Floating(Align.End, Align.Start)
+                            .Shifted(-Theme.Tight, -Theme.Tight),
                         Icon("brush", 24).Named("CustomCharacterMark").Tinted(Theme.Gold)
                             .Floating(Align.Start, Align.Start).Shifted(Theme.Tight, -Theme.Tight).Hidden())),
             Divider(),
             Heading("RateLabel").Hidden(),
             Heading("VPLabel").Hidden(),
             Paragraph("AmuletContainer").Hidden(),
-            Entry(Tr("WORD_FINAL_BLOW"), Icon("target", 24).Tinted(Theme.Gold), Text("FinalBlowLabel")).Spaced(Theme.Tight),
+            Entry(Tr("WORD_FINAL_BLOW"), Icon("target", 24).Tinted(Theme.Gold), Text("FinalBlowLabel"))
+                .Spaced(Theme.Tight),
             Row(Caption("TimeLabel").Left().Growing(), Caption("TestLabel").Literal().Right().Growing().Hidden()))
         .Named("ResultContainer").Spaced(12);
 
+    private static Image Fighter(string name, Color color) =>
+        Picture(name, FighterSize).Tinted(color).Glowing(color.Faded(0.3f));
+
     private static Widget BattleButtons() =>
         Column(
-            Row(StaminaView.Layout().Growing(), IconButton("PCollectionButton", "card").Hidden()).Named("PCollectionContainer2").Hidden(),
+            Row(StaminaView.Layout().Growing(), IconButton("PCollectionButton", "card").Hidden())
+                .Named("PCollectionContainer2").Hidden(),
             PrimaryButton("RestartButton", Tr("RESULT_AGAIN"), "refresh"),
             EvenRow(
-                Way("RandomRestartButton", Tr("RESULT_RANDOM"), "dice"),
-                Way("CharacterSelectButton", Tr("RESULT_CHARACTER"), "person"),
-                Way("TitleButton", Tr("RESULT_LOBBY"), "home").Set(button => button.AnswersBackKey = true)))
+                IconTile("RandomRestartButton", Tr("RESULT_RANDOM"), "dice"),
+                IconTile("CharacterSelectButton", Tr("RESULT_CHARACTER"), "person"),
+                IconTile("TitleButton", Tr("RESULT_LOBBY"), "home").Set(button => button.AnswersBackKey = true)))
         .Named("BattleButtons").Spaced(20).Padded(0, Theme.Tight);
-
-    private static Button Way(string name, string text, string icon) =>
-        Tile(name, Icon(icon), Text("Label", text)).Padded(Theme.Tight).Tall(100).Set(button => button.Lip = 4);
 
     private static Widget RewardPrompt() =>
         Column(
             Row(
                 Picture("Ufo", 96, "Sprites/ufo/ufo01").Tinted(Theme.Gold).With(new FloatingImage()),
-                Paragraph("Label", Tr("RESULT_REWARD_WAITING")).Left().Tinted(Theme.Gold).Growing()).Padded(Theme.Gap, 0),
-            AccentButton("TitleButton", Tr("RESULT_COLLECT"), Theme.Gold, "gift").Tall(96).Set(button => button.AnswersBackKey = true))
+                Paragraph("Label", Tr("RESULT_REWARD_WAITING")).Left().Tinted(Theme.Gold).Growing())
+                    .Padded(Theme.Gap, 0),
+            AccentButton("TitleButton", Tr("RESULT_COLLECT"), Theme.Gold, "gift").Tall(96)
+                .Set(button => button.AnswersBackKey = true))
         .Named("AchievementRewardContainer").Padded(0, Theme.Tight).Hidden();
 }

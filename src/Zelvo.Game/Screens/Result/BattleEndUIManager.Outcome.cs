@@ -47,12 +47,14 @@ public sealed partial class BattleEndUIManager
     private void RenderRate(int rate, int change, Color color)
     {
         var isTeamCup = ArenaLogic.isArenaMode() && ArenaLogic.isTeamCup();
-        ShowLine("RateLabel", (isTeamCup ? $"{rate}{Tr("WORD_TP")}" : $"{Tr("WORD_RATE")} : {rate}") + Change(change), color);
+        ShowLine("RateLabel", (isTeamCup ? $"{rate}{Tr("WORD_TP")}" : $"{Tr("WORD_RATE")} : {rate}") + Change(change),
+            color);
         if (ModeManager.mode == ModeManager.Mode.FRIEND && !ArenaLogic.isArenaKeyword(GameManager.word))
             ShowLine("TestLabel", $"{Tr("WORD_PASSWORD")} : {GameManager.word}", Theme.Dim);
     }
 
-    private void ShowLine(string name, string text, Color color) => Find<Label>(name).Hidden(false).Tinted(color).Text = text;
+    private void ShowLine(string name, string text, Color color) =>
+        Find<Label>(name).Hidden(false).Tinted(color).Text = text;
 
     private void Enter(bool celebrates)
     {

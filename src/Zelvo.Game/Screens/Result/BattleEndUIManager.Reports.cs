@@ -15,11 +15,12 @@ public sealed partial class BattleEndUIManager
 
     /// <summary>The opponent's two picture codes, if they fought with a drawing.</summary>
     private string[]? Drawing =>
-        SpriteCreator.isValidPasswords(battleShipDataOpponent.pixelPasswords) ? battleShipDataOpponent.pixelPasswords : null;
+        battleShipDataOpponent.pixelPasswords is var codes && SpriteCreator.isValidPasswords(codes) ? codes : null;
 
     public void showReportDialog()
     {
-        List<(string, Action?)> answers = [(Tr("WORD_YES"), MailReport), (Tr("NICKNAME_REPORT_BUTTON"), showNicknameReportDialog)];
+        List<(string, Action?)> answers =
+            [(Tr("WORD_YES"), MailReport), (Tr("NICKNAME_REPORT_BUTTON"), showNicknameReportDialog)];
         if (Drawing is not null && !has_custom_character_reported)
             answers.Add((Tr("CUSTOM_CHARACTER_REPORT_BUTTON"), showCustomCharacterReportDialog));
         if (Define.QA_URL != "")
@@ -29,18 +30,22 @@ public sealed partial class BattleEndUIManager
 
     public void showNicknameReportDialog() => Offer(
         DialogManager.DIALOG_TYPE.COMPLEX, Tr("NICKNAME_REPORT_CONFIRM01", RichText.Literal(opponent_nickname)),
-        (Tr("WORD_YES"), ReportNickname), (Tr("NICKNAME_REPORT_RESET_BUTTON"), ForgetReportedNames), (Tr("WORD_NO"), null));
+        (Tr("WORD_YES"), ReportNickname), (Tr("NICKNAME_REPORT_RESET_BUTTON"), ForgetReportedNames),
+        (Tr("WORD_NO"), null));
 
     public void showCustomCharacterReportDialog() => Offer(
-        DialogManager.DIALOG_TYPE.SIMPLE, Tr("CUSTOM_CHARACTER_REPORT_CONFIRM01"), (Tr("WORD_YES"), ReportDrawing), (Tr("WORD_NO"), null));
+        DialogManager.DIALOG_TYPE.SIMPLE, Tr("CUSTOM_CHARACTER_REPORT_CONFIRM01"), (Tr("WORD_YES"), ReportDrawing),
+        (Tr("WORD_NO"), null));
 
-    private static void showNicknameReportedDialog() => Confirm($"{Tr("MESSAGE_REPORT_COMPLETED")}\n{Tr("NICKNAME_REPORT_RESULT01")}");
+    private static void showNicknameReportedDialog() =>
+        Confirm($"{Tr("MESSAGE_REPORT_COMPLETED")}\n{Tr("NICKNAME_REPORT_RESULT01")}");
 
     private static void showCustomCharacterReportedDialog() => Confirm(Tr("MESSAGE_REPORT_COMPLETED"));
 
     private static void Confirm(string body) => Offer(DialogManager.DIALOG_TYPE.SIMPLE, body, (Tr("WORD_YES"), null));
 
-    private static void Offer(DialogManager.DIALOG_TYPE type, string body, params (string Text, Action? Act)[] answers) =>
+    private static void Offer(
+        DialogManager.DIALOG_TYPE type, string body, params (string Text, Action? Act)[] answers) =>
         DialogManager.i.tail(new()
         {
             type = type,

@@ -46,7 +46,8 @@ public sealed partial class BattleEndUIManager : View
     /// <param name="playerData">Player 1.</param>
     /// <param name="opponentData">Player 2.</param>
     public void render(
-        bool is_win, int current_rate, int before_rate, int weapon_id, BattleShipData playerData, BattleShipData opponentData)
+        bool is_win, int current_rate, int before_rate, int weapon_id, BattleShipData playerData,
+        BattleShipData opponentData)
     {
         battleShipDataOpponent = opponentData;
         var color = is_win ? Pallete.WATER_BLUE : Pallete.FIRE_RED;
@@ -56,7 +57,8 @@ public sealed partial class BattleEndUIManager : View
             RenderFighters(is_win, playerData, opponentData, color);
 
         SetText("FinalBlowLabel", MasterLogic.getWeaponMaster(weapon_id)?.weapon_name ?? "-");
-        SetText("TimeLabel", $"{Tr("WORD_BATTLE_TIME")} : {BattleTimeManager.toTimeStr(BattleTimeManager.i.totalTime)}");
+        SetText("TimeLabel",
+            $"{Tr("WORD_BATTLE_TIME")} : {BattleTimeManager.toTimeStr(BattleTimeManager.i.totalTime)}");
         if (mode != Mode.LOCAL && !PlayerRankLogic.isRankMode(playerData.rank))
             RenderRate(current_rate, current_rate - before_rate, color);
         Enter(celebrates: is_win || mode == Mode.LOCAL);
@@ -192,18 +194,23 @@ public sealed partial class BattleEndUIManager : View
         dailyMission();
     }
 
-    /// <summary>The lobby pays the rewards, so when one that opens something new is waiting, it is the only way on.</summary>
+    /// <summary>
+    /// The lobby pays the rewards, so when one that opens something new is waiting, it is the only way on.
+    /// </summary>
     private void renderUFOButton()
     {
         AchievementLogic.checkAchievementList();
         var isWaiting = AchievementLogic.getAchievementDataListDone().Exists(done =>
             MasterLogic.getAchievementMaster(done.id)?.reward_type
-                is AchievementLogic.REWARD_CHARACTER_TO_UNLOCK or AchievementLogic.REWARD_LEAGUE_UNLOCK or AchievementLogic.REWARD_TICKET);
+                is AchievementLogic.REWARD_CHARACTER_TO_UNLOCK
+                or AchievementLogic.REWARD_LEAGUE_UNLOCK
+                or AchievementLogic.REWARD_TICKET);
         SetActive("AchievementRewardContainer", isWaiting);
         SetActive("BattleButtons", !isWaiting);
     }
 
     /// <summary>With recording off, the button offers to turn it on.</summary>
     private void renderReplayButton() => SetActive("ReplayButton",
-        ReplayLogic.isSupported() && (!ReplayLogic.useReplay() || (ReplayLogic.canRecord() && ReplayWrapper.hasPreview())));
+        ReplayLogic.isSupported()
+            && (!ReplayLogic.useReplay() || (ReplayLogic.canRecord() && ReplayWrapper.hasPreview())));
 }

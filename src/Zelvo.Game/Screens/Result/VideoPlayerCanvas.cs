@@ -17,6 +17,7 @@ public sealed class VideoPlayerCanvas : Screen<VideoPlayerCanvas>
 
     [Template("Prefabs/VideoPlayerCanvas")]
     private static Node Layout() =>
-        Page("VideoPlayerCanvas", Tr("WORD_REPLAY"), new GifPlayer("GifPlayer").Filled(Theme.Letterbox).Padded(Theme.Tight).Growing())
+        Page("VideoPlayerCanvas", Tr("WORD_REPLAY"),
+            new GifPlayer("GifPlayer").Filled(Theme.Letterbox).Padded(Theme.Tight).Growing())
             .With(new VideoPlayerCanvas());
 }
