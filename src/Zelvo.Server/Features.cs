@@ -1,8 +1,8 @@
 using Zelvo.Server.Accounts;
 using Zelvo.Server.Operations;
 using Zelvo.Server.Rankings;
-using Zelvo.Server.Transfer;
 using Zelvo.Server.Relay;
+using Zelvo.Server.Transfer;
 
 namespace Zelvo.Server;
 

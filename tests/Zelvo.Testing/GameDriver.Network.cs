@@ -15,11 +15,24 @@ public sealed partial class GameDriver
     /// <summary>Leaves the current scene for an online search, as the lobby's start button would.</summary>
     public GameDriver Search(ModeManager.Mode mode, string word = "")
     {
+        // The boot scene would have made it; it is what tells the battle of a pause.
+        _ = AppService.Instance;
         (ModeManager.mode, GameManager.word) = (mode, word);
         DatabaseManager.i.saveAll();
         Scene.Load(SceneLogic.Battle);
         Step();
         return this;
+    }
+
+    /// <summary>Makes a cup the current one, even a past one, and sets the date to an evening on which it is open.</summary>
+    /// <returns>Its keyword.</returns>
+    public string OpenCup(string name)
+    {
+        var cup = Enum.Parse<ArenaLogic.ArenaVersion>(name);
+        foreach (var preset in ArenaLogic.arenaPreMasterList)
+            preset.is_active = preset.arenaVersion == cup;
+        Platform.Time.Now = ArenaLogic.getArenaEndDate(cup).AddDays(-10).AddHours(19.5);
+        return ArenaLogic.getArenaKeyword(cup);
     }
 
     private void KeepPaceWithRelay()

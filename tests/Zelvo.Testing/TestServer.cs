@@ -14,6 +14,9 @@ namespace Zelvo.Testing;
 /// </summary>
 public sealed class TestServer : IDisposable
 {
+    /// <summary>A headless game sends in a second what a real one does in a minute.</summary>
+    private static readonly string[] FastGameSettings = ["--relay-messages-per-second", "1000000"];
+
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelvo-server-");
     private readonly string? _postgres = Environment.GetEnvironmentVariable("ZELVO_TEST_POSTGRES");
     private readonly string _database = $"zelvo_test_{Guid.NewGuid():N}";
@@ -47,7 +50,7 @@ public sealed class TestServer : IDisposable
     {
         var options = new ServerOptions
         {
-            Arguments = ["--urls", Address.ToString(), .. StorageSettings, .. _settings],
+            Arguments = ["--urls", Address.ToString(), .. StorageSettings, .. FastGameSettings, .. _settings],
             Time = Time,
             Log = _log,
         };

@@ -7,21 +7,20 @@ namespace Zelvo.Server.Relay;
 /// How much one client may send. The reserve covers a screenful of bullets ending at once, and the backlog after a
 /// few seconds of lag.
 /// </summary>
-internal sealed class Allowance
+internal sealed class Allowance(int perSecond)
 {
-    private const double PerSecond = 500;
-    private const double Reserve = 3000;
+    private const double ReserveSeconds = 6;
 
     /// <summary>A room list is far more work than a forwarded call.</summary>
     private const double RoomListCost = 250;
 
-    private double _left = Reserve;
+    private double _left = perSecond * ReserveSeconds;
     private long _countedAt = Stopwatch.GetTimestamp();
 
     public bool TrySpend(RelayMessage message)
     {
         var now = Stopwatch.GetTimestamp();
-        _left = Math.Min(Reserve, _left + Stopwatch.GetElapsedTime(_countedAt, now).TotalSeconds * PerSecond);
+        _left = Math.Min(perSecond * ReserveSeconds, _left + perSecond * Stopwatch.GetElapsedTime(_countedAt, now).TotalSeconds);
         _countedAt = now;
         _left -= message is JoinLobby ? RoomListCost : 1;
         return _left >= 0;

@@ -5,7 +5,7 @@ using Zelvo.Online.Relay;
 namespace Zelvo.Server.Relay;
 
 /// <summary>One connected game, and where it is.</summary>
-internal sealed class Client(LiteNetPeer peer, Lobby lobby)
+internal sealed class Client(LiteNetPeer peer, Lobby lobby, Allowance allowance)
 {
     /// <summary>A client with this many packets waiting is not reading them.</summary>
     private const int MaxBacklog = 16_384;
@@ -24,7 +24,7 @@ internal sealed class Client(LiteNetPeer peer, Lobby lobby)
     public bool IsGone { get; set; }
 
     /// <summary>Belongs to the receiving thread.</summary>
-    public Allowance Allowance { get; } = new();
+    public Allowance Allowance => allowance;
 
     /// <summary>Belongs to the receiving thread: nothing more from this client is read.</summary>
     public bool IsBarred { get; set; }

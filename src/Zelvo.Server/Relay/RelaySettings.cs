@@ -23,6 +23,9 @@ internal sealed class RelaySettings
     [ConfigurationKeyName("relay-users-per-address")]
     public int UsersPerAddress { get; set; } = 32;
 
+    [ConfigurationKeyName("relay-messages-per-second")]
+    public int MessagesPerSecond { get; set; } = 500;
+
     /// <summary>How long a client may be silent before it counts as gone.</summary>
     [ConfigurationKeyName("relay-silence-seconds")]
     public double SilenceSeconds { get; set; } = 6;

@@ -28,7 +28,7 @@ internal sealed class Switchboard(RelaySettings settings, string[] regions, ILog
         {
             if (!_lobbies.TryGetValue(hello, out var lobby))
                 _lobbies[hello] = lobby = new Lobby(hello, TimeSpan.FromSeconds(settings.TurnSeconds));
-            var client = new Client(peer, lobby);
+            var client = new Client(peer, lobby, new Allowance(settings.MessagesPerSecond));
             peer.Tag = client;
             Count(client, +1);
             client.Send(new Welcome());

@@ -23,7 +23,7 @@ public sealed class AbuseTests : RelayTest
     [Fact]
     public void An_offence_drops_the_offender_and_nobody_else()
     {
-        var server = Server();
+        var server = Server("--relay-messages-per-second", "500");
         Assert.All(Offences, offence =>
         {
             var (victim, offender) = Pair(server, offence.Key);

@@ -1,0 +1,190 @@
+using static Zelvo.Game.Match.GameManager;
+using static Zelvo.Game.Match.ModeManager;
+
+namespace Zelvo.Game.Tests.Net;
+
+/// <summary>Two whole games, and the real relay between them.</summary>
+public sealed class DuelTests : OnlineTest
+{
+    [Fact]
+    public void Friends_who_search_at_once_meet_and_play_a_mirrored_duel_for_sixteen_points()
+    {
+        Start();
+        var rival = AddRival();
+        rival.Do(_ => DatabaseManager.i.playerData.player_name = "Rival");
+        rival.DoOnBoth(game => game.Search(Mode.FRIEND, Word));
+        rival.RunUntilBoth(game => game.IsShown("Matching"));
+        Assert.True(Game.Shows("Rival"));
+        rival.RunUntilBoth(IsPlaying);
+
+        Game.Press(Key.Right).Run(1);
+        var (mine, seen) = (Game.MyShip.Position, rival.Ask(other => other.OtherShip.Position));
+        Assert.True(mine.X > 1 && Vector2.Distance(mine, -seen) < 0.5f, $"{mine} is seen at {seen}.");
+
+        rival.Do(other => other.ClickAt(new(320, 800)).Tap("EmoteButton03"));
+        Game.RunUntil(() => Game.OtherShip.Node.TryFind("EMOTE") is { Active: true }, seconds: 1);
+
+        ShootRivalDead(rival);
+        Assert.Equal((1516, 1484), rival.AskBoth(_ => PlayerKeywordLogic.getRate(Word)));
+    }
+
+    [Fact]
+    public void Over_a_slow_and_lossy_link_both_still_agree_on_the_bullets_and_the_winner()
+    {
+        var relay = Keep(new TestServer());
+        var link = Keep(new BadLink(RelayProbe.RegionsOf(relay)[0].Port, delayMilliseconds: 150, jitterMilliseconds: 40, loss: 0.05));
+        Start("--relay-regions", $"jp=127.0.0.1:{link.Port}").KeepsRealTime = true;
+        var rival = AddRival();
+        rival.Do(other => other.KeepsRealTime = true);
+        rival.DoOnBoth(game => game.Search(Mode.FRIEND, Word));
+        rival.RunUntilBoth(IsPlaying);
+
+        ShootRivalDead(rival);
+
+        Assert.InRange(PunNetworkManager.i.worst_lag, 0.2f, 30);
+    }
+
+    [Fact]
+    public void Strangers_meet_in_the_world_and_friends_with_different_keys_do_not()
+    {
+        Start();
+        var rival = AddRival();
+        PunLogic.secret_key = "1234";
+        rival.Do(_ => PunLogic.secret_key = "4321");
+        rival.DoOnBoth(game => game.Search(Mode.FRIEND, Word));
+        rival.RunUntilBoth(_ => PunLogic.IsInRoom);
+        Assert.Equal([1, 1], Keep(new RelayProbe(Server)).ListRooms().Select(room => room.PlayerCount));
+
+        rival.DoOnBoth(MakeRegular);
+        rival.DoOnBoth(game => game.Search(Mode.WORLD));
+        rival.RunUntilBoth(IsPlaying);
+
+        var uids = rival.AskBoth(_ => PlayerLogic.getUid());
+        Assert.Equal((uids.Second, uids.First), rival.AskBoth(game => game.OtherShip.battleShipData.uid!));
+    }
+
+    [Fact]
+    public void A_busy_match_leaves_both_with_the_same_boxes_items_and_weapons()
+    {
+        var rival = StartFriendMatch();
+        var shooter = Game.MyShip;
+
+        for (var box = 0; box < 3; box++)
+        {
+            Game.RunUntil(() => ItemSpawnManager.i.enemyObjectList.Count > 0);
+            Referee.BreakBox(shooter.battleShipData, ItemSpawnManager.i.enemyObjectList[0].enemy_id);
+            rival.RunUntilBoth(_ => ItemSpawnManager.i.itemObjectList.Count > 0);
+            Referee.TakeItem(shooter, ItemSpawnManager.i.itemObjectList[0]);
+            Game.Run(0.5);
+        }
+
+        Assert.Equal((4, 4), (shooter.battleShipData.level, rival.Ask(other => other.OtherShip.battleShipData.level)));
+        Assert.Equal(Describe(shooter), rival.Ask(other => Describe(other.OtherShip)));
+        Assert.Equal((0, 0), rival.AskBoth(_ => ItemSpawnManager.i.itemObjectList.Count + ItemSpawnManager.i.enemyObjectList.Count));
+        Assert.True(shooter.canFire(SlotColor.GREEN));
+
+        static string Describe(Ship ship) =>
+            string.Join(' ', Ship.Slots.Select(slot => (ship.WeaponIn(slot)!.battleWeaponData.weapon_id, ship.canFire(slot))));
+    }
+
+    [Theory]
+    [InlineData("SPEEDMAX")]
+    [InlineData("WIND")]
+    [InlineData("RANDOM")]
+    public void Both_play_on_the_stage_that_one_of_them_wished_for(string wish)
+    {
+        Start().Search(Mode.FRIEND, Word);
+        var rival = AddRival();
+        rival.Do(other =>
+        {
+            StageSeedLogic.setHope(wish);
+            other.Search(Mode.FRIEND, Word);
+        });
+        rival.RunUntilBoth(IsPlaying);
+
+        var (mine, theirs) = rival.AskBoth(game => (
+            BattleField.Stage.seed, game.OtherShip.battleShipData.moveSpeed,
+            Wind: Enumerable.Range(0, 60).Sum(second => BulletManager.i.getWindDirection(second).Length())));
+        Assert.Equal(mine, theirs);
+        Assert.Equal(rival.Ask(_ => wish == "RANDOM" ? StageSeedLogic.getRandomHope() : wish), mine.seed);
+    }
+
+    [Fact]
+    public void In_a_cup_both_play_on_the_creators_stage_and_pay_one_heart()
+    {
+        Start();
+        var rival = AddRival();
+        rival.DoOnBoth(game => game.Search(Mode.FRIEND, game.OpenCup("TOUR_CUP_04")));
+        rival.RunUntilBoth(IsPlaying);
+
+        var stages = rival.AskBoth(_ => BattleField.Stage.seed);
+        Assert.True(stages.First is { Length: > 0 } && stages.First == stages.Second, $"{stages}");
+        Assert.Equal((4, 4), rival.AskBoth(_ => PlayerKeywordLogic.getPlayerStaminaData(word).current_stamina));
+    }
+
+    [Fact]
+    public void When_one_game_is_killed_the_other_wins_and_its_own_next_lobby_books_the_loss()
+    {
+        var rival = StartFriendMatch("--relay-silence-seconds", "2.5");
+
+        rival.Kill();
+        WaitInRealTime(() => Game.Shows(Tr("ERROR_OPPONENT_NETWORK_DEAD")));
+        Game.RunUntil(() => HasResult(Game));
+        rival.Restart();
+        rival.Do(other => other.EnterLobby());
+
+        Assert.Equal(BattleResult.WIN, LastMatch.battleResult);
+        Assert.Equal(BattleResult.LOSE, rival.Ask(_ => LastMatch.battleResult));
+    }
+
+    [Fact]
+    public void A_short_absence_costs_the_bullets_and_a_long_one_the_match_without_a_frame_being_run()
+    {
+        var rival = StartFriendMatch();
+
+        Runtime.SetPaused(true);
+        Game.Platform.Time.Advance(TimeSpan.FromSeconds(1.5));
+        Runtime.SetPaused(false);
+        Game.RunUntil(() => rival.Ask(other => other.Shows(Tr("RESUME_ANNOUNCE_OPPONENT"))), seconds: 1);
+        Assert.Equal((true, true), rival.AskBoth(IsPlaying));
+
+        Runtime.SetPaused(true);
+        WaitInRealTime(() => rival.Ask(other => other.Shows(Tr("ERROR_OPPONENT_NETWORK_DEAD"))));
+        Runtime.SetPaused(false);
+        rival.RunUntilBoth(HasResult);
+
+        Assert.Equal((BattleResult.LOSE, BattleResult.WIN), rival.AskBoth(_ => LastMatch.battleResult));
+    }
+
+    private void WaitInRealTime(Func<bool> condition)
+    {
+        Game.KeepsRealTime = true;
+        Game.RunUntil(condition);
+        Game.KeepsRealTime = false;
+    }
+
+    /// <summary>The first player lines up and fires until the rival is hit. Both must have seen the same bullets.</summary>
+    private void ShootRivalDead(SecondGame rival)
+    {
+        SortedSet<int> fired = [], seen = [];
+        Game.RunUntil(() =>
+        {
+            var gap = Game.OtherShip.Position.X - Game.MyShip.Position.X;
+            if (IsPlaying(Game))
+                Game.Send([.. Tap(MathF.Abs(gap) < 0.3f ? Key.Z : gap > 0 ? Key.Right : Key.Left)]);
+            fired.UnionWith(BulletIds(Side.Mine));
+            seen.UnionWith(rival.Ask(_ => BulletIds(Side.Other)));
+            return rival.AskBoth(_ => GameManager.i.state == State.OVER) is (true, true);
+        }, seconds: 60);
+        rival.RunUntilBoth(HasResult);
+
+        Assert.NotEmpty(seen);
+        Assert.Equal(fired.Take(seen.Count), seen);
+        Assert.Equal((BattleResult.WIN, BattleResult.LOSE), rival.AskBoth(_ => LastMatch.battleResult));
+        Assert.Equal(LastMatch.hit_weapon_id, rival.Ask(_ => LastMatch.hit_weapon_id));
+
+        static InputEvent[] Tap(Key key) => [new InputEvent.KeyChanged(key, IsDown: true), new InputEvent.KeyChanged(key, IsDown: false)];
+
+        static List<int> BulletIds(int side) => BulletManager.i.getBulletList(side).ConvertAll(bullet => bullet.battleBulletData.id);
+    }
+}
