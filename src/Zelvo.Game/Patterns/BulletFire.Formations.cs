@@ -13,12 +13,12 @@ public abstract partial class BulletFire
 
     /// <summary>
     /// The weapon's bullets, leaning by the multiples of <paramref name="spread"/> given; any beyond those repeat the
-    /// last. The lean is taken in the world's frame, so only a symmetric fan looks the same on both devices.
+    /// last. The lean is taken in the world's frame, so only a symmetric fan looks the same from both sides.
     /// </summary>
     protected IEnumerable<BattleBulletData> Fan(float[] multiples, float spread = 1)
     {
         for (var i = 0; i < weapon.bulletCount; i++)
-            yield return NewBullet().Leaning(spread * multiples[Math.Min(i, multiples.Length - 1)] * Forward);
+            yield return NewBullet().Leaning(spread * multiples[Math.Min(i, multiples.Length - 1)] * Forward * AsFired);
     }
 
     /// <summary>One long arc, out to the right (or with -1 the left) and back.</summary>

@@ -23,6 +23,12 @@ public abstract partial class BulletFire : FireBehaviour
     /// <summary>The player has been away from the game since this pattern of theirs began.</summary>
     protected bool Interrupted => ship.IsMine && ResumeChecker.i.isResume;
 
+    /// <summary>
+    /// Turns the world's frame on the shooter's device into this one's. A symmetric figure looks the same without it,
+    /// but online its bullets would swap ids, and the end of one would take its twin away here.
+    /// </summary>
+    protected float AsFired => Referee.Judges(ship) ? 1 : -1;
+
     private Weapon Gun => field ??= Node.Get<Weapon>()!;
 
     /// <summary>Forgets earlier absences, so that only a new one interrupts.</summary>

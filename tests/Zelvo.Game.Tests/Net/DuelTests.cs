@@ -21,6 +21,7 @@ public sealed class DuelTests : OnlineTest
         var (mine, seen) = (Game.MyShip.Position, rival.Ask(other => other.OtherShip.Position));
         Assert.True(mine.X > 1 && Vector2.Distance(mine, -seen) < 0.5f, $"{mine} is seen at {seen}.");
 
+        rival.DoOnBoth(_ => EmoteLogic.setIsEmoteOn(true));
         rival.Do(other => other.ClickAt(new(320, 800)).Tap("EmoteButton03"));
         Game.RunUntil(() => Game.OtherShip.Node.TryFind("EMOTE") is { Active: true }, seconds: 1);
 

@@ -1,10 +1,16 @@
+using Flights = System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<System.Numerics.Vector2>>;
+
 namespace Zelvo.Game.Tests.Net;
 
 /// <summary>A shot travels as one message, and each device works out the bullets by itself.</summary>
 public sealed class WeaponSyncTests : OnlineTest
 {
+    /// <summary>Symmetric figures, whose twins are easily swapped, and a servant, whose shots are messages too.</summary>
+    private static readonly string[] Delicate =
+        ["double_shot", "power_cube", "choki", "bloom_shot", "scissors_attack", "drill_attack", "shot_wall"];
+
     [Fact]
-    public void Every_pattern_flies_mirrored_and_numbered_alike_on_the_other_device()
+    public void Each_bullet_has_the_same_id_and_the_mirrored_flight_on_the_other_device()
     {
         var rival = StartFriendMatch();
         rival.DoOnBoth(_ =>
@@ -12,35 +18,46 @@ public sealed class WeaponSyncTests : OnlineTest
             ItemSpawnManager.i.stop = true;
             GameManager.i.shipObjectList.ForEach(ship => ship.Node.Get<CircleCollider>()!.Enabled = false);
         });
-        var messages = PunLogic.getPunManager()!;
-        List<string> differing = [];
-        var total = 0;
+        Game.MyShip.Position += new Vector2(3, 0);
 
-        foreach (var weapon in MasterManager.weaponMasterList)
+        var weapons = Delicate.Select(type => MasterManager.weaponMasterList.First(row => row.type == type));
+        Assert.All(weapons, weapon =>
         {
-            messages.equipWeapon(PunLogic.Iam, SlotColor.RED, weapon.weapon_id);
-            Game.MyShip.Position = Game.MyShip.Position with { X = 3 };
-            Game.MyShip.battleShipData.manaCount = Ship.FullMana;
-            Game.Run(0.2);
-            messages.shot(PunLogic.Iam, Game.MyShip.Position, SlotColor.RED, BulletManager.i.getCurrentBulletId(Side.Mine), Ship.FullMana);
-            Dictionary<int, List<Vector2>> fired = [], seen = [];
-            for (var frame = 0; frame < 150; frame++)
-            {
-                Game.Step();
-                foreach (var (id, at) in Shots(Side.Mine)) { fired.TryAdd(id, []); fired[id].Add(at); }
-                foreach (var (id, at) in rival.Ask(_ => Shots(Side.Other))) { seen.TryAdd(id, []); seen[id].Add(-at); }
-            }
-            total += fired.Count;
-            var far = fired.Where(f => seen.ContainsKey(f.Key)).SelectMany(f => f.Value.Zip(seen[f.Key], Vector2.Distance)).DefaultIfEmpty().Max();
-            if (far > 0.3f || !fired.Keys.ToHashSet().SetEquals(seen.Keys))
-                differing.Add($"{weapon.weapon_id} {weapon.type}: {fired.Count}/{seen.Count} off {far}");
+            var (fired, seen) = Fire(weapon.weapon_id, rival);
 
-            rival.DoOnBoth(_ => BulletManager.i.init());
-        }
-
-        File.WriteAllLines("/tmp/net_sync.txt", [$"{MasterManager.weaponMasterList.Count} {total} {GameManager.i.state}", .. differing]);
+            Assert.NotEmpty(fired);
+            Assert.Equal(fired.Keys.Order(), seen.Keys.Order());
+            var worst = fired.Max(flight => flight.Value.Zip(seen[flight.Key], (here, there) => (here + there).Length()).Max());
+            Assert.True(worst < 0.3f, $"{weapon.weapon_id} {weapon.type} strays by {worst}.");
+        });
     }
 
-    private static Dictionary<int, Vector2> Shots(int side) => BulletManager.i.getBulletList(side).DistinctBy(bullet => bullet.battleBulletData.id)
-        .ToDictionary(bullet => bullet.battleBulletData.id, bullet => bullet.Position);
+    private static void Record(Flights flights, IEnumerable<(int Id, Vector2 Position)> bullets)
+    {
+        foreach (var (id, position) in bullets)
+            flights[id] = [.. flights.GetValueOrDefault(id, []), position];
+    }
+
+    private static List<(int, Vector2)> Bullets(int side) =>
+        BulletManager.i.getBulletList(side).ConvertAll(bullet => (bullet.battleBulletData.id, bullet.Position));
+
+    private (Flights Fired, Flights Seen) Fire(int weaponId, SecondGame rival)
+    {
+        rival.DoOnBoth(_ => BulletManager.i.init());
+        var messages = PunLogic.getPunManager()!;
+        messages.equipWeapon(PunLogic.Iam, SlotColor.RED, weaponId);
+        Game.MyShip.battleShipData.manaCount = Ship.FullMana;
+        Game.Run(0.2);
+        messages.shot(PunLogic.Iam, Game.MyShip.Position, SlotColor.RED, bulletId: 0, Ship.FullMana);
+
+        Flights fired = [], seen = [];
+        for (var frame = 0; frame < 5 * Clock.FrameRate; frame++)
+        {
+            Game.Step();
+            Record(fired, Bullets(Side.Mine));
+            Record(seen, rival.Ask(_ => Bullets(Side.Other)));
+        }
+
+        return (fired, seen);
+    }
 }

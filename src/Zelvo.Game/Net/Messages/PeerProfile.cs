@@ -43,7 +43,7 @@ internal static class PeerProfile
     }
 
     private static bool IsUid(string? uid) =>
-        uid is { Length: >= 7 and <= 64 } && uid.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '-');
+        uid is { Length: >= 7 and <= 64 } && uid.All(char.IsAsciiHexDigit);
 
     private static string Name(string? text) =>
         string.Concat((text ?? "").EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune)).Take(LongestName));

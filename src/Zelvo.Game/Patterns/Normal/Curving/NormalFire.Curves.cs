@@ -21,8 +21,8 @@ public sealed partial class NormalFire
     {
         foreach (var (curve, hinge) in new[] { (weapon.arg_float01, 0.3f), (weapon.arg_float02, -0.3f) })
         {
-            Shoot(NewBullet() with { curve = curve, radPerSec = 540 }, Muzzle + Aside(hinge) + new Vector2(3, 0));
-            Emit(NewBullet() with { curve = curve, radPerSec = 540 }, Muzzle + Aside(hinge) - new Vector2(3, 0));
+            Shoot(NewBullet() with { curve = curve, radPerSec = 540 }, Muzzle + Aside(hinge) + new Vector2(3 * AsFired, 0));
+            Emit(NewBullet() with { curve = curve, radPerSec = 540 }, Muzzle + Aside(hinge) - new Vector2(3 * AsFired, 0));
         }
     }
 

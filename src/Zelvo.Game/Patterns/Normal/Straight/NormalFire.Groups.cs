@@ -57,8 +57,8 @@ public sealed partial class NormalFire
     /// <summary>Parallel bullets at these world offsets from the muzzle, with one sound.</summary>
     private void ShootAround(params ReadOnlySpan<Vector2> offsets)
     {
-        Shoot(NewBullet(), Muzzle + offsets[0]);
+        Shoot(NewBullet(), Muzzle + offsets[0] * AsFired);
         foreach (var offset in offsets[1..])
-            Emit(NewBullet(), Muzzle + offset);
+            Emit(NewBullet(), Muzzle + offset * AsFired);
     }
 }
