@@ -18,6 +18,9 @@ public sealed class KeyValueStore
     /// <summary>The store began empty because no copy of its file could be read, not because it is new.</summary>
     public bool IsLost { get; }
 
+    /// <summary>Still true after a <see cref="Flush"/> that failed.</summary>
+    public bool HasUnwrittenChanges => _hasChanges;
+
     public bool Has(string key) => _values.ContainsKey(key);
 
     /// <summary>The key's value, or the fallback if it has none of that type.</summary>

@@ -8,8 +8,7 @@ public sealed class Agreement : Component
     /// <summary>An unfinished restore comes first, then the tutorial, then the lobby.</summary>
     public static void sceneLoad()
     {
-        // PENDING RestoreLogic.isStandby: use it for this test
-        if (SaveWrapper.getString(KeyDefine.RESTORE_ID) != "")
+        if (RestoreLogic.isStandby())
         {
             Scene.Load(SceneLogic.Restore);
         }

@@ -45,6 +45,13 @@ public sealed class DialogManager : Component
     /// <summary>Withdraws the shown dialog without an answer.</summary>
     public void hide() => _dialog.OrNull()?.Dismiss();
 
+    /// <summary>Withdraws a request without an answer, whether it is shown or still waits.</summary>
+    public void Withdraw(Param request)
+    {
+        if (!_waiting.Remove(request) && current == request)
+            hide();
+    }
+
     protected override void OnUpdate()
     {
         if (_dialog.IsAlive() || _waiting.Count == 0)

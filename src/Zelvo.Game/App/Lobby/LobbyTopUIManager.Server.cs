@@ -6,7 +6,9 @@ public sealed partial class LobbyTopUIManager
     /// <summary>Shows what the configuration asks for.</summary>
     public void Apply(ServerConfig config)
     {
-        // PENDING RestoreLogic.setCanMakeRestore: if config.AllowsExtraTransfers
+        if (config.AllowsExtraTransfers)
+            RestoreLogic.setCanMakeRestore();
+
         switch (config.Notice)
         {
             case ServerNotice.Maintenance:

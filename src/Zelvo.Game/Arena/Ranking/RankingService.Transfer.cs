@@ -6,9 +6,6 @@ namespace Zelvo.Game.Arena;
 // Moving a save to another device by a transfer id, and telling the server of the cloud account.
 public sealed partial class RankingService
 {
-    private const int TransferOpen = 1;
-    private const int TransferConsumed = 99;
-
     /// <summary>A downloaded transfer; <c>serialized</c> is the whole-save snapshot.</summary>
     public sealed record RestoreResponse(int status, string serialized);
 
@@ -16,11 +13,12 @@ public sealed partial class RankingService
         Post(RankingProtocol.TransferUploadScript,
             [("app_id", APP_ID), ("user_uid", user_uid), ("serialized", serialized)], callback);
 
-    public void updateRestoreData(string restore_id, Action<JsonNode?>? callback) =>
-        SetTransferStatus(restore_id, TransferConsumed, callback);
+    /// <param name="claim">A secret of this device. With it the same mark can be repeated, and only it can reopen.</param>
+    public void updateRestoreData(string restore_id, Action<JsonNode?>? callback, string? claim = null) =>
+        SetTransferStatus(restore_id, RankingProtocol.TransferUsed, claim, callback);
 
-    public void updateRestoreDataRollback(string restore_id, Action<JsonNode?>? callback) =>
-        SetTransferStatus(restore_id, TransferOpen, callback);
+    public void updateRestoreDataRollback(string restore_id, Action<JsonNode?>? callback, string? claim = null) =>
+        SetTransferStatus(restore_id, RankingProtocol.TransferOpen, claim, callback);
 
     public void getRestoreData(string restore_id, Action<JsonNode?> callback) =>
         Post(RankingProtocol.TransferDownloadScript, [("restore_id", restore_id)], callback);
@@ -38,6 +36,9 @@ public sealed partial class RankingService
             ],
             callback, failed);
 
-    private void SetTransferStatus(string restore_id, int status, Action<JsonNode?>? callback) =>
-        Post(RankingProtocol.TransferStatusScript, [("restore_id", restore_id), ("to_status", status)], callback);
+    private void SetTransferStatus(string restore_id, int status, string? claim, Action<JsonNode?>? callback)
+    {
+        (string, object)[] parameters = [("restore_id", restore_id), ("to_status", status)];
+        Post(RankingProtocol.TransferStatusScript, claim is null ? parameters : [.. parameters, ("claim", claim)], callback);
+    }
 }

@@ -25,7 +25,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
     public bool hasLoaded { get; private set; }
 
     /// <summary>Whether these records may be written anywhere: to the store, a backup or the cloud.</summary>
-    public bool CanSave => hasLoaded && NO_SAVE != 1;
+    public bool CanSave => hasLoaded && NO_SAVE != 1 && !IsOnTrial;
 
     private static IEnumerable<Slot> StoredSlots => Slots.Where(slot => slot.Suffix is not null);
 
@@ -41,6 +41,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
 
     public void load(string keyPrefix)
     {
+        EndTrial();
         try
         {
             foreach (var slot in StoredSlots)
@@ -85,7 +86,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
 
     public void saveForPrefs()
     {
-        if (NO_SAVE == 1)
+        if (NO_SAVE == 1 || IsOnTrial)
             return;
 
         SaveWrapper.setList(prefix + "_PrefsDataList", prefsDataList);

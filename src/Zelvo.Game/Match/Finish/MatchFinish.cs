@@ -147,6 +147,6 @@ internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
 
     private static void SaveToCloud()
     {
-        // PENDING CloudDatabaseManager.cloudSave: the result is ignored.
+        CloudDatabaseManager.getInstance().cloudSave();
     }
 }

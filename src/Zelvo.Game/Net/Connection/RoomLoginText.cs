@@ -45,8 +45,7 @@ public static class RoomLoginText
             yield return $"Rank:{PlayerRankLogic.CurrentRank}";
         yield return $"Amulet:{Gears(ship, isCustom)}";
         yield return $"Restore:{DatabaseManager.i.restoreHistoryDataList.Count}";
-        // PENDING CloudDatabaseManager.hasLogined: in place of PlayerLogic.isCloudUser().
-        yield return $"CloudLogined:{PlayerLogic.isCloudUser()}";
+        yield return $"CloudLogined:{CloudDatabaseManager.getInstance().hasLogined(PlayerLogic.getUid())}";
     }
 
     private static string Gears(BattleShipData ship, bool isCustom)

@@ -22,7 +22,7 @@ internal static class MatchCountdown
         game.shipObjectList.ForEach(ship => ship.Renderer.fadeOut(0));
         game.createBattleHistory();
         PayStamina();
-        // PENDING CloudDatabaseManager.cloudSave: the result is ignored.
+        CloudDatabaseManager.getInstance().cloudSave();
 
         GameUtil.Instance.wait(EntranceDelay, () =>
         {

@@ -21,7 +21,7 @@ public sealed partial class DailyMissionUIManager
                 break;
         }
 
-        // PENDING CloudDatabaseManager.cloudSave: without a callback.
+        CloudDatabaseManager.getInstance().cloudSave();
         AnalyticsWrapper.sendSelectContent("MISSION_CLEAR", $"{mission.mission_type}");
     }
 

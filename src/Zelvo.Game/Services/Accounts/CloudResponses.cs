@@ -1,0 +1,24 @@
+namespace Zelvo.Game.Services;
+
+/// <summary>The outcome of an account operation. Only a sign-in or a link that succeeded has a player id.</summary>
+public sealed record SignInResponse(bool IsSuccess, string? PlayerId = null, string? ErrorMessage = null, int ErrorCode = 0)
+{
+    public static SignInResponse Failure(string message, int code = 0) => new(false, null, message, code);
+
+    /// <summary>Whether the message holds any of these words, in any letter case.</summary>
+    public bool Mentions(params string[] words) =>
+        words.Any(word => ErrorMessage?.Contains(word, StringComparison.OrdinalIgnoreCase) == true);
+}
+
+/// <summary>The outcome of a request to the cloud save.</summary>
+public record CloudSaveResponse(string? ErrorMessage = null)
+{
+    public bool IsSuccess => ErrorMessage is null;
+}
+
+/// <param name="Data">Empty when the key holds nothing; null after a failure.</param>
+public sealed record CloudSaveLoadResponse(string? Data, string? ErrorMessage = null) : CloudSaveResponse(ErrorMessage);
+
+/// <param name="Keys">Null after a failure.</param>
+public sealed record CloudSaveKeysResponse(IReadOnlyList<string>? Keys, string? ErrorMessage = null)
+    : CloudSaveResponse(ErrorMessage);

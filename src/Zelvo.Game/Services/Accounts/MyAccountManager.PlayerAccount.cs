@@ -1,0 +1,128 @@
+using Zelvo.Online.Accounts;
+
+namespace Zelvo.Game.Services;
+
+// The player account: what the player signs in to in the browser, and by which another device finds the cloud save.
+public sealed partial class MyAccountManager
+{
+    private const float PollSeconds = 1;
+
+    private BrowserTicket? _awaitedTicket;
+
+    /// <param name="createAccount">Whether a player account that has no cloud account gets one.</param>
+    public async Task<SignInResponse> SignInWithPlayerAccount(bool createAccount)
+    {
+        var generation = Session.Generation;
+        return await FailureToInitialize() ?? await WithBrowserSignIn(generation, async token =>
+            WithPlayerId(await Attempt(Session.SignIn(AccountProtocol.SignInWithAccount, new(token, createAccount)))));
+    }
+
+    public async Task<SignInResponse> LinkWithPlayerAccount() =>
+        await FailureToInitialize()
+        ?? (IsSignedIn() ? await WithBrowserSignIn(Session.Generation, Link) : SignInResponse.Failure(NotSignedIn));
+
+    /// <summary>Frees the player account that signs in, whichever cloud account has it. Ends signed out.</summary>
+    public async Task<SignInResponse> UnlinkByPlayerAccountSignIn()
+    {
+        if (await FailureToInitialize() is { } failure)
+            return failure;
+
+        ClearSession();
+        var signIn = await SignInWithPlayerAccount(createAccount: false);
+        if (signIn.IsSuccess)
+            return await Release(nameof(UnlinkByPlayerAccountSignIn));
+
+        Log.Error($"[MyAccountManager] {nameof(UnlinkByPlayerAccountSignIn)}: {signIn.ErrorMessage}");
+        return signIn;
+    }
+
+    /// <summary>Frees the player account of the cloud account that is signed in, and signs out.</summary>
+    public async Task ReleaseCurrentSession()
+    {
+        if (IsSignedIn())
+            await Release(nameof(ReleaseCurrentSession));
+        else
+            ClearSession();
+    }
+
+    private async Task<SignInResponse?> FailureToInitialize() => await Initialize() is { IsSuccess: false } failure
+        ? SignInResponse.Failure($"Cloud Initialize Failed: {failure.ErrorMessage}")
+        : null;
+
+    private async Task<SignInResponse> Link(string token)
+    {
+        var response = await Attempt(Session.Send(AccountProtocol.Link, new(token)), withCode: true);
+        if (response.IsSuccess)
+        {
+            Log.Info($"[PlayerAccount] Link Success! PlayerId: {GetPlayerId()}");
+            return WithPlayerId(response);
+        }
+
+        var message = $"{(AccountError)response.ErrorCode}: {response.ErrorMessage}";
+        Log.Error($"[PlayerAccount] {message} ({response.ErrorCode})");
+        return response with { ErrorMessage = message };
+    }
+
+    /// <summary>
+    /// Unlinks the player account, or deletes a cloud account that has nothing else. That can't be undone, so it is
+    /// never decided on identities that could not be fetched just now.
+    /// </summary>
+    private async Task<SignInResponse> Release(string operation)
+    {
+        var response = !await RefreshPlayerInfo() ? SignInResponse.Failure("Unlink/Release Failed.")
+            : Session.Player is { Identities: [AccountProtocol.PlayerAccountIdentity] } ? await DeleteAccount()
+            : await AsPlayer(AccountProtocol.Unlink, new Empty());
+        if (response.IsSuccess)
+            Log.Info($"[MyAccountManager] {operation}: the player account is free.");
+        else
+            Log.Error($"[MyAccountManager] {operation}: {response.ErrorMessage}");
+        ClearSession();
+        return response;
+    }
+
+    /// <summary>Opens the sign-in page, and hands on the access token once the player has signed in there.</summary>
+    /// <param name="generation">The session's when the operation began: a sign-out since then ends it.</param>
+    private async Task<SignInResponse> WithBrowserSignIn(int generation, Func<string, Task<SignInResponse>> useToken)
+    {
+        try
+        {
+            var ticket = _awaitedTicket = await Session.Send(AccountProtocol.BeginBrowserSignIn);
+            var deadline = Clock.RealTime + AccountProtocol.BrowserSignInLifetime.TotalSeconds;
+            bool IsWanted() => generation == Session.Generation && ticket == _awaitedTicket && Clock.RealTime < deadline;
+
+            if (IsWanted())
+                Device.OpenUrl(Session.Client.PageOf(ticket, GameUtil.getLang()).AbsoluteUri);
+            while (IsWanted())
+            {
+                if (await HasSignedIn(ticket) && IsWanted())
+                {
+                    Log.Info($"[PlayerAccount] Signed in. Token Length {ticket.Token.Length}");
+                    return await useToken(ticket.Token);
+                }
+
+                await Delay(PollSeconds);
+            }
+
+            return SignInResponse.Failure("Player Account Sign-In Failed: The sign-in was given up.");
+        }
+        catch (AccountException failure)
+        {
+            Log.Error($"[PlayerAccount] SignInFailed Event: {failure.Message}");
+            return SignInResponse.Failure(
+                failure.Error == AccountError.Network ? failure.Message : $"Player Account Sign-In Failed: {failure.Message}");
+        }
+    }
+
+    private static async Task<bool> HasSignedIn(BrowserTicket ticket)
+    {
+        try
+        {
+            return (await Session.Send(AccountProtocol.PollBrowserSignIn, new(ticket.Token))).IsSignedIn;
+        }
+        catch (AccountException failure) when (failure.Error == AccountError.Network)
+        {
+            // The player is still typing: one lost poll must not end their sign-in.
+            return false;
+        }
+    }
+}

@@ -1,0 +1,87 @@
+namespace Zelvo.Game.Services;
+
+/// <summary>The cloud badge. It pulses while work goes on, and fades by itself, whatever the time scale.</summary>
+public sealed class CloudDataMessageRenderer : View
+{
+    private const float FadeInDuration = 0.2f;
+    private const float FadeOutDuration = 0.25f;
+    private const float SuccessHoldDuration = 1.2f;
+    private const float FailureHoldDuration = 2.5f;
+    private const float InProgressTimeoutDuration = 8;
+    private const float BadgeHeight = 38;
+
+    /// <summary>Clear of the strip at the top of the lobby, and of the opponent's weapons in a battle.</summary>
+    private const float TopInset = 136;
+
+    private static readonly Style Plain = new(SuccessHoldDuration, Theme.Text);
+    private static readonly Style InProgress = new(InProgressTimeoutDuration, Theme.Text);
+    private static readonly Style Success = new(SuccessHoldDuration, Theme.Text, ("check", Theme.Good));
+    private static readonly Style Failure = new(FailureHoldDuration, Color.FromRgb(0xFFBFBF), ("close", Theme.Theirs));
+
+    public bool IsDismissing { get; private set; }
+
+    private Widget Body => Find<Widget>("CloudDataMessageContainer");
+
+    private Image CloudIcon => Find<Image>("Icon");
+
+    public void Render(CloudSyncState state, string message)
+    {
+        UpdateState(state, message);
+        Body.Alpha = 0;
+        Body.FadeTo(1, FadeInDuration).Unscaled();
+    }
+
+    public void UpdateState(CloudSyncState state, string message)
+    {
+        if (IsDismissing)
+            return;
+
+        var (style, text) = state switch
+        {
+            CloudSyncState.Saving => (InProgress, Tr("CLOUD_SYNC_SAVING")),
+            CloudSyncState.Saved => (Success, Tr("CLOUD_SYNC_SAVED")),
+            CloudSyncState.SaveFailed => (Failure, Tr("CLOUD_SYNC_SAVE_FAILED")),
+            CloudSyncState.Connecting => (InProgress, Tr("CLOUD_SYNC_CONNECTING")),
+            CloudSyncState.Connected => (Success, Tr("CLOUD_SYNC_CONNECTED")),
+            CloudSyncState.ConnectFailed => (Failure, Tr("CLOUD_SYNC_CONNECT_FAILED")),
+            _ => (Plain, message),
+        };
+        Find<Label>("MessageLabel").Tinted(style.Ink).Text = text;
+        var mark = Find<Image>("StatusSubIcon").Hidden(style.Mark is null);
+        if (style.Mark is var (icon, color))
+            mark.Tinted(color).Sprite = Sprite.Load($"Sprites/icon/{icon}");
+
+        CloudIcon.KillTweens();
+        CloudIcon.Tinted(style.Ink).Alpha = 1;
+        if (style == InProgress)
+            CloudIcon.FadeTo(0.4f, 0.6f).Looped(mode: LoopMode.Yoyo).Unscaled();
+        else if (style == Success)
+            Body.Set(body => body.Scale = Vector2.One).PunchScale(0.12f, 0.35f, swings: 5).Unscaled();
+
+        StopRoutines();
+        After(Wait.RealSeconds(style.HoldSeconds), Dismiss);
+    }
+
+    public void Dismiss()
+    {
+        if (IsDismissing)
+            return;
+
+        IsDismissing = true;
+        StopRoutines();
+        CloudIcon.KillTweens();
+        Body.KillTweens();
+        Body.FadeTo(0, FadeOutDuration).Unscaled().Then(Node.Destroy);
+    }
+
+    [Template(CloudDataMessageManager.PrefabPath)]
+    private static Node Layout() =>
+        Layer("CloudDataMessageCanvas", CanvasOrder.Ticker,
+            Row(Icon("cloud", 24), Text("MessageLabel"), Picture("StatusSubIcon", 24))
+                .Named("CloudDataMessageContainer").Spaced(Theme.Tight).Tall(BadgeHeight).Padded(Theme.Gap, 0)
+                .Filled(Theme.Raised, radius: BadgeHeight / 2).Aligned(Align.End, Align.Start))
+        .Padded(Theme.Margin, TopInset)
+        .With(new CloudDataMessageRenderer());
+
+    private sealed record Style(float HoldSeconds, Color Ink, (string Icon, Color Color)? Mark = null);
+}

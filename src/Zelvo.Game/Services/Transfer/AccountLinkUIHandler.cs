@@ -1,0 +1,122 @@
+using Zelvo.Online.Accounts;
+using static Zelvo.Game.Services.CloudDatabaseManager;
+using static Zelvo.Game.Services.RestoreDialogs;
+
+namespace Zelvo.Game.Services;
+
+/// <summary>The restore scene's account block: it links a player account to the cloud save, and restores from one.</summary>
+public static partial class AccountLinkUIHandler
+{
+    private static CloudDatabaseManager Cloud => CloudDatabaseManager.getInstance();
+
+    private static MyAccountManager Account => MyAccountManager.GetInstance();
+
+    private static bool IsSignedIn => Cloud.hasLogined(PlayerLogic.getUid());
+
+    /// <summary>Shows whether an account is linked, signing in quietly to find out.</summary>
+    public static async void UpdateUI(Node block)
+    {
+        Render(block);
+        if (PlayerLogic.isCloudUser() && !IsSignedIn)
+        {
+            await Cloud.tryLogin(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey());
+            Render(block);
+        }
+    }
+
+    public static async Task OnClickAccountLink(Node block)
+    {
+        var canLink = Account.HasLinkedPlayerAccount()
+            || (await Confirm(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFIRM"), Tr("DATA_TRANSFER_REGISTER_HOSTING"))
+                && (PlayerLogic.isCloudUser() ? await executeLogin() : await executeCreateAccount()));
+        if (!canLink)
+            return;
+
+        await executeAccountLink();
+        UpdateUI(block);
+    }
+
+    private static void Render(Node block)
+    {
+        if (!block.IsAlive())
+            return;
+
+        var isLinked = Account.HasLinkedPlayerAccount();
+        block.Find<Button>("AccountLinkButton").Interactable = !isLinked;
+        block.Find<Label>("AccountLinkButton/Label").Text =
+            isLinked ? Tr("DATA_TRANSFER_HOSTING_REGISTERED") : Tr("DATA_TRANSFER_REGISTER_HOSTING");
+    }
+
+    private static async Task<bool> executeCreateAccount() =>
+        Succeeded(await Covering(Cloud.createAccount(PlayerLogic.getUid())));
+
+    /// <summary>A server that has never heard of the account gets it anew, so that the player can link there too.</summary>
+    private static async Task<bool> executeLogin()
+    {
+        var status = await Covering(Cloud.login(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey()));
+        if (IsRefusal(status))
+            SaveWrapper.setBool(KeyDefine.IS_CLOUD_BLOCKED, true);
+        return Succeeded(status);
+    }
+
+    private static async Task executeAccountLink()
+    {
+        if (Account.HasLinkedPlayerAccount())
+        {
+            DialogManager.Tell(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_ACCOUNT_ALREADY_LINKED"));
+            return;
+        }
+
+        if (await WaitForBrowser(Account.LinkWithPlayerAccount()) is not { } link)
+            return;
+
+        if (!link.IsSuccess)
+        {
+            Log.Error($"[CLOUD] Account link failed: {link.ErrorMessage}");
+            var isConflict = link.ErrorCode == (int)AccountError.AccountAlreadyLinked;
+            TellAccountProblem(isConflict ? Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT") : RichText.Literal(link.ErrorMessage));
+        }
+        else if (await Covering(
+            Cloud.saveBackupData(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey(), PlayerLogic.getCloudSecretToken())))
+        {
+            SlackLogic.pushInfo("プレイヤーアカウント連携完了 (AccountLink)");
+            DialogManager.Tell(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_DIALOG_ACCOUNT_LINK_SUCCESS"));
+        }
+        else
+        {
+            DialogManager.Tell(Tr("FAILED_TITLE"), Tr("DATA_TRANSFER_ERROR_SAVE_FAILED"));
+        }
+    }
+
+    /// <summary>The result of a sign-in in the browser, or null if the player stops waiting for it first.</summary>
+    private static async Task<SignInResponse?> WaitForBrowser(Task<SignInResponse> signIn)
+    {
+        var cancelled = new TaskCompletionSource();
+        var dialog = new DialogManager.Param
+        {
+            title = Tr("DATA_TRANSFER_WAIT_AUTH_TITLE"),
+            body = Tr("DATA_TRANSFER_WAIT_AUTH_BODY"),
+            buttons = [Tr("WORD_CANCEL")],
+            type = DialogManager.DIALOG_TYPE.COMPLEX,
+            callback = _ => cancelled.SetResult(),
+        };
+        DialogManager.i.tail(dialog);
+        if (await Task.WhenAny(signIn, cancelled.Task) != signIn)
+            return null;
+
+        DialogManager.i.Withdraw(dialog);
+        return await signIn;
+    }
+
+    private static bool Succeeded(LoginStatus status)
+    {
+        if (status == LoginStatus.Success)
+            return true;
+
+        Log.Error($"[CLOUD] Sign-in failed: {status}");
+        TellAccountProblem(IsRefusal(status) ? Tr("DATA_TRANSFER_LOGGED_OUT_BODY") : Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
+        return false;
+    }
+
+    private static void TellAccountProblem(string body) => DialogManager.Tell(Tr("DATA_TRANSFER_LOGGED_OUT_TITLE"), body);
+}

@@ -1,0 +1,82 @@
+namespace Zelvo.Game.Services;
+
+/// <summary>What the two kinds of restore show alike.</summary>
+internal static class RestoreDialogs
+{
+    public static string NetworkErrorText =>
+        $"{Tr("DATA_TRANSFER_NETWORK_ERROR")} {RankingService.Instance.getErrorRequestMessageSafe()}";
+
+    public static void errorDialog(string body) => DialogManager.Tell(Tr("WORD_ERROR"), body);
+
+    /// <summary>Asks, and answers whether the first button was pressed.</summary>
+    public static Task<bool> Confirm(string title, string body, string yes)
+    {
+        var answer = new TaskCompletionSource<bool>();
+        DialogManager.i.tail(new()
+        {
+            title = title,
+            body = body,
+            buttons = [yes, Tr("WORD_CANCEL")],
+            callback = response => answer.SetResult(response.index == 0),
+        });
+        return answer.Task;
+    }
+
+    /// <summary>Covers the scene until some work is done.</summary>
+    /// <param name="progress">Where the gauge stands meanwhile; without it there is none.</param>
+    public static async Task<T> Covering<T>(Task<T> work, float? progress = null, string? status = null)
+    {
+        var cover = LoadingIndicatorManager.getInstance();
+        cover.show();
+        cover.setStatusLabel(status ?? Tr("INDICATOR_DATA_UPDATING"));
+        cover.Node.Find("Gauge").Active = false;
+        if (progress is { } fill)
+            cover.setGaugePercentage(fill);
+        try
+        {
+            return await work;
+        }
+        finally
+        {
+            cover.hide();
+        }
+    }
+
+    /// <summary>The snapshot of a text, if this game can take it. If not, the player is told why.</summary>
+    public static DatabaseManager.Data? Examine(string text)
+    {
+        var snapshot = RestoreLogic.Decode(text);
+        if (snapshot is null)
+            errorDialog(Tr("DATA_TRANSFER_ERROR_LOAD_FAILED"));
+        else if (!RestoreLogic.isSafeVersion(Define.BUNDLE_VERSION, snapshot.bundle_version))
+            DialogManager.Tell(Tr("WORD_INFO"), Tr("DATA_TRANSFER_DIALOG_DIFFERENT_VERSION"));
+        else
+            return snapshot;
+        return null;
+    }
+
+    /// <summary>Says whose save was found, and that it will replace this one.</summary>
+    public static string Preview(DatabaseManager.Data snapshot)
+    {
+        List<string> lines = [RichText.Literal(snapshot.playerData?.player_name ?? PlayerNameLogic.getNoName())];
+        if (SeasonLogic.isMildSeason())
+        {
+            var keyword = PlayerKeywordLogic.getDefaultKeyword();
+            lines.Add($"{Tr("WORD_RANK")} : {snapshot.playerRankDataList?.Find(data => data.keyword == keyword)?.rank ?? 1}");
+            lines.Add($"{Tr("WORD_COIN")} : {snapshot.playerCoinDataList?.Find(data => data.keyword == keyword)?.coin ?? 0}");
+        }
+
+        return $"{Tr("DATA_TRANSFER_DIALOG_FOUND_DESCRIPTION01")}\n\n"
+            + RichText.Colored(string.Concat(lines.Select(line => line + "\n")), Theme.Gold)
+            + $"\n{Tr("DATA_TRANSFER_DIALOG_FOUND_DESCRIPTION02")}";
+    }
+
+    /// <summary>Any answer quits, so that the restored save is read afresh.</summary>
+    public static void ShowSuccess() => DialogManager.i.tail(new()
+    {
+        title = Tr("WORD_SUCCESS"),
+        body = Tr("DATA_TRANSFER_DIALOG_ACHIEVED_DESCRIPTION01"),
+        buttons = [Tr("WORD_QUIT_APP")],
+        callback = _ => AppService.Instance.quit(),
+    });
+}

@@ -1,0 +1,196 @@
+using static Zelvo.Game.Services.CloudDatabaseManager;
+
+namespace Zelvo.Game.Tests.Services;
+
+public sealed class CloudAccountTests : TwoDeviceTest
+{
+    private const string TokenRead = "save/read";
+
+    private static string Blocked => Tr("DATA_TRANSFER_LOGGED_OUT_BODY");
+
+    private static string Linked => Tr("DATA_TRANSFER_DIALOG_ACCOUNT_LINK_SUCCESS");
+
+    private static string Restored => Tr("DATA_TRANSFER_DIALOG_ACHIEVED_DESCRIPTION01");
+
+    private static CloudDatabaseManager Cloud => CloudDatabaseManager.getInstance();
+
+    private static MyAccountManager Account => MyAccountManager.GetInstance();
+
+    [Fact]
+    public void A_linked_save_is_backed_up_and_the_device_that_restores_it_shuts_the_other_out()
+    {
+        Link(A).Expect(Linked);
+        var key = PlayerLogic.getCloudSecretKey();
+        var a = Visit(A);
+        DatabaseManager.i.playerData.player_name = "Ada II";
+        Cloud.cloudSave();
+        Assert.True(a.Shows("Saving"));
+        a.RunUntil(() => a.Shows("Saved"));
+        a.RunUntil(() => !a.Shows("Saved"), seconds: 2);
+        Assert.Contains(a.LogLines, line => line.Contains("Sync Success"));
+        Assert.DoesNotContain(a.LogLines, line => line.Contains(key));
+
+        Restore(B).Expect("Ada II").Agree().Expect(Restored);
+        Assert.Null(Visit(B).DialogBody);
+        Assert.Equal("Ada II", PlayerLogic.getPlayerName());
+        Assert.Matches(@"^CLOUD_\d{14}$", DatabaseManager.i.restoreHistoryDataList[^1].restore_id);
+
+        // Looking at the restore scene signs in, but that is no way round the block.
+        a = Visit(A).Expect(Blocked).Tap("YesButton");
+        a.RunUntil(() => a.Shows(Tr("DATA_TRANSFER_HOSTING_REGISTERED")));
+        Assert.False(Save(a));
+        Network.Spoil(TokenRead, Mishap.RequestLost);
+        Assert.False(Save(a));
+        a.DismissBanners().Tap("CloseButton").Expect(Blocked);
+        Network.Mend();
+        a.Tap("YesButton").Run(1);
+        a.Tap("CloseButton").Expect(Blocked);
+
+        Assert.True(Save(Visit(B)));
+        Assert.DoesNotContain(Server.Log, line => line.Contains(key));
+    }
+
+    [Theory]
+    [InlineData("accounts", Mishap.RequestLost)]
+    [InlineData("sessions/password", Mishap.ReplyLost)]
+    [InlineData("sessions/password", Mishap.Overloaded)]
+    [InlineData("sessions/password", Mishap.Throttled)]
+    [InlineData("sessions/password", Mishap.WrongServer)]
+    [InlineData(TokenRead, Mishap.Overloaded)]
+    public void A_passing_failure_never_blocks_the_lobby(string path, Mishap mishap)
+    {
+        Link(A).Expect(Linked);
+        Network.Spoil(path, mishap);
+        var a = Visit(A);
+        Assert.Null(a.DialogBody);
+        Assert.False(Save(a));
+
+        Network.Mend();
+        Assert.Equal(LoginStatus.Success, a.Await(Cloud.cloudLogin()));
+        Assert.True(Save(a));
+    }
+
+    [Fact]
+    public void On_a_server_that_never_heard_of_the_account_the_player_plays_on_and_can_link_again()
+    {
+        Link(A).Expect(Linked);
+        using var emptied = new TestServer();
+        A.ServerUrl = emptied.Address;
+        Assert.Null(Visit(A).DialogBody);
+        Link(A).Expect(Linked);
+    }
+
+    [Fact]
+    public void An_account_whose_creation_got_no_reply_is_found_by_the_next_attempt()
+    {
+        Network.Spoil("add-password", Mishap.ReplyLost);
+        Start(A).Tap("AccountLinkButton").Agree().Expect(Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
+        Network.Mend();
+        Link(A).Expect(Linked);
+    }
+
+    [Theory]
+    [InlineData(Mishap.RequestLost, true)]
+    [InlineData(Mishap.ReplyLost, false)]
+    public void After_an_interrupted_takeover_exactly_one_device_plays(Mishap mishap, bool oldDevicePlays)
+    {
+        Link(A).Expect(Linked);
+        Network.Spoil("save/write", mishap);
+        Restore(B).Agree().Expect(Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
+        Network.Mend();
+
+        Assert.Equal(oldDevicePlays, Visit(A).DialogBody is null);
+        Assert.Equal(!oldDevicePlays, Visit(B).DialogBody is null);
+    }
+
+    [Fact]
+    public void Declining_or_cancelling_a_restore_signs_the_player_back_in()
+    {
+        Link(A).Expect(Linked);
+        Link(B, "ben").Expect(Linked);
+        var b = Restore(B).Expect("Ada").Decline();
+        b.RunUntil(() => Cloud.hasLogined(PlayerLogic.getUid()));
+
+        var page = b.Tap("AccountRestoreButton").Agree().NextPage();
+        b.Decline();
+        TestBrowser.SignIn(page, "ada");
+        b.Run(3);
+        Assert.Null(b.DialogBody);
+        Assert.Equal("Ben", b.Await(Cloud.LoadBackupData())!.playerData!.player_name);
+    }
+
+    [Fact]
+    public void An_account_belongs_to_one_save_until_that_has_no_backup()
+    {
+        Link(A).Expect(Linked);
+        var b = Start(B);
+        TestBrowser.SignIn(b.Tap("AccountLinkButton").Agree().NextPage(), "ada");
+        AfterBrowser(b).Expect(Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT"));
+
+        // Neither a failed load nor a failed look at the identities may release anything.
+        Network.Spoil(TokenRead, Mishap.Overloaded);
+        Restore(B).Expect(Tr("DATA_TRANSFER_ERROR_NO_DATA"));
+        Network.Mend();
+        Assert.True(Visit(A).Await(MyCloudSaveManager.GetInstance().DeleteAllData()).IsSuccess);
+        Network.Spoil("accounts/player", Mishap.Overloaded);
+        Restore(B).Expect(Tr("DATA_TRANSFER_ERROR_NO_DATA"));
+        Network.Mend();
+        Visit(A);
+        Assert.True(Account.HasLinkedPlayerAccount());
+
+        Restore(B).Expect(Tr("DATA_TRANSFER_ERROR_NO_DATA"));
+        var a = Start(A);
+        Assert.Equal(LoginStatus.Success, a.Await(Cloud.tryLogin(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey())));
+        Assert.Equal("username", Account.GetIdentitiesString());
+    }
+
+    [Fact]
+    public void A_session_outlives_the_run_and_no_account_is_made_without_a_key()
+    {
+        var a = Start(A);
+        Assert.Equal(LoginStatus.InvalidCredentials, a.Await(Cloud.login(PlayerLogic.getUid(), key: "")));
+        a.Await(Account.Initialize());
+        var playerId = a.Await(Account.CreateAnonymousUser()).PlayerId;
+
+        a = Start(A);
+        a.Await(Account.Initialize());
+        Assert.Equal(new(true, playerId), a.Await(Account.AutoLogin()));
+        Account.ClearSession();
+        Assert.Equal("No session token.", a.Await(Account.AutoLogin()).ErrorMessage);
+    }
+
+    private static bool Save(GameDriver game)
+    {
+        var result = new TaskCompletionSource<bool>();
+        Cloud.cloudSave(result.SetResult);
+        return game.Await(result.Task);
+    }
+
+    /// <summary>Starts in the lobby, and lets its login and the one retry end.</summary>
+    private GameDriver Visit(HeadlessPlatform device)
+    {
+        var game = Start(device, SceneLogic.Lobby);
+        game.Run(3);
+        return game.DismissBanners();
+    }
+
+    private GameDriver Link(HeadlessPlatform device, string name = "ada")
+    {
+        var game = Start(device);
+        TestBrowser.Register(game.Tap("AccountLinkButton").Agree().NextPage(), name);
+        return AfterBrowser(game);
+    }
+
+    private GameDriver Restore(HeadlessPlatform device)
+    {
+        var game = Start(device);
+        TestBrowser.SignIn(game.Tap("AccountRestoreButton").Agree().NextPage(), "ada");
+        return AfterBrowser(game);
+    }
+
+    private static GameDriver AfterBrowser(GameDriver game)
+    {
+        game.RunUntil(() => game.DialogBody is { } body && body != Tr("DATA_TRANSFER_WAIT_AUTH_BODY"));
+        return game;
+    }
+}

@@ -1,0 +1,51 @@
+using Zelvo.Testing;
+
+namespace Zelvo.Tools.Screens;
+
+/// <summary>Moving a save, and the cloud badge.</summary>
+internal static class RestoreShots
+{
+    [Shot]
+    private static GameDriver Menu(HeadlessPlatform device) =>
+        GameDriver.InLobbyAtRank(12, device).Enter(SceneLogic.Restore);
+
+    [Shot]
+    private static GameDriver LimitReached(HeadlessPlatform device)
+    {
+        device.Settings["ZELVO_SITE_ROOT"] = "https://example.org/";
+        device.Settings["ZELVO_MAIL_ADDRESS"] = "support@example.org";
+        return GameDriver.InLobby(() => PrefsDataLogic.setInt(KeyDefine.RESTORE_COUNT, 5), device).Enter(SceneLogic.Restore);
+    }
+
+    [Shot]
+    private static GameDriver Standby(HeadlessPlatform device) =>
+        GameDriver.InLobby(() => RestoreLogic.setRestoreId("K7XA-4MPD-W93H"), device).Enter(SceneLogic.Restore);
+
+    [Shot]
+    private static GameDriver Found(HeadlessPlatform device)
+    {
+        var game = Menu(device);
+        RestoreCacheDataLogic.addCache("K7XA-4MPD-W93H", DatabaseManager.i.dataToStr());
+        return game.Enter(SceneLogic.Restore).Tap("RestoreButton").Expect("Stardust");
+    }
+
+    [Shot]
+    private static GameDriver LinkQuestion(HeadlessPlatform device) => Menu(device).Tap("AccountLinkButton");
+
+    [Shot]
+    private static GameDriver AccountQuestion(HeadlessPlatform device) => Menu(device).Tap("AccountRestoreButton");
+
+    [Shot]
+    private static GameDriver Saved(HeadlessPlatform device) =>
+        WithBadge(GameDriver.InFriendMatch(platform: device).Finish(true), CloudSyncState.Saved);
+
+    [Shot]
+    private static GameDriver NotConnected(HeadlessPlatform device) =>
+        WithBadge(GameDriver.InLobbyAtRank(12, device), CloudSyncState.ConnectFailed);
+
+    private static GameDriver WithBadge(GameDriver game, CloudSyncState state)
+    {
+        CloudDataMessageManager.getInstance().ShowState(state);
+        return game;
+    }
+}
