@@ -3,11 +3,13 @@ using Zelvo.Tools.Balance;
 using Zelvo.Tools.Bench;
 using Zelvo.Tools.Screens;
 using Zelvo.Tools.Sheets;
+using Zelvo.Tools.Soak;
 
 return new RootCommand("What Zelvo's developers look at and measure.")
 {
     ScreensCommand.Create(),
     SheetsCommand.Create(),
     BalanceCommand.Create(),
+    new Command("soak", "Plays for a long time, looking for trouble.") { MonkeyCommand.Create() },
     new Command("bench", "Measures what has to stay fast.") { FrameBench.Create(), RankingBench.Create(), RelayBench.Create() },
 }.Parse(args).Invoke();
