@@ -17,7 +17,7 @@ public sealed class Monkey : IDisposable
         Key.Enter, Key.Backspace,
     ];
 
-    private static readonly string[] Words = ["Nova", "ほしのこ", "<size=99>x", "F0F0F0F0", " ", "😀😀😀", "../..", "-1"];
+    private static readonly string[] Words = ["Nova", "ほしのこ", "<b>x", "F0F0F0F0", " ", "😀😀😀", "../..", "-1"];
 
     private readonly Rng _random;
     private readonly Dictionary<string, int> _uses = [];
