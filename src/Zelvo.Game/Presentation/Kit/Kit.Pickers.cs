@@ -14,7 +14,8 @@ public static partial class Kit
 
     /// <summary>A narrow button with its icon over its word, to stand beside a primary one.</summary>
     public static Button IconTile(string name, string text, string icon) =>
-        Tile(name, Icon(icon), Text("Label", text)).Padded(Theme.Tight, 4).Sized(168, 96).Set(tile => tile.Lip = 4);
+        Tile(name, Icon(icon), Text("Label", text)).Padded(Theme.Tight, 4).Tall(96)
+            .Set(tile => (tile.Lip, tile.MinSize) = (4, new Vector2(168, 0)));
 
     public static Tween Highlight(Node cell, bool isLit) => cell.Find<Widget>("Highlight").FadeTo(isLit ? 1 : 0, 0.1f);
 
