@@ -51,6 +51,11 @@ public static class Ui
         return ControlAt(control.ScreenPosition) == control;
     }
 
+    /// <summary>The button that Escape presses: the topmost that answers it and is not covered.</summary>
+    internal static Button? BackButton() => ShownWidgets().OfType<Button>().LastOrDefault(button =>
+        button is { AnswersBackKey: true, Interactable: true }
+        && HitTest(button.ScreenPosition).Find(hit => !hit.PassesBackKey)?.GetInParents<Control>() == button);
+
     private static IReadOnlyList<Canvas> LaidOut() => State.LaidOutInFrame == Clock.Frame ? Shown() : LayOut();
 
     private static Canvas[] Shown() =>

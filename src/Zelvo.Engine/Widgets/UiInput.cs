@@ -106,7 +106,7 @@ internal sealed class UiInput
             Keyboard.Consume(Key.Escape);
             SetFocus(null);
         }
-        else if (Ui.ShownWidgets().OfType<Button>().LastOrDefault(button => button.AnswersBackKey && button.IsReachable) is { } back)
+        else if (Ui.BackButton() is { } back)
         {
             Keyboard.Consume(Key.Escape);
             back.Click();

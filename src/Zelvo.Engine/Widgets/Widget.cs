@@ -49,6 +49,9 @@ public class Widget(string name) : Node(name), ITinted
     /// <summary>Lets the pointer pass through this widget and all below it.</summary>
     public bool IgnoresPointer { get; set; }
 
+    /// <summary>A passing notice: it takes clicks, but Escape still finds the back button that it covers.</summary>
+    public bool PassesBackKey { get; set; }
+
     /// <summary>The size that the last layout gave it.</summary>
     public Vector2 Size { get; private set; }
 

@@ -26,6 +26,17 @@ public class GearScreenTests
         Assert.Equal(1000 - PriceOf(gear), PlayerCoinLogic.getCoin("FREE"));
     }
 
+    [Fact]
+    public void Escape_leaves_the_screen_also_while_a_banner_covers_its_back_button()
+    {
+        using var game = WithGears(rank: 30, coins: 1000, gears: 1).ShowGears(GearRack.SlotOf(Gear(5)));
+        game.Tap($"{Gear(5).amulet_id}/PayButton").Run(1);
+
+        game.Press(Key.Escape);
+
+        Assert.False(AmuletEquipMultiCanvas.getInstance().IsOpen);
+    }
+
     [Theory]
     [InlineData(30, 99, false)]
     [InlineData(3, 1000, true)]

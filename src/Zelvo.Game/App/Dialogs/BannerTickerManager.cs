@@ -52,7 +52,7 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
                     Paragraph("MessageLabel").Left().Growing(),
                     Icon("next", 24).Named("Arrow").Tinted(Theme.Dim)))
                 .Outlined(Theme.Gold).Glowing(Color.Black).Aligned(y: Align.Start).Shifted(0, Drop)
-                .Set(banner => banner.MinSize = new Vector2(0, 104)))
+                .Set(banner => (banner.MinSize, banner.PassesBackKey) = (new Vector2(0, 104), true)))
         .Padded(Theme.Gap)
         .With(new BannerTickerManager());
 

@@ -60,6 +60,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
         SoundVibrationLogic.dialogOpen();
         Rack = rack;
         Portrait.Get<WalkingImage>()!.spriteList = ShipLogic.WalkingFrames(rack.CharacterId);
+        SkinLogic.attachSkinForUI(Portrait, SkinLogic.getEquipedSkinType(rack.CharacterId, is_custom_character: false));
         List.Offset = 0;
         Open();
         Render();
@@ -124,7 +125,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
     {
         Rack.Buy(gear);
         DatabaseManager.i.saveAll();
-        // PENDING CloudDatabaseManager.cloudSave: the result is ignored.
+        CloudDatabaseManager.getInstance().cloudSave();
         Post("onChangeCoin");
         Post("onChangeAmulet");
         AnnounceUnlocks(gear);

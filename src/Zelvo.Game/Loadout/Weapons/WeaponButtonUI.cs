@@ -41,7 +41,7 @@ public sealed class WeaponButtonUI : View
     {
         var gearWeapon = joinAmulet ? GearWeapon(character_id, slotColor) : null;
         if (gearWeapon is not null)
-            Button.Outline = Pallete.LEAF_GREEN;
+            Button.Filled(Color.Lerp(Theme.Raised, Pallete.LEAF_GREEN, 0.22f)).Outlined(Pallete.LEAF_GREEN);
         usableWeaponList = WeaponLogic.getUsableWeaponList(character_id, slotColor) ?? [];
         ShowFor(character_id, slotColor, gearWeapon?.weapon_id ?? weapon_id);
     }

@@ -59,8 +59,10 @@ public static partial class AchievementLogic
         REWARD_RENAME => count => ItemInventoryLogic.GrantTickets(ItemInventoryLogic.TYPE_RENAMETICKET, count),
         REWARD_PLANET => PlanetLogic.addPlanetData,
         REWARD_MIMIGAME => MiniGameLogic.addMiniGameData,
-        REWARD_BANNER => _ => { }
-        , // The announcement is the reward.
+        REWARD_BANNER => PayNothing,
         _ => null,
     };
+
+    /// <summary>For a reward that is only its announcement.</summary>
+    private static void PayNothing(int value) { }
 }

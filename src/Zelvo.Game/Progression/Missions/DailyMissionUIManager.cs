@@ -3,6 +3,8 @@ namespace Zelvo.Game.Progression;
 /// <summary>The day's missions: their progress, their rewards, and a reroll while nothing has been earned.</summary>
 public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager>
 {
+    private const float SpinSeconds = 0.5f;
+
     private static List<MissionData> Missions => MissionLogic.getMissionDataList();
 
     [Template("Prefabs/Dialog/DailyMissionUIManager")]
@@ -11,7 +13,8 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
             Row(Caption("DayLabel").Left().Growing(), Icon("clock", 24).Tinted(Theme.Dim), Text("CountDownLabel"))
                 .Spaced(Theme.Tight),
             Scroll("MissionContainer"),
-            SecondaryButton("RemakeButton", Tr("MISSION_REMAKE_BUTTON"), "refresh"))
+            SecondaryButton("RemakeButton", Tr("MISSION_REMAKE_BUTTON"), "refresh")
+                .With(new ButtonClickController { wait_time = 2 * SpinSeconds }))
         .With(new DailyMissionUIManager());
 
     public void show()
@@ -57,8 +60,8 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
         }
         else if (CanPlayVideo)
         {
-            Node.Find("RemakeButton/Icon").RotateBy(-360, 0.5f).Eased(Ease.OutBack);
-            After(0.5f, () => ADService.Instance.playMovie(OnVideoEnded));
+            Node.Find("RemakeButton/Icon").RotateBy(-360, SpinSeconds).Eased(Ease.OutBack);
+            After(SpinSeconds, () => ADService.Instance.playMovie(OnVideoEnded));
         }
         else
         {
