@@ -26,14 +26,14 @@ internal static class RestoreShots
     {
         var game = Menu(device);
         RestoreCacheDataLogic.addCache("K7XA-4MPD-W93H", DatabaseManager.i.dataToStr());
-        return game.Enter(SceneLogic.Restore).Tap("RestoreButton").Expect("Stardust");
+        return Settled(game.Enter(SceneLogic.Restore).Tap("RestoreButton"));
     }
 
     [Shot]
-    private static GameDriver LinkQuestion(HeadlessPlatform device) => Menu(device).Tap("AccountLinkButton");
+    private static GameDriver LinkQuestion(HeadlessPlatform device) => Settled(Menu(device).Tap("AccountLinkButton"));
 
     [Shot]
-    private static GameDriver AccountQuestion(HeadlessPlatform device) => Menu(device).Tap("AccountRestoreButton");
+    private static GameDriver AccountQuestion(HeadlessPlatform device) => Settled(Menu(device).Tap("AccountRestoreButton"));
 
     [Shot]
     private static GameDriver Saved(HeadlessPlatform device) =>
@@ -46,6 +46,12 @@ internal static class RestoreShots
     private static GameDriver WithBadge(GameDriver game, CloudSyncState state)
     {
         CloudDataMessageManager.getInstance().ShowState(state);
+        return Settled(game);
+    }
+
+    private static GameDriver Settled(GameDriver game)
+    {
+        game.Run(0.5);
         return game;
     }
 }

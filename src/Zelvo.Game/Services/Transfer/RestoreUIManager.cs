@@ -51,7 +51,7 @@ public sealed partial class RestoreUIManager : View
                     await escape();
                 break;
             case "FeedbackButton":
-                // PENDING SendMail.claim: with SupportSubject()
+                SendMail.claim(SupportSubject());
                 break;
             case "QuestionButton":
                 Device.OpenUrl(Define.QA_URL + "#restore02");
@@ -78,7 +78,8 @@ public sealed partial class RestoreUIManager : View
         var canIssue = RestoreLogic.canMakeRestore();
         SetActive("MaintenanceBlocker", !canIssue);
         Find<Button>("SaveButton").Interactable = canIssue;
-        // PENDING NetworkLogic.IsOldVersionDevice: if so, BannerTickerManager.getInstance().simple(Tr("TICKER_MESSAGE_OLD_ANDROID_CAUTION"))
+        if (NetworkLogic.IsOldVersionDevice())
+            BannerTickerManager.getInstance().simple(Tr("TICKER_MESSAGE_OLD_ANDROID_CAUTION"));
 
         RestoreCacheDataLogic.RemoveFinished();
         inputField.Text = RestoreCacheDataLogic.UnfinishedId();
