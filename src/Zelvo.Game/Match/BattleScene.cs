@@ -15,7 +15,7 @@ internal static class BattleScene
             new GameManager(), new WindManager(), new PunLogger(), new PunNetworkManager(), new PunConnecter());
         WindIndicator.Create();
 
-        Layer("Field", CanvasOrder.Backdrop, CentreLine());
+        Layer("Field", CanvasOrder.Backdrop, CentreLine().Hidden(ModeManager.mode == ModeManager.Mode.BONUS));
         BattleMainCanvas.Layout();
         NetworkUICanvas.Layout();
         FriendMatchCaution.Layout();

@@ -58,7 +58,7 @@ public class MissionScreenTests
         SceneLogic.getBonusCallback()!(42);
 
         Assert.Equal((ModeManager.Mode.BONUS, BattleBonusManager.Type.JUMP_REWARD),
-            (ModeManager.mode, BattleBonusManager.cache));
+            (ModeManager.mode, BattleBonusManager.selectedType));
         Assert.Equal(coins + 42, PlayerCoinLogic.getCoin("FREE"));
         Assert.Single(getMissionDataListClosed());
     }

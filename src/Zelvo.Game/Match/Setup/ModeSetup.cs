@@ -50,7 +50,7 @@ internal static class ModeSetup
         BattleMainCanvas.i.hideOpponentButtons();
         ItemSpawnManager.i.stop = true;
         game.MyShip.battleShipData.manaCount = game.MyShip.battleShipData.manaCountMax;
-        // PENDING BattleBonusManager.init: start the bonus game on its instance.
+        BattleBonusManager.getInstance().init();
         game.AnnounceDecks();
     }
 }

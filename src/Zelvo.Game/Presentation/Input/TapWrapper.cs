@@ -6,6 +6,9 @@ namespace Zelvo.Game.Presentation;
 /// </summary>
 public static class TapWrapper
 {
+    /// <summary>How far each player's zone reaches from that player's edge of the screen.</summary>
+    public const float ZoneHeight = 0.45f * Viewport.Height;
+
     public enum TID { TOP, BOTTOM, NONE }
 
     public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
@@ -45,8 +48,8 @@ public static class TapWrapper
 
     public static TID getTouchIdFromPosition(Vector2 point) => point.Y switch
     {
-        > 0.55f * Viewport.Height => TID.TOP,
-        < 0.45f * Viewport.Height => TID.BOTTOM,
+        > Viewport.Height - ZoneHeight => TID.TOP,
+        < ZoneHeight => TID.BOTTOM,
         _ => TID.NONE,
     };
 

@@ -36,7 +36,7 @@ public sealed partial class DailyMissionUIManager
     {
         DatabaseManager.i.saveAll();
         ModeManager.mode = ModeManager.Mode.BONUS;
-        BattleBonusManager.cache = MissionLogic.getRewardBonusGameType(mission.mission_id);
+        BattleBonusManager.selectedType = MissionLogic.getRewardBonusGameType(mission.mission_id);
         SceneLogic.setBonusCallback(PayCoins);
         SceneLogic.moveToBattleScene();
     }

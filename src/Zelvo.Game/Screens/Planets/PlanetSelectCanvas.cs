@@ -45,7 +45,7 @@ public sealed partial class PlanetSelectCanvas : Screen<PlanetSelectCanvas>
                 break;
             case "GeneralStampButton":
                 SoundVibrationLogic.okButton();
-                // PENDING GeneralStampUIManager.show: getInstance().show()
+                GeneralStampUIManager.getInstance().show();
                 break;
             case "SelectButton":
                 SoundVibrationLogic.equip();

@@ -1,0 +1,186 @@
+using static Zelvo.Game.Match.BattleBonusManager.Type;
+
+namespace Zelvo.Game.Tests.Match;
+
+public sealed class BonusStageTests
+{
+    private static bool IsOver => BattleBonusManager.getInstance().Bonus is null;
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, 1)]
+    [InlineData(new[] { 2, 3, 2 }, 48)]
+    [InlineData(new[] { 3, 3, 3 }, 108)]
+    public void The_roulette_pays_by_the_reels_that_match(int[] pictures, int coins)
+    {
+        using var game = GameDriver.InBonus(NONE);
+        game.StopReels(pictures).Step();
+        Assert.Equal(coins, game.OnField<BonusCoin>().Count);
+        game.RunUntil(() => IsOver);
+        Assert.Empty(game.OnField<BonusCoin>());
+    }
+
+    [Fact]
+    public void A_mission_starts_the_roulette_and_its_catch_is_credited_once()
+    {
+        using var game = GameDriver.InLobbyAtRank(12);
+        var before = Coins();
+        Claim(MissionLogic.TYPE_MODE_REGULAR_PLAY);
+        game.RunUntil(() => game.Shows("BONUS STAGE"));
+        game.StopReels(1, 2, 3).RunUntil(() => game.Shows("Coins caught: 1"));
+        game.Tap("YesButton").RunUntil(() => Scene.Name == SceneLogic.Lobby);
+
+        game.Restart(killed: true).LoadSave();
+        Assert.Equal(before + 1, Coins());
+    }
+
+    [Fact]
+    public void The_jump_reward_lays_out_its_coins_at_the_first_landing_and_survives_a_pause()
+    {
+        using var game = GameDriver.InLobbyAtRank(12);
+        var before = Coins();
+        Claim(MissionLogic.TYPE_MODE_SERIOUS);
+        game.RunUntil(() => game.Shows("BONUS STAGE"));
+        Resume();
+        game.Run(2);
+        Assert.Empty(game.OnField<BonusCoin>());
+
+        game.Press(Key.Space).RunUntil(() => game.OnField<BonusCoin>().Count == 30);
+        foreach (var coin in game.OnField<BonusCoin>())
+        {
+            coin.Node.SetParent(game.MyShip.Node);
+            coin.Node.Position = Vector2.Zero;
+        }
+
+        game.RunUntil(() => IsOver, seconds: 1);
+        Assert.Equal(before + 30, Coins());
+    }
+
+    [Fact]
+    public void An_unknown_stage_returns_to_the_lobby()
+    {
+        using var game = GameDriver.InBonus((BattleBonusManager.Type)42);
+        game.RunUntil(() => Scene.Name == SceneLogic.Lobby);
+    }
+
+    [Fact]
+    public void A_pooled_bullet_hits_the_same_box_again_but_a_piercing_flight_counts_once()
+    {
+        using var game = GameDriver.InBonus(HAKAI);
+        var box = game.OnField<BonusEnemyForBoxShooting>()[^1];
+        game.Hit(box).Hit(box);
+        Assert.Equal(2, box.Hp);
+
+        var piercing = game.Launch(game.MyShip, box.Node.Position, flight => flight.transfix = 1);
+        foreach (var offset in new[] { 0, 5, 0 })
+        {
+            piercing.Node.Position = box.Node.Position + new Vector2(offset, 0.5f);
+            game.Step();
+        }
+
+        Assert.Equal(1, box.Hp);
+    }
+
+    [Fact]
+    public void Box_breaking_pays_for_the_coins_caught_when_the_last_box_has_sunk()
+    {
+        using var game = GameDriver.InBonus(HAKAI);
+        game.MyShip.Node.X = 1.1f;
+        game.Hit(game.OnField<BonusEnemyForBoxShooting>()[4]).Run(40);
+        Assert.False(IsOver);
+        game.RunUntil(() => game.Shows("Coins caught: 1"), seconds: 4);
+    }
+
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(2, "122")]
+    [InlineData(5, "122")]
+    [InlineData(6, "3")]
+    [InlineData(7, "12")]
+    [InlineData(15, "1111111111")]
+    [InlineData(50, "5")]
+    [InlineData(53, "123")]
+    public void Target_waves_grow_harder(int wave, string numbers) =>
+        Assert.Equal(numbers, string.Concat(BonusShatekiScript.NumbersOf(wave)));
+
+    [Fact]
+    public void Target_shooting_ends_when_a_box_reaches_the_line()
+    {
+        using var game = GameDriver.InBonus(SHATEKI);
+        game.Run(3);
+        game.MyShip.Node.X = game.OnField<BonusEnemyForBoxShooting>()[0].Node.X;
+        game.Press(Key.Z).Run(15.5);
+        Assert.False(IsOver);
+        game.RunUntil(() => game.Shows("Score : 1"), seconds: 2);
+    }
+
+    [Fact]
+    public void In_rapid_fire_a_shot_too_many_sets_a_box_back_to_three()
+    {
+        using var game = GameDriver.InBonus(RENSHA);
+        Shoot(game.OnField<BonusEnemyForBoxShooting>()[0]);
+        var row = game.OnField<BonusEnemyForBoxShooting>();
+        Shoot(row[0]);
+        Shoot(row[0]);
+        Shoot(row[1]);
+        Assert.Equal([3, 0], row.Select(box => box.Hp));
+        game.RunUntil(() => game.Shows("Score : 1"));
+
+        void Shoot(BonusBox box) => game.ClickInWorld(box.Node.Position with { Y = -10 }).Run(0.7);
+    }
+
+    [Fact]
+    public void Each_landing_scores_and_a_used_up_row_is_replaced()
+    {
+        using var game = GameDriver.InBonus(JUMP);
+        game.ClickInWorld(Vector2.Zero);
+        game.RunUntil(() =>
+        {
+            if (game.OnField<BonusSpring>().Find(spring => !spring.IsUsed) is { } next) game.MyShip.Node.X = next.Node.X;
+            return game.TextOf("Scores") == "25";
+        }, seconds: 90);
+        game.MyShip.Node.X = 0;
+        game.RunUntil(() => IsOver);
+    }
+
+    [Fact]
+    public void Finding_the_loner_scores_and_a_wrong_pair_costs_a_fifth_of_the_time_once()
+    {
+        using var game = GameDriver.InBonus(ZOO);
+        game.ClickInWorld(Tiles(count: 1)[0].pos).Run(0.6);
+        Assert.Equal("1", game.TextOf("Scores"));
+
+        foreach (var twin in Tiles(count: 2)) game.ClickInWorld(twin.pos);
+        game.Run(7);
+        Assert.False(IsOver);
+        game.RunUntil(() => IsOver, seconds: 1);
+
+        ZooTile[] Tiles(int count) =>
+            [.. game.OnField<ZooTile>().GroupBy(tile => tile.character_id).First(kind => kind.Count() == count)];
+    }
+
+    [Theory]
+    [InlineData(SHATEKI, true)]
+    [InlineData(RENSHA, true)]
+    [InlineData(JUMP, true)]
+    [InlineData(ZOO, true)]
+    [InlineData(ROULETTE, false)]
+    public void A_pause_ends_the_ranked_games(BattleBonusManager.Type type, bool ends)
+    {
+        using var game = GameDriver.InBonus(type);
+        Resume();
+        game.Run(1.2);
+        Assert.Equal(ends, IsOver);
+    }
+
+    private static int Coins() => PlayerCoinLogic.getCoin(PlayerKeywordLogic.getDefaultKeyword());
+
+    private static void Resume() => NotificationCenter.DefaultCenter.PostNotification(null, "onResume");
+
+    private static void Claim(int missionType)
+    {
+        var mission = MissionLogic.createMissionData(missionType, target: 0, goal: 1, index: 0);
+        DatabaseManager.i.missionDataList = [mission];
+        MissionLogic.debugClear();
+        DailyMissionUIManager.getInstance().select(mission.mission_id);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Zelvo.Game.Tests.Screens;
+
+public sealed class StampCardTests
+{
+    [Fact]
+    public void A_new_stamp_lands_behind_a_blocker_and_unlocks_its_game()
+    {
+        using var game = GameDriver.AtStampCard(stamps: 1);
+        Assert.False(game.Find<Button>("MiniGame2/GameStartButton").Interactable);
+
+        GeneralStampLogic.addStamp(get_status: 0);
+        GeneralStampUIManager.getInstance().show();
+        game.RunUntil(() => game.IsShown("Stamp2/StampedIcon"));
+        Assert.False(game.Find<Button>("GeneralStampCanvas/BackButton").IsReachable);
+        Assert.False(game.IsShown("Stamp3/StampedIcon"));
+
+        game.Tap("YesButton", withinSeconds: 10).RunUntil(() => !game.IsShown("TouchBlocker"));
+        Assert.True(game.Find<Button>("MiniGame2/GameStartButton").Interactable);
+        game.Restart(killed: true).LoadSave();
+        Assert.Equal((2, true), (GeneralStampLogic.getActivatedStampCount(), MiniGameLogic.hasMiniGame(2)));
+    }
+
+    [Fact]
+    public void Only_a_better_score_is_kept_and_the_ranking_shows_it()
+    {
+        using var server = new TestServer();
+        using var game = GameDriver.AtStampCard(stamps: 1, new() { ServerUrl = server.Address });
+
+        Play(rows: 2, remark: "New best score!");
+        Play(rows: 2, remark: "Best : 2");
+        Play(rows: 1, remark: "Best : 2");
+        Assert.Equal("Score : 2", game.TextOf("MiniGame1/RankingButton"));
+
+        game.Tap("MiniGame1/RankingButton").Run(1);
+        var ranking = UIRankingCanvas.getInstance().Node.GetInTree<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains("Stardust", ranking);
+        Assert.Contains("2", ranking);
+
+        void Play(int rows, string remark)
+        {
+            game.Tap("MiniGame1/GameStartButton").RunUntil(() => game.Shows("MINI GAME"));
+            for (var row = 0; row < rows; row++)
+                game.OnField<BonusEnemyForBoxShooting>().ForEach(box => game.Hit(box).Step());
+            game.RunUntil(() => game.Shows(remark));
+            game.Tap("YesButton").RunUntil(() => game.IsShown("GeneralStampCanvas"));
+        }
+    }
+}
