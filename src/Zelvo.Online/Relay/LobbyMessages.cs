@@ -29,7 +29,9 @@ public sealed record RoomListing(
     [property: Key(1)] int PlayerCount,
     [property: Key(2)] Dictionary<string, RoomValue> Properties);
 
-/// <summary>Creates a room and enters it. The lobby shows the properties named by <paramref name="ListedKeys"/>.</summary>
+/// <summary>
+/// Creates a room and enters it. The lobby shows the properties named by <paramref name="ListedKeys"/>.
+/// </summary>
 [MessagePackObject]
 public sealed record CreateRoom(
     [property: Key(0)] string Name,
@@ -48,7 +50,9 @@ public sealed record JoinRoom([property: Key(0)] string Name) : RelayMessage
     internal override bool IsWellFormed() => IsName(Name);
 }
 
-/// <summary>The room's objects and buffered calls follow. Players are numbered from 1, and no number comes twice.</summary>
+/// <summary>
+/// The room's objects and buffered calls follow. Players are numbered from 1, and no number comes twice.
+/// </summary>
 [MessagePackObject]
 public sealed record RoomJoined(
     [property: Key(0)] string Name,

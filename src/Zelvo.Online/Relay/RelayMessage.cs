@@ -2,7 +2,9 @@ using MessagePack;
 
 namespace Zelvo.Online.Relay;
 
-/// <summary>Everything that travels between a game and the relay. The numbers are the wire format: only add to them.</summary>
+/// <summary>
+/// Everything that travels between a game and the relay. The numbers are the wire format: only add to them.
+/// </summary>
 [Union(0, typeof(Hello))]
 [Union(1, typeof(Welcome))]
 [Union(2, typeof(Disconnected))]

@@ -44,7 +44,9 @@ public enum CallTarget
     AllBufferedViaServer,
 }
 
-/// <summary>The latest state of an object, from its owner. It may be lost, but never arrives after a newer one.</summary>
+/// <summary>
+/// The latest state of an object, from its owner. It may be lost, but never arrives after a newer one.
+/// </summary>
 [MessagePackObject]
 public sealed record StreamPacket(
     [property: Key(0)] ObjectId Id,

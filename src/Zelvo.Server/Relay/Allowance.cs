@@ -20,7 +20,8 @@ internal sealed class Allowance(int perSecond)
     public bool TrySpend(RelayMessage message)
     {
         var now = Stopwatch.GetTimestamp();
-        _left = Math.Min(perSecond * ReserveSeconds, _left + perSecond * Stopwatch.GetElapsedTime(_countedAt, now).TotalSeconds);
+        var earned = perSecond * Stopwatch.GetElapsedTime(_countedAt, now).TotalSeconds;
+        _left = Math.Min(perSecond * ReserveSeconds, _left + earned);
         _countedAt = now;
         _left -= message is JoinLobby ? RoomListCost : 1;
         return _left >= 0;

@@ -76,7 +76,8 @@ internal sealed class Lobby(Hello key, TimeSpan turn)
 
     private void SendRooms(Client client)
     {
-        var pages = _rooms.Values.Select(room => room.Listing).Chunk(RelayLimits.RoomsPerPage).DefaultIfEmpty([]).ToArray();
+        var listings = _rooms.Values.Select(room => room.Listing);
+        var pages = listings.Chunk(RelayLimits.RoomsPerPage).DefaultIfEmpty([]).ToArray();
         for (var page = 0; page < pages.Length; page++)
             client.Send(new RoomList(pages[page], HasMore: page < pages.Length - 1));
     }

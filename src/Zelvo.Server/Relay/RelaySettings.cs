@@ -47,7 +47,8 @@ internal sealed class RelaySettings
         .. Split(Regions, ',').Select(entry => Split(entry, '=') switch
         {
             [var code] => new RelayRegion(code, null, ownPort),
-            [var code, var address] when Uri.TryCreate($"udp://{address}", UriKind.Absolute, out var uri) && uri.Port > 0
+            [var code, var address] when Uri.TryCreate($"udp://{address}", UriKind.Absolute, out var uri)
+                && uri.Port > 0
                 => new RelayRegion(code, uri.IdnHost, uri.Port),
             _ => throw new FormatException($"relay-regions: \"{entry}\" is neither CODE nor CODE=HOST:PORT."),
         }),

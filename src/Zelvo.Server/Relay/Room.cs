@@ -21,8 +21,8 @@ internal sealed class Room(CreateRoom creation)
 
     public bool IsEmpty => _players.Count == 0;
 
-    public RoomListing Listing =>
-        new(Name, _players.Count, _properties.IntersectBy(creation.ListedKeys, property => property.Key).ToDictionary());
+    public RoomListing Listing => new(
+        Name, _players.Count, _properties.IntersectBy(creation.ListedKeys, property => property.Key).ToDictionary());
 
     public RefusalCode? TryAdd(Client client)
     {

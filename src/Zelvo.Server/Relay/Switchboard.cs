@@ -89,7 +89,9 @@ internal sealed class Switchboard(RelaySettings settings, string[] regions, ILog
         }
     }
 
-    /// <summary>Receivers take their lag from the send time, so it may lie neither ahead nor absurdly far back.</summary>
+    /// <summary>
+    /// Receivers take their lag from the send time, so it may lie neither ahead nor absurdly far back.
+    /// </summary>
     private int Plausible(int sentAt)
     {
         const int longestLag = 30_000;

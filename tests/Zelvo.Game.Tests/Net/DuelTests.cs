@@ -33,7 +33,8 @@ public sealed class DuelTests : OnlineTest
     public void Over_a_slow_and_lossy_link_both_still_agree_on_the_bullets_and_the_winner()
     {
         var relay = Keep(new TestServer());
-        var link = Keep(new BadLink(RelayProbe.RegionsOf(relay)[0].Port, delayMilliseconds: 150, jitterMilliseconds: 40, loss: 0.05));
+        var link = Keep(new BadLink(
+            RelayProbe.RegionsOf(relay)[0].Port, delayMilliseconds: 150, jitterMilliseconds: 40, loss: 0.05));
         Start("--relay-regions", $"jp=127.0.0.1:{link.Port}").KeepsRealTime = true;
         var rival = AddRival();
         rival.Do(other => other.KeepsRealTime = true);
@@ -81,11 +82,13 @@ public sealed class DuelTests : OnlineTest
 
         Assert.Equal((4, 4), (shooter.battleShipData.level, rival.Ask(other => other.OtherShip.battleShipData.level)));
         Assert.Equal(Describe(shooter), rival.Ask(other => Describe(other.OtherShip)));
-        Assert.Equal((0, 0), rival.AskBoth(_ => ItemSpawnManager.i.itemObjectList.Count + ItemSpawnManager.i.enemyObjectList.Count));
+        Assert.Equal((0, 0), rival.AskBoth(_ =>
+            ItemSpawnManager.i.itemObjectList.Count + ItemSpawnManager.i.enemyObjectList.Count));
         Assert.True(shooter.canFire(SlotColor.GREEN));
 
         static string Describe(Ship ship) =>
-            string.Join(' ', Ship.Slots.Select(slot => (ship.WeaponIn(slot)!.battleWeaponData.weapon_id, ship.canFire(slot))));
+            string.Join(' ', Ship.Slots.Select(slot =>
+                (ship.WeaponIn(slot)!.battleWeaponData.weapon_id, ship.canFire(slot))));
     }
 
     [Theory]
@@ -164,7 +167,9 @@ public sealed class DuelTests : OnlineTest
         Game.KeepsRealTime = false;
     }
 
-    /// <summary>The first player lines up and fires until the rival is hit. Both must have seen the same bullets.</summary>
+    /// <summary>
+    /// The first player lines up and fires until the rival is hit. Both must have seen the same bullets.
+    /// </summary>
     private void ShootRivalDead(SecondGame rival)
     {
         SortedSet<int> fired = [], seen = [];
@@ -184,8 +189,10 @@ public sealed class DuelTests : OnlineTest
         Assert.Equal((BattleResult.WIN, BattleResult.LOSE), rival.AskBoth(_ => LastMatch.battleResult));
         Assert.Equal(LastMatch.hit_weapon_id, rival.Ask(_ => LastMatch.hit_weapon_id));
 
-        static InputEvent[] Tap(Key key) => [new InputEvent.KeyChanged(key, IsDown: true), new InputEvent.KeyChanged(key, IsDown: false)];
+        static InputEvent[] Tap(Key key) =>
+            [new InputEvent.KeyChanged(key, IsDown: true), new InputEvent.KeyChanged(key, IsDown: false)];
 
-        static List<int> BulletIds(int side) => BulletManager.i.getBulletList(side).ConvertAll(bullet => bullet.battleBulletData.id);
+        static List<int> BulletIds(int side) =>
+            BulletManager.i.getBulletList(side).ConvertAll(bullet => bullet.battleBulletData.id);
     }
 }

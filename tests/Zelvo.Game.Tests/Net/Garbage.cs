@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Tests.Net;
 
-/// <summary>Seeded battle messages from a room's creator: mostly of the right shape, with values from real to absurd.</summary>
+/// <summary>
+/// Seeded battle messages from a room's creator: mostly of the right shape, with values from real to absurd.
+/// </summary>
 internal sealed class Garbage(int seed)
 {
     private readonly Random _random = new(seed);
@@ -21,12 +23,16 @@ internal sealed class Garbage(int seed)
     public RemoteCall Call(ObjectId target, IReadOnlyList<RemoteMethod> methods)
     {
         var method = Pick([.. methods]);
-        var arguments = _random.Next(10) == 0 ? Bytes(_random.Next(30)) : method.Write([.. method.ArgumentTypes.Select(Value)]);
-        return new(target, _random.Next(20) == 0 ? "OnDestroy" : method.Name, arguments, CallTarget.AllBuffered, Number());
+        var arguments = _random.Next(10) == 0
+            ? Bytes(_random.Next(30))
+            : method.Write([.. method.ArgumentTypes.Select(Value)]);
+        var name = _random.Next(20) == 0 ? "OnDestroy" : method.Name;
+        return new(target, name, arguments, CallTarget.AllBuffered, Number());
     }
 
     public StreamPacket Packet(ObjectId target) =>
-        new(target, [.. Enumerable.Range(0, Pick(0, 3, 5, 5, 5, 9)).SelectMany(_ => BitConverter.GetBytes(Real()))], Number());
+        new(target, [.. Enumerable.Range(0, Pick(0, 3, 5, 5, 5, 9)).SelectMany(_ => BitConverter.GetBytes(Real()))],
+            Number());
 
     private object Value(Type type) =>
         type == typeof(int) ? Number()

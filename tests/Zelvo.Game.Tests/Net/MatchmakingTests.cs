@@ -80,7 +80,8 @@ public sealed class MatchmakingTests : NewPlayerTest
     [InlineData("1234", "", "", "", false)]
     [InlineData("1234", "WIND", "1234", "", true)]
     [InlineData("", "WIND", "", "WALL", false)]
-    public void Friends_need_the_same_key_and_wishes_that_agree(string key, string wish, string roomKey, string roomWish, bool joins)
+    public void Friends_need_the_same_key_and_wishes_that_agree(
+        string key, string wish, string roomKey, string roomWish, bool joins)
     {
         PunLogic.secret_key = key;
         StageSeedLogic.setHope(wish);

@@ -30,7 +30,9 @@ public abstract class OnlineTest : IDisposable
 
     protected static bool HasResult(GameDriver game) => LastMatch.battleResult != BattleResult.NONE;
 
-    /// <summary>Starts the server, and the first game with no scene. Simulated waits never use up a searcher's turn.</summary>
+    /// <summary>
+    /// Starts the server, and the first game with no scene. Simulated waits never use up a searcher's turn.
+    /// </summary>
     protected GameDriver Start(params string[] serverSettings)
     {
         Server = Keep(new TestServer(["--relay-turn-seconds", "60", .. serverSettings]));

@@ -22,7 +22,7 @@ public sealed class PeerTests : OnlineTest
         for (var repeat = 0; repeat < 3; repeat++)
         {
             Say("RPC_battleOpening");
-            Say("RPC_setBattleParam", SLAVE, 1, 1500, $"Take {repeat}", Option);
+            Say("RPC_setBattleParam", SLAVE, 1, 1500, $"<size=99>Take {repeat}", Option);
             Game.Run(1.5);
         }
 
@@ -30,7 +30,8 @@ public sealed class PeerTests : OnlineTest
         Say("RPC_createEnemy", 1);
         Game.Step(2);
 
-        Assert.Equal("Take 0", Assert.Single(DatabaseManager.i.battleHistoryDataList).opponentPlayerData!.player_name);
+        var booked = Assert.Single(DatabaseManager.i.battleHistoryDataList);
+        Assert.Equal("＜size=99>Take 0", booked.opponentPlayerData!.player_name);
         Assert.Equal((State.GAMING, 1), (GameManager.i.state, Game.MyShip.battleShipData.level));
         Assert.Empty(ItemSpawnManager.i.enemyObjectList);
     }
@@ -43,7 +44,8 @@ public sealed class PeerTests : OnlineTest
         Start();
         HostARoom();
         Game.Search(Mode.FRIEND, Word).RunUntil(State.NONE).Step();
-        Assert.Contains(_peer.Drain(), message => message is SetProperties change && change.Properties["hasLocked"].Flag == true);
+        Assert.Contains(_peer.Drain(), message => message is SetProperties change
+            && change.Properties["hasLocked"].Flag == true);
 
         if (!hostStays)
             _peer.Send(new LeaveRoom());
@@ -106,7 +108,8 @@ public sealed class PeerTests : OnlineTest
         monitor.ping(3);
         Game.RunUntil(() => HasResult(Game));
         Assert.Equal(BattleResult.LOSE, LastMatch.battleResult);
-        Assert.Equal("C", NetworkScoreLogic.scoreToString(NetworkScoreLogic.makeScoreFromLagCount(monitor.total_biglag_count)));
+        Assert.Equal(
+            "C", NetworkScoreLogic.scoreToString(NetworkScoreLogic.makeScoreFromLagCount(monitor.total_biglag_count)));
     }
 
     [Theory]
@@ -129,7 +132,8 @@ public sealed class PeerTests : OnlineTest
         Say("RPC_setBattleParam", MASTER, garbage.Number(), garbage.Number(), garbage.Text(), garbage.Option());
         for (var frame = 0; frame < 300; frame++)
         {
-            _peer.Send([.. Enumerable.Range(0, 6).Select(_ => garbage.Call(Messages, methods)), garbage.Packet(new(1, 1))]);
+            _peer.Send(
+                [.. Enumerable.Range(0, 6).Select(_ => garbage.Call(Messages, methods)), garbage.Packet(new(1, 1))]);
             Game.Step();
         }
 

@@ -5,7 +5,9 @@ namespace Zelvo.Game.Tests.Net;
 /// <summary>A shot travels as one message, and each device works out the bullets by itself.</summary>
 public sealed class WeaponSyncTests : OnlineTest
 {
-    /// <summary>Symmetric figures, whose twins are easily swapped, and a servant, whose shots are messages too.</summary>
+    /// <summary>
+    /// Symmetric figures, whose twins are easily swapped, and a servant, whose shots are messages too.
+    /// </summary>
     private static readonly string[] Delicate =
         ["double_shot", "power_cube", "choki", "bloom_shot", "scissors_attack", "drill_attack", "shot_wall"];
 
@@ -27,7 +29,8 @@ public sealed class WeaponSyncTests : OnlineTest
 
             Assert.NotEmpty(fired);
             Assert.Equal(fired.Keys.Order(), seen.Keys.Order());
-            var worst = fired.Max(flight => flight.Value.Zip(seen[flight.Key], (here, there) => (here + there).Length()).Max());
+            var worst = fired.Max(flight =>
+                flight.Value.Zip(seen[flight.Key], (here, there) => (here + there).Length()).Max());
             Assert.True(worst < 0.3f, $"{weapon.weapon_id} {weapon.type} strays by {worst}.");
         });
     }

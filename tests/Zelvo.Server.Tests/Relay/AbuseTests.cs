@@ -67,7 +67,8 @@ public sealed class AbuseTests : RelayTest
         Assert.InRange(decoded, 1, 2999);
     }
 
-    private static RelayMessage[] Many(int count, Func<int, RelayMessage> make) => [.. Enumerable.Range(0, count).Select(make)];
+    private static RelayMessage[] Many(int count, Func<int, RelayMessage> make) =>
+        [.. Enumerable.Range(0, count).Select(make)];
 
     private static byte[] Noise(Random random)
     {
@@ -94,7 +95,8 @@ public sealed class AbuseTests : RelayTest
     private static void SendMangledMessages(IPEndPoint relay, Random random)
     {
         using var dropped = new ManualResetEventSlim();
-        var packets = Enumerable.Range(0, 20).Select(_ => Mangled(random)).Prepend(RelayWire.Encode(Room("room"))).Append([0xC1]).ToList();
+        var packets = Enumerable.Range(0, 20).Select(_ => Mangled(random)).Prepend(RelayWire.Encode(Room("room")))
+            .Append([0xC1]).ToList();
         var listener = new EventBasedLiteNetListener();
         var transport = RelayWire.CreateTransport(listener, silence: TimeSpan.FromSeconds(30));
         listener.PeerDisconnectedEvent += (_, _) => dropped.Set();

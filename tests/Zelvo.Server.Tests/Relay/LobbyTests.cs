@@ -32,7 +32,8 @@ public sealed class LobbyTests : RelayTest
     public void The_list_has_every_room_with_its_listed_properties_as_they_are_now()
     {
         var server = Server();
-        Dictionary<string, RoomValue> properties = new() { ["no"] = 7, ["word"] = new string('語', 300), ["locked"] = false, ["own"] = 1 };
+        Dictionary<string, RoomValue> properties =
+            new() { ["no"] = 7, ["word"] = new string('語', 300), ["locked"] = false, ["own"] = 1 };
         var names = Enumerable.Range(0, 2 * RelayLimits.RoomsPerPage + 1).Select(i => $"room{i}").ToArray();
         foreach (var name in names)
             Client(server).Send(new CreateRoom(name, 2, properties, ["no", "word", "locked"]));
@@ -83,7 +84,8 @@ public sealed class LobbyTests : RelayTest
         var answers = rivals.ConvertAll(rival => rival.Next<RelayMessage>());
 
         Assert.Equal(2, Assert.Single(answers.OfType<RoomJoined>()).PlayerNumber);
-        Assert.Equal(5, answers.Count(answer => answer is RoomRefused { Code: RefusalCode.RoomFull, Message.Length: > 0 }));
+        Assert.Equal(5, answers.Count(answer =>
+            answer is RoomRefused { Code: RefusalCode.RoomFull, Message.Length: > 0 }));
         var late = Client(server).Send(Room("room"), new JoinRoom("nowhere"));
         Assert.True(late.Next<RoomRefused>() is { WasCreating: true, Code: RefusalCode.NameTaken });
         Assert.True(late.Next<RoomRefused>() is { WasCreating: false, Code: RefusalCode.NoSuchRoom });

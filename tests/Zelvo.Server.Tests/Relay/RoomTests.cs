@@ -26,7 +26,8 @@ public sealed class RoomTests : RelayTest
         var (creator, joiner) = Pair(Server());
         var now = joiner.Client.Clock.Now;
 
-        joiner.Send(Call("late") with { Sender = 1, SentAt = now - 5000 }, Call("early") with { SentAt = now + 600_000 });
+        joiner.Send(
+            Call("late") with { Sender = 1, SentAt = now - 5000 }, Call("early") with { SentAt = now + 600_000 });
 
         var (late, early) = (creator.Next<RemoteCall>(), creator.Next<RemoteCall>());
         Assert.Equal((2, now - 5000), (late.Sender, late.SentAt));

@@ -12,7 +12,9 @@ internal sealed class AssemblyTwin() : AssemblyLoadContext(nameof(AssemblyTwin))
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Runs the lambda's twin on copies of what it has captured. An enum answer comes back as its number.</summary>
+    /// <summary>
+    /// Runs the lambda's twin on copies of what it has captured. An enum answer comes back as its number.
+    /// </summary>
     public object? Invoke(Delegate lambda, params object?[] arguments)
     {
         var method = TwinOf(lambda.Method);
@@ -24,7 +26,8 @@ internal sealed class AssemblyTwin() : AssemblyLoadContext(nameof(AssemblyTwin))
         IsDoubled(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location) : null;
 
     private static bool IsDoubled(AssemblyName assembly) =>
-        assembly.Name is { } name and not ("Zelvo.Online" or "Zelvo.Server") && name.StartsWith("Zelvo.", StringComparison.Ordinal);
+        assembly.Name is { } name and not ("Zelvo.Online" or "Zelvo.Server")
+            && name.StartsWith("Zelvo.", StringComparison.Ordinal);
 
     private Module TwinOf(Module module) => LoadFromAssemblyName(module.Assembly.GetName()).ManifestModule;
 
@@ -32,7 +35,9 @@ internal sealed class AssemblyTwin() : AssemblyLoadContext(nameof(AssemblyTwin))
 
     private MethodBase TwinOf(MethodInfo method) => TwinOf(method.Module).ResolveMethod(method.MetadataToken)!;
 
-    /// <summary>Closures are copied field by field. Any other object of the first game has no twin, and becomes null.</summary>
+    /// <summary>
+    /// Closures are copied field by field. Any other object of the first game has no twin, and becomes null.
+    /// </summary>
     private object? Copy(object? value)
     {
         if (value?.GetType() is not { } type || !IsDoubled(type.Assembly.GetName()))
@@ -45,7 +50,8 @@ internal sealed class AssemblyTwin() : AssemblyLoadContext(nameof(AssemblyTwin))
         var copy = RuntimeHelpers.GetUninitializedObject(TwinOf(type));
         foreach (var field in copy.GetType().GetFields(Fields))
         {
-            if (Copy(type.GetField(field.Name, Fields)!.GetValue(value)) is { } member && field.FieldType.IsInstanceOfType(member))
+            var member = Copy(type.GetField(field.Name, Fields)!.GetValue(value));
+            if (field.FieldType.IsInstanceOfType(member))
                 field.SetValue(copy, member);
         }
 

@@ -4,7 +4,9 @@ using System.Net.Sockets;
 
 namespace Zelvo.Testing;
 
-/// <summary>A loopback port that passes datagrams to and from a relay, each way late, out of order or not at all.</summary>
+/// <summary>
+/// A loopback port that passes datagrams to and from a relay, each way late, out of order or not at all.
+/// </summary>
 public sealed class BadLink : IDisposable
 {
     private readonly UdpClient _front = new(new IPEndPoint(IPAddress.Loopback, 0));
@@ -57,6 +59,8 @@ public sealed class BadLink : IDisposable
     private int? DrawDelay()
     {
         lock (_random)
-            return _random.NextDouble() < _quality.Loss ? null : _quality.Delay + _random.Next(-_quality.Jitter, _quality.Jitter);
+            return _random.NextDouble() < _quality.Loss
+                ? null
+                : _quality.Delay + _random.Next(-_quality.Jitter, _quality.Jitter);
     }
 }

@@ -27,7 +27,13 @@ internal sealed class LoadPlayer : IDisposable
     {
         var listener = new EventBasedLiteNetListener();
         listener.NetworkReceiveEvent += (_, packet, _) => Receive(RelayWire.Decode(packet));
-        _transport = new(listener) { AutoRecycle = true, IPv6Enabled = false, DisconnectTimeout = 60_000, MaxConnectAttempts = 60 };
+        _transport = new(listener)
+        {
+            AutoRecycle = true,
+            IPv6Enabled = false,
+            DisconnectTimeout = 60_000,
+            MaxConnectAttempts = 60,
+        };
         _transport.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
         _peer = _transport.Connect(new IPEndPoint(IPAddress.Loopback, port), RelayWire.Encode(hello));
         _ship = new(number, Index: 0);
@@ -71,7 +77,8 @@ internal sealed class LoadPlayer : IDisposable
             _nextStreamAt += StreamTicks;
             _peer.Send(new StreamPacket(_ship, Payload(now, _streams), SentAt: 0));
             if (++_streams % StreamsPerShot == 0)
-                _peer.Send(new RemoteCall(_ship, "RPC_shot", Payload(now, CallsSent++), CallTarget.AllBuffered, SentAt: 0));
+                _peer.Send(
+                    new RemoteCall(_ship, "RPC_shot", Payload(now, CallsSent++), CallTarget.AllBuffered, SentAt: 0));
         }
 
         _transport.ManualUpdate((float)Stopwatch.GetElapsedTime(_updatedAt, now).TotalMilliseconds);

@@ -5,7 +5,9 @@ using Zelvo.Testing;
 
 namespace Zelvo.Tools.Bench;
 
-/// <summary>What the relay adds to a message's delay under load, against a forwarder that does nothing but forward.</summary>
+/// <summary>
+/// What the relay adds to a message's delay under load, against a forwarder that does nothing but forward.
+/// </summary>
 internal static class RelayBench
 {
     private static readonly TimeSpan Slice = TimeSpan.FromSeconds(2);
@@ -13,9 +15,11 @@ internal static class RelayBench
     public static Command Create()
     {
         var rooms = new Option<int>("--rooms") { DefaultValueFactory = _ => 500 };
-        var seconds = new Option<int>("--seconds") { Description = "For each of the two.", DefaultValueFactory = _ => 12 };
-        var command = new Command("relay", "Times full rooms on the relay against a bare forwarder.") { rooms, seconds };
-        command.SetAction(result => Run(Math.Clamp(result.GetValue(rooms), 1, 2000), Math.Clamp(result.GetValue(seconds), 2, 120)));
+        var seconds = new Option<int>("--seconds") { Description = "For each.", DefaultValueFactory = _ => 12 };
+        var command =
+            new Command("relay", "Times full rooms on the relay against a bare forwarder.") { rooms, seconds };
+        command.SetAction(result =>
+            Run(Math.Clamp(result.GetValue(rooms), 1, 2000), Math.Clamp(result.GetValue(seconds), 2, 120)));
         return command;
     }
 

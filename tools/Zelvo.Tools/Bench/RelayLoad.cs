@@ -41,7 +41,8 @@ internal sealed class RelayLoad : IDisposable
 
         Parallel.ForEach(_players.Chunk(_players.Length / Threads), share =>
             Pump(share, playing: true, until: () => Stopwatch.GetElapsedTime(start) > time));
-        Pump(_players, playing: false, until: () => LostCalls == 0 || Stopwatch.GetElapsedTime(start) > time + Patience);
+        Pump(_players, playing: false, until: () =>
+            LostCalls == 0 || Stopwatch.GetElapsedTime(start) > time + Patience);
     }
 
     /// <summary>Prints the figures, and returns the 99th percentile of the delay.</summary>
@@ -49,10 +50,12 @@ internal sealed class RelayLoad : IDisposable
     {
         var delays = _players.SelectMany(player => player.Delays).Order().ToList();
         var (median, slowest) = (Timing.Median(delays), delays[delays.Count * 99 / 100]);
-        var (calls, disorder) = (_players.Sum(player => player.CallsSent), _players.Sum(player => player.CallsOutOfOrder));
-        Console.WriteLine(FormattableString.Invariant(
-            $"{name,5}: {_players.Length} clients, {delays.Count:N0} messages timed, median {median:0.0} ms, 99th percentile {slowest:0.0} ms"));
-        Console.WriteLine(FormattableString.Invariant($"       {calls:N0} calls, {LostCalls} lost, {disorder} out of order"));
+        var (calls, disorder) =
+            (_players.Sum(player => player.CallsSent), _players.Sum(player => player.CallsOutOfOrder));
+        Console.WriteLine(FormattableString.Invariant($"""
+            {name,5}: {_players.Length} clients, {calls:N0} calls, {LostCalls} lost, {disorder} out of order
+                   {delays.Count:N0} delays: median {median:0.0} ms, 99th percentile {slowest:0.0} ms
+            """));
         return slowest;
     }
 

@@ -17,7 +17,9 @@ public sealed partial class PunConnecter
 
     public float matchingWaitTime { get; private set; }
 
-    /// <summary>The seconds to wait for a person: the emptier the lobby, the shorter. In SERIOUS it is a draw.</summary>
+    /// <summary>
+    /// The seconds to wait for a person: the emptier the lobby, the shorter. In SERIOUS it is random.
+    /// </summary>
     public static float makeUseAITime(int room_count)
     {
         if (mode == Mode.SERIOUS)
@@ -35,8 +37,9 @@ public sealed partial class PunConnecter
     public static bool canNoLogin()
     {
         var player = DatabaseManager.i.playerData;
+        var keyword = PlayerKeywordLogic.getDefaultKeyword();
         return mode == Mode.WORLD && player.win_count == 0
-            && AmuletLogic.getEquipedAmuletIds(PlayerKeywordLogic.getDefaultKeyword(), player.current_character_id) is [];
+            && AmuletLogic.getEquipedAmuletIds(keyword, player.current_character_id) is [];
     }
 
     /// <summary>Waits for a person however long it takes.</summary>
@@ -54,7 +57,8 @@ public sealed partial class PunConnecter
         DressStandIn(Game.OtherShip.battleShipData, Game.MyShip.battleShipData);
         var brain = Game.RebuildShip(Side.Other).AI!;
         brain.startAI();
-        brain.setAILevel(ArenaLogic.isArenaMode() ? CupStandInLevel : ShipAI.makeAILevelRank(PlayerRankLogic.CurrentRank));
+        var level = ShipAI.makeAILevelRank(PlayerRankLogic.CurrentRank);
+        brain.setAILevel(ArenaLogic.isArenaMode() ? CupStandInLevel : level);
         Game.battleOpening(lag: 0);
         Post("onMatching");
         leftRoom();
@@ -94,8 +98,10 @@ public sealed partial class PunConnecter
     {
         if (mode != Mode.FRIEND)
             return matchingWaitTime > _useAITime;
+        if (!ArenaLogic.isArenaMode())
+            return false;
 
-        return ArenaLogic.isArenaMode() && (DeveloperKeys.WasPressed(Key.L)
-            || (matchingWaitTime > ArenaLogic.makeAITime(ArenaLogic.getCurrentArenaVersion()) && !IsCupForPeopleOnly()));
+        var limit = ArenaLogic.makeAITime(ArenaLogic.getCurrentArenaVersion());
+        return (matchingWaitTime > limit && !IsCupForPeopleOnly()) || DeveloperKeys.WasPressed(Key.L);
     }
 }

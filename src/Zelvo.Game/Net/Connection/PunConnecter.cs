@@ -27,7 +27,9 @@ public sealed partial class PunConnecter : ManagerBase<PunConnecter>
     private bool _isMatched;
     private bool hasOffline;
 
-    /// <summary>The region that the player has chosen for all matches, or empty. At first it is the stored one.</summary>
+    /// <summary>
+    /// The region that the player has chosen for all matches, or empty. At first it is the stored one.
+    /// </summary>
     public static string fixedRegion
     {
         get => field ??= SaveWrapper.getString(KeyDefine.FIXED_REGION) ?? "";
@@ -48,7 +50,9 @@ public sealed partial class PunConnecter : ManagerBase<PunConnecter>
     public static string getFixedRegion() =>
         fixedRegion != "" ? fixedRegion : GameUtil.getLang() is "ja" or "zh_Hant" or "kr" ? "jp" : "";
 
-    /// <summary>A cup's region wins over the word's, and that over the player's. Empty leaves it to the relay.</summary>
+    /// <summary>
+    /// A cup's region wins over the word's, and that over the player's. Empty leaves it to the relay.
+    /// </summary>
     public static string ChooseRegion(string[] enabledRegions)
     {
         var usesCupRegion = ArenaLogic.isArenaMode() && ArenaLogic.useArenaRegion(ArenaLogic.getCurrentArenaVersion());

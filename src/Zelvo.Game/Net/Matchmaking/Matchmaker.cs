@@ -46,6 +46,8 @@ public sealed class Matchmaker(string word, int now)
         return accepted.FirstOrDefault();
     }
 
+    private static int SeriousGrade(int rate) => RateLogic.getGradeFromRate(League.ADVANCED, rate);
+
     private static bool SuitsFriend(WaitingRoom room) =>
         room.secret_key == PunLogic.secret_key
         && (StageSeedLogic.getHope() is "" || room.stage_seed == "" || room.stage_seed == StageSeedLogic.getHope());
@@ -54,8 +56,8 @@ public sealed class Matchmaker(string word, int now)
         IsInWindow(room, MasterLogic.getMatchingGradeList, RateLogic.getGradeFromRank, room.rank, GradedRank);
 
     private bool SuitsSerious(WaitingRoom room) =>
-        RateGap(room) <= WidestSeriousGap && IsInWindow(
-            room, MasterLogic.getMatchingGradeList, rate => RateLogic.getGradeFromRate(League.ADVANCED, rate), room.rate, MyRate);
+        RateGap(room) <= WidestSeriousGap 
+        && IsInWindow(room, MasterLogic.getMatchingGradeList, SeriousGrade, room.rate, MyRate);
 
     private bool SuitsCup(WaitingRoom room)
     {
@@ -67,14 +69,16 @@ public sealed class Matchmaker(string word, int now)
             return RateGap(room) <= WidestCupGap;
 
         return room.team_id != TeamLogic.getTeamId()
-            && IsInWindow(room, MasterLogic.getMatchingGradeListForTeamCup, RateLogic.getGradeForTeamCup, room.rate, MyRate);
+            && IsInWindow(
+                room, MasterLogic.getMatchingGradeListForTeamCup, RateLogic.getGradeForTeamCup, room.rate, MyRate);
     }
 
     /// <summary>Not the last opponent again within ten minutes, and nobody with whom there was a draw.</summary>
     private IEnumerable<WaitingRoom> WithoutRecentRivals(IEnumerable<WaitingRoom> rooms) => rooms.Where(room =>
         MatchingLogic.getBattleCount(word, room.uid) == 0 && MatchingLogic.getDrawCount(word, room.uid) == 0);
 
-    private bool IsInWindow(WaitingRoom room, Func<int, int, List<int>> window, Func<int, int> gradeOf, int theirs, int mine)
+    private bool IsInWindow(
+        WaitingRoom room, Func<int, int, List<int>> window, Func<int, int> gradeOf, int theirs, int mine)
     {
         var grades = window(gradeOf(theirs), Age(room) / 1000);
         if (grades.Contains(gradeOf(mine)))

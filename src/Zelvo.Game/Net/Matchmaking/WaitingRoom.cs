@@ -45,7 +45,9 @@ public sealed record WaitingRoom(string Name, string word, int no, int created)
         };
     }
 
-    /// <summary>Another client wrote the properties: a room with one missing, mistyped or wild is none of ours.</summary>
+    /// <summary>
+    /// Another client wrote the properties: a room with one missing, mistyped or wild is none of ours.
+    /// </summary>
     public static WaitingRoom? Read(RoomListing listing)
     {
         var isWhole = true;

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zelvo.Game.Net;
 
 /// <summary>Who the opponent says they are, brought within what the screens and the rating can take.</summary>
@@ -32,12 +34,15 @@ internal static class PeerProfile
         foreach (var side in (BattleShipData[])[own, peer])
         {
             if (side.pixelPasswords is [_, ..] codes)
-                PunLogger.addLog($"({PlayerLogic.toOpenUid(side.uid)}) {side.custom_character_name} [{string.Join(", ", codes)}, ]");
+                PunLogger.addLog(
+                    $"({PlayerLogic.toOpenUid(side.uid)}) {side.custom_character_name} [{string.Join(", ", codes)}, ]");
         }
 
         string Describe(BattleShipData side)
         {
-            var standing = PlayerRankLogic.isRankMode(own.rank) ? $"-/{Tr("WORD_RANK")}{side.rank}" : $"{side.current_rate}";
+            var standing = PlayerRankLogic.isRankMode(own.rank)
+                ? $"-/{Tr("WORD_RANK")}{side.rank}"
+                : $"{side.current_rate}";
             return $"{ShipCharacter.OrDefault(side.character_id).name}({standing}/{side.series_of_winning_count})";
         }
     }
@@ -45,6 +50,10 @@ internal static class PeerProfile
     private static bool IsUid(string? uid) =>
         uid is { Length: >= 7 and <= 64 } && uid.All(char.IsAsciiHexDigit);
 
-    private static string Name(string? text) =>
-        string.Concat((text ?? "").EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune)).Take(LongestName));
+    /// <summary>A name is kept in the history and shown in many labels, none of which may take it for markup.</summary>
+    private static string Name(string? text)
+    {
+        var name = string.Concat((text ?? "").EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(LongestName));
+        return RichText.Plain(name) == name ? name : name.Replace('<', '＜');
+    }
 }

@@ -15,10 +15,12 @@ public sealed partial class PunManager
     private static void RPC_move(Who who, Vector2 position, Vector2 direction, MessageInfo info) =>
         ShipOf(who).Gesture.moveGesture(position, direction, info.Lag);
 
-    private static void RPC_shot(Who who, Vector2 position, SlotColor slot, int bulletId, float current_mana, MessageInfo info) =>
+    private static void RPC_shot(
+        Who who, Vector2 position, SlotColor slot, int bulletId, float current_mana, MessageInfo info) =>
         ShipOf(who).shot(position, slot, info.Lag, bulletId, current_mana);
 
-    private static void RPC_shotByServant(Who who, int servant_bullet_id, int bulletId, int hit_weapon_id, MessageInfo info) =>
+    private static void RPC_shotByServant(
+        Who who, int servant_bullet_id, int bulletId, int hit_weapon_id, MessageInfo info) =>
         ShipOf(who).shotByServant(servant_bullet_id, info.Lag, bulletId, KnownWeapon(hit_weapon_id));
 
     private static void RPC_damage(Who who, int weapon_id)
@@ -27,7 +29,8 @@ public sealed partial class PunManager
         ShipOf(who).damage(KnownWeapon(weapon_id));
     }
 
-    private static void RPC_destroyBullet(Who who, int bulletId) => BulletManager.i.removeBulletObject(PlayerId(who), bulletId);
+    private static void RPC_destroyBullet(Who who, int bulletId) =>
+        BulletManager.i.removeBulletObject(PlayerId(who), bulletId);
 
     private static void RPC_equipWeapon(Who who, SlotColor slot, int weapon_id, int level)
     {
@@ -48,12 +51,14 @@ public sealed partial class PunManager
     private static void RPC_attackEnemy(Who who, int enemy_id, int current_hp, int weapon_id) =>
         ItemSpawnManager.i.attackEnemy(PlayerId(who), enemy_id, current_hp, KnownWeapon(weapon_id));
 
-    private static void RPC_breakEnemy(Who who, int enemy_id) => ItemSpawnManager.i.removeEnemy(PlayerId(who), enemy_id);
+    private static void RPC_breakEnemy(Who who, int enemy_id) =>
+        ItemSpawnManager.i.removeEnemy(PlayerId(who), enemy_id);
 
     private static void RPC_spawnEnergy(Who who, Vector2 position, int number, MessageInfo info) =>
         ItemSpawnManager.i.createEnergy(position, ShipOf(who).battleShipData, info.Lag, number);
 
-    private static void RPC_getEnergy(Who who, int number) => ShipOf(who).applyPowerUp(PowerupItem.ItemType.POWER_UP, number);
+    private static void RPC_getEnergy(Who who, int number) =>
+        ShipOf(who).applyPowerUp(PowerupItem.ItemType.POWER_UP, number);
 
     private static void RPC_destroyItem(Who who, int item_id) => ItemSpawnManager.i.removeItem(item_id);
 

@@ -65,9 +65,11 @@ public sealed partial class PunManager
     }
 
     private static void RPC_setBattleWeapons(
-        Who who, int red_weapon_id, int green_weapon_id, int blue_weapon_id, int red_level, int green_level, int blue_level)
+        Who who, int red_weapon_id, int green_weapon_id, int blue_weapon_id,
+        int red_level, int green_level, int blue_level)
     {
-        if (PeerValues.Accept((red_level, green_level, blue_level) is (WeaponLevel, WeaponLevel, WeaponLevel), "a loadout"))
+        var isSound = (red_level, green_level, blue_level) is (WeaponLevel, WeaponLevel, WeaponLevel);
+        if (PeerValues.Accept(isSound, "a loadout"))
             ShipOf(who).setWeapons(red_weapon_id, green_weapon_id, blue_weapon_id, red_level, green_level, blue_level);
     }
 

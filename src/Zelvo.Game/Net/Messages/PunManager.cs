@@ -24,19 +24,24 @@ public sealed partial class PunManager : NetworkObject
         Call(nameof(RPC_setPixels), AllBuffered, who, str1, str2, safe_str);
 
     public void setBattleParam(Who who, int character_id, int rate, string name, SerializeLogic.RPCOption option) =>
-        Call(nameof(RPC_setBattleParam), AllBuffered, who, character_id, rate, name, SerializeLogic.serializeToString(option));
+        Call(nameof(RPC_setBattleParam), AllBuffered, who, character_id, rate, name,
+            SerializeLogic.serializeToString(option));
 
     public void setBattleWeapons(Who who, int red_weapon_id, int green_weapon_id, int blue_weapon_id) =>
         Call(nameof(RPC_setBattleWeapons), AllBuffered,
             who, red_weapon_id, green_weapon_id, blue_weapon_id, WeaponLevel, WeaponLevel, WeaponLevel);
 
-    public void setBattleAmulet(Who who, string amulet_id) => Call(nameof(RPC_setBattleAmulet), AllBuffered, who, amulet_id);
+    public void setBattleAmulet(Who who, string amulet_id) =>
+        Call(nameof(RPC_setBattleAmulet), AllBuffered, who, amulet_id);
 
-    public void setBattleAmuletList(Who who, List<string> amulet_ids) => amulet_ids.ForEach(id => setBattleAmulet(who, id));
+    public void setBattleAmuletList(Who who, List<string> amulet_ids) =>
+        amulet_ids.ForEach(id => setBattleAmulet(who, id));
 
-    public void setFixedStage(Who who, string stage_seed) => Call(nameof(RPC_setFixedStage), AllBuffered, who, stage_seed);
+    public void setFixedStage(Who who, string stage_seed) =>
+        Call(nameof(RPC_setFixedStage), AllBuffered, who, stage_seed);
 
-    public void setHopeStage(Who who, string stage_seed) => Call(nameof(RPC_setHopeStage), AllBuffered, who, stage_seed);
+    public void setHopeStage(Who who, string stage_seed) =>
+        Call(nameof(RPC_setHopeStage), AllBuffered, who, stage_seed);
 
     public void useWind(int seed) => Call(nameof(RPC_useWind), AllBuffered, seed);
 

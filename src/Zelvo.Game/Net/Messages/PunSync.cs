@@ -61,7 +61,8 @@ public sealed class PunSync : NetworkObject
         }
 
         var ship = GameManager.i.OtherShip;
-        if (PunLogic.makeLag(info) < StaleSeconds && Vector2.DistanceSquared(-peer.Position, ship.Position) > ToleratedDriftSquared)
+        var hasDrifted = Vector2.DistanceSquared(-peer.Position, ship.Position) > ToleratedDriftSquared;
+        if (hasDrifted && PunLogic.makeLag(info) < StaleSeconds)
             ship.Position = -peer.Position;
         helth_id = peer.Count;
 
@@ -99,6 +100,8 @@ public sealed class PunSync : NetworkObject
         _matchedAt = Clock.RealTime;
     }
 
-    /// <summary>On the wire as it lies in memory: five 32-bit values, little-endian on every supported machine.</summary>
+    /// <summary>
+    /// On the wire as it lies in memory: five 32-bit values, little-endian on every supported machine.
+    /// </summary>
     private readonly record struct Snapshot(Vector2 Position, int Count, float Time, float Mana);
 }

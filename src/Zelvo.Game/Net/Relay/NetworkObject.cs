@@ -23,7 +23,9 @@ public abstract class NetworkObject : Component
 
     internal void Receive(StreamPacket packet) => ReadStream(packet.State, new(packet.SentAt));
 
-    /// <summary>The call is on its way before the local copy runs, so that what the copy sends arrives after it.</summary>
+    /// <summary>
+    /// The call is on its way before the local copy runs, so that what the copy sends arrives after it.
+    /// </summary>
     protected void Call(string name, CallTarget target, params object[] arguments)
     {
         var method = RemoteMethod.Find(GetType(), name)!;

@@ -25,7 +25,9 @@ public sealed partial class RelaySession : IDisposable
     public int Now => _client?.Clock.Now ?? 0;
 
     /// <param name="chooseRegion">Picks from the regions on offer. Any other answer means the nearest.</param>
-    /// <param name="listener">Hears of the connection, the lobby and the room; calls and streams go to their objects.</param>
+    /// <param name="listener">
+    /// Hears of the connection, the lobby and the room; calls and streams go to their objects.
+    /// </param>
     public async void Connect(Func<string[], string> chooseRegion, Action<RelayMessage> listener)
     {
         Disconnect();
@@ -65,7 +67,9 @@ public sealed partial class RelaySession : IDisposable
         ForgetRoom();
     }
 
-    /// <summary>Hangs up once what was sent has arrived. The listener hears of it at once, and then nothing more.</summary>
+    /// <summary>
+    /// Hangs up once what was sent has arrived. The listener hears of it at once, and then nothing more.
+    /// </summary>
     public void Disconnect()
     {
         if (_client is not { } client)

@@ -35,7 +35,8 @@ public sealed class RemoteMethod
 
     public IReadOnlyList<Type> ArgumentTypes { get; }
 
-    public static IEnumerable<RemoteMethod> Of(Type type) => All.Values.Where(each => each._method.DeclaringType == type);
+    public static IEnumerable<RemoteMethod> Of(Type type) =>
+        All.Values.Where(each => each._method.DeclaringType == type);
 
     public static RemoteMethod? Find(Type type, string name) => All.GetValueOrDefault((type, name));
 
@@ -65,8 +66,11 @@ public sealed class RemoteMethod
         return reader.End && Array.TrueForAll(arguments, IsPossible) ? arguments : null;
     }
 
-    public void Invoke(NetworkObject target, object[] arguments, MessageInfo info) =>
-        _method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, _takesInfo ? [.. arguments, info] : arguments, null);
+    public void Invoke(NetworkObject target, object[] arguments, MessageInfo info)
+    {
+        var parameters = _takesInfo ? [.. arguments, info] : arguments;
+        _method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, parameters, culture: null);
+    }
 
     private static bool IsPossible(object? argument) => argument switch
     {
