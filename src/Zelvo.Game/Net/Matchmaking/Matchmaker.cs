@@ -56,7 +56,7 @@ public sealed class Matchmaker(string word, int now)
         IsInWindow(room, MasterLogic.getMatchingGradeList, RateLogic.getGradeFromRank, room.rank, GradedRank);
 
     private bool SuitsSerious(WaitingRoom room) =>
-        RateGap(room) <= WidestSeriousGap 
+        RateGap(room) <= WidestSeriousGap
         && IsInWindow(room, MasterLogic.getMatchingGradeList, SeriousGrade, room.rate, MyRate);
 
     private bool SuitsCup(WaitingRoom room)
