@@ -1,4 +1,5 @@
 using Zelvo.Server.Accounts;
+using Zelvo.Server.Gallery;
 using Zelvo.Server.Operations;
 using Zelvo.Server.Rankings;
 using Zelvo.Server.Relay;
@@ -15,6 +16,7 @@ internal static class Features
     public static void AddFeatures(this WebApplicationBuilder builder)
     {
         builder.AddRankings();
+        builder.AddGallery();
         builder.AddAccounts();
         builder.AddTransfer();
         builder.AddRelay();
@@ -26,6 +28,7 @@ internal static class Features
         app.MapHealth();
         app.MapGameConfiguration();
         app.MapRankings();
+        app.MapGallery();
         app.MapAccounts();
         app.MapTransfer();
         app.MapRelay();

@@ -72,6 +72,9 @@ public sealed class TestServer : IDisposable
     public async Task<JsonNode> GetJsonAsync(string path) =>
         JsonNode.Parse(await _http.GetStringAsync(new Uri(Address, path)).ConfigureAwait(false))!;
 
+    /// <summary>Fetches a page and waits for it.</summary>
+    public string Read(string path) => _http.GetStringAsync(new Uri(Address, path)).GetAwaiter().GetResult();
+
     /// <summary>The path that runs a connector action, such as <c>ranking/meta?app_id=zelvo&amp;label=x</c>.</summary>
     public static string Connector(string action) =>
         $"{RankingProtocol.ConnectorScript}?url={Uri.EscapeDataString(action)}&app_id=zelvo&platform=Android";

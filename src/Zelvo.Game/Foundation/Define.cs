@@ -22,6 +22,7 @@ public static class Define
     public static string NETWORK_CONFIG_URL => ZELVO_API_ROOT + "config.php";
     public static string NETWORK_ARENA_URL => ZELVO_API_ROOT + "arena.php";
     public static string DEBUG_COMMAND_URL => ZELVO_API_ROOT + "debugcommand.php";
+    public static string CANVAS_VIEWER_URL => Device.Setting("ZELVO_VIEWER_URL") ?? ZELVO_API_ROOT + "c.php";
 
     public static string MAIL_ADDRESS => Setting("ZELVO_MAIL_ADDRESS");
     public static string STORE_URL => Setting("ZELVO_STORE_URL");
@@ -29,7 +30,6 @@ public static class Define
     public static string DEV_URL => Setting("ZELVO_DEV_URL");
     public static string TRANSFER_APP_URL => Setting("ZELVO_DOWNLOAD_URL");
     public static string SHARE_URL_TEXT => TRANSFER_APP_URL;
-    public static string CANVAS_VIEWER_URL => Setting("ZELVO_VIEWER_URL");
 
     public static string SITE_ROOT => Folder(Setting("ZELVO_SITE_ROOT"));
     public static string TOS_URL => SitePage("terms/");

@@ -41,19 +41,16 @@ public sealed class RequestArguments(string? query)
     }
 
     /// <summary>A user id, a label or the like: letters, digits, '_' and '-'.</summary>
-    public string Id(string name)
-    {
-        var value = Text(name, MaxIdLength);
-        return value.Length > 0 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
-            ? value
-            : throw Invalid(name, "must be made of letters, digits, '_' and '-'");
-    }
+    public string Id(string name) => AsId(name, Text(name, MaxIdLength));
 
-    public int Number(string name, int min, int max) =>
-        int.TryParse(Text(name, MaxIdLength), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
-        && n >= min && n <= max
-            ? n
-            : throw Invalid(name, $"must be a whole number from {min} to {max}");
+    public int Number(string name, int min, int max) => AsNumber(name, Text(name, MaxIdLength), min, max);
+
+    /// <summary>Ids with commas between them; there may be none.</summary>
+    public string[] Ids(string name, int maxCount) => Array.ConvertAll(List(name, maxCount), id => AsId(name, id));
+
+    /// <summary>Positive numbers with commas between them; there may be none.</summary>
+    public int[] Numbers(string name, int maxCount) =>
+        Array.ConvertAll(List(name, maxCount), number => AsNumber(name, number, 1, int.MaxValue));
 
     public DateTime Date(string name) =>
         DateTime.TryParseExact(Text(name, MaxIdLength), RankingProtocol.DateFormat, CultureInfo.InvariantCulture,
@@ -75,6 +72,23 @@ public sealed class RequestArguments(string? query)
         if (!CryptographicOperations.FixedTimeEquals(given, Encoding.UTF8.GetBytes(expected)))
             throw new BadHttpRequestException("The token is wrong.", StatusCodes.Status403Forbidden);
     }
+
+    private string[] List(string name, int maxCount)
+    {
+        var items = Text(name, maxCount * (MaxIdLength + 1)).Split(',', StringSplitOptions.RemoveEmptyEntries);
+        return items.Length <= maxCount ? items : throw Invalid(name, $"lists more than {maxCount} values");
+    }
+
+    private static string AsId(string name, string value) =>
+        value.Length > 0 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
+            ? value
+            : throw Invalid(name, "must be made of letters, digits, '_' and '-'");
+
+    private static int AsNumber(string name, string value, int min, int max) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+        && n >= min && n <= max
+            ? n
+            : throw Invalid(name, $"must be a whole number from {min} to {max}");
 
     private static BadHttpRequestException Invalid(string name, string problem) => new($"'{name}' {problem}.");
 }

@@ -1,48 +1,28 @@
 using System.Globalization;
+using Zelvo.Online.Ranking;
 
 namespace Zelvo.Game.Loadout;
 
 /// <summary>
-/// The picture code of a custom character's frame: its 16 × 16 dots as 64 hexadecimal digits, with letters for runs
-/// of 0 and f. The code is called "password" here, but it is a drawing and no secret. A dot map holds the cells row
-/// by row from the top left, 1 for a dot.
+/// A custom character's frame as a <see cref="PictureCode"/> and as a dot map. The code is called "password" here, but
+/// it is a drawing and no secret. A dot map holds the cells row by row from the top left, 1 for a dot.
 /// </summary>
 public static partial class SpriteCreator
 {
-    public const int Side = 16;
+    public const int Side = PictureCode.Side;
     public const int CellCount = Side * Side;
 
-    /// <summary>The digits of a whole picture. No code needs more characters than this.</summary>
-    public const int MaxCodeLength = CellCount / CellsPerDigit;
-
-    private const int CellsPerDigit = 4;
-
-    /// <summary>The longer runs come first, which is the order of encoding.</summary>
-    private static readonly (string Letter, string Run)[] Runs =
-        [("z", "00000000"), ("y", "0000"), ("x", "00"), ("Z", "ffffffff"), ("Y", "ffff"), ("X", "ff")];
-
     public static string mapToPassword(int[] map) => encodeXYZ(string.Concat(
-        map.Take(CellCount).Chunk(CellsPerDigit).Select(cells =>
+        map.Take(CellCount).Chunk(PictureCode.CellsPerDigit).Select(cells =>
             cells.Aggregate(0, (digit, cell) => digit * 2 + cell).ToString("x", CultureInfo.InvariantCulture))));
 
     /// <summary>
     /// Never fails: a text that is no code gives the empty map, and a short one leaves the rest empty.
     /// </summary>
-    public static int[] passwordToMap(string? password)
-    {
-        var code = Bounded(password);
-        if (!isSafePassword(code)) return new int[CellCount];
+    public static int[] passwordToMap(string? password) => strToMap(PictureCode.Bits(password));
 
-        var digits = decodeXYZ(code).Take(MaxCodeLength).Select(digit => Convert.ToInt32($"{digit}", 16));
-        return strToMap(string.Concat(digits.Select(digit => numToBit(digit, CellsPerDigit))));
-    }
-
-    /// <summary>Cuts a code, which may come from anyone, down to what a picture can hold.</summary>
-    public static string Bounded(string? password) =>
-        password is { Length: > MaxCodeLength } ? password[..MaxCodeLength] : password ?? "";
-
-    public static string encodeXYZ(string digits) => Runs.Aggregate(digits, (text, r) => text.Replace(r.Run, r.Letter));
-    public static string decodeXYZ(string code) => Runs.Aggregate(code, (text, r) => text.Replace(r.Letter, r.Run));
+    public static string encodeXYZ(string digits) => PictureCode.Compress(digits);
+    public static string decodeXYZ(string code) => PictureCode.Expand(code);
 
     public static string numToBit(int number, int length) => Convert.ToString(number, 2).PadLeft(length, '0');
 
@@ -52,8 +32,7 @@ public static partial class SpriteCreator
         Cells(cell => cell < text.Length && char.IsAsciiDigit(text[cell]) ? text[cell] - '0' : 0);
 
     /// <summary>Whether a text holds nothing but the characters of a code.</summary>
-    public static bool isSafePassword(string password) =>
-        password.All(c => char.IsAsciiHexDigit(c) || Array.Exists(Runs, run => run.Letter[0] == c));
+    public static bool isSafePassword(string password) => PictureCode.IsWellFormed(password);
 
     public static int getDotCount(int[] map) => map.Count(cell => cell == 1);
 

@@ -1,3 +1,5 @@
+using Zelvo.Online.Ranking;
+
 namespace Zelvo.Game.Loadout;
 
 /// <summary>The finished frames of custom characters, each built once for the run.</summary>
@@ -8,7 +10,7 @@ public static class SpriteCreatorCache
     /// <summary>The sprite of one frame, centred together with the character's other frame.</summary>
     public static Sprite getSprite(string? password, string? partner_password)
     {
-        var codes = (Frame: SpriteCreator.Bounded(password), Partner: SpriteCreator.Bounded(partner_password));
+        var codes = (Frame: PictureCode.Bounded(password), Partner: PictureCode.Bounded(partner_password));
         if (cacheDic.TryGetValue(codes, out var sprite)) return sprite;
 
         var map = SpriteCreator.toSafeMap(

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text;
 using System.Text.Json;
 using Zelvo.Server.Hosting;
 using static Zelvo.Server.Accounts.CredentialRules;
@@ -11,10 +10,8 @@ internal sealed class SignInPage
 {
     private const string DefaultLanguage = "en";
 
-    private static readonly string Style = Resource("SignInPage.css");
-
     private static readonly Dictionary<string, Dictionary<string, string>> Texts =
-        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(Resource("SignInPage.json"))!;
+        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(WebPage.Resource("SignInPage.json"))!;
 
     private readonly HttpResponse _response;
     private readonly string _language;
@@ -61,12 +58,6 @@ internal sealed class SignInPage
 
     public IResult Expired() => Notice(StatusCodes.Status410Gone, "Expired", "StartAgain");
 
-    private static string Resource(string name)
-    {
-        using var reader = new StreamReader(typeof(SignInPage).Assembly.GetManifestResourceStream(name)!);
-        return reader.ReadToEnd();
-    }
-
     private string Text(string key) => Texts[_language][key];
 
     private string PasswordField(string name, string label) => $"""
@@ -79,22 +70,6 @@ internal sealed class SignInPage
     private IResult Notice(int status, string title, string advice) =>
         Document(status, $"<h2>{Text(title)}</h2><p>{Text(advice)}</p>");
 
-    private IResult Document(int status, string content)
-    {
-        _response.Headers.CacheControl = "no-store";
-        _response.Headers["Referrer-Policy"] = "no-referrer";
-        _response.Headers.ContentSecurityPolicy =
-            "default-src 'none'; style-src 'unsafe-inline'; form-action 'self'; frame-ancestors 'none'";
-        return Results.Text($"""
-            <!doctype html>
-            <html lang="{Text("Tag")}">
-            <meta charset="utf-8">
-            <meta name="viewport" content="width=device-width, initial-scale=1">
-            <title>{Text("Title")}</title>
-            <style>{Style}</style>
-            <h1>ZELVO</h1>
-            <main>{content}</main>
-            </html>
-            """, "text/html", Encoding.UTF8, status);
-    }
+    private IResult Document(int status, string content) =>
+        WebPage.Document(_response, Text("Title"), content, Text("Tag"), status);
 }

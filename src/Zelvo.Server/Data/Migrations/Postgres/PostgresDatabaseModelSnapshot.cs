@@ -128,6 +128,35 @@ namespace Zelvo.Server.Data.Migrations.Postgres
                     b.ToTable("PlayerAccounts", (string)null);
                 });
 
+            modelBuilder.Entity("Zelvo.Server.Gallery.GalleryEntry", b =>
+                {
+                    b.Property<string>("UserId")
+                        .HasColumnType("text");
+
+                    b.Property<int>("CharacterId")
+                        .HasColumnType("integer");
+
+                    b.Property<string>("Label")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<int?>("Place")
+                        .HasColumnType("integer");
+
+                    b.Property<string>("Serialized")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<long>("UpdatedAt")
+                        .HasColumnType("bigint");
+
+                    b.HasKey("UserId", "CharacterId");
+
+                    b.HasIndex("UserId", "Label", "UpdatedAt");
+
+                    b.ToTable("GalleryEntries", (string)null);
+                });
+
             modelBuilder.Entity("Zelvo.Server.Rankings.RankedPlayer", b =>
                 {
                     b.Property<string>("UserId")

@@ -121,6 +121,35 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
                     b.ToTable("PlayerAccounts", (string)null);
                 });
 
+            modelBuilder.Entity("Zelvo.Server.Gallery.GalleryEntry", b =>
+                {
+                    b.Property<string>("UserId")
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("CharacterId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("Label")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<int?>("Place")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("Serialized")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<long>("UpdatedAt")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("UserId", "CharacterId");
+
+                    b.HasIndex("UserId", "Label", "UpdatedAt");
+
+                    b.ToTable("GalleryEntries", (string)null);
+                });
+
             modelBuilder.Entity("Zelvo.Server.Rankings.RankedPlayer", b =>
                 {
                     b.Property<string>("UserId")

@@ -1,0 +1,14 @@
+namespace Zelvo.Game.Loadout;
+
+/// <summary>A custom character on a dark plate, stepping through its two frames.</summary>
+public static class FlipBook
+{
+    public static Image Stand(string name, float size) =>
+        Picture(name, size + 2 * Theme.Tight).Filled(Theme.Letterbox).Padded(size / 8).With(new ImageAnimation());
+
+    /// <summary>Plays a pair of picture codes: in gold once the character is presentable, else dimmed.</summary>
+    public static Image Playing(this Image stand, IReadOnlyList<string> codes, bool isLit = true) =>
+        stand.Set(image => image.Get<ImageAnimation>()!.init(
+            [SpriteCreatorCache.getSprite(codes[0], codes[1]), SpriteCreatorCache.getSprite(codes[1], codes[0])],
+            isLit ? Theme.Gold : Theme.Dim));
+}

@@ -1,0 +1,64 @@
+using Zelvo.Server.Data;
+
+namespace Zelvo.Server.Gallery;
+
+/// <summary>Keeps the characters that players upload.</summary>
+internal sealed class Galleries(ServerDatabase data, TimeProvider time)
+{
+    /// <summary>The most that one player keeps. A further upload pushes out the one that has rested longest.</summary>
+    public const int Capacity = 200;
+
+    private DbSet<GalleryEntry> Entries => data.Set<GalleryEntry>();
+
+    /// <summary>A player's characters in the order they sent, and then the rest, newest first.</summary>
+    public Task<List<GalleryEntry>> ListAsync(string userId, string label) =>
+        Of(userId, label).AsNoTracking()
+            .OrderBy(entry => entry.Place ?? int.MaxValue)
+            .ThenByDescending(entry => entry.UpdatedAt)
+            .ThenByDescending(entry => entry.CharacterId)
+            .ToListAsync();
+
+    /// <summary>The character that each of some players uploaded last.</summary>
+    public Task<List<GalleryEntry>> LatestAsync(string[] userIds, string label) =>
+        Entries.AsNoTracking()
+            .Where(entry => userIds.Contains(entry.UserId) && entry.Label == label)
+            .GroupBy(entry => entry.UserId)
+            .Select(gallery => gallery
+                .OrderByDescending(entry => entry.UpdatedAt).ThenByDescending(entry => entry.CharacterId).First())
+            .ToListAsync();
+
+    public async Task StoreAsync(string userId, int characterId, string label, string serialized)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        await data.Database.ExecuteSqlAsync($"""
+            INSERT INTO "GalleryEntries" ("UserId", "CharacterId", "Label", "Serialized", "UpdatedAt")
+            VALUES ({userId}, {characterId}, {label}, {serialized}, {now})
+            ON CONFLICT ("UserId", "CharacterId") DO UPDATE
+            SET "Label" = excluded."Label", "Serialized" = excluded."Serialized", "UpdatedAt" = excluded."UpdatedAt"
+            """);
+
+        var own = Entries.Where(entry => entry.UserId == userId);
+        var kept = own.OrderByDescending(entry => entry.UpdatedAt).ThenByDescending(entry => entry.CharacterId)
+            .Select(entry => entry.CharacterId).Take(Capacity);
+        await own.Where(entry => !kept.Contains(entry.CharacterId)).ExecuteDeleteAsync();
+    }
+
+    public async Task ArrangeAsync(string userId, string label, IReadOnlyList<int> characterIds)
+    {
+        await using var transaction = await data.Database.BeginTransactionAsync();
+        await Of(userId, label).ExecuteUpdateAsync(set => set.SetProperty(entry => entry.Place, (int?)null));
+        foreach (var (place, id) in characterIds.Index())
+        {
+            await Of(userId, label).Where(entry => entry.CharacterId == id)
+                .ExecuteUpdateAsync(set => set.SetProperty(entry => entry.Place, place));
+        }
+
+        await transaction.CommitAsync();
+    }
+
+    public Task DeleteAsync(string userId, int characterId) =>
+        Entries.Where(entry => entry.UserId == userId && entry.CharacterId == characterId).ExecuteDeleteAsync();
+
+    private IQueryable<GalleryEntry> Of(string userId, string label) =>
+        Entries.Where(entry => entry.UserId == userId && entry.Label == label);
+}

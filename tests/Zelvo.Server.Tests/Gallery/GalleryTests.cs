@@ -1,0 +1,109 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Zelvo.Online.Ranking;
+
+namespace Zelvo.Server.Tests.Gallery;
+
+public sealed class GalleryTests : IDisposable
+{
+    private readonly TestServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void A_gallery_lists_the_latest_upload_of_each_character_in_the_order_of_its_owner()
+    {
+        Upload("ann", 1, "Old");
+        Upload("ann", 2, "Two");
+        Upload("ann", 3, "Cup", label: "cup");
+        Upload("bob", 1, "Bobs");
+        Upload("ann", 1, "One");
+        Assert.Equal(["One", "Two"], Names("user_uid=ann"));
+        Assert.Equal(["Bobs", "One"], Names("user_uid=ann,bob,nobody&is_uniq=1").Order());
+
+        _server.Ask(Signed("update_canvas_list", "ann", "label=free&custom_character_ids=2,9,1"));
+        Assert.Equal(["Two", "One"], Names("user_uid=ann"));
+    }
+
+    [Fact]
+    public void Deleting_removes_only_the_owners_character_and_succeeds_for_one_never_uploaded()
+    {
+        Upload("ann", 1, "Anns");
+        Upload("bob", 1, "Bobs");
+        foreach (var id in (int[])[1, 7])
+            Assert.Equal(1, (int?)_server.Ask(Signed("delete_canvas", "ann", $"custom_character_id={id}"))["status"]);
+        Assert.Equal(["Bobs"], Names("user_uid=ann,bob&is_uniq=1"));
+    }
+
+    [Fact]
+    public void A_name_keeps_its_blanks_and_plus_signs_through_the_games_reading()
+    {
+        Upload("ann", 1, "A + ほし");
+        Assert.Equal(["A + ほし"], Names("user_uid=ann"));
+    }
+
+    [Fact]
+    public void A_full_gallery_drops_the_character_that_rested_longest()
+    {
+        for (var id = 201; id >= 1; id--)
+            Upload("ann", id, $"{id}");
+        Assert.Equal(Enumerable.Range(1, 200).Select(id => $"{id}"), Names("user_uid=ann"));
+    }
+
+    [Theory]
+    [InlineData("update_canvas", "label=free&custom_character_id=1&serialized={}")]
+    [InlineData("update_canvas_list", "label=free&custom_character_ids=1")]
+    [InlineData("delete_canvas", "custom_character_id=1")]
+    public async Task Another_players_token_changes_nothing(string api, string parameters)
+    {
+        Upload("ann", 1, "Mine");
+        var forged = Signed(api, "bob", parameters).Replace("user_uid=bob", "user_uid=ann");
+        Assert.Equal(HttpStatusCode.Forbidden, (await _server.GetAsync(TestServer.Connector(forged))).StatusCode);
+        Assert.Equal(["Mine"], Names("user_uid=ann"));
+    }
+
+    [Fact]
+    public async Task Oversized_and_malformed_requests_are_refused()
+    {
+        string[] records = ["", "null", "[1]", "{", """{"name":"\ud800"}""", $$"""{"name":"{{new('a', 2048)}}"}"""];
+        string[] actions =
+        [
+            .. records.Select(text => Signed("update_canvas", "ann", $"label=free&custom_character_id=1&serialized={text}")),
+            Signed("update_canvas_list", "ann", "label=free&custom_character_ids=1,x"),
+            Signed("update_canvas_list", "ann", $"label=free&custom_character_ids={Numbers(21)}"),
+            $"{RankingProtocol.Gallery}?api=canvas_list&label=free&is_uniq=1&user_uid={Numbers(201)}",
+        ];
+        foreach (var action in actions)
+            Assert.Equal(HttpStatusCode.BadRequest, (await _server.GetAsync(TestServer.Connector(action))).StatusCode);
+
+        static string Numbers(int count) => string.Join(',', Enumerable.Range(1, count));
+    }
+
+    [Fact]
+    public async Task The_viewer_draws_the_codes_and_lets_no_markup_through()
+    {
+        var attack = Uri.EscapeDataString("\"><script>x</script>");
+        var reply = await _server.GetAsync($"zelvo/c.php?code01=8x04&code02={attack}&n={attack}&d={attack}");
+        var page = await reply.Content.ReadAsStringAsync();
+
+        Assert.Contains("""<path d="M0 0h1v1h-1zM1 1h1v1h-1z"/>""", page);
+        Assert.Contains("""<path d=""/>""", page);
+        Assert.Contains("<h2>&quot;&gt;&lt;script&gt;", page);
+        Assert.DoesNotContain("<script", page);
+    }
+
+    private static string Signed(string api, string userId, string parameters) =>
+        $"{RankingProtocol.Gallery}?api={api}&user_uid={userId}&{parameters}&token={new RequestTokens().ForOwner(userId)}";
+
+    private void Upload(string userId, int id, string name, string label = "free")
+    {
+        _server.Time.Advance(TimeSpan.FromSeconds(1));
+        var record = Uri.EscapeDataString($$"""{ "name": "{{name}}" }""");
+        _server.Ask(Signed("update_canvas", userId, $"label={label}&custom_character_id={id}&serialized={record}"));
+    }
+
+    /// <summary>The listed names, read as the game reads them.</summary>
+    private IEnumerable<string?> Names(string parameters) =>
+        _server.Ask($"{RankingProtocol.Gallery}?api=canvas_list&label=free&{parameters}")["canvas_list"]!.AsArray()
+            .Select(entry => (string?)JsonNode.Parse(((string)entry!["serialized"]!).Replace(' ', '+'))!["name"]);
+}
