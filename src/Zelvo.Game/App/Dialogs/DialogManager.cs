@@ -70,6 +70,9 @@ public sealed class DialogManager : Component
         /// <summary>The picture's tint, which is transparent unless it is set.</summary>
         public Color image_color;
 
+        /// <summary>A sign such as "!?" beside the picture.</summary>
+        public string? image_reaction;
+
         public string[] buttons = ["OK"];
 
         /// <summary>Runs once, before the dialog begins to close.</summary>

@@ -25,6 +25,7 @@ public sealed class DialogRenderer : View
         SetActive("CloseButton", !request.hide_close_button);
         SetActive("ImageContainer", request.type == DIALOG_TYPE.IMAGE);
         Find<Image>("Image").Tinted(request.image_color).Sprite = request.sprite;
+        SetText("ImageReactionLabel", request.image_reaction);
 
         var buttons = request.buttons.Select((_, index) => AnswerButton(request, index).OnClick(() => Answer(index)));
         Fill("ButtonContainer", request.buttons.Length > 2 ? Column(buttons) : EvenRow(buttons));
@@ -48,7 +49,8 @@ public sealed class DialogRenderer : View
     private static Node Layout() =>
         Popup("Dialog", title: "",
             Column(
-                Overlay("ImageContainer", Picture("Image", 160)),
+                Overlay("ImageContainer", Picture("Image", 160).Holding(
+                    Title("ImageReactionLabel").Tinted(Theme.Theirs).Floating(Align.End, Align.Start).Shifted(Theme.Loose, 0))),
                 Scroll("TextContainer", Paragraph("Text").Padded(0, Theme.Gap)),
                 Overlay("ButtonContainer")).Named("Content").Spaced(Theme.Margin))
         .Set(canvas => canvas.Order = CanvasOrder.Dialog)

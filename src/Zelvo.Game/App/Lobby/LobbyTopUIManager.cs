@@ -103,7 +103,7 @@ public sealed partial class LobbyTopUIManager : View
                 LobbySeriousUIManager.getInstance().show();
                 break;
             case "GalleryButton":
-                // PENDING CustomCharacterSelectCanvas.show: getInstance().show("FREE", () => { })
+                CustomCharacterSelectCanvas.getInstance().show(PlayerKeywordLogic.getDefaultKeyword(), null);
                 break;
 
             // The menu has no buttons of these names: the tabs and the mission button have taken over.

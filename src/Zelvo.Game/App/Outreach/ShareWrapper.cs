@@ -21,7 +21,7 @@ public static class ShareWrapper
     public static void share(string message) =>
         GameUtil.Instance.wait(Delay, () => ScreenShot.Instance.Take(path => Offer(message, path)));
 
-    public static void share(string message, string imagePath) =>
+    public static void share(string message, string? imagePath) =>
         GameUtil.Instance.wait(Delay, () => Offer(message, imagePath));
 
     public static bool canSendMail() => Define.MAIL_ADDRESS != "";

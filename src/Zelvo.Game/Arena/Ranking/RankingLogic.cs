@@ -78,7 +78,7 @@ public static partial class RankingLogic
         RankingService.Instance.updateUserData(getUID(), PlayerLogic.getPlayerName(), $"{icon}");
     }
 
-    private static string CupLabel(string keyword) => ArenaLogic.getRankingLabel(getArenaVersionByKeyword(keyword));
+    public static string CupLabel(string keyword) => ArenaLogic.getRankingLabel(getArenaVersionByKeyword(keyword));
 
     private static int CupScore(string keyword)
     {

@@ -89,6 +89,10 @@ public static class CustomAmuletLogic
         ? WeaponLogic.getEquipableSlotColor(gear.weapon_id)
         : SlotColor.NONE;
 
+    public static IEnumerable<WeaponMaster> WeaponsOf(IEnumerable<string> amulet_ids) => amulet_ids
+        .Select(id => MasterLogic.getWeaponMaster(MasterLogic.getAmuletMaster(id)?.weapon_id ?? 0))
+        .OfType<WeaponMaster>();
+
     /// <summary>A parent that is not chosen yet counts as 0, which offers nothing.</summary>
     private static (int First, int Second) Parents(IReadOnlyList<int> ids) =>
         (ids.ElementAtOrDefault(0), ids.ElementAtOrDefault(1));

@@ -59,6 +59,8 @@ public static partial class CustomCharacterLogic
         return SpriteCreatorCache.getSprite(codes[frame - 1], codes[2 - frame]);
     }
 
+    public static string GetName(int custom_character_id) => getCustomCharacterData(custom_character_id)?.name ?? "";
+
     public static string getDescription(int custom_character_id) =>
         getCustomCharacterData(custom_character_id)?.description ?? "";
 

@@ -50,6 +50,15 @@ public sealed class AmuletNode : View
     /// <summary>Marks a gear that a custom character may not take as a skill.</summary>
     public void ShowLimited() => SetActive("LimitedSkillFrame", true);
 
+    /// <summary>Marks a special skill, which belongs to no parent but to the custom character itself.</summary>
+    public void ShowSecret(Sprite owner)
+    {
+        Find<Image>("OriginalCharacterIcon").Sprite = owner;
+        SetActive("WeaponOrderLabel", false);
+        var description = Find<Label>("DescriptionLabel");
+        description.Text = $"<color=#FFD54F>{Tr("WORD_SECRET_SKILL")} : </color>{description.Text}";
+    }
+
     /// <summary>For a list that mixes the slots.</summary>
     public void ShowSlot() => SetActive("SlotFrame", true);
 

@@ -123,7 +123,7 @@ public sealed partial class LobbyCharacterSelectUIManager
     private void ShareCustomCharacter()
     {
         SoundVibrationLogic.okButton();
-        // PENDING PixelCharacterLogic.shareIcon: createIconTexture of the first picture code of CustomIdOf(SelectedCharacterID), with that custom id
+        PixelCharacterLogic.Share(CustomIdOf(SelectedCharacterID));
     }
 
     /// <summary>A locked character stands still.</summary>

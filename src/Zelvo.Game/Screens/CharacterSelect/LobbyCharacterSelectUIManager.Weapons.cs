@@ -33,15 +33,13 @@ public sealed partial class LobbyCharacterSelectUIManager
     {
         var isValid = CustomCharacterLogic.validateCustomCharacter(customId);
         var row = ClearWeapons(isValid);
-        foreach (var skillId in isValid ? CustomAmuletLogic.getEquipedAmuletIds(customId) : [])
-        {
-            if (MasterLogic.getWeaponMaster(MasterLogic.getAmuletMaster(skillId)?.weapon_id ?? 0) is not { } skill)
-                continue;
+        if (!isValid)
+            return;
 
-            var weapon = WeaponButtonUI.Create(row);
-            weapon.Show(skill, skill.slot_color);
-            OfferGears(weapon.Button.OnClick(() => PickSkills(customId, skill.slot_color)), isOwned: true);
-        }
+        CustomCharacterParts.ShowSkills(row, CustomCharacterLogic.getCustomCharacterData(customId)!,
+            slot => CustomAmuletEquipCanvas.Pick(customId, slot, render));
+        foreach (var button in row.Children.OfType<Button>())
+            OfferGears(button, isOwned: true);
     }
 
     /// <summary>Empties the row of weapons, and writes the hint below it.</summary>
@@ -65,10 +63,5 @@ public sealed partial class LobbyCharacterSelectUIManager
 
         button.Interactable = isOwned && !isLocal2playerSelectState();
         button.Outline = isOwned ? Pallete.WATER_BLUE : Color.Clear;
-    }
-
-    private void PickSkills(int customId, SlotColor slot)
-    {
-        // PENDING CustomAmuletEquipCanvas.show: (customId, CustomAmuletLogic.getAmuletIdsFromCharacters(record.keyword, record.parent_character_ids), CustomAmuletLogic.getEquipedAmuletIds(customId), slot, ids => { CustomAmuletLogic.equipAmuletIds(customId, ids); DatabaseManager.i.saveAll(); render(); })
     }
 }

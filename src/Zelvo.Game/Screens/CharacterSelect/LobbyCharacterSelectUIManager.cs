@@ -82,7 +82,7 @@ public sealed partial class LobbyCharacterSelectUIManager : View
         }
         else if (id == CharacterLogic.getCanvasPageCharacterID())
         {
-            // PENDING CustomCharacterSelectCanvas.show: getInstance().show(PlayerKeywordLogic.getDefaultKeyword(), render)
+            CustomCharacterSelectCanvas.getInstance().show(PlayerKeywordLogic.getDefaultKeyword(), render);
         }
         else
         {

@@ -78,8 +78,10 @@ public sealed partial class BattleEndUIManager
         }
 
         SoundVibrationLogic.okButton();
-        // PENDING CustomCharacterSelectCanvas.show: if Drawing is not null, (opponent_uid, PlayerKeywordLogic.getDefaultKeyword(), () => { }) instead
-        BattleEndOpponentCanvas.getInstance().show(battleShipDataOpponent);
+        if (Drawing is not null)
+            CustomCharacterSelectCanvas.getInstance().show(opponent_uid, PlayerKeywordLogic.getDefaultKeyword(), null);
+        else
+            BattleEndOpponentCanvas.getInstance().show(battleShipDataOpponent);
     }
 
     private void ReportNickname()

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zelvo.Game.Services;
 
 /// <summary>The game's own files beside the save: what is prepared for sharing, and what support may ask for.</summary>
@@ -41,7 +43,11 @@ public static partial class FileLogic
     public static string readBackupFile(string fileName) =>
         Path.Combine(BackupFolder, fileName) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
 
-    public static string saveTexture(Sprite image) => saveFile(image.ToPng(), "canvas.png");
+    public static string saveTexture(SKBitmap texture)
+    {
+        using var png = texture.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return saveFile(png.ToArray(), "canvas.png");
+    }
 
     /// <summary>Writes a file, by default into the cache folder, and answers its path.</summary>
     public static string saveFile(byte[] bytes, string fileName, string? folder = null)

@@ -79,7 +79,7 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
                 SkillCollectionUIManager.getInstance().show(getArenaKeyword());
                 break;
             case "PixelEditButton":
-                // PENDING CustomCharacterSelectCanvas.show: (PlayerLogic.getUid(), getArenaKeyword(), no close callback)
+                CustomCharacterSelectCanvas.getInstance().show(ArenaLogic.getArenaKeyword(), null);
                 break;
         }
     }

@@ -98,6 +98,6 @@ public sealed partial class UIRankingCanvas
     private static void OpenGallery(string uid)
     {
         SoundVibrationLogic.okButton();
-        // PENDING CustomCharacterSelectCanvas.show: (uid, PlayerKeywordLogic.getDefaultKeyword(), no close callback)
+        CustomCharacterSelectCanvas.getInstance().show(uid, PlayerKeywordLogic.getDefaultKeyword(), null);
     }
 }

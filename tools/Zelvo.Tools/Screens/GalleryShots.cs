@@ -1,0 +1,73 @@
+using Zelvo.Testing;
+
+namespace Zelvo.Tools.Screens;
+
+/// <summary>Making a custom character, and keeping a gallery of them.</summary>
+internal static class GalleryShots
+{
+    [Shot]
+    private static GameDriver Empty(HeadlessPlatform device) => Settled(GameDriver.InGallery(device));
+
+    [Shot]
+    private static GameDriver Own(HeadlessPlatform device)
+    {
+        var game = GameDriver.InGallery(device, "Blinky", "ほしのこ");
+        GeneralStampLogic.addStampFromCustomCharacter(2);
+        return Settled(game.BeginDrawing().EnterCodes(GameDriver.FaceCodes[0]).Press(Key.Escape).Press(Key.Escape));
+    }
+
+    [Shot]
+    private static GameDriver LastPage(HeadlessPlatform device) =>
+        Settled(GameDriver.InGallery(device, Enumerable.Range(1, 22).Select(n => $"Clone {n}")).Tap("NextPageButton"));
+
+    [Shot]
+    private static GameDriver Unreachable(HeadlessPlatform device) =>
+        Settled(GameDriver.InLobbyAtRank(12, device).VisitGallery("someone"));
+
+    [Shot]
+    private static GameDriver FirstStep(HeadlessPlatform device) =>
+        Settled(GameDriver.InGallery(device).Tap("MakeCanvasContainer"));
+
+    [Shot]
+    private static GameDriver Drawing(HeadlessPlatform device)
+    {
+        var game = GameDriver.InGallery(device).BeginDrawing().EnterCodes(GameDriver.FaceCodes[0], "z03c007e00X01X8");
+        return Settled(game.MoveTo(game.Find<PixelGrid>("PixelGrid").PointOf(6 * SpriteCreator.Side + 3)));
+    }
+
+    [Shot]
+    private static GameDriver Parents(HeadlessPlatform device) =>
+        Settled(GameDriver.InGallery(device).BeginDrawing().EnterCodes(GameDriver.FaceCodes).Press(Key.Escape).Tap("Parent2"));
+
+    [Shot]
+    private static GameDriver LastStep(HeadlessPlatform device) => Settled(Assembled(device));
+
+    [Shot]
+    private static GameDriver Skills(HeadlessPlatform device) => Settled(Assembled(device).Tap("WeaponList/Skill1"));
+
+    [Shot]
+    private static GameDriver Activation(HeadlessPlatform device) => Settled(Assembled(device).Tap("NextButton"));
+
+    [Shot]
+    private static GameDriver Menu(HeadlessPlatform device) => Settled(InMenu(device));
+
+    [Shot]
+    private static GameDriver Rename(HeadlessPlatform device) =>
+        Settled(InMenu(device).Tap("RenameButton").Type("CustomRenameUIManager/InputField", "Winky"));
+
+    [Shot]
+    private static GameDriver Description(HeadlessPlatform device) => Settled(InMenu(device).Tap("DescriptionButton"));
+
+    [Shot]
+    private static GameDriver Farewell(HeadlessPlatform device) => Settled(InMenu(device).Tap("FarewellButton").Tap("YesButton"));
+
+    private static GameDriver Assembled(HeadlessPlatform device) => GameDriver.InGallery(device).AssembleCharacter("Blinky");
+
+    private static GameDriver InMenu(HeadlessPlatform device) => GameDriver.InGallery(device, "Blinky").Tap("CustomMenuButton");
+
+    private static GameDriver Settled(GameDriver game)
+    {
+        game.Run(1);
+        return game;
+    }
+}
