@@ -36,7 +36,8 @@ public sealed class GalleryTests
 
         void SayFarewell(string outcome)
         {
-            game.Tap("Custom2/CustomMenuButton").Tap("FarewellButton").Tap("YesButton").RunUntil(() => game.Shows("!?"));
+            game.Tap("Custom2/CustomMenuButton").Tap("FarewellButton").Tap("YesButton")
+                .RunUntil(() => game.Shows("!?"));
             game.Tap("YesButton").RunUntil(() => game.Shows(outcome));
             game.Tap("YesButton");
         }
@@ -70,16 +71,19 @@ public sealed class GalleryTests
         using var game = GameDriver.InGallery(new() { ServerUrl = server.Address }, "Tom & Tim");
         game.Tap("CustomMenuButton").Tap("DescriptionButton")
             .Type("CustomDescriptionEditUIManager/InputField", "<shy>").Tap("OkButton");
-        game.Tap("CustomMenuButton").Tap("WebsiteButton").Tap("CustomMenuButton").Tap("CustomMenuDialog/ShareButton").Run(0.5);
+        game.Tap("CustomMenuButton").Tap("WebsiteButton")
+            .Tap("CustomMenuButton").Tap("CustomMenuDialog/ShareButton").Run(0.5);
 
         var link = Assert.Single(game.Platform.Opened);
         Assert.StartsWith("Tom & Tim\n[1] ", game.Platform.Clipboard);
         Assert.EndsWith(link.AbsoluteUri, game.Platform.Clipboard);
-        Assert.Contains("<h2>Tom &amp; Tim</h2>\n<p>&lt; shy &gt;</p>", server.Read(link.PathAndQuery).ReplaceLineEndings("\n"));
+        Assert.Contains("<h2>Tom &amp; Tim</h2>\n<p>&lt; shy &gt;</p>",
+            server.Read(link.PathAndQuery).ReplaceLineEndings("\n"));
 
         using var icon = SKBitmap.Decode(Path.Combine(FileLogic.CacheFolder, "canvas.png"));
         Assert.Equal((324, 324), (icon.Width, icon.Height));
-        Assert.Equal((new SKColor(30, 44, 55), new SKColor(255, 213, 79)), (icon.GetPixel(0, 0), icon.GetPixel(162, 162)));
+        Assert.Equal((new SKColor(30, 44, 55), new SKColor(255, 213, 79)),
+            (icon.GetPixel(0, 0), icon.GetPixel(162, 162)));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class PixelEditorTests : IDisposable
     [Fact]
     public void A_frame_that_falls_short_takes_the_parents_with_it()
     {
-        _game.EnterCodes(GameDriver.FaceCodes).Press(Key.Escape).Tap("Parent1").Tap("Parent2");
+        _game.EnterCodes(GameDriver.FaceCodes).Press(Key.Escape).Tap("Parent1").Tap("Parent2").Run(1);
         Assert.True(_game.IsShown("NamingButton"));
 
         _game.Tap("PixelContainer/Preview").EnterCodes("ZZ", "ZYXfe").Press(Key.Escape);

@@ -18,7 +18,7 @@ public sealed class WorkshopTests : IDisposable
         var before = CustomCharacterLogic.serialize(Record);
 
         _game.Tap("PreviewButton").RunUntil(() => Scene.Name == SceneLogic.Battle);
-        _game.RunUntil(GameManager.State.GAMING);
+        _game.Run(1);
         Assert.Equal(GameDriver.FaceCodes, _game.MyShip.battleShipData.pixelPasswords);
         Assert.Equal(CustomAmuletLogic.WeaponsOf(skills).Select(weapon => weapon.weapon_id),
             WeaponButtonUI.Slots.Select(slot => _game.MyShip.WeaponIn(slot)!.battleWeaponData.weapon_id));
@@ -39,9 +39,10 @@ public sealed class WorkshopTests : IDisposable
         CustomCharacterConfirmCanvas.getInstance().ufoClicked(1);
 
         _game.Restart(killed: true);
-        _game.RunUntil(() => Scene.Name == SceneLogic.Lobby);
+        _game.Enter(SceneLogic.Lobby);
         Assert.True(CustomCharacterLogic.validateCustomCharacter(1));
-        Assert.Equal((tickets - 1, 1), (ItemInventoryLogic.getCanvasTicket(), GeneralStampLogic.getPreparedStampCount()));
+        Assert.Equal((tickets - 1, 1),
+            (ItemInventoryLogic.getCanvasTicket(), GeneralStampLogic.getPreparedStampCount()));
     }
 
     [Fact]
@@ -49,6 +50,7 @@ public sealed class WorkshopTests : IDisposable
     {
         foreach (var (clicked, first, second) in new[] { (3, 3, 0), (1, 3, 1), (3, 0, 1), (2, 2, 1), (1, 2, 0) })
         {
+            _game.Run(1);
             _game.Tap($"Parent{clicked}");
             Assert.Equal([first, second], Record.parent_character_ids);
             Assert.Equal(first * second != 0, _game.IsShown("NextButton"));

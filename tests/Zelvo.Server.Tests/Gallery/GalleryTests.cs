@@ -68,7 +68,8 @@ public sealed class GalleryTests : IDisposable
         string[] records = ["", "null", "[1]", "{", """{"name":"\ud800"}""", $$"""{"name":"{{new('a', 2048)}}"}"""];
         string[] actions =
         [
-            .. records.Select(text => Signed("update_canvas", "ann", $"label=free&custom_character_id=1&serialized={text}")),
+            .. records.Select(text =>
+                Signed("update_canvas", "ann", $"label=free&custom_character_id=1&serialized={text}")),
             Signed("update_canvas_list", "ann", "label=free&custom_character_ids=1,x"),
             Signed("update_canvas_list", "ann", $"label=free&custom_character_ids={Numbers(21)}"),
             $"{RankingProtocol.Gallery}?api=canvas_list&label=free&is_uniq=1&user_uid={Numbers(201)}",
@@ -93,7 +94,8 @@ public sealed class GalleryTests : IDisposable
     }
 
     private static string Signed(string api, string userId, string parameters) =>
-        $"{RankingProtocol.Gallery}?api={api}&user_uid={userId}&{parameters}&token={new RequestTokens().ForOwner(userId)}";
+        $"{RankingProtocol.Gallery}?api={api}&user_uid={userId}&{parameters}"
+        + $"&token={new RequestTokens().ForOwner(userId)}";
 
     private void Upload(string userId, int id, string name, string label = "free")
     {

@@ -37,7 +37,8 @@ internal static class GalleryShots
 
     [Shot]
     private static GameDriver Parents(HeadlessPlatform device) =>
-        Settled(GameDriver.InGallery(device).BeginDrawing().EnterCodes(GameDriver.FaceCodes).Press(Key.Escape).Tap("Parent2"));
+        Settled(GameDriver.InGallery(device).BeginDrawing().EnterCodes(GameDriver.FaceCodes)
+            .Press(Key.Escape).Tap("Parent2"));
 
     [Shot]
     private static GameDriver LastStep(HeadlessPlatform device) => Settled(Assembled(device));
@@ -59,11 +60,14 @@ internal static class GalleryShots
     private static GameDriver Description(HeadlessPlatform device) => Settled(InMenu(device).Tap("DescriptionButton"));
 
     [Shot]
-    private static GameDriver Farewell(HeadlessPlatform device) => Settled(InMenu(device).Tap("FarewellButton").Tap("YesButton"));
+    private static GameDriver Farewell(HeadlessPlatform device) =>
+        Settled(InMenu(device).Tap("FarewellButton").Tap("YesButton"));
 
-    private static GameDriver Assembled(HeadlessPlatform device) => GameDriver.InGallery(device).AssembleCharacter("Blinky");
+    private static GameDriver Assembled(HeadlessPlatform device) =>
+        GameDriver.InGallery(device).AssembleCharacter("Blinky");
 
-    private static GameDriver InMenu(HeadlessPlatform device) => GameDriver.InGallery(device, "Blinky").Tap("CustomMenuButton");
+    private static GameDriver InMenu(HeadlessPlatform device) =>
+        GameDriver.InGallery(device, "Blinky").Tap("CustomMenuButton");
 
     private static GameDriver Settled(GameDriver game)
     {

@@ -50,7 +50,8 @@ public sealed class DialogRenderer : View
         Popup("Dialog", title: "",
             Column(
                 Overlay("ImageContainer", Picture("Image", 160).Holding(
-                    Title("ImageReactionLabel").Tinted(Theme.Theirs).Floating(Align.End, Align.Start).Shifted(Theme.Loose, 0))),
+                    Title("ImageReactionLabel").Tinted(Theme.Theirs)
+                        .Floating(Align.End, Align.Start).Shifted(Theme.Loose, 0))),
                 Scroll("TextContainer", Paragraph("Text").Padded(0, Theme.Gap)),
                 Overlay("ButtonContainer")).Named("Content").Spaced(Theme.Margin))
         .Set(canvas => canvas.Order = CanvasOrder.Dialog)

@@ -35,6 +35,6 @@ public static class CustomCharacterParts
     public static void OpenStampCard()
     {
         SoundVibrationLogic.okButton();
-        // PENDING GeneralStampUIManager.show: getInstance().show()
+        GeneralStampUIManager.getInstance().show();
     }
 }

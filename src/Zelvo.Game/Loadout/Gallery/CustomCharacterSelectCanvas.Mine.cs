@@ -60,11 +60,14 @@ public sealed partial class CustomCharacterSelectCanvas
         return GalleryTile.Finished(getCustomCharacterData(id)!, slot => CustomAmuletEquipCanvas.Pick(id, slot, render),
             SortButton("SortUpButton", "arrow_up", -1),
             SortButton("SortDownButton", "arrow_down", 1),
-            IconButton("CustomMenuButton", "list").Set(button => button.Find<Image>("Icon").Color = Theme.Gold).OnClick(() =>
-            {
-                SoundVibrationLogic.dialogOpen();
-                CustomMenuDialog.getInstance().show(id);
-            }));
+            IconButton("CustomMenuButton", "list").OnClick(OpenMenu)
+                .Set(button => button.Find<Image>("Icon").Color = Theme.Gold));
+
+        void OpenMenu()
+        {
+            SoundVibrationLogic.dialogOpen();
+            CustomMenuDialog.getInstance().show(id);
+        }
 
         Button SortButton(string name, string icon, int direction) =>
             IconButton(name, icon).Set(button => button.Interactable = directions.Contains(direction)).OnClick(() =>

@@ -18,7 +18,8 @@ public sealed partial class CustomCharacterSelectCanvas : Screen<CustomCharacter
 
     public void show(string user_uid, string keyword, Action? callback)
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onCustomCharacterNameChanged", onCustomCharacterNameChanged);
+        NotificationCenter.DefaultCenter
+            .AddObserver(this, "onCustomCharacterNameChanged", onCustomCharacterNameChanged);
         NotificationCenter.DefaultCenter.AddObserver(this, "onCustomCharacterDeleted", onCustomCharacterDeleted);
         (this.user_uid, this.keyword, this.callback) = (user_uid, keyword, callback);
         (page, List.Offset) = (0, 0);
@@ -87,7 +88,8 @@ public sealed partial class CustomCharacterSelectCanvas : Screen<CustomCharacter
         Page("CustomCharacterSelectCanvas", Tr("CANVAS_GALLERY"),
             Row(
                     Caption("PageSubtitleLabel").Literal().Left().Growing(),
-                    SecondaryButton("GeneralStampButton", Tr("CANVAS_STAMP_CARD"), "stamp").Tall(56).Holding(Badge("BadgeOutline")))
+                    SecondaryButton("GeneralStampButton", Tr("CANVAS_STAMP_CARD"), "stamp").Tall(56)
+                        .Holding(Badge("BadgeOutline")))
                 .Named("HeadContainer"),
             Scroll("ListContainer"),
             Row(

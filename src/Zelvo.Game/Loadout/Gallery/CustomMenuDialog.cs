@@ -84,7 +84,7 @@ public sealed class CustomMenuDialog : Screen<CustomMenuDialog>
         },
     });
 
-    /// <summary>Asks twice. The server goes first, so that no upload outlives the record that could withdraw it.</summary>
+    /// <summary>Asks twice. The server goes first, so that no upload is left without its record.</summary>
     private void deleteAction(int id)
     {
         var name = RichText.Literal(NameOf(id));

@@ -13,7 +13,8 @@ public sealed class CustomRenameUIManager : CustomTextDialog<CustomRenameUIManag
     {
         this.is_rename = is_rename;
         SetText("TitleLabel", Tr(is_rename ? "WORD_RENAME" : "WORD_NAMING"));
-        SetText("BeforeNameLabel", StringLogic.getDisplayCustomCharacterName(CustomCharacterLogic.GetName(custom_character_id)));
+        SetText("BeforeNameLabel",
+            StringLogic.getDisplayCustomCharacterName(CustomCharacterLogic.GetName(custom_character_id)));
 
         var note = $"{Tr("RENAME_NOTE01")}\n\n{Tr("RENAME_NOTE02")}\n{Tr("RENAME_NOTE03")}";
         if (is_rename)

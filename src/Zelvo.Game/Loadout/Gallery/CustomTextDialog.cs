@@ -31,7 +31,8 @@ public abstract class CustomTextDialog<T> : Screen<T> where T : CustomTextDialog
             Field("InputField", Tr("PIXEL_TYPE_HERE"), limit).With(new InputManager { character_limit = limit }),
             Paragraph("NGNoteLabel").Tinted(Theme.Theirs).Hidden(),
             Scroll("NoteContainer", Paragraph("Text").Left().Tinted(Theme.Dim)),
-            EvenRow(SecondaryButton("CancelButton", Tr("WORD_CANCEL")), AccentButton("OkButton", Tr("WORD_OK"), Theme.Mine)));
+            EvenRow(SecondaryButton("CancelButton", Tr("WORD_CANCEL")),
+                AccentButton("OkButton", Tr("WORD_OK"), Theme.Mine)));
 
     protected abstract void Accept(string text);
 

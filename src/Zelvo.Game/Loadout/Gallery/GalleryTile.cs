@@ -22,14 +22,16 @@ public static class GalleryTile
         .Named(NameOf(record.custom_character_id)).Padded(Theme.Gap);
 
     public static Button Unfinished(int id) =>
-        Invitation(NameOf(id), FlipBook.Stand("Preview", PreviewSize).Playing(CustomCharacterLogic.getPasswords(id), isLit: false),
+        Invitation(NameOf(id),
+            FlipBook.Stand("Preview", PreviewSize).Playing(CustomCharacterLogic.getPasswords(id), isLit: false),
             Heading("NameLabel", Tr("NO_VALIDATED_CANVAS")), Caption("HintLabel", Tr("CANVAS_CONTINUE")));
 
     public static Button New() =>
         Invitation("MakeCanvasContainer", Icon("plus", PreviewSize).Padded(Theme.Margin).Tinted(Theme.Mine),
                 Heading("NameLabel", Tr("PIXEL_MAKING_TITLE")),
                 Row(Icon("ticket", 24).Tinted(Theme.Gold),
-                        Text("PossesionLabel", CustomCharacterParts.Possession(ItemInventoryLogic.getCanvasTicket(), style: 2)))
+                        Text("PossesionLabel",
+                            CustomCharacterParts.Possession(ItemInventoryLogic.getCanvasTicket(), style: 2)))
                     .Spaced(Theme.Tight).Justified(Align.Start))
             .Outlined(Theme.Mine);
 

@@ -4,7 +4,7 @@ using Zelvo.Online.Ranking;
 
 namespace Zelvo.Game.Loadout;
 
-/// <summary>One character of another player's gallery. It was written by their device, so nothing in it is trusted.</summary>
+/// <summary>One character of another player's gallery. Their device wrote it, so nothing is trusted.</summary>
 public sealed record GalleryUpload(CustomCharacterData Record, DateTime UpdatedAt)
 {
     /// <summary>The entries of a gallery list that can be shown, newest first.</summary>
@@ -24,8 +24,9 @@ public sealed record GalleryUpload(CustomCharacterData Record, DateTime UpdatedA
                 CultureInfo.InvariantCulture, DateTimeStyles.None, out var updatedAt))
             return null;
 
-        // A character of the name may take two units.
-        record.name = StringLogic.truncateString(record.name.ReplaceLineEndings(" "), 2 * CustomRenameUIManager.MaxNameLength);
+        // Twice the limit, since one character may be a surrogate pair.
+        record.name = StringLogic.truncateString(
+            record.name.ReplaceLineEndings(" "), 2 * CustomRenameUIManager.MaxNameLength);
         return new(record, updatedAt);
     }
 

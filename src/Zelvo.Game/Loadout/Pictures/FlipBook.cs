@@ -4,11 +4,17 @@ namespace Zelvo.Game.Loadout;
 public static class FlipBook
 {
     public static Image Stand(string name, float size) =>
-        Picture(name, size + 2 * Theme.Tight).Filled(Theme.Letterbox).Padded(size / 8).With(new ImageAnimation());
+        Picture(name, size + 2 * Theme.Tight).Filled(Theme.Letterbox).Padded(size / 8)
+            .Holding(Icon("brush", size / 2).Named("BlankIcon").Tinted(Theme.Line).Hidden())
+            .With(new ImageAnimation());
 
     /// <summary>Plays a pair of picture codes: in gold once the character is presentable, else dimmed.</summary>
-    public static Image Playing(this Image stand, IReadOnlyList<string> codes, bool isLit = true) =>
-        stand.Set(image => image.Get<ImageAnimation>()!.init(
+    public static Image Playing(this Image stand, IReadOnlyList<string> codes, bool isLit = true)
+    {
+        stand.Find("BlankIcon").Active = SpriteCreator.isAllEmptyPasswords(codes);
+        stand.Get<ImageAnimation>()!.init(
             [SpriteCreatorCache.getSprite(codes[0], codes[1]), SpriteCreatorCache.getSprite(codes[1], codes[0])],
-            isLit ? Theme.Gold : Theme.Dim));
+            isLit ? Theme.Gold : Theme.Dim);
+        return stand;
+    }
 }

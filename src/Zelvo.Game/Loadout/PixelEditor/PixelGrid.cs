@@ -65,17 +65,19 @@ public sealed class PixelGrid : Control
     }
 
     /// <summary>Blocks of four by four, chequered, make cells easy to count.</summary>
-    private static Color GroundOf(int cell) => (cell % Lines / 4 + cell / Lines / 4) % 2 == 0 ? Theme.Raised : Theme.Panel;
+    private static Color GroundOf(int cell) =>
+        (cell % Lines / 4 + cell / Lines / 4) % 2 == 0 ? Theme.Raised : Theme.Panel;
 
     private static Vector2 CentreOf(int cell) =>
         new Vector2(cell % Lines - (Lines - 1) / 2f, (Lines - 1) / 2f - cell / Lines) * CellSize;
 
     private static int CellAt(Vector2 point) =>
-        (point.X / CellSize + Lines / 2, Lines / 2 - point.Y / CellSize) is ( >= 0 and < Lines and var x, >= 0 and < Lines and var y)
+        (point.X / CellSize + Lines / 2, Lines / 2 - point.Y / CellSize)
+            is ( >= 0 and < Lines and var x, >= 0 and < Lines and var y)
             ? (int)y * Lines + (int)x
             : NoCell;
 
-    /// <summary>A move may begin or end far outside, so this reports where it meets the board and where it leaves.</summary>
+    /// <summary>A move may begin or end far outside, so this reports its first and last cell.</summary>
     private void Follow(Vector2 point)
     {
         var steps = (int)Vector2.Distance(_pointer, point) + 1;

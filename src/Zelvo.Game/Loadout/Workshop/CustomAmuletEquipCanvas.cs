@@ -26,7 +26,8 @@ public sealed class CustomAmuletEquipCanvas : Screen<CustomAmuletEquipCanvas>
     }
 
     public void show(
-        int custom_character_id, string[] amulet_ids, string[] equiped_ids, SlotColor slotColor, Action<string[]> callback)
+        int custom_character_id, string[] amulet_ids, string[] equiped_ids, SlotColor slotColor,
+        Action<string[]> callback)
     {
         (this.custom_character_id, this.amulet_ids, this.equiped_ids) = (custom_character_id, amulet_ids, equiped_ids);
         (this.slotColor, this.callback, List.Offset) = (slotColor, callback, 0);

@@ -1,6 +1,6 @@
 namespace Zelvo.Game.Loadout;
 
-/// <summary>The last look at a finished character, and the button that spends a canvas ticket to bring it to life.</summary>
+/// <summary>The last look at a finished character, before a canvas ticket brings it to life.</summary>
 public sealed class CustomCharacterConfirmCanvas : Screen<CustomCharacterConfirmCanvas>
 {
     private int custom_character_id;
@@ -16,6 +16,8 @@ public sealed class CustomCharacterConfirmCanvas : Screen<CustomCharacterConfirm
         SetText("NameLabel", record.name == "" ? "???" : record.name);
         SetText("BodyLabel", $"{Tr("CONSUME_CANVAS_INFORMATION")}\n"
             + CustomCharacterParts.Possession(ItemInventoryLogic.getCanvasTicket(), style: 0));
+        SetActive("BodyLabel", record.status == CustomCharacterLogic.StatusDraft);
+        SetActive("GeneralStampButton", record.status == CustomCharacterLogic.StatusDraft);
         Find<Button>("UFOButton").Interactable = ItemInventoryLogic.hasCanvasTicket();
         Find<ScrollView>("ScrollView").Offset = 0;
         Open();
@@ -42,7 +44,7 @@ public sealed class CustomCharacterConfirmCanvas : Screen<CustomCharacterConfirm
         }
     }
 
-    /// <summary>Saves before the show begins. A character that is active already, as a cup's is, costs nothing.</summary>
+    /// <summary>Saves before the show begins. A cup's character is active already, and costs nothing.</summary>
     public void ufoClicked(int custom_character_id)
     {
         if (_isArriving)
@@ -54,7 +56,8 @@ public sealed class CustomCharacterConfirmCanvas : Screen<CustomCharacterConfirm
             return;
         }
 
-        if (CustomCharacterLogic.getCustomCharacterData(custom_character_id) is { status: CustomCharacterLogic.StatusDraft })
+        var record = CustomCharacterLogic.getCustomCharacterData(custom_character_id);
+        if (record is { status: CustomCharacterLogic.StatusDraft })
         {
             ItemInventoryLogic.useCanvasTicket();
             CustomCharacterLogic.activateCharacter(custom_character_id);

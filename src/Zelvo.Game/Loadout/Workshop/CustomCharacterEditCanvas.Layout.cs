@@ -5,13 +5,16 @@ public sealed partial class CustomCharacterEditCanvas
     private const float ScrollDelay = 0.1f;
     private const float ScrollSeconds = 0.5f;
 
+    private Step? _scrolledTo;
+
     private ScrollView Steps => Find<ScrollView>("ScrollView");
 
     public void render()
     {
         var progress = Progress;
         RenderDrawing(isValid: progress > Step.Drawing);
-        Fill("ParentList", MasterLogic.getCharacterMasterList().OrderBy(row => row.order).Select(row => row.character_id)
+        Fill("ParentList", MasterLogic.getCharacterMasterList().OrderBy(row => row.order)
+            .Select(row => row.character_id)
             .Where(id => CardLogic.isHavingCard(id) && !CharacterLogic.isRareCharacter(id)).Select(ParentCell));
         SetActive("FewParentsLabel", Node.Find("ParentList").Children.Count < 2);
 
@@ -30,7 +33,11 @@ public sealed partial class CustomCharacterEditCanvas
         SetActive("PreviewContainer", progress == Step.Finishing);
         SetActive("NextButtonContainer", progress == Step.Finishing);
         Find<Gauge>("ProgressGauge").Value = (float)(progress + 1) / Enum.GetValues<Step>().Length;
-        ScrollToNewestStep();
+
+        // Only for a new step, or the page would slide away under a player who is changing an earlier one.
+        if (progress != _scrolledTo)
+            ScrollToNewestStep();
+        _scrolledTo = progress;
     }
 
     [Template("Prefabs/CustomCharacterEditCanvas")]
@@ -40,7 +47,7 @@ public sealed partial class CustomCharacterEditCanvas
             Scroll("ScrollView",
                 StepCard("PixelContainer", 1, Tr("PIXEL_STEP_LABEL01"),
                     Tile("Preview",
-                        FlipBook.Stand("PreviewImage", 208).Holding(Icon("brush", 72).Named("BlankIcon").Tinted(Theme.Line)),
+                        FlipBook.Stand("PreviewImage", 272),
                         Row(Icon("pencil").Tinted(Theme.Mine), Text("Label", Tr("PIXEL_OPEN_EDITOR")))),
                     Paragraph("NoteLabel").Tinted(Theme.Warning)),
                 StepCard("SelectContainer", 2, Tr("PIXEL_STEP_LABEL02"),
@@ -51,7 +58,8 @@ public sealed partial class CustomCharacterEditCanvas
                     Paragraph("AlertLabel", Tr("PIXEL_NO_EQUIPMENT_ALERT")).Tinted(Theme.Warning)),
                 StepCard("NamingContainer", 4, Tr("PIXEL_STEP_LABEL04"),
                     Tile("NamingButton",
-                        Row(Heading("NameLabel").Literal().Tinted(Theme.Gold).Growing(), Icon("pencil").Tinted(Theme.Mine)))),
+                        Row(Heading("NameLabel").Literal().Tinted(Theme.Gold).Growing(),
+                            Icon("pencil").Tinted(Theme.Mine)))),
                 StepCard("PreviewContainer", 5, Tr("PIXEL_STEP_LABEL05"),
                     SecondaryButton("PreviewButton", Tr("PIXEL_STEP_LABEL06"), "play")),
                 Column(
@@ -73,8 +81,8 @@ public sealed partial class CustomCharacterEditCanvas
         var codes = CustomCharacterLogic.getPasswords(custom_character_id);
         var isBlank = SpriteCreator.isAllEmptyPasswords(codes);
         Find<Image>("PreviewImage").Playing(codes, isValid);
-        SetActive("BlankIcon", isBlank);
-        Find<Label>("NoteLabel").Hidden(isValid || isBlank).Text = Tr("PIXEL_DRAWING_NOTE01", SpriteCreator.getMinDotCount());
+        Find<Label>("NoteLabel").Hidden(isValid || isBlank).Text =
+            Tr("PIXEL_DRAWING_NOTE01", SpriteCreator.getMinDotCount());
     }
 
     private Button ParentCell(int id)

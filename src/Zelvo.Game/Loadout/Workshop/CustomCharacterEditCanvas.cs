@@ -25,8 +25,10 @@ public sealed partial class CustomCharacterEditCanvas : Screen<CustomCharacterEd
 
     public void show(int custom_character_id, Action? callback)
     {
-        (this.custom_character_id, this.callback, Steps.Offset) = (custom_character_id, callback, 0);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onCustomCharacterNameChanged", onCustomCharacterNameChanged);
+        (this.custom_character_id, this.callback) = (custom_character_id, callback);
+        (Steps.Offset, _scrolledTo) = (0, null);
+        NotificationCenter.DefaultCenter
+            .AddObserver(this, "onCustomCharacterNameChanged", onCustomCharacterNameChanged);
         Open();
         render();
         AudioManager.Instance.PlayPixelBgm();
@@ -42,8 +44,10 @@ public sealed partial class CustomCharacterEditCanvas : Screen<CustomCharacterEd
     public bool hasAllEquipableSkills() => CustomAmuletLogic.getEquipedAmuletIds(custom_character_id).Count > 0;
 
     /// <summary>Drops a parent, or takes one; a third starts the choice over.</summary>
-    public void selectCharacter(int character_id) =>
-        CustomCharacterLogic.updateParentCharacters(custom_character_id, (select_character_ids[0], select_character_ids[1]) switch
+    public void selectCharacter(int character_id)
+    {
+        var chosen = (select_character_ids[0], select_character_ids[1]);
+        CustomCharacterLogic.updateParentCharacters(custom_character_id, chosen switch
         {
             var (first, second) when first == character_id => [NoParent, second],
             var (first, second) when second == character_id => [first, NoParent],
@@ -51,6 +55,7 @@ public sealed partial class CustomCharacterEditCanvas : Screen<CustomCharacterEd
             (var first, NoParent) => [first, character_id],
             _ => [character_id, NoParent],
         });
+    }
 
     public void onCustomCharacterNameChanged() => render();
 

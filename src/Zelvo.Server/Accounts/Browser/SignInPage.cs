@@ -11,7 +11,8 @@ internal sealed class SignInPage
     private const string DefaultLanguage = "en";
 
     private static readonly Dictionary<string, Dictionary<string, string>> Texts =
-        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(WebPage.Resource("SignInPage.json"))!;
+        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(
+            WebPage.Resource("SignInPage.json"))!;
 
     private readonly HttpResponse _response;
     private readonly string _language;
