@@ -41,12 +41,14 @@ public sealed class Agreement : Component
         return hasAgreed;
     }
 
-    protected override void OnStart() => AdMobConsentInitializer.EnsureInstance().InitializeIfNeededWithResult(isReady =>
+    protected override void OnStart() => AdMobConsentInitializer.EnsureInstance().InitializeIfNeededWithResult(Route);
+
+    private static void Route(bool hasAds)
     {
-        if (!isReady)
+        if (!hasAds)
             Log.Warn("The consent step failed: going on without ads.");
         sceneLoad();
-    });
+    }
 
     [Scene(SceneLogic.Agreement)]
     private static void Build()

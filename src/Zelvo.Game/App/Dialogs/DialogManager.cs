@@ -35,6 +35,18 @@ public sealed class DialogManager : Component
         callback = response => (response.index == 0 ? onYes : onNo)?.Invoke(),
     });
 
+    /// <summary>Queues a question whose buttons each have an action or none. Closing it does nothing.</summary>
+    public static void Choose(
+        DIALOG_TYPE type, string title, string body, params (string Text, Action? Act)[] answers) =>
+        i.tail(new()
+        {
+            type = type,
+            title = title,
+            body = body,
+            buttons = [.. answers.Select(answer => answer.Text)],
+            callback = response => answers.ElementAtOrDefault(response.index).Act?.Invoke(),
+        });
+
     public void tail(Param request) => _waiting.Add(request);
 
     public void add(Param request) => tail(request);

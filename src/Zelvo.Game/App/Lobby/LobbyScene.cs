@@ -32,8 +32,7 @@ internal static class LobbyScene
         Overlay("TabPages",
             LobbyBattleHistoryUIManager.Layout(),
             LobbyTopUIManager.Layout(),
-            // PENDING LobbyConfigUIManager: its layout (a Widget, no sky, no back button) in place of this one
-            Overlay(CanvasMoveManager.Config))
+            LobbyConfigUIManager.Layout())
         .Set(pages =>
             pages.Padding = new Insets(Theme.Margin, InfoHeight + Theme.Gap, Theme.Margin, TabBarHeight + Theme.Gap));
 

@@ -36,8 +36,8 @@ public sealed class ReviewManager : ManagerBase<ReviewManager>
 
     public void JumpToReviewPage() => Device.OpenUrl(Define.REVIEW_URL);
 
-    public void showNotSatisfyDialog() =>
-        DialogManager.Ask(Tr("WORD_FEEDBACK"), Tr("DIALOG_SATISFACTION_BODY02"), () => SendMail.claim(Tr("WORD_FEEDBACK")));
+    public void showNotSatisfyDialog() => DialogManager.Ask(
+        Tr("WORD_FEEDBACK"), Tr("DIALOG_SATISFACTION_BODY02"), () => SendMail.claim(Tr("WORD_FEEDBACK")));
 
     protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onReview", onReview);
 

@@ -38,6 +38,7 @@ public static class ShareWrapper
     {
         Device.Clipboard = message;
         DialogManager.Tell(
-            Tr("SHARE_READY_TITLE"), imagePath is null ? Tr("SHARE_NO_PICTURE_NOTE") : Tr("SHARE_READY_NOTE", imagePath));
+            Tr("SHARE_READY_TITLE"),
+            imagePath is null ? Tr("SHARE_NO_PICTURE_NOTE") : Tr("SHARE_READY_NOTE", imagePath));
     }
 }

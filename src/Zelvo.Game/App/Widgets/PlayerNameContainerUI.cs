@@ -25,7 +25,7 @@ public sealed class PlayerNameContainerUI : View
     public override void onButtonClick(Button button)
     {
         SoundVibrationLogic.okButton();
-        // PENDING LobbyPlayerNameUIManager.show: getInstance().show()
+        LobbyPlayerNameUIManager.getInstance().show();
     }
 
     protected override void OnWake()

@@ -27,13 +27,11 @@ public sealed partial class PunConnecter : ManagerBase<PunConnecter>
     private bool _isMatched;
     private bool hasOffline;
 
-    /// <summary>
-    /// The region that the player has chosen for all matches, or empty. At first it is the stored one.
-    /// </summary>
+    /// <summary>The region that the player has chosen for all matches, or empty. It is kept in the save.</summary>
     public static string fixedRegion
     {
-        get => field ??= SaveWrapper.getString(KeyDefine.FIXED_REGION) ?? "";
-        set;
+        get => PrefsDataLogic.getString(KeyDefine.FIXED_REGION) ?? "";
+        set => PrefsDataLogic.setString(KeyDefine.FIXED_REGION, value);
     }
 
     public Who iam { get; private set; }

@@ -46,14 +46,7 @@ public sealed partial class BattleEndUIManager
 
     private static void Offer(
         DialogManager.DIALOG_TYPE type, string body, params (string Text, Action? Act)[] answers) =>
-        DialogManager.i.tail(new()
-        {
-            type = type,
-            title = Tr("DIALOG_REPORT_TITLE"),
-            body = body,
-            buttons = [.. answers.Select(answer => answer.Text)],
-            callback = response => answers.ElementAtOrDefault(response.index).Act?.Invoke(),
-        });
+        DialogManager.Choose(type, Tr("DIALOG_REPORT_TITLE"), body, answers);
 
     private static void MailReport()
     {

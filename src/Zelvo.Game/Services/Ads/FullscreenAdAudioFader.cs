@@ -50,7 +50,8 @@ public static class FullscreenAdAudioFader
     private static void FadeTo(float volume, float seconds)
     {
         fadeTween?.Kill();
-        fadeTween = Tween.Value(ADService.Instance.Node, Output.MasterVolume, volume, seconds, now => Output.MasterVolume = now)
-            .Eased(Ease.Linear).Unscaled();
+        fadeTween =
+            Tween.Value(ADService.Instance.Node, Output.MasterVolume, volume, seconds, now => Output.MasterVolume = now)
+                .Eased(Ease.Linear).Unscaled();
     }
 }

@@ -12,6 +12,7 @@ public static class AnalyticsLogic
             ModeManager.Mode.SERIOUS => "SERIOUS_",
             _ => "",
         };
-        AnalyticsWrapper.sendSelectContent($"{prefix}CHARACTER_CHARACTER_{(is_win ? "WIN" : "LOSE")}", $"{character_id}");
+        AnalyticsWrapper.sendSelectContent(
+            $"{prefix}CHARACTER_CHARACTER_{(is_win ? "WIN" : "LOSE")}", $"{character_id}");
     }
 }

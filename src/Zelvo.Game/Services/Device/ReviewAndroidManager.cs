@@ -23,7 +23,8 @@ public sealed class ReviewAndroidManager : SingletonComponent<ReviewAndroidManag
         {
             Log.Info($"REVIEW REQUEST {refusal?.Message ?? "NoError"}");
             if (refusal is null && !IsDestroyed)
-                reviewManager.Launch(error => Log.Info(error is null ? "REVIEW FINISH" : $"REVIEW LAUNCH {error.Message}"));
+                reviewManager.Launch(error =>
+                    Log.Info(error is null ? "REVIEW FINISH" : $"REVIEW LAUNCH {error.Message}"));
         });
     }
 }

@@ -31,7 +31,8 @@ public static class SendMail
         yield return $"bgm: {Percent(KeyDefine.BGM_VOLUME)}, sound: {Percent(KeyDefine.SOUND_VOLUME)}, "
             + $"vibe: {IsOn(KeyDefine.VIBRATION_ON)}";
         yield return $"movie: {IsOn(KeyDefine.MOVIE_REC_ON)}, mic: {IsOn(KeyDefine.MOVIE_MIC_REC_ON)}";
-        yield return $"use_tap: {IsOn(KeyDefine.USE_MOVE_BUTTON)}, btn_pos: {IsOn(KeyDefine.USE_GAUGE_POSITION_BUTTON)}";
+        yield return $"use_tap: {IsOn(KeyDefine.USE_MOVE_BUTTON)}, "
+            + $"btn_pos: {IsOn(KeyDefine.USE_GAUGE_POSITION_BUTTON)}";
         yield return $"first: {SaveWrapper.getString(KeyDefine.FIRST_VERSION)}";
         yield return $"qid: {PlayerLogic.getSecretUid()}";
         if (BackupLogic.NewerThanTheSave() is { } backup)

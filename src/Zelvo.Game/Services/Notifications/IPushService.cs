@@ -1,7 +1,8 @@
 namespace Zelvo.Game.Services;
 
 /// <param name="OpenedTheGame">The player came in through this message's notification.</param>
-public sealed record PushMessage(string? Id, string? From, IReadOnlyDictionary<string, string>? Data, bool OpenedTheGame);
+public sealed record PushMessage(
+    string? Id, string? From, IReadOnlyDictionary<string, string>? Data, bool OpenedTheGame);
 
 /// <summary>A platform's push messaging. It calls back on the main thread.</summary>
 public interface IPushService

@@ -3,7 +3,8 @@ namespace Zelvo.Game.Services;
 /// <summary>The one way to the device's notifications.</summary>
 public static class LocalNotificationWrapper
 {
-    private static readonly NotificationChannel Channel = new("default_channel", "Default Channel", "Generic notifications");
+    private static readonly NotificationChannel Channel =
+        new("default_channel", "Default Channel", "Generic notifications");
 
     private static bool _hasChannel;
     private static bool hasSetCallback;

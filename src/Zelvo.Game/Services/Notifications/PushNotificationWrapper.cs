@@ -26,7 +26,8 @@ public static class PushNotificationWrapper
             return;
 
         prepared = true;
-        LocalNotificationWrapper.Service.RegisterChannel(new(AndroidChannelId, "Zelvo News", "News and update notifications"));
+        LocalNotificationWrapper.Service.RegisterChannel(
+            new(AndroidChannelId, "Zelvo News", "News and update notifications"));
         if (!LocalNotificationWrapper.IsAuthorized())
             Service.SetAutomaticRegistration(false);
         Service.Listen(OnToken, OnMessage);
@@ -100,7 +101,8 @@ public static class PushNotificationWrapper
 
         pendingAction = null;
         Log.Info($"[Push][ConsumePendingAction] action={action}");
-        if (action.StartsWith("http://", StringComparison.Ordinal) || action.StartsWith("https://", StringComparison.Ordinal))
+        if (action.StartsWith("http://", StringComparison.Ordinal)
+            || action.StartsWith("https://", StringComparison.Ordinal))
         {
             Log.Info($"[Push][ConsumePendingAction] URL起動 action={action}");
             Device.OpenUrl(action);

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Services;
 
-/// <summary>The desktop's advertising service. It contacts nobody: each video is a <see cref="LocalAdPanel"/>.</summary>
+/// <summary>
+/// The desktop's advertising service. It contacts nobody: each video is a <see cref="LocalAdPanel"/>.
+/// </summary>
 public sealed class LocalAdNetwork : IAdNetwork
 {
     public void Start(IReadOnlyList<string> testDeviceIds, Action<int> started) => started(0);
