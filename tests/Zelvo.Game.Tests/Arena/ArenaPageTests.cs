@@ -99,6 +99,7 @@ public sealed class ArenaPageTests
     {
         using var server = new TestServer();
         var device = new HeadlessPlatform { ServerUrl = server.Address };
+        device.Time.Now = device.Time.Now.Date.AddHours(19.5);
         using var game = GameDriver.InBattle(ModeManager.Mode.FRIEND, platform: device, prepare: () =>
         {
             ArenaLogic.activateArenaPreMasterList([cup.ToString()]);
