@@ -19,6 +19,7 @@ internal static class BattleScene
         BattleMainCanvas.Layout();
         NetworkUICanvas.Layout();
         FriendMatchCaution.Layout();
+        TickerDialogManager.getInstance().IsDocked = true;
     }
 
     private static HorizontalStack CentreLine() =>

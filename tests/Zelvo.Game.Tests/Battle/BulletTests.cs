@@ -42,6 +42,19 @@ public sealed class BulletTests
         Assert.InRange(Vector2.Distance(new(-x, -y), theirs.Position), 0, 0.02);
     }
 
+    [Theory]
+    [InlineData(0, 2.9f, true)]
+    [InlineData(1, 2.9f, true)]
+    [InlineData(1, 3.3f, false)]
+    public void A_bullet_reaches_as_far_sideways_whichever_way_it_points(float slant, float x, bool hits)
+    {
+        using var game = GameDriver.OnEmptyField();
+        game.Launch(game.MyShip, new(x, 12), bullet =>
+            (bullet.shape, bullet.size, bullet.moveSpeed, bullet.direction) = ("arrow", 10, 0, new(slant, 1)));
+        game.Run(0.2);
+        Assert.Equal(hits, !BattleField.IsPlaying);
+    }
+
     [Fact]
     public void Three_middle_points_of_a_Bezier_path_weigh_the_same()
     {

@@ -16,7 +16,7 @@ public class StagePlayTests
         game.Run(2);
 
         Assert.Equal(BattleResult.WIN, DatabaseManager.i.battleHistoryDataList[0].battleResult);
-        Assert.False(game.IsShown(StageWall.NodeName) || game.IsShown("PITIN"));
+        Assert.False(game.IsShown(StageCreator.WallName) || game.IsShown("PITIN"));
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public class StagePlayTests
 
         game.Press(Key.A).Run(9);
 
-        Assert.Equal([32, -12], Scene.FindAll(StageWall.NodeName).Select(wall => MathF.Round(wall.X)));
+        Assert.Equal([32, -12], Scene.FindAll(StageCreator.WallName).Select(wall => MathF.Round(wall.X)));
         Assert.Equal(-0.5, game.MyShip.Position.X, tolerance: 0.1);
     }
 

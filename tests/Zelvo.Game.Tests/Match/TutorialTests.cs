@@ -15,6 +15,7 @@ public class TutorialTests
         AwaitText(game, "TUTORIAL_PRESS_SHOT");
         _ = byKeys ? game.Press(Key.Z) : game.Tap("Player01/ShotButton");
         AwaitText(game, "TUTORIAL_LETS_DEFEAT");
+        Assert.NotEmpty(game.TextOf("Player02/WeaponLabel"));
         game.RunUntil(() => game.OtherShip.Node.Active);
 
         // A defeat only delays the lesson.

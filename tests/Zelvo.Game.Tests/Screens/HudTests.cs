@@ -73,6 +73,20 @@ public class HudTests
     }
 
     [Fact]
+    public void A_notice_keeps_clear_of_the_field()
+    {
+        using var game = InMatch();
+
+        TickerDialogManager.show("One\nTwo");
+        game.Run(1);
+        Ui.LayOut();
+
+        var notice = game.Find<Label>("TickerCanvas/MessageLabel");
+        var shipsBack = (game.OtherShip.Position.Y + 1.5f) * Camera.Main.Zoom;
+        Assert.True(notice.WorldPosition.Y - notice.Size.Y / 2 > shipsBack);
+    }
+
+    [Fact]
     public void Markup_in_an_opponent_s_name_is_shown_as_written()
     {
         const string name = "<size=99>x";
@@ -96,7 +110,8 @@ public class HudTests
 
         var (red, blue) = (Place(SlotColor.RED), Place(SlotColor.BLUE));
         Assert.True(blue.X < red.X);
-        Assert.True(game.Find<Widget>("Player01/ManaMeter").WorldPosition.Y > red.Y);
+        var meter = game.Find<Widget>("Player01/ManaMeter");
+        Assert.True(meter.Y > 0 && meter.WorldPosition.Y > red.Y && meter.BlocksPointer);
 
         static Vector2 Place(SlotColor slot) => BattleMainCanvas.i.ButtonOf(Side.Mine, slot).Node.WorldPosition;
     }

@@ -14,7 +14,7 @@ public sealed partial class Enemy : Component, BulletRaycastReceiver, ITriggerLi
     private const float PierceSeconds = 1.5f;
 
     /// <summary>When each bullet last hit, on the battle clock.</summary>
-    private readonly Dictionary<(int PlayerId, int BulletId), float> _lastHits = [];
+    private readonly Dictionary<HitBulletData, float> _lastHits = [];
 
     public int enemy_id { get; private set; }
     public int maxHp { get; private set; }
@@ -91,7 +91,7 @@ public sealed partial class Enemy : Component, BulletRaycastReceiver, ITriggerLi
         if (!isInDamagableArea())
             return;
         var (shooter, data) = (bullet.battleShipData, bullet.battleBulletData);
-        var key = (shooter.playerId, data.id);
+        var key = new HitBulletData(shooter.playerId, data.id);
         var pierces = data.transfix != 0;
         if (pierces && _lastHits.TryGetValue(key, out var lastHit) && BattleField.Time - lastHit < PierceSeconds)
             return;
@@ -112,4 +112,6 @@ public sealed partial class Enemy : Component, BulletRaycastReceiver, ITriggerLi
         if (other.Node.Get<Bullet>() is { } bullet)
             OnHitBulletRaycast(bullet);
     }
+
+    private readonly record struct HitBulletData(int playerId, int bullet_id);
 }

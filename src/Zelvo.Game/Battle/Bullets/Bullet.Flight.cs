@@ -17,7 +17,7 @@ public sealed partial class Bullet
     protected override void OnUpdate()
     {
         var data = battleBulletData;
-        var dt = _watch.Lap(BattleField.Time) * battleShipData.bulletSpeedMulti;
+        var dt = StageParamLogic.toMultiDeltaTime(_watch.Lap(BattleField.Time), battleShipData.bulletSpeedMulti);
         var wraps = BattleField.Stage.useBulletMirror;
 
         // What a bullet jumps over, it does not hit.

@@ -25,7 +25,7 @@ public sealed partial class Bullet : Component
         var node = new Node("EMPTY_BULLET") { Active = false };
         var bullet = node.Add<Bullet>();
         bullet.bulletSprite = node.Add<SpriteRenderer>();
-        bullet._collider = node.Add(new BoxCollider { IsPassive = true });
+        bullet._collider = node.Add(new BoxCollider { IsPassive = true, IsUpright = true });
         return bullet;
     }
 
@@ -103,10 +103,14 @@ public sealed partial class Bullet : Component
         FaceHeading();
     }
 
-    /// <summary>The pictures point up. A bullet that only follows a path points at the opponent.</summary>
+    /// <summary>
+    /// Turns the picture, which points up, along the flight. The hit box never turns, so neither does the plain square,
+    /// whose corners would then no longer be what hits.
+    /// </summary>
     private void FaceHeading()
     {
-        var heading = _motion.Direction == Vector2.Zero ? new(0, battleShipData.Forward) : _motion.Direction;
+        var turns = _motion.Direction != Vector2.Zero && battleBulletData.shape != DefaultShape;
+        var heading = turns ? _motion.Direction : new(0, battleShipData.Forward);
         Node.Rotation = float.RadiansToDegrees(MathF.Atan2(-heading.X, heading.Y));
     }
 }

@@ -97,7 +97,7 @@ public abstract class ServantAbstract : Component, BulletRaycastReceiver, ITrigg
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Node.Name == StageWall.NodeName)
+        if (other.Node.Name == StageCreator.WallName)
             _wall();
         else if (other.Node.Get<Bullet>() is { } bullet)
             OnHitBulletRaycast(bullet);

@@ -10,7 +10,7 @@ public sealed class ShipGesture(Ship ship) : Component
     private const float LeastSwipeSquared = 0.001f;
 
     private readonly SteeringKeys _keys = new(ship.battleShipData);
-    private ShipArrow? _arrow;
+    private ShipArrowTranslucentObserver? _arrow;
     private Vector2 _swipeStart;
     private Vector2 _emotePos;
 
@@ -69,7 +69,7 @@ public sealed class ShipGesture(Ship ship) : Component
     {
         moveDirection = direction;
         if (!useCoolTime())
-            (_arrow ??= ShipArrow.Create(ship)).Point(direction.X);
+            (_arrow ??= ShipArrowTranslucentObserver.Create(ship)).Point(direction.X);
     }
 
     protected override void OnStart() => useMoveButton = SaveWrapper.getBool(KeyDefine.USE_MOVE_BUTTON, false);

@@ -4,6 +4,7 @@ namespace Zelvo.Game.Battle;
 public sealed class ShipRenderer(Ship ship) : Component
 {
     private const float StepSeconds = 1;
+    private const float HalfWidth = 1.5f;
 
     private SpriteRenderer? mirrorSprite;
     private Tween? _turn;
@@ -113,11 +114,24 @@ public sealed class ShipRenderer(Ship ship) : Component
         mainRenderer.Sprite = getSprite(Data.character_id, _frame);
     }
 
-    /// <summary>On a stage that wraps around, a ship that is half out at one edge is half in at the other.</summary>
     protected override void OnLateUpdate()
     {
-        if (!BattleField.Stage.useCharacterMirror)
-            return;
+        if (BattleField.Stage.useCharacterMirror)
+            useMirror();
+        else
+            KeepInView();
+    }
+
+    /// <summary>At rest against an edge the picture would stick out of the view by a few pixels.</summary>
+    private void KeepInView()
+    {
+        const float limit = BattleField.HalfWidth - HalfWidth;
+        Body.X = (Math.Clamp(ship.Position.X, -limit, limit) - ship.Position.X) * Data.Forward;
+    }
+
+    /// <summary>On a stage that wraps around, a ship that is half out at one edge is half in at the other.</summary>
+    private void useMirror()
+    {
         mirrorSprite ??= new Node("MIRROR_RENDERER", Node).Add<SpriteRenderer>();
         var x = PositionLogic.getXForMirrorSprite(ship.Position.X);
         mirrorSprite.Node.WorldPosition = ship.Position with { X = x };

@@ -6,8 +6,12 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     private const float StartY = 100;
     private const float EndY = 150;
     private const float RiseSeconds = 3;
+    private const float DockSeconds = 0.2f;
 
     private Action? _callback;
+
+    /// <summary>Drops the notices in at the top edge instead, for a scene whose middle must stay clear.</summary>
+    public bool IsDocked { get; set; }
 
     /// <param name="message">The text.</param>
     /// <param name="callback">Runs once, when the message has risen or is replaced.</param>
@@ -28,10 +32,17 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
         Open();
 
         var label = Find<Label>("MessageLabel");
-        (label.Text, label.Y) = (message, StartY);
+        label.Text = message;
         label.KillTweens();
-        label.MoveYTo(EndY, RiseSeconds).Then(Close).Then(RunCallback);
+        (IsDocked ? Dock(label) : Rise(label)).Then(Close).Then(RunCallback);
     }
+
+    private static Tween Rise(Label label) => label.Shifted(0, StartY).MoveYTo(EndY, RiseSeconds);
+
+    private static Tween Dock(Label label) =>
+        label.Aligned(y: Align.Start).Shifted(0, StartY).Sequence()
+            .Append(label.MoveYTo(Theme.Gap, DockSeconds))
+            .AppendInterval(RiseSeconds - DockSeconds);
 
     private void RunCallback()
     {

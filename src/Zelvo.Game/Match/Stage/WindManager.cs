@@ -25,7 +25,7 @@ public sealed class WindManager : Component
 
     protected override void OnUpdate()
     {
-        var wind = BulletManager.i.getWindDirection(BattleTimeManager.i.time) * PunLogic.FieldDirection;
+        var wind = BulletManager.i.Wind;
         if (wind.X == 0) return;
 
         var downwind = Math.Sign(wind.X);

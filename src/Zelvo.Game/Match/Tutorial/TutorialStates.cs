@@ -86,6 +86,7 @@ internal sealed class CPUState : Lesson
     public override void enter(TutorialManager manager)
     {
         BattleMainCanvas.i.ShowOpponentButtons();
+        GameManager.i.AnnounceDecks();
         manager.tutorialCanvas.HideHint();
     }
 

@@ -3,20 +3,24 @@ namespace Zelvo.Game.Screens;
 public sealed partial class BattleMainCanvas
 {
     /// <summary>The strip along the top edge, which the overlays' back and skip buttons share.</summary>
-    public const float TopBarHeight = 40;
+    public const float TopBarHeight = 36;
+
+    private const float MeterHeight = 32;
 
     /// <summary>The HUD keeps to the two bands beyond the ships, so it never hides the field.</summary>
-    public static Insets Margins { get; } = new(Theme.Margin, Theme.Tight, Theme.Margin, Theme.Gap);
+    public static Insets Margins { get; } = new(Theme.Margin, 6, Theme.Margin, Theme.Gap);
 
     internal static Canvas Layout()
     {
         var names = Text("NameLabel").Left().Growing();
         var hud = Column(
             TopBar(names),
-            PlayerPanel("Player02", Side.Other, buttonHeight: 84, nameLabel: null),
+            Column(Buttons(Side.Other).Tall(78), Meter()).Named("Player02").Spaced(0)
+                .With(new PlayerInfoRenderer(Side.Other, nameLabel: null)),
             Spacer(),
-            PlayerPanel("Player01", Side.Mine, buttonHeight: 104, names));
-        (hud.Spacing, hud.Padding) = (Theme.Tight, Margins);
+            Column(Meter().With(new ManaMeterGaugeUI()), Buttons(Side.Mine).Tall(104)).Named("Player01").Spaced(2)
+                .With(new PlayerInfoRenderer(Side.Mine, names)));
+        (hud.Spacing, hud.Padding) = (6, Margins);
         return Layer(nameof(BattleMainCanvas), CanvasOrder.Scene, hud).With(new BattleMainCanvas());
     }
 
@@ -33,18 +37,16 @@ public sealed partial class BattleMainCanvas
             .Spaced(Theme.Tight).Tall(TopBarHeight);
     }
 
-    private static VerticalStack PlayerPanel(string name, int playerId, float buttonHeight, Label? nameLabel)
-    {
-        var buttons = EvenRow(Ship.Slots.Select(slot => ShotButton.Layout(playerId, slot)))
-            .Named("Buttons").Spaced(12).Tall(buttonHeight).With(new ShotButtonListUI());
-        var meter = Row(
-                Bar("ManaMeterGauge", segments: 10).Filled(Theme.Panel, radius: 4).Growing(),
-                Text("ManaCountLabel").Right().Wide(96))
-            .Named("ManaMeter").Spaced(Theme.Tight)
+    private static HorizontalStack Buttons(int playerId) =>
+        EvenRow(Ship.Slots.Select(slot => ShotButton.Layout(playerId, slot)))
+            .Named("Buttons").Spaced(12).With(new ShotButtonListUI());
+
+    private static HorizontalStack Meter() =>
+        Row(
+                Bar("ManaMeterGauge", segments: 10).Filled(Theme.Raised.Faded(0.7f), radius: 4).Growing(),
+                Text("ManaCountLabel").Right().Wide(84))
+            .Named("ManaMeter").Spaced(Theme.Tight).Tall(MeterHeight)
             .Holding(BlindCover(Icon("eye", 24).Tinted(Theme.Dim)).Filled(Theme.Panel, radius: Theme.Tight));
-        if (playerId == Side.Mine) meter.With(new ManaMeterGaugeUI());
-        return Column(buttons, meter).Named(name).Spaced(Theme.Tight).With(new PlayerInfoRenderer(playerId, nameLabel));
-    }
 
     /// <summary>Hides what it lies on, on a blind stage, and lets presses through.</summary>
     internal static Widget BlindCover(params IEnumerable<Widget> content) =>

@@ -1,8 +1,6 @@
 namespace Zelvo.Game.Screens;
 
-/// <summary>
-/// Raised above the buttons, the gauge swallows presses, so that one which just misses them doesn't steer.
-/// </summary>
+/// <summary>When raised, the gauge swallows presses, so that one which just misses the buttons doesn't steer.</summary>
 public sealed class ManaMeterGaugeUI : Component
 {
     public static bool IsRaised => SaveWrapper.getBool(KeyDefine.USE_GAUGE_POSITION_BUTTON);

@@ -20,6 +20,6 @@ public sealed class PBlank : Component
 
     [Template(TemplatePath)]
     private static Node Layout() =>
-        Overlay("UIPMark", new Label("Letter") { Text = "P", TextSize = 18, Color = Theme.Panel })
-            .Sized(22, 22).Filled(Pallete.NON_ACTIVE_P).With(new PBlank());
+        Overlay("UIPMark", new Label("Letter") { Text = "P", TextSize = 18, Color = Theme.Dim })
+            .Sized(22, 22).Filled(Theme.Line).With(new PBlank());
 }

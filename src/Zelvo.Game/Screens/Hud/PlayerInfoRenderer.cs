@@ -3,6 +3,8 @@ namespace Zelvo.Game.Screens;
 /// <summary>One side's mana gauge. The local side's panel also writes the line with both players' names.</summary>
 public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Component
 {
+    private const float RaisedThickness = 26;
+
     private Gauge manaMeterGauge = null!;
     private Label manaCountLabel = null!;
 
@@ -31,8 +33,16 @@ public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Compone
     {
         manaMeterGauge = Node.Find<Gauge>("ManaMeterGauge");
         manaCountLabel = Node.Find<Label>("ManaCountLabel");
-        if (PlayerLogic.isMineSide(playerId) && ManaMeterGaugeUI.IsRaised) Node.Find("ManaMeter").SiblingIndex = 0;
+        if (PlayerLogic.isMineSide(playerId) && ManaMeterGaugeUI.IsRaised) RaiseGauge();
     }
 
     protected override void OnLateUpdate() => renderMeter();
+
+    /// <summary>A thick gauge right under the ship's line, where the eyes are, and the buttons out of its way.</summary>
+    private void RaiseGauge()
+    {
+        manaMeterGauge.Height = RaisedThickness;
+        Node.Find("ManaMeter").Y = Theme.Gap;
+        Node.Find("Buttons").Y = -Theme.Tight;
+    }
 }

@@ -21,7 +21,7 @@ public sealed partial class ShotButton
     {
         var stripe = Overlay("Stripe", new Widget("Bar").Wide(8).Filled(WeaponButtonUI.ColorOf(slot), radius: 4))
             .Padded(0, Theme.Tight);
-        var foot = Row([.. keys.Take(1).Select(KeyCap), Spacer(), .. cost]).Spaced(2).Tall(44);
+        var foot = Row([.. keys.Take(1).Select(KeyCap), Spacer(), .. cost]).Spaced(2).Tall(38);
         return Row(stripe, Column(name.Left().Growing(), foot).Spaced(0).Growing())
             .Spaced(10).Padded(12, 4);
     }

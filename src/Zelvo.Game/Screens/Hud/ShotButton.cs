@@ -89,9 +89,7 @@ public sealed partial class ShotButton(int playerId, SlotColor weaponSlot, Key[]
         var data = weapon.battleWeaponData;
         var isSecret = !weapon.IsOpen && !IsMine && ModeManager.mode.IsOnline();
         var isReady = weapon.canFire();
-        var color = isReady ? Ship.makeColor(player_id)
-            : weapon.IsOpen ? Pallete.FOUNDATION_GRAY_LIGHT
-            : Pallete.FOUNDATION_GRAY_DARK;
+        var color = isReady ? Ship.makeColor(player_id) : Theme.Dim;
 
         weaponLabel.Text = isSecret ? Unknown : MasterLogic.getWeaponMaster(data.weapon_id)?.weapon_name_spaced ?? "";
         weaponLabel.Color = isReady ? Theme.Text : Theme.Dim;
@@ -101,7 +99,7 @@ public sealed partial class ShotButton(int playerId, SlotColor weaponSlot, Key[]
 
         var fill = isReady ? Theme.Raised : Theme.Panel;
         _button.Fill = Array.Exists(keys, Keyboard.IsHeld) ? fill.Lighter(0.15f) : fill;
-        _button.Outline = isReady ? color : color.Faded(weapon.IsOpen ? 0.2f : 0);
+        _button.Outline = isReady ? color : weapon.IsOpen ? Theme.Line : Color.Clear;
         _button.Glow = isReady && !Blind.Active ? color.Faded(0.25f) : Color.Clear;
     }
 
