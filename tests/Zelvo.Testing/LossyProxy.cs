@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
@@ -28,9 +29,9 @@ public sealed class LossyProxy : IDisposable
 
     public Uri Address => new(_app.Urls.First());
 
-    /// <summary>From now on spoils every request whose path holds a text, after letting some of them pass.</summary>
+    /// <summary>From now on spoils every request whose path matches a pattern, after letting some of them pass.</summary>
     public void Spoil(string path, Mishap mishap, int after = 0) =>
-        _mishapOf = actual => actual.Contains(path, StringComparison.Ordinal) && Interlocked.Decrement(ref after) < 0
+        _mishapOf = actual => Regex.IsMatch(actual, path) && Interlocked.Decrement(ref after) < 0
             ? mishap
             : Mishap.None;
 

@@ -132,7 +132,7 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Restore(B).Expect(Tr("DATA_TRANSFER_ERROR_NO_DATA"));
         Network.Mend();
         Assert.True(Visit(A).Await(MyCloudSaveManager.GetInstance().DeleteAllData()).IsSuccess);
-        Network.Spoil("accounts/player", Mishap.Overloaded);
+        Network.Spoil("accounts/player$", Mishap.Overloaded);
         Restore(B).Expect(Tr("DATA_TRANSFER_ERROR_NO_DATA"));
         Network.Mend();
         Visit(A);

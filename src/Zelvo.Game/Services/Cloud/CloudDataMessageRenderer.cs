@@ -10,7 +10,7 @@ public sealed class CloudDataMessageRenderer : View
     private const float InProgressTimeoutDuration = 8;
     private const float BadgeHeight = 38;
 
-    /// <summary>Clear of the strip at the top of the lobby, and of the opponent's weapons in a battle.</summary>
+    /// <summary>Below the banner, which a failed save shows at the same time.</summary>
     private const float TopInset = 136;
 
     private static readonly Style Plain = new(SuccessHoldDuration, Theme.Text);
