@@ -20,7 +20,8 @@ public sealed class LossyProxy : IDisposable
     public LossyProxy(Uri server)
     {
         _http = new() { BaseAddress = server };
-        var builder = WebApplication.CreateSlimBuilder(["--hostBuilder:reloadConfigOnChange=false", "--urls", "http://127.0.0.1:0"]);
+        var builder = WebApplication.CreateSlimBuilder(
+            ["--hostBuilder:reloadConfigOnChange=false", "--urls", "http://127.0.0.1:0"]);
         builder.Logging.ClearProviders();
         _app = builder.Build();
         _app.Run(ForwardAsync);
@@ -29,7 +30,9 @@ public sealed class LossyProxy : IDisposable
 
     public Uri Address => new(_app.Urls.First());
 
-    /// <summary>From now on spoils every request whose path matches a pattern, after letting some of them pass.</summary>
+    /// <summary>
+    /// From now on spoils every request whose path matches a pattern, after letting some of them pass.
+    /// </summary>
     public void Spoil(string path, Mishap mishap, int after = 0) =>
         _mishapOf = actual => Regex.IsMatch(actual, path) && Interlocked.Decrement(ref after) < 0
             ? mishap
@@ -48,7 +51,8 @@ public sealed class LossyProxy : IDisposable
         var mishap = _mishapOf(context.Request.Path);
         if (mishap is Mishap.None or Mishap.ReplyLost)
         {
-            using var request = new HttpRequestMessage(new(context.Request.Method), context.Request.GetEncodedPathAndQuery());
+            using var request =
+                new HttpRequestMessage(new(context.Request.Method), context.Request.GetEncodedPathAndQuery());
             request.Content = new StreamContent(context.Request.Body);
             request.Headers.TryAddWithoutValidation("Authorization", context.Request.Headers.Authorization.ToString());
             using var reply = await _http.SendAsync(request);

@@ -11,7 +11,8 @@ public static class TestBrowser
 
     public static (HttpStatusCode Status, string Html) Register(
         Uri page, string name, string password = Password, string? repeated = null) =>
-        Submit(new($"{page.AbsoluteUri}&register"), ("name", name), ("password", password), ("repeated", repeated ?? password));
+        Submit(new($"{page.AbsoluteUri}&register"), ("name", name), ("password", password),
+            ("repeated", repeated ?? password));
 
     public static (HttpStatusCode Status, string Html) SignIn(Uri page, string name, string password = Password) =>
         Submit(page, ("name", name), ("password", password));
@@ -21,7 +22,8 @@ public static class TestBrowser
     private static (HttpStatusCode, string) Submit(Uri page, params (string Name, string Value)[] fields)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, page);
-        request.Content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
+        request.Content =
+            new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
         using var reply = Http.Send(request);
         return (reply.StatusCode, new StreamReader(reply.Content.ReadAsStream()).ReadToEnd());
     }

@@ -13,7 +13,8 @@ public sealed class AccountClient(Uri server)
     };
 
     public Uri PageOf(BrowserTicket ticket, string language) => new(server,
-        $"{AccountProtocol.SignInPage}?code={Uri.EscapeDataString(ticket.PageCode)}&lang={Uri.EscapeDataString(language)}");
+        $"{AccountProtocol.SignInPage}?code={Uri.EscapeDataString(ticket.PageCode)}"
+        + $"&lang={Uri.EscapeDataString(language)}");
 
     /// <exception cref="AccountException">The call failed, in whatever way.</exception>
     public async Task<TReply> SendAsync<TRequest, TReply>(

@@ -5,7 +5,9 @@ namespace Zelvo.Online.Accounts;
 /// <summary>One operation of the account service: a POST of JSON to a path, answered with JSON.</summary>
 public sealed record AccountCall<TRequest, TReply>(string Path);
 
-/// <summary>What the game and the account service agree on. A signed-in call carries its session as a bearer token.</summary>
+/// <summary>
+/// What the game and the account service agree on. A signed-in call carries its session as a bearer token.
+/// </summary>
 public static class AccountProtocol
 {
     public const string Root = "accounts/";

@@ -6,7 +6,9 @@ using static Zelvo.Online.Accounts.AccountProtocol;
 
 namespace Zelvo.Server.Accounts;
 
-/// <summary>Cloud players with their saves, and the player accounts by which people find them from another device.</summary>
+/// <summary>
+/// Cloud players with their saves, and the player accounts by which people find them from another device.
+/// </summary>
 internal static class AccountsFeature
 {
     /// <summary>The rate limit of whatever tests a password or makes a row for a stranger.</summary>
@@ -43,7 +45,8 @@ internal static class AccountsFeature
             AddPassword, (own, caller, given) => own.AddPasswordAsync(caller, given));
         limited.SignedIn<Identities, PasswordChange, Empty>(
             ChangePassword, (own, caller, change) => own.ChangePasswordAsync(caller, change));
-        calls.SignedIn<Identities, AccessToken, PlayerInfo>(Link, (own, caller, access) => own.LinkAsync(caller, access));
+        calls.SignedIn<Identities, AccessToken,
+            PlayerInfo>(Link, (own, caller, access) => own.LinkAsync(caller, access));
         calls.SignedIn<Identities, Empty, PlayerInfo>(Unlink, (own, caller, _) => own.UnlinkAsync(caller));
         calls.SignedIn<Identities, Empty, Empty>(DeletePlayer, (own, caller, _) => own.DeleteAsync(caller));
 
@@ -58,7 +61,8 @@ internal static class AccountsFeature
 
     private static void Open<TService, TRequest, TReply>(this RouteGroupBuilder group,
         AccountCall<TRequest, TReply> call, Func<TService, TRequest, Task<TReply>> answer) where TService : notnull =>
-        group.Serve(call, (context, request) => answer(context.RequestServices.GetRequiredService<TService>(), request));
+        group.Serve(call,
+            (context, request) => answer(context.RequestServices.GetRequiredService<TService>(), request));
 
     private static RouteHandlerBuilder SignedIn<TService, TRequest, TReply>(this RouteGroupBuilder group,
         AccountCall<TRequest, TReply> call, Func<TService, CloudSession, TRequest, Task<TReply>> answer)
@@ -75,7 +79,8 @@ internal static class AccountsFeature
         {
             try
             {
-                var request = await JsonSerializer.DeserializeAsync<TRequest>(http.Body, Json) ?? throw new JsonException();
+                var request = await JsonSerializer.DeserializeAsync<TRequest>(http.Body, Json)
+                    ?? throw new JsonException();
                 return Results.Json(await answer(http.HttpContext, request), Json);
             }
             catch (JsonException)

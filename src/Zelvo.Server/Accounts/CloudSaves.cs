@@ -56,9 +56,11 @@ internal sealed class CloudSaves(ServerDatabase data)
     private static List<string> Checked(IEnumerable<string> keys)
     {
         List<string> all = [.. keys];
-        return all.Count <= MaxKeys && all.TrueForAll(key => key is { Length: > 0 and <= MaxKeyLength } && !key.Any(char.IsControl))
+        return all.Count <= MaxKeys
+            && all.TrueForAll(key => key is { Length: > 0 and <= MaxKeyLength } && !key.Any(char.IsControl))
             ? all
-            : throw Refusals.Invalid($"A request takes up to {MaxKeys} keys of 1 to {MaxKeyLength} printable characters.");
+            : throw Refusals.Invalid(
+                $"A request takes up to {MaxKeys} keys of 1 to {MaxKeyLength} printable characters.");
     }
 
     private IQueryable<CloudValue> Own(CloudSession caller) =>

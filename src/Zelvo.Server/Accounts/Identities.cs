@@ -70,7 +70,9 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
     }
 
     private static string HashOfNew(string password) =>
-        CredentialRules.IsValidPassword(password) ? CredentialRules.Hash(password) : throw Refusals.InvalidCredentials();
+        CredentialRules.IsValidPassword(password)
+            ? CredentialRules.Hash(password)
+            : throw Refusals.InvalidCredentials();
 
     private IQueryable<CloudPlayer> Own(CloudSession caller) => Players.Where(player => player.Id == caller.PlayerId);
 

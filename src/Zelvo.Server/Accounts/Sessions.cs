@@ -50,7 +50,8 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
     public async Task<Empty> EndAsync(CloudSession ended)
     {
         await All.Where(session => session.Id == ended.Id).ExecuteDeleteAsync();
-        await Players.Where(player => player.Id == ended.PlayerId && player.UserName == null && player.AccountName == null)
+        await Players.Where(player => player.Id == ended.PlayerId && player.UserName == null
+            && player.AccountName == null)
             .ExecuteDeleteAsync();
         return new();
     }

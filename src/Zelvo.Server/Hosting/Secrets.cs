@@ -8,5 +8,6 @@ internal static class Secrets
 {
     public static string NewToken() => RandomNumberGenerator.GetHexString(64, lowercase: true);
 
-    public static string Digest(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    public static string Digest(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }

@@ -5,7 +5,9 @@ using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Transfer;
 
-/// <summary>Notes which cloud player belongs to which uid. The secret key only proves the sender, and is not kept.</summary>
+/// <summary>
+/// Notes which cloud player belongs to which uid. The secret key only proves the sender, and is not kept.
+/// </summary>
 internal sealed class AccountReports(ServerDatabase data)
 {
     private const int LastDate = 9999_12_31;
@@ -13,8 +15,10 @@ internal sealed class AccountReports(ServerDatabase data)
     public async Task<object> Record(RequestArguments arguments)
     {
         arguments.RequireAppId();
-        var (userId, playerId, key) = (arguments.Id("user_uid"), arguments.Id("cloud_player_id"), arguments.Id("secret_key"));
-        var (hasLink, date) = (arguments.Number("has_link", 0, 1) == 1, arguments.Number("last_login_date_id", 0, LastDate));
+        var (userId, playerId, key) =
+            (arguments.Id("user_uid"), arguments.Id("cloud_player_id"), arguments.Id("secret_key"));
+        var (hasLink, date) =
+            (arguments.Number("has_link", 0, 1) == 1, arguments.Number("last_login_date_id", 0, LastDate));
 
         var known = await data.Set<CloudValue>().FindAsync(playerId, AccountProtocol.SecretKeyName);
         if (known is null || Secrets.Digest(known.Value) != Secrets.Digest(key))

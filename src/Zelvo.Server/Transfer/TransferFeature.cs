@@ -5,7 +5,9 @@ using static Zelvo.Online.Ranking.RankingProtocol;
 
 namespace Zelvo.Server.Transfer;
 
-/// <summary>The scripts that move a save to another device by an id, and the game's report of its cloud account.</summary>
+/// <summary>
+/// The scripts that move a save to another device by an id, and the game's report of its cloud account.
+/// </summary>
 internal static class TransferFeature
 {
     /// <summary>One limit for all three scripts, which is what makes guessing an id hopeless.</summary>

@@ -13,7 +13,8 @@ internal static class TransferId
     private const int GroupLength = 4;
 
     public static string New() =>
-        string.Join('-', Enumerable.Range(0, Groups).Select(_ => RandomNumberGenerator.GetString(Alphabet, GroupLength)));
+        string.Join('-',
+            Enumerable.Range(0, Groups).Select(_ => RandomNumberGenerator.GetString(Alphabet, GroupLength)));
 
     /// <summary>What an id is stored under. Letter case, dashes and blanks don't count.</summary>
     public static string Digest(string typed) =>

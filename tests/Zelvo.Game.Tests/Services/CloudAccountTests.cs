@@ -140,7 +140,8 @@ public sealed class CloudAccountTests : TwoDeviceTest
 
         Restore(B).Expect(Tr("DATA_TRANSFER_ERROR_NO_DATA"));
         var a = Start(A);
-        Assert.Equal(LoginStatus.Success, a.Await(Cloud.tryLogin(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey())));
+        Assert.Equal(LoginStatus.Success,
+            a.Await(Cloud.tryLogin(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey())));
         Assert.Equal("username", Account.GetIdentitiesString());
     }
 

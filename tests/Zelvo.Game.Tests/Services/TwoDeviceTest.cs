@@ -29,7 +29,8 @@ public abstract class TwoDeviceTest : IDisposable
     }
 
     /// <summary>Kills whichever game runs, and starts a device's in a scene.</summary>
-    protected GameDriver Start(HeadlessPlatform device, string scene = SceneLogic.Restore) => SwitchTo(device).Enter(scene);
+    protected GameDriver Start(HeadlessPlatform device, string scene = SceneLogic.Restore) =>
+        SwitchTo(device).Enter(scene);
 
     /// <summary>Whose game a device would play if it were started now; null while it waits in standby.</summary>
     protected string? PlayerOn(HeadlessPlatform device)

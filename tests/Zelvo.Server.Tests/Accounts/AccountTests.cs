@@ -61,8 +61,10 @@ public sealed class AccountTests : IDisposable
     {
         var first = await NewPlayer(Ada);
         await Refused(AccountError.AccountAlreadyLinked, NewPlayer(Ada));
-        await Refused(AccountError.InvalidParameters, _client.SendAsync(SignInWithPassword, Ada with { Password = "a wrong one" }));
-        await Refused(AccountError.InvalidParameters, _client.SendAsync(ChangePassword, new("a wrong one", "second secret"), first));
+        await Refused(AccountError.InvalidParameters,
+            _client.SendAsync(SignInWithPassword, Ada with { Password = "a wrong one" }));
+        await Refused(AccountError.InvalidParameters,
+            _client.SendAsync(ChangePassword, new("a wrong one", "second secret"), first));
 
         var second = (await _client.SendAsync(SignInWithPassword, Ada)).Token;
         await _client.SendAsync(ChangePassword, new(Ada.Password, "second secret"), second);
@@ -126,7 +128,8 @@ public sealed class AccountTests : IDisposable
     {
         var failure = await Assert.ThrowsAsync<AccountException>(() => call);
         Assert.Equal(expected, failure.Error);
-        Assert.Equal(expected == AccountError.Network, failure.Message.Contains("network", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(expected == AccountError.Network,
+            failure.Message.Contains("network", StringComparison.OrdinalIgnoreCase));
         Assert.Equal(expected == AccountError.AccountNotFound, failure.Message.Contains("not found"));
     }
 

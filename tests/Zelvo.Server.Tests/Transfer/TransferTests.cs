@@ -91,7 +91,8 @@ public sealed class TransferTests : IDisposable
 
     private async Task<JsonNode> Post(string script, string parameters)
     {
-        using var reply = await _http.PostAsync(new Uri(_server.Address, script), new FormUrlEncodedContent([new("url", parameters)]));
+        using var reply = await _http.PostAsync(new Uri(_server.Address, script),
+            new FormUrlEncodedContent([new("url", parameters)]));
         return JsonNode.Parse(await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
     }
 }

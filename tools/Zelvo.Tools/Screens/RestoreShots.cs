@@ -14,7 +14,8 @@ internal static class RestoreShots
     {
         device.Settings["ZELVO_SITE_ROOT"] = "https://example.org/";
         device.Settings["ZELVO_MAIL_ADDRESS"] = "support@example.org";
-        return GameDriver.InLobby(() => PrefsDataLogic.setInt(KeyDefine.RESTORE_COUNT, 5), device).Enter(SceneLogic.Restore);
+        return GameDriver.InLobby(() => PrefsDataLogic.setInt(KeyDefine.RESTORE_COUNT, 5), device)
+            .Enter(SceneLogic.Restore);
     }
 
     [Shot]
@@ -33,7 +34,8 @@ internal static class RestoreShots
     private static GameDriver LinkQuestion(HeadlessPlatform device) => Settled(Menu(device).Tap("AccountLinkButton"));
 
     [Shot]
-    private static GameDriver AccountQuestion(HeadlessPlatform device) => Settled(Menu(device).Tap("AccountRestoreButton"));
+    private static GameDriver AccountQuestion(HeadlessPlatform device) =>
+        Settled(Menu(device).Tap("AccountRestoreButton"));
 
     [Shot]
     private static GameDriver Saved(HeadlessPlatform device) =>

@@ -13,7 +13,7 @@ public sealed partial class RankingService
         Post(RankingProtocol.TransferUploadScript,
             [("app_id", APP_ID), ("user_uid", user_uid), ("serialized", serialized)], callback);
 
-    /// <param name="claim">A secret of this device. With it the same mark can be repeated, and only it can reopen.</param>
+    /// <param name="claim">A secret of this device, with which it alone can repeat the mark or reopen.</param>
     public void updateRestoreData(string restore_id, Action<JsonNode?>? callback, string? claim = null) =>
         SetTransferStatus(restore_id, RankingProtocol.TransferUsed, claim, callback);
 
@@ -39,6 +39,8 @@ public sealed partial class RankingService
     private void SetTransferStatus(string restore_id, int status, string? claim, Action<JsonNode?>? callback)
     {
         (string, object)[] parameters = [("restore_id", restore_id), ("to_status", status)];
-        Post(RankingProtocol.TransferStatusScript, claim is null ? parameters : [.. parameters, ("claim", claim)], callback);
+        Post(RankingProtocol.TransferStatusScript, claim is null
+            ? parameters
+            : [.. parameters, ("claim", claim)], callback);
     }
 }

@@ -88,7 +88,8 @@ public sealed partial class MyAccountManager
         {
             var ticket = _awaitedTicket = await Session.Send(AccountProtocol.BeginBrowserSignIn);
             var deadline = Clock.RealTime + AccountProtocol.BrowserSignInLifetime.TotalSeconds;
-            bool IsWanted() => generation == Session.Generation && ticket == _awaitedTicket && Clock.RealTime < deadline;
+            bool IsWanted() =>
+                generation == Session.Generation && ticket == _awaitedTicket && Clock.RealTime < deadline;
 
             if (IsWanted())
                 Device.OpenUrl(Session.Client.PageOf(ticket, GameUtil.getLang()).AbsoluteUri);
@@ -109,7 +110,9 @@ public sealed partial class MyAccountManager
         {
             Log.Error($"[PlayerAccount] SignInFailed Event: {failure.Message}");
             return SignInResponse.Failure(
-                failure.Error == AccountError.Network ? failure.Message : $"Player Account Sign-In Failed: {failure.Message}");
+                failure.Error == AccountError.Network
+                    ? failure.Message
+                    : $"Player Account Sign-In Failed: {failure.Message}");
         }
     }
 

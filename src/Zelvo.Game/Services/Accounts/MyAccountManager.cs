@@ -35,7 +35,8 @@ public sealed partial class MyAccountManager : Component
     public bool HasLinkedPlayerAccount() => IsSignedIn()
         && Session.Player!.Identities.Contains(AccountProtocol.PlayerAccountIdentity, StringComparer.OrdinalIgnoreCase);
 
-    public string GetIdentitiesString() => IsSignedIn() ? string.Join(", ", Session.Player!.Identities) : "Not Signed In";
+    public string GetIdentitiesString() =>
+        IsSignedIn() ? string.Join(", ", Session.Player!.Identities) : "Not Signed In";
 
     public async Task<bool> RefreshPlayerInfo()
     {
@@ -59,7 +60,8 @@ public sealed partial class MyAccountManager : Component
     public async Task<SignInResponse> SignInWithUsernamePassword(string username, string password) =>
         WithPlayerId(IsSignedIn()
             ? new(true)
-            : await Attempt(Session.SignIn(AccountProtocol.SignInWithPassword, new(username, password)), withCode: true));
+            : await Attempt(Session.SignIn(AccountProtocol.SignInWithPassword, new(username, password)),
+                withCode: true));
 
     public async Task<SignInResponse> LinkWithUsernamePassword(string username, string password) =>
         WithPlayerId(await AsPlayer(AccountProtocol.AddPassword, new(username, password), withCode: true));

@@ -2,7 +2,9 @@ using Zelvo.Online.Accounts;
 
 namespace Zelvo.Game.Services;
 
-/// <summary>The signed-in player's texts by key, on the server. Its operations never throw and never log a value.</summary>
+/// <summary>
+/// The signed-in player's texts by key, on the server. Its operations never throw and never log a value.
+/// </summary>
 public sealed class MyCloudSaveManager : Component
 {
     private static MyCloudSaveManager? instance;

@@ -47,7 +47,8 @@ public sealed partial class CloudDatabaseManager
         switch (status)
         {
             case LoginStatus.Success when await checkSecretTokenMismatch(uid, token) == true:
-                Log.Error("[CLOUD] AutoLogin Blocked: SecretToken mismatch! This device was logged out by another device.");
+                Log.Error(
+                    "[CLOUD] AutoLogin Blocked: SecretToken mismatch! This device was logged out by another device.");
                 Logout();
                 return LoginStatus.InvalidCredentials;
             case LoginStatus.Success:

@@ -81,7 +81,9 @@ public sealed partial class CloudDatabaseManager : Component
         return createAccount(uid, key);
     }
 
-    /// <summary>Creates the account, keeps its key in the save and uploads that. A failed upload is no failure.</summary>
+    /// <summary>
+    /// Creates the account, keeps its key in the save and uploads that. A failed upload is no failure.
+    /// </summary>
     public async Task<LoginStatus> createAccount(string uid, string key)
     {
         var status = await login(uid, key);

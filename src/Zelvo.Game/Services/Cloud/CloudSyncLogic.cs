@@ -18,7 +18,8 @@ public static class CloudSyncLogic
         var dateId = Clock.Now.Year * 10000 + Clock.Now.Month * 100 + Clock.Now.Day;
         Log.Info($"[CloudSync] >>> UID: {PlayerLogic.getOpenUid()}, PlayerId: {account.GetPlayerId()}, Date: {dateId}");
         RankingService.Instance.SyncCloudData(
-            uid, account.GetPlayerId(), PlayerLogic.getCloudSecretKey(), account.HasLinkedPlayerAccount(), dateId, reply =>
+            uid, account.GetPlayerId(), PlayerLogic.getCloudSecretKey(), account.HasLinkedPlayerAccount(), dateId,
+                reply =>
             {
                 var text = reply?.ToJsonString() ?? "null";
                 if (reply.Number("status") == 1)

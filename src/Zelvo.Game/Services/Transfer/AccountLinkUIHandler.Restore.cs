@@ -9,7 +9,8 @@ public static partial class AccountLinkUIHandler
 {
     public static async Task OnClickAccountRestore(Node block)
     {
-        if (!await Confirm(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_DIALOG_ACCOUNT_RESTORE_CONFIRM"), Tr("DATA_TRANSFER_RESTORE_FROM_HOSTING")))
+        if (!await Confirm(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_DIALOG_ACCOUNT_RESTORE_CONFIRM"),
+            Tr("DATA_TRANSFER_RESTORE_FROM_HOSTING")))
             return;
 
         await backupLocalDataToMySQL();
@@ -24,7 +25,9 @@ public static partial class AccountLinkUIHandler
         UpdateUI(block);
     }
 
-    /// <summary>Leaves the save that is about to be replaced on the server, for support. The restore doesn't depend on it.</summary>
+    /// <summary>
+    /// Leaves the save that is about to be replaced on the server, for support. The restore doesn't depend on it.
+    /// </summary>
     private static async Task backupLocalDataToMySQL()
     {
         if (await Covering(TransferRequests.Issue(DatabaseManager.i.dataToStr())) == "")
@@ -46,14 +49,18 @@ public static partial class AccountLinkUIHandler
             if (signIn.Mentions("not found", "NotFound"))
                 return NoData();
 
-            DialogManager.Tell(Tr("FAILED_TITLE"), Tr("DATA_TRANSFER_ERROR_SIGNIN_FAILED") + RichText.Literal(signIn.ErrorMessage));
+            DialogManager.Tell(Tr("FAILED_TITLE"),
+                Tr("DATA_TRANSFER_ERROR_SIGNIN_FAILED") + RichText.Literal(signIn.ErrorMessage));
             return null;
         }
 
-        return await Covering(LoadOrRelease(), status: Tr("INDICATOR_DATA_GETTING")) is { Length: > 0 } text ? text : NoData();
+        var text = await Covering(LoadOrRelease(), status: Tr("INDICATOR_DATA_GETTING"));
+        return string.IsNullOrEmpty(text) ? NoData() : text;
     }
 
-    /// <summary>A cloud account that surely holds no save only keeps its player account from being linked elsewhere.</summary>
+    /// <summary>
+    /// A cloud account that surely holds no save only keeps its player account from being linked elsewhere.
+    /// </summary>
     private static async Task<string?> LoadOrRelease()
     {
         var text = (await MyCloudSaveManager.GetInstance().LoadData(BackupKey)).Data;
@@ -68,7 +75,9 @@ public static partial class AccountLinkUIHandler
         return null;
     }
 
-    /// <summary>Stores the save here, then takes the account over. Until that upload, the old device still owns it.</summary>
+    /// <summary>
+    /// Stores the save here, then takes the account over. Until that upload, the old device still owns it.
+    /// </summary>
     private static async Task<bool> applyRestoredData(string text, PlayerData owner)
     {
         var status = await Cloud.login(owner.uid, owner.cloud_secret_key);
@@ -82,7 +91,8 @@ public static partial class AccountLinkUIHandler
         var (token, openUid) = (NewSecret(), PlayerLogic.toOpenUid(owner.uid));
         try
         {
-            RestoreLogic.restoreExecute($"CLOUD_{Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}", text);
+            var time = Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            RestoreLogic.restoreExecute($"CLOUD_{time}", text);
             PlayerLogic.setCloudSecretToken(token);
             RestoreLogic.restoreCommit();
         }

@@ -4,7 +4,9 @@ using static Zelvo.Game.Services.RestoreDialogs;
 
 namespace Zelvo.Game.Services;
 
-/// <summary>The restore scene's account block: it links a player account to the cloud save, and restores from one.</summary>
+/// <summary>
+/// The restore scene's account block: it links a player account to the cloud save, and restores from one.
+/// </summary>
 public static partial class AccountLinkUIHandler
 {
     private static CloudDatabaseManager Cloud => CloudDatabaseManager.getInstance();
@@ -27,7 +29,8 @@ public static partial class AccountLinkUIHandler
     public static async Task OnClickAccountLink(Node block)
     {
         var canLink = Account.HasLinkedPlayerAccount()
-            || (await Confirm(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFIRM"), Tr("DATA_TRANSFER_REGISTER_HOSTING"))
+            || (await Confirm(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFIRM"),
+                Tr("DATA_TRANSFER_REGISTER_HOSTING"))
                 && (PlayerLogic.isCloudUser() ? await executeLogin() : await executeCreateAccount()));
         if (!canLink)
             return;
@@ -50,7 +53,9 @@ public static partial class AccountLinkUIHandler
     private static async Task<bool> executeCreateAccount() =>
         Succeeded(await Covering(Cloud.createAccount(PlayerLogic.getUid())));
 
-    /// <summary>A server that has never heard of the account gets it anew, so that the player can link there too.</summary>
+    /// <summary>
+    /// A server that has never heard of the account gets it anew, so that the player can link there too.
+    /// </summary>
     private static async Task<bool> executeLogin()
     {
         var status = await Covering(Cloud.login(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey()));
@@ -74,10 +79,13 @@ public static partial class AccountLinkUIHandler
         {
             Log.Error($"[CLOUD] Account link failed: {link.ErrorMessage}");
             var isConflict = link.ErrorCode == (int)AccountError.AccountAlreadyLinked;
-            TellAccountProblem(isConflict ? Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT") : RichText.Literal(link.ErrorMessage));
+            TellAccountProblem(isConflict
+                ? Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT")
+                : RichText.Literal(link.ErrorMessage));
         }
         else if (await Covering(
-            Cloud.saveBackupData(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey(), PlayerLogic.getCloudSecretToken())))
+            Cloud.saveBackupData(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey(),
+                PlayerLogic.getCloudSecretToken())))
         {
             SlackLogic.pushInfo("プレイヤーアカウント連携完了 (AccountLink)");
             DialogManager.Tell(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_DIALOG_ACCOUNT_LINK_SUCCESS"));
@@ -114,9 +122,12 @@ public static partial class AccountLinkUIHandler
             return true;
 
         Log.Error($"[CLOUD] Sign-in failed: {status}");
-        TellAccountProblem(IsRefusal(status) ? Tr("DATA_TRANSFER_LOGGED_OUT_BODY") : Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
+        TellAccountProblem(IsRefusal(status)
+            ? Tr("DATA_TRANSFER_LOGGED_OUT_BODY")
+            : Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
         return false;
     }
 
-    private static void TellAccountProblem(string body) => DialogManager.Tell(Tr("DATA_TRANSFER_LOGGED_OUT_TITLE"), body);
+    private static void TellAccountProblem(string body) =>
+        DialogManager.Tell(Tr("DATA_TRANSFER_LOGGED_OUT_TITLE"), body);
 }

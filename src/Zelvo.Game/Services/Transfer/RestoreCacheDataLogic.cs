@@ -10,8 +10,12 @@ public static class RestoreCacheDataLogic
 
     public static RestoreCacheData? getCache(string restore_id) => All().Find(entry => entry.restore_id == restore_id);
 
+    /// <summary>A save is kept once only, since the server takes an id in several spellings.</summary>
     public static void addCache(string restore_id, string content) => DatabaseManager.i.saveRestoreCacheDataList(
-        [.. All(), new() { restore_id = restore_id, content = content, status = Cached }]);
+    [
+        .. All().Where(entry => entry.content != content),
+        new() { restore_id = restore_id, content = content, status = Cached },
+    ]);
 
     public static void removeCache(string restore_id) =>
         DatabaseManager.i.saveRestoreCacheDataList(All().FindAll(entry => entry.restore_id != restore_id));
@@ -19,7 +23,9 @@ public static class RestoreCacheDataLogic
     /// <summary>The id of the latest restore that is still to be finished, or an empty text.</summary>
     public static string UnfinishedId() => All().LastOrDefault()?.restore_id ?? "";
 
-    /// <summary>Drops what a game that was killed just after its commit left behind, which must not be received twice.</summary>
+    /// <summary>
+    /// Drops what a game that was killed just after its commit left behind, which must not be received twice.
+    /// </summary>
     public static void RemoveFinished()
     {
         foreach (var entry in All())

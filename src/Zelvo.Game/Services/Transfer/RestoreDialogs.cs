@@ -62,8 +62,9 @@ internal static class RestoreDialogs
         if (SeasonLogic.isMildSeason())
         {
             var keyword = PlayerKeywordLogic.getDefaultKeyword();
-            lines.Add($"{Tr("WORD_RANK")} : {snapshot.playerRankDataList?.Find(data => data.keyword == keyword)?.rank ?? 1}");
-            lines.Add($"{Tr("WORD_COIN")} : {snapshot.playerCoinDataList?.Find(data => data.keyword == keyword)?.coin ?? 0}");
+            var rank = snapshot.playerRankDataList?.Find(data => data.keyword == keyword)?.rank ?? 1;
+            var coins = snapshot.playerCoinDataList?.Find(data => data.keyword == keyword)?.coin ?? 0;
+            lines.AddRange($"{Tr("WORD_RANK")} : {rank}", $"{Tr("WORD_COIN")} : {coins}");
         }
 
         return $"{Tr("DATA_TRANSFER_DIALOG_FOUND_DESCRIPTION01")}\n\n"

@@ -69,7 +69,9 @@ public static class RestoreLogic
         DatabaseManager.i.restoreHistoryDataList.Add(new() { restore_id = restore_id, restoredDate = Clock.Now });
     }
 
-    /// <summary>Stores the restored save, in one write, and only then drops the backups of the one that it replaces.</summary>
+    /// <summary>
+    /// Stores the restored save, in one write, and only then drops the backups of the one that it replaces.
+    /// </summary>
     /// <exception cref="IOException">Nothing was written. The player's own save is live again.</exception>
     public static void restoreCommit()
     {

@@ -9,14 +9,16 @@ public sealed partial class RestoreUIManager
     {
         new Node(nameof(DatabaseManager)).Add<DatabaseManager>().Open();
         new Node(nameof(SoundManager)).Add<SoundManager>();
-        Page("RestoreCanvas", Tr("WORD_DATA_TRANSFER"), Scroll("Scroll View", AccountElement(), SaveElement(), RestoreElement(), Help()))
+        Page("RestoreCanvas", Tr("WORD_DATA_TRANSFER"),
+            Scroll("Scroll View", AccountElement(), SaveElement(), RestoreElement(), Help()))
             .Set(page => page.Find("BackButton").Name = "CloseButton")
             .Holding(Standby())
             .With(new RestoreUIManager());
     }
 
     private static Widget AccountElement() =>
-        Element("AccountLinkElement", "cloud", Tr("WORD_SAVE_DATA_HOSTING"), Tr("DATA_TRANSFER_ACCOUNT_LINK_DESCRIPTION"),
+        Element("AccountLinkElement", "cloud", Tr("WORD_SAVE_DATA_HOSTING"),
+            Tr("DATA_TRANSFER_ACCOUNT_LINK_DESCRIPTION"),
             PrimaryButton("AccountLinkButton", Tr("DATA_TRANSFER_REGISTER_HOSTING"), "link").Tall(Theme.ControlHeight),
             SecondaryButton("AccountRestoreButton", Tr("DATA_TRANSFER_RESTORE_FROM_HOSTING"), "download"));
 
@@ -31,7 +33,8 @@ public sealed partial class RestoreUIManager
             Row(Field("InputField", "XXXX-XXXX-XXXX", MaxIdLength).Growing(),
                 SecondaryButton("RestoreButton", Tr("DATA_TRANSFER_RESTORE_BUTTON"), "next")));
 
-    private static Widget Element(string name, string icon, string title, string description, params Widget[] controls) =>
+    private static Widget Element(string name, string icon, string title, string description,
+        params Widget[] controls) =>
         Card([
             Row(Icon(icon).Tinted(Theme.Mine), Heading("HeaderLabel", title).Left().Growing()),
             Paragraph("DescriptionLabel", description).Left().Tinted(Theme.Dim),

@@ -3,7 +3,8 @@ using static Zelvo.Game.Services.TransferRequests;
 
 namespace Zelvo.Game.Services;
 
-// Moving a save by an id. Whichever device marks the id used has the save: the one that receives, or the one that cancels.
+// Moving a save by an id. Whichever device marks the id used has the save: the one that receives, or the one that
+// cancels.
 public sealed partial class RestoreUIManager
 {
     private const int ReportedIdLength = 4;
@@ -101,8 +102,7 @@ public sealed partial class RestoreUIManager
         }
 
         // From the mark on the server no longer hands the save out, and its reply may never come.
-        if (RestoreCacheDataLogic.getCache(id) is null)
-            RestoreCacheDataLogic.addCache(id, text);
+        RestoreCacheDataLogic.addCache(id, text);
 
         var isOurs = await Covering(updateRestoreData(id), progress: 0.5f);
         if (isOurs == true)

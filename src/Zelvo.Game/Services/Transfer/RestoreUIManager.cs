@@ -2,7 +2,9 @@ using static Zelvo.Game.Services.RestoreDialogs;
 
 namespace Zelvo.Game.Services;
 
-/// <summary>The scene in which a save leaves this device or arrives on it: by account, by id, or from a backup.</summary>
+/// <summary>
+/// The scene in which a save leaves this device or arrives on it: by account, by id, or from a backup.
+/// </summary>
 public sealed partial class RestoreUIManager : View
 {
     /// <summary>Transfers of one save in one version of the game.</summary>
@@ -40,14 +42,16 @@ public sealed partial class RestoreUIManager : View
                 await AccountLinkUIHandler.OnClickAccountRestore(AccountBlock);
                 break;
             case "SaveButton":
-                if (await Confirm(Tr("DATA_TRANSFER_DIALOG_SAVE_TITLE"), Tr("DATA_TRANSFER_DIALOG_SAVE_DESCRIPTION"), Tr("WORD_OK")))
+                if (await Confirm(Tr("DATA_TRANSFER_DIALOG_SAVE_TITLE"), Tr("DATA_TRANSFER_DIALOG_SAVE_DESCRIPTION"),
+                    Tr("WORD_OK")))
                     await save();
                 break;
             case "RestoreButton":
                 await restore(inputField.Text, is_rollback: false);
                 break;
             case "EscapeButton":
-                if (await Confirm(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_DIALOG_INTERRUPTION_DESCRIPTION"), Tr("WORD_OK")))
+                if (await Confirm(Tr("WORD_CONFIRM"), Tr("DATA_TRANSFER_DIALOG_INTERRUPTION_DESCRIPTION"),
+                    Tr("WORD_OK")))
                     await escape();
                 break;
             case "FeedbackButton":

@@ -25,13 +25,17 @@ internal static class TransferRequests
 
     /// <summary>Uploads a snapshot and answers its new id, or an empty text.</summary>
     public static async Task<string> Issue(string snapshot) =>
-        (await ReplyTo<JsonNode>(reply => Server.postRestoreData(PlayerLogic.getUid(), snapshot, reply))).Text("restore_id");
+        (await ReplyTo<JsonNode>(reply => Server.postRestoreData(PlayerLogic.getUid(), snapshot, reply)))
+            .Text("restore_id");
 
     /// <summary>The snapshot of an open id, or an empty text.</summary>
     public static async Task<string> getRestoreData(string id) =>
-        (await ReplyTo<RankingService.RestoreResponse>(reply => Server.getRestoreDataFast(id, reply)))?.serialized ?? "";
+        (await ReplyTo<RankingService.RestoreResponse>(reply => Server.getRestoreDataFast(id, reply)))?.serialized
+            ?? "";
 
-    /// <summary>Marks an id used. True if it is this device's now, false if it is another's, null without a reply.</summary>
+    /// <summary>
+    /// Marks an id used. True if it is this device's now, false if it is another's, null without a reply.
+    /// </summary>
     public static async Task<bool?> updateRestoreData(string id) =>
         await ReplyTo<JsonNode>(reply => Server.updateRestoreData(id, reply, Claim)) is { } answer
             ? answer.Number("status") == 1

@@ -55,6 +55,7 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time)
     private IQueryable<BrowserSignIn> Waiting(string pageCode)
     {
         var digest = Secrets.Digest(pageCode);
-        return All.Where(signIn => signIn.PageCodeDigest == digest && signIn.ExpiresAt > Now && signIn.AccountName == null);
+        return All.Where(signIn => signIn.PageCodeDigest == digest && signIn.ExpiresAt > Now
+            && signIn.AccountName == null);
     }
 }

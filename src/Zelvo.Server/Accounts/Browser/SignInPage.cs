@@ -36,7 +36,8 @@ internal sealed class SignInPage
         return Document(problem is null ? StatusCodes.Status200OK : StatusCodes.Status400BadRequest, $"""
             <nav>
               <a href="{address}" aria-current="{(IsRegistering ? "false" : "page")}">{Text("SignIn")}</a>
-              <a href="{address}&amp;register" aria-current="{(IsRegistering ? "page" : "false")}">{Text("Register")}</a>
+              <a href="{address}&amp;register"
+                aria-current="{(IsRegistering ? "page" : "false")}">{Text("Register")}</a>
             </nav>
             <form method="post">
               {(problem is null ? "" : $"""<p role="alert">{Text($"{problem}")}</p>""")}
