@@ -49,8 +49,8 @@ public sealed class BrowserSignIn
 
 internal sealed class AccountTables
     : IEntityTypeConfiguration<CloudPlayer>, IEntityTypeConfiguration<CloudSession>,
-        IEntityTypeConfiguration<CloudValue>,
-        IEntityTypeConfiguration<PlayerAccount>, IEntityTypeConfiguration<BrowserSignIn>
+        IEntityTypeConfiguration<CloudValue>, IEntityTypeConfiguration<PlayerAccount>,
+        IEntityTypeConfiguration<BrowserSignIn>
 {
     public void Configure(EntityTypeBuilder<CloudPlayer> table)
     {

@@ -45,8 +45,8 @@ internal static class AccountsFeature
             AddPassword, (own, caller, given) => own.AddPasswordAsync(caller, given));
         limited.SignedIn<Identities, PasswordChange, Empty>(
             ChangePassword, (own, caller, change) => own.ChangePasswordAsync(caller, change));
-        calls.SignedIn<Identities, AccessToken,
-            PlayerInfo>(Link, (own, caller, access) => own.LinkAsync(caller, access));
+        calls.SignedIn<Identities, AccessToken, PlayerInfo>(
+            Link, (own, caller, access) => own.LinkAsync(caller, access));
         calls.SignedIn<Identities, Empty, PlayerInfo>(Unlink, (own, caller, _) => own.UnlinkAsync(caller));
         calls.SignedIn<Identities, Empty, Empty>(DeletePlayer, (own, caller, _) => own.DeleteAsync(caller));
 

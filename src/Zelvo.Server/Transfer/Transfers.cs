@@ -16,8 +16,13 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time)
     public async Task<string> IssueAsync(string userId, string snapshot)
     {
         var id = TransferId.New();
-        data.Add(new SaveTransfer { IdDigest = TransferId.Digest(id), UserId = userId, Snapshot = snapshot,
-            CreatedAt = Now });
+        data.Add(new SaveTransfer
+        {
+            IdDigest = TransferId.Digest(id),
+            UserId = userId,
+            Snapshot = snapshot,
+            CreatedAt = Now,
+        });
         await data.SaveChangesAsync();
         return id;
     }

@@ -39,8 +39,7 @@ public sealed partial class RankingService
     private void SetTransferStatus(string restore_id, int status, string? claim, Action<JsonNode?>? callback)
     {
         (string, object)[] parameters = [("restore_id", restore_id), ("to_status", status)];
-        Post(RankingProtocol.TransferStatusScript, claim is null
-            ? parameters
-            : [.. parameters, ("claim", claim)], callback);
+        Post(RankingProtocol.TransferStatusScript,
+            claim is null ? parameters : [.. parameters, ("claim", claim)], callback);
     }
 }

@@ -90,7 +90,7 @@ internal sealed class AccountSession
         }
     }
 
-    private Task<TReply> SendAs<TRequest,
-        TReply>(string? token, AccountCall<TRequest, TReply> call, TRequest request) =>
+    private Task<TReply> SendAs<TRequest, TReply>(
+        string? token, AccountCall<TRequest, TReply> call, TRequest request) =>
         Http.InBackground(() => Client.SendAsync(call, request, token));
 }

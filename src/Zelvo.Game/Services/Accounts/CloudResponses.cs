@@ -1,8 +1,8 @@
 namespace Zelvo.Game.Services;
 
 /// <summary>The outcome of an account operation. Only a sign-in or a link that succeeded has a player id.</summary>
-public sealed record SignInResponse(bool IsSuccess, string? PlayerId = null, string? ErrorMessage = null,
-    int ErrorCode = 0)
+public sealed record SignInResponse(
+    bool IsSuccess, string? PlayerId = null, string? ErrorMessage = null, int ErrorCode = 0)
 {
     public static SignInResponse Failure(string message, int code = 0) => new(false, null, message, code);
 

@@ -19,7 +19,7 @@ public static class CloudSyncLogic
         Log.Info($"[CloudSync] >>> UID: {PlayerLogic.getOpenUid()}, PlayerId: {account.GetPlayerId()}, Date: {dateId}");
         RankingService.Instance.SyncCloudData(
             uid, account.GetPlayerId(), PlayerLogic.getCloudSecretKey(), account.HasLinkedPlayerAccount(), dateId,
-                reply =>
+            reply =>
             {
                 var text = reply?.ToJsonString() ?? "null";
                 if (reply.Number("status") == 1)

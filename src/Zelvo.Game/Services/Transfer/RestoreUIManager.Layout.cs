@@ -33,8 +33,8 @@ public sealed partial class RestoreUIManager
             Row(Field("InputField", "XXXX-XXXX-XXXX", MaxIdLength).Growing(),
                 SecondaryButton("RestoreButton", Tr("DATA_TRANSFER_RESTORE_BUTTON"), "next")));
 
-    private static Widget Element(string name, string icon, string title, string description,
-        params Widget[] controls) =>
+    private static Widget Element(
+        string name, string icon, string title, string description, params Widget[] controls) =>
         Card([
             Row(Icon(icon).Tinted(Theme.Mine), Heading("HeaderLabel", title).Left().Growing()),
             Paragraph("DescriptionLabel", description).Left().Tinted(Theme.Dim),

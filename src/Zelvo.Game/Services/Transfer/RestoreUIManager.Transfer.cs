@@ -3,8 +3,7 @@ using static Zelvo.Game.Services.TransferRequests;
 
 namespace Zelvo.Game.Services;
 
-// Moving a save by an id. Whichever device marks the id used has the save: the one that receives, or the one that
-// cancels.
+// Moving a save by an id. Whichever device marks the id used has the save: the receiver, or a sender that cancels.
 public sealed partial class RestoreUIManager
 {
     private const int ReportedIdLength = 4;
