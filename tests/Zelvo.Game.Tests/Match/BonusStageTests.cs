@@ -26,7 +26,7 @@ public sealed class BonusStageTests
         var before = Coins();
         Claim(MissionLogic.TYPE_MODE_REGULAR_PLAY);
         game.RunUntil(() => game.Shows("BONUS STAGE"));
-        game.StopReels(1, 2, 3).RunUntil(() => game.Shows("Coins caught: 1"));
+        game.StopReels(1, 2, 3).RunUntil(() => game.Shows("Coins caught\n1"));
         game.Tap("YesButton").RunUntil(() => Scene.Name == SceneLogic.Lobby);
 
         game.Restart(killed: true).LoadSave();
@@ -87,7 +87,7 @@ public sealed class BonusStageTests
         game.MyShip.Node.X = 1.1f;
         game.Hit(game.OnField<BonusEnemyForBoxShooting>()[4]).Run(40);
         Assert.False(IsOver);
-        game.RunUntil(() => game.Shows("Coins caught: 1"), seconds: 4);
+        game.RunUntil(() => game.Shows("Coins caught\n1"), seconds: 4);
     }
 
     [Theory]
