@@ -10,6 +10,15 @@ internal static class BonusShots
     private static GameDriver StampCard(HeadlessPlatform device) => GameDriver.AtStampCard(stamps: 3, device);
 
     [Shot]
+    private static GameDriver Stamping(HeadlessPlatform device)
+    {
+        var game = GameDriver.AtStampCard(stamps: 6, device);
+        GeneralStampLogic.addStamp(get_status: 0);
+        GeneralStampUIManager.getInstance().show();
+        return game.For(0.9);
+    }
+
+    [Shot]
     private static GameDriver Roulette(HeadlessPlatform device) =>
         GameDriver.InBonus(ROULETTE, device).StopReels(2, 2, 3).For(6.3);
 

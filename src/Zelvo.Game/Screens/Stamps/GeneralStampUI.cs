@@ -16,14 +16,11 @@ public sealed class GeneralStampUI : View
 
     public static GeneralStampUI Create(int stamp_id)
     {
-        var cell = Overlay($"Stamp{stamp_id}",
-                Overlay("Content",
-                    Caption("NumberLabel").Padded(Theme.Tight, 2).Floating(Align.Start, Align.Start),
-                    Picture("RewardIcon", IconSize).Centred().Shifted(Theme.Tight, -Theme.Tight),
-                    Picture("StampedIcon", StampSize, StampPicture).Centred()),
-                Picture("StampShadow", StampSize, StampPicture).Tinted(Color.Black).Floating(Align.Centre, Align.Centre).Hidden(),
-                Picture("StampAnimation", 2 * StampSize, StampPicture).Floating(Align.Centre, Align.Centre).Hidden())
-            .Tall(80).Add(new GeneralStampUI());
+        var content = Overlay("Content",
+            Caption("NumberLabel").Padded(Theme.Tight, 2).Floating(Align.Start, Align.Start),
+            Picture("RewardIcon", IconSize).Centred().Shifted(Theme.Tight, -Theme.Tight),
+            Picture("StampedIcon", StampSize, StampPicture).Centred());
+        var cell = Overlay($"Stamp{stamp_id}", content).Tall(80).Add(new GeneralStampUI());
         cell.init(stamp_id);
         return cell;
     }
@@ -51,14 +48,15 @@ public sealed class GeneralStampUI : View
     /// <summary>A stamp comes down on the cell.</summary>
     public void acquisitionEffect(Action callback)
     {
-        var (shadow, falling) = (Find<Widget>("StampShadow"), Find<Widget>("StampAnimation"));
-        (shadow.Active, shadow.Alpha) = (true, 0.7f);
-        (falling.Active, falling.Alpha, falling.Scale) = (true, 0.5f, new Vector2(1.2f));
-        Node.Sequence().Append(shadow.FadeTo(0.3f, 0.1f)).Append(shadow.FadeTo(0, 0.1f));
+        Ui.LayOut();
+        var shadow = Hover("StampShadow", StampSize, alpha: 0.7f).Tinted(Color.Black);
+        shadow.Sequence().Append(shadow.FadeTo(0.3f, 0.1f)).Append(shadow.FadeTo(0, 0.1f)).Then(shadow.Destroy);
+        var falling = Hover("StampAnimation", 2 * StampSize, alpha: 0.5f);
+        falling.Scale = new(1.2f);
         falling.ScaleTo(0.5f, 0.3f).Eased(Ease.InOutBack).Then(() =>
         {
             CameraShakeManager.Find()?.execScreenShake(0.1f, 0.1f);
-            falling.FadeTo(0, 0.1f);
+            falling.FadeTo(0, 0.1f).Then(falling.Destroy);
             SoundVibrationLogic.stampGet();
             callback();
             Stamp.Tinted(Color.White).ColorTo(Pallete.HONEY_ORANGE, 0.1f);
@@ -79,5 +77,13 @@ public sealed class GeneralStampUI : View
     {
         Content.Scale = new(1.25f);
         Content.ScaleTo(1, 0.25f);
+    }
+
+    /// <summary>A stamp over this cell. It belongs to the canvas, or the cells after this one would cover it.</summary>
+    private Image Hover(string name, float size, float alpha)
+    {
+        var stamp = Node.GetInParents<Canvas>()!.AddChild(Picture(name, size, StampPicture).Centred());
+        (stamp.Position, stamp.Alpha) = (Node.WorldPosition, alpha);
+        return stamp;
     }
 }
