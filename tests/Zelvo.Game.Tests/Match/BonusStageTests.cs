@@ -135,7 +135,8 @@ public sealed class BonusStageTests
         game.ClickInWorld(Vector2.Zero);
         game.RunUntil(() =>
         {
-            if (game.OnField<BonusSpring>().Find(spring => !spring.IsUsed) is { } next) game.MyShip.Node.X = next.Node.X;
+            if (game.OnField<BonusSpring>().Find(spring => !spring.IsUsed) is { } next)
+                game.MyShip.Node.X = next.Node.X;
             return game.TextOf("Scores") == "25";
         }, seconds: 90);
         game.MyShip.Node.X = 0;

@@ -76,7 +76,8 @@ public sealed partial class BattleBonusManager : Component
     public void finish(int point, bool isGreatScore)
     {
         Report(point);
-        After(1.5f, () => ShowResult(Tr("BONUS_RESULT_DIALOG_BODY01", point), isGreatScore, SceneLogic.moveToLobbyScene));
+        var body = Tr("BONUS_RESULT_DIALOG_BODY01", point);
+        After(1.5f, () => ShowResult(body, isGreatScore, SceneLogic.moveToLobbyScene));
     }
 
     /// <summary>Ends a game that keeps a high score.</summary>

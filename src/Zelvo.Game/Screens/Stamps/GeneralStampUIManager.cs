@@ -2,7 +2,7 @@ using static Zelvo.Game.Screens.GeneralStampUI;
 
 namespace Zelvo.Game.Screens;
 
-/// <summary>The stamp card, on which new stamps land and pay their rewards, and the mini-games that it unlocks.</summary>
+/// <summary>The stamp card, where new stamps land and pay their rewards, and the mini-games it unlocks.</summary>
 public sealed class GeneralStampUIManager : Screen<GeneralStampUIManager>
 {
     private List<GeneralStampUI> stampNodeList = [];

@@ -12,14 +12,16 @@ internal static class MiniGamePanel
     {
         var isLocked = !MiniGameLogic.hasMiniGame(game.game_id);
         var score = $"{Tr("WORD_SCORE")} : {MiniGameLogic.getHighScore(game.game_id)}";
+        var condition = Tr("STAMP_UNLOCK_AT", unlockingStamp);
+        var title = $"#{game.game_id} {game.name}";
         return Card(
                 Column(
                         Overlay("GameImage",
                                 Thumbnail(MiniGameLogic.gameTypeToBonusType(game.game_type)).Hidden(isLocked),
-                                Row(Icon("lock").Tinted(Theme.Dim), Caption("Label", Tr("STAMP_UNLOCK_AT", unlockingStamp)))
+                                Row(Icon("lock").Tinted(Theme.Dim), Caption("Label", condition))
                                     .Named("LockedContainer").Spaced(Theme.Tight).Hidden(!isLocked))
                             .Tall(88).Filled(Theme.Ground, radius: Theme.Tight).Padded(Theme.Tight),
-                        Text("GameTitleLabel", $"#{game.game_id} {game.name}").Tinted(isLocked ? Theme.Dim : Theme.Text))
+                        Text("GameTitleLabel", title).Tinted(isLocked ? Theme.Dim : Theme.Text))
                     .Named("ThumnailContainer").Spaced(Theme.Tight),
                 Row(
                         SecondaryButton("RankingButton", score, "ranking").Padded(Theme.Tight, 4).Tall(ButtonHeight)
@@ -48,7 +50,8 @@ internal static class MiniGamePanel
     };
 
     private static Image Creature(int characterId, Color color) =>
-        Picture("Creature", 64).Tinted(color).With(new WalkingImage { spriteList = ShipLogic.WalkingFrames(characterId) });
+        Picture("Creature", 64).Tinted(color)
+            .With(new WalkingImage { spriteList = ShipLogic.WalkingFrames(characterId) });
 
     private static Image Prop(string path) => Picture("Prop", 48, path).Tinted(Theme.Gold);
 

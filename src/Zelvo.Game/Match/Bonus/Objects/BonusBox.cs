@@ -26,7 +26,7 @@ public abstract class BonusBox : BonusObject, ITriggerListener
 
     protected static Node Frame(string name, Node content)
     {
-        var face = new SpriteRenderer { Sprite = SpriteFinder.getSprite("Sprites/p_box"), Color = Pallete.HONEY_ORANGE };
+        var face = new SpriteRenderer { Sprite = SpriteFinder.getSprite("Sprites/p_box") };
         var body = new Node("Body") { Scale = new(FaceScale) }.Holding(new Node("Sprite").With(face), content);
         return new Node(name).Holding(body).With(new BoxCollider());
     }

@@ -32,7 +32,7 @@ public sealed class ZooTile : Component
 
     protected override void OnWake()
     {
-        _plate = Node.Add(new BoxRenderer { Size = new(Size), Radius = 0.5f, Color = Theme.Raised, OutlineWidth = 0.15f });
+        _plate = Node.Add(new BoxRenderer { Size = new(Size), Radius = 0.5f, Color = Theme.Raised });
         _picture = new Node("CHARACTER_OBJECT", Node) { Scale = Vector2.Zero }.Add(new SpriteRenderer
         {
             Sprite = ShipLogic.getCharacterSprite(character_id),
