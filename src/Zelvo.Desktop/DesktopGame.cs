@@ -13,6 +13,8 @@ internal static class DesktopGame
     /// <summary>After a longer stall the lost time is given up, rather than played at a rush.</summary>
     private const int MaxCatchUpSteps = 5;
 
+    private static readonly TimeSpan Stall = TimeSpan.FromMilliseconds(66);
+
     public static void Run(LaunchOptions options)
     {
         // Read while the window opens, so that the first sound costs no frame.
@@ -37,7 +39,7 @@ internal static class DesktopGame
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
             Scene.Load(SceneLogic.Boot);
-            Loop(window, speaker);
+            Loop(window, speaker, options.IsVerbose);
         }
         finally
         {
@@ -51,7 +53,7 @@ internal static class DesktopGame
         Runtime.Quit();
     }
 
-    private static void Loop(GameWindow window, Speaker speaker)
+    private static void Loop(GameWindow window, Speaker speaker, bool isVerbose)
     {
         var watch = Stopwatch.StartNew();
         var nextStep = TimeSpan.Zero;
@@ -68,9 +70,24 @@ internal static class DesktopGame
             if (Runtime.IsPaused)
                 continue;
 
-            for (var i = 0; i < Math.Min(due, MaxCatchUpSteps); i++)
-                Runtime.Step();
-            window.Present();
+            PlayFrame(window, Math.Min(due, MaxCatchUpSteps), isVerbose ? PrintTiming : null);
         }
     }
+
+    private static void PlayFrame(GameWindow window, int steps, Action<string, TimeSpan>? report)
+    {
+        var (began, scene, isFirst) = (Stopwatch.GetTimestamp(), Scene.Name, Clock.Frame == 0);
+        for (var i = 0; i < steps; i++)
+            Runtime.Step();
+        window.Present();
+
+        var took = Stopwatch.GetElapsedTime(began);
+        if (isFirst)
+            report?.Invoke("first frame", DateTime.Now - Process.GetCurrentProcess().StartTime);
+        else if (Scene.Name != scene || took > Stall)
+            report?.Invoke(Scene.Name != scene ? $"change to {Scene.Name}" : "slow frame", took);
+    }
+
+    private static void PrintTiming(string what, TimeSpan time) =>
+        Console.Error.WriteLine($"[timing] {what}: {time.TotalMilliseconds:0} ms, {Environment.WorkingSet >> 20} MB");
 }

@@ -12,7 +12,7 @@ var server = new Option<string?>("--server")
     HelpName = "URL",
 };
 var noGpu = new Option<bool>("--no-gpu") { Description = "Draw without OpenGL." };
-var verbose = new Option<bool>("--verbose") { Description = "Print the whole log, not only its errors." };
+var verbose = new Option<bool>("--verbose") { Description = "Print warnings as well as errors, and what frames took." };
 
 var command = new RootCommand("Zelvo, a one-against-one shooting duel.") { dataFolder, server, noGpu, verbose };
 command.SetAction(line =>

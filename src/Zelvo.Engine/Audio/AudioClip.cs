@@ -9,11 +9,15 @@ public sealed class AudioClip
     private Task? _rendering;
 
     /// <param name="name">What the game calls the clip.</param>
-    /// <param name="render">Makes the frames (left, right); called once, on any thread.</param>
-    public AudioClip(string name, Func<Vector2[]> render)
+    /// <param name="render">Makes the frames; called once, on any thread.</param>
+    public AudioClip(string name, Func<Tape> render)
     {
         Name = name;
-        _samples = new(() => Pack(render()));
+        _samples = new(() =>
+        {
+            using var tape = render();
+            return Pack(tape.Frames);
+        });
     }
 
     public string Name { get; }
@@ -44,7 +48,7 @@ public sealed class AudioClip
         return mixed / FullScale;
     }
 
-    private static short[] Pack(Vector2[] frames)
+    private static short[] Pack(ReadOnlySpan<Vector2> frames)
     {
         var packed = new short[Math.Max(frames.Length, 1) * Mixer.Channels];
         for (var i = 0; i < frames.Length; i++)

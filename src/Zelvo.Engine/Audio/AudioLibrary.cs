@@ -36,6 +36,6 @@ public sealed class AudioLibrary
     /// <summary>Every clip by its resource path, such as "Audio/BGM/bgm_lobby".</summary>
     public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
 
-    private void Add(string folder, string name, Func<Vector2[]> render) =>
+    private void Add(string folder, string name, Func<Tape> render) =>
         _clips.Add($"{folder}/{name}", new(name, render));
 }

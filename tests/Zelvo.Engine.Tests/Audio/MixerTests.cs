@@ -42,7 +42,7 @@ public class MixerTests
         {
             started.Set();
             mayFinish.Wait();
-            return [new(0.5f)];
+            return Tape.CopyOf([new(0.5f)]);
         });
         _mixer.Preload(clip);
         _mixer.PlayEffect(clip);
@@ -57,7 +57,8 @@ public class MixerTests
 
     private static AudioClip Ready(int frames, Func<int, float> signal)
     {
-        var clip = new AudioClip("test", () => [.. Enumerable.Range(0, frames).Select(i => new Vector2(signal(i)))]);
+        var clip = new AudioClip("test",
+            () => Tape.CopyOf([.. Enumerable.Range(0, frames).Select(i => new Vector2(signal(i)))]));
         _ = clip.Length;
         return clip;
     }

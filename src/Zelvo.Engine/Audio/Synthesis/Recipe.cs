@@ -22,17 +22,18 @@ internal sealed record Recipe
     }
 
     /// <summary>The finished effect.</summary>
-    public Vector2[] Render()
+    public Tape Render()
     {
         var signal = Play(transpose: 0, hold: 0);
         if (Speed != 1) signal = Signal.Resample(signal, Speed);
         if (Reversed) Array.Reverse(signal);
 
-        var frames = new Vector2[signal.Length + Signal.EchoTail(Echo.Delay, Echo.Feedback)];
+        var tape = new Tape(signal.Length + Signal.EchoTail(Echo.Delay, Echo.Feedback));
+        var frames = tape.Frames;
         for (var i = 0; i < signal.Length; i++) frames[i] = new(signal[i]);
         Signal.AddEcho(frames, Echo.Delay, Echo.Feedback);
         Signal.Level(frames, StandardLevel + Level);
-        return frames;
+        return tape;
     }
 
     /// <summary>The bare layers, moved by some semitones, as one note that is held for some seconds.</summary>

@@ -27,23 +27,25 @@ internal sealed record Score(IReadOnlyList<Player> Players, double Length, float
     /// <summary>Seconds for the last chord of a jingle to die away.</summary>
     private const float RingOut = 2.5f;
 
-    public Vector2[] Render()
+    public Tape Render()
     {
-        var mix = new Vector2[Signal.Frames(Length + (Loops ? 0 : RingOut))];
-        var stem = new Vector2[mix.Length];
+        var master = new Tape(Signal.Frames(Length + (Loops ? 0 : RingOut)));
+        using var track = new Tape(master.Frames.Length);
+        var mix = master.Frames;
+        var stem = track.Frames;
         foreach (var player in Players)
         {
-            Array.Clear(stem);
+            stem.Clear();
             Perform(player, stem);
             Signal.Level(stem, PlayerLevel + player.Level);
             if (player.Echo > 0) Signal.AddEcho(stem, EchoDelay, player.Echo);
             for (var i = 0; i < mix.Length; i++) mix[i] += stem[i];
         }
         Signal.Level(mix, Level);
-        return mix;
+        return master;
     }
 
-    private static void Perform(Player player, Vector2[] stem)
+    private static void Perform(Player player, Span<Vector2> stem)
     {
         var balance = new Vector2(1 - player.Pan, 1 + player.Pan);
 

@@ -53,9 +53,10 @@ internal static class Signal
     /// Adds echoes that bounce between left and right. Those that pass the end come round to the start, which makes a
     /// loop seamless; a sound that plays once leaves room for them (<see cref="EchoTail"/>).
     /// </summary>
-    public static void AddEcho(Vector2[] frames, float delay, float feedback)
+    public static void AddEcho(Span<Vector2> frames, float delay, float feedback)
     {
-        Vector2[] dry = [.. frames];
+        using var copy = Tape.CopyOf(frames);
+        var dry = copy.Frames;
         var count = EchoCount(feedback);
         for (var echo = 1; echo <= count; echo++)
         {

@@ -144,11 +144,13 @@ public sealed class AudioManager : Component
     /// <summary>Drops the effects still queued in the output, as after an advert. The music goes on.</summary>
     public void AudioReset() => _mixer.StopEffects();
 
-    /// <summary>Everything is rendered ahead in the background, the short effects before the long tracks.</summary>
+    /// <summary>The effects and the two main tracks are rendered ahead in the background; other music when asked for.</summary>
     protected override void OnWake()
     {
-        foreach (var path in AudioLibrary.Shared.Clips.Keys.OrderBy(path => path.StartsWith(MusicFolder)))
+        foreach (var path in AudioLibrary.Shared.Clips.Keys.Where(path => !path.StartsWith(MusicFolder)))
             Preload(path);
+        LoadBgm("bgm_lobby");
+        LoadBgm("bgm_battle");
     }
 
     protected override void OnDestroy() => StopBgmImmediately();
