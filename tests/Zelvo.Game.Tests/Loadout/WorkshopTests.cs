@@ -35,7 +35,10 @@ public sealed class WorkshopTests : IDisposable
     {
         ItemInventoryLogic.GrantTickets(ItemInventoryLogic.TYPE_CANVASTICKET, 2);
         var tickets = ItemInventoryLogic.getCanvasTicket();
-        _game.Tap("NextButton").Tap("UFOButton");
+        _game.Tap("NextButton").ClickAt(_game.Find<Button>("UFOButton").ScreenPosition);
+        Assert.Equal(CustomCharacterLogic.StatusDraft, Record.status);
+
+        _game.Tap("UFOButton");
         CustomCharacterConfirmCanvas.getInstance().ufoClicked(1);
 
         _game.Restart(killed: true);

@@ -9,7 +9,8 @@ public sealed class CustomDescriptionEditUIManager : CustomTextDialog<CustomDesc
 
     public void show(int custom_character_id) =>
         Ask(custom_character_id, CustomCharacterLogic.getDescription(custom_character_id), string.Join("\n\n",
-            Enumerable.Range(1, NoteCount).Select(note => "★" + Tr($"CUSTOM_CHARACTER_DESCRIPTION_EDIT_NOTE0{note}"))));
+            Enumerable.Range(1, NoteCount)
+                .Select(note => "★" + Tr($"CUSTOM_CHARACTER_DESCRIPTION_EDIT_NOTE0{note}"))));
 
     /// <summary>Blanks are put in where a line may break, and where brackets could be taken for markup.</summary>
     public void saveDescription(int custom_character_id, string text)

@@ -5,6 +5,7 @@ namespace Zelvo.Game.Loadout;
 public sealed partial class PixelEditCanvas
 {
     private const int LongestTypedCode = 256;
+    private const float CodeTextSize = 16;
 
     private static readonly Shift[] Shifts =
     [
@@ -45,6 +46,7 @@ public sealed partial class PixelEditCanvas
         grid.Released += screen.pointerUp;
 
         var code = Field("CodeField", "", LongestTypedCode).Growing();
+        code.TextSize = CodeTextSize;
         code.EditEnded += _ => screen.submit();
 
         return Page("PixelEditCanvas", Tr("PIXEL_MAKING_TITLE"),

@@ -3,6 +3,8 @@ namespace Zelvo.Game.Loadout;
 /// <summary>The last look at a finished character, before a canvas ticket brings it to life.</summary>
 public sealed class CustomCharacterConfirmCanvas : Screen<CustomCharacterConfirmCanvas>
 {
+    private const float DoubleClickSeconds = 0.5f;
+
     private int custom_character_id;
     private bool _isArriving;
 
@@ -18,9 +20,13 @@ public sealed class CustomCharacterConfirmCanvas : Screen<CustomCharacterConfirm
             + CustomCharacterParts.Possession(ItemInventoryLogic.getCanvasTicket(), style: 0));
         SetActive("BodyLabel", record.status == CustomCharacterLogic.StatusDraft);
         SetActive("GeneralStampButton", record.status == CustomCharacterLogic.StatusDraft);
-        Find<Button>("UFOButton").Interactable = ItemInventoryLogic.hasCanvasTicket();
         Find<ScrollView>("ScrollView").Offset = 0;
         Open();
+
+        // It lies where the button that opened this page lay, and what it does can't be undone.
+        var activation = Find<Button>("UFOButton");
+        (activation.Interactable, activation.IgnoresPointer) = (ItemInventoryLogic.hasCanvasTicket(), true);
+        After(DoubleClickSeconds, () => activation.IgnoresPointer = false);
     }
 
     public void hide() => Discard();
