@@ -1,4 +1,5 @@
 using Zelvo.Testing;
+using static Zelvo.Tools.Screens.Staging;
 
 namespace Zelvo.Tools.Screens;
 
@@ -68,10 +69,4 @@ internal static class GalleryShots
 
     private static GameDriver InMenu(HeadlessPlatform device) =>
         GameDriver.InGallery(device, "Blinky").Tap("CustomMenuButton");
-
-    private static GameDriver Settled(GameDriver game)
-    {
-        game.Run(1);
-        return game;
-    }
 }

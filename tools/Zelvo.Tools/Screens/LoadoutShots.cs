@@ -1,4 +1,5 @@
 using Zelvo.Testing;
+using static Zelvo.Tools.Screens.Staging;
 
 namespace Zelvo.Tools.Screens;
 
@@ -50,12 +51,6 @@ internal static class LoadoutShots
     [Shot]
     private static GameDriver SkinInCharacterSelect(HeadlessPlatform device) =>
         Settled(Wearing(SkinType.FIRE, device).Tap("OnlineBattleButton"));
-
-    private static GameDriver Settled(GameDriver game)
-    {
-        game.Run(1);
-        return game;
-    }
 
     private static GameDriver Wearing(SkinType worn, HeadlessPlatform device)
     {

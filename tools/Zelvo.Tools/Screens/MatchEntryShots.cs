@@ -1,4 +1,5 @@
 using Zelvo.Testing;
+using static Zelvo.Tools.Screens.Staging;
 
 namespace Zelvo.Tools.Screens;
 
@@ -83,10 +84,4 @@ internal static class MatchEntryShots
 
     private static GameDriver Planets(HeadlessPlatform device) =>
         Settled(Local(device).Tap("BattleStartButton")).Tap("PlanetButton");
-
-    private static GameDriver Settled(GameDriver game)
-    {
-        game.Run(0.6);
-        return game;
-    }
 }

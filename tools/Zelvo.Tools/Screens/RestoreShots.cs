@@ -1,4 +1,5 @@
 using Zelvo.Testing;
+using static Zelvo.Tools.Screens.Staging;
 
 namespace Zelvo.Tools.Screens;
 
@@ -49,11 +50,5 @@ internal static class RestoreShots
     {
         CloudDataMessageManager.getInstance().ShowState(state);
         return Settled(game);
-    }
-
-    private static GameDriver Settled(GameDriver game)
-    {
-        game.Run(0.5);
-        return game;
     }
 }

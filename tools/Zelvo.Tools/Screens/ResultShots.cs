@@ -1,4 +1,5 @@
 using Zelvo.Testing;
+using static Zelvo.Tools.Screens.Staging;
 
 namespace Zelvo.Tools.Screens;
 
@@ -68,10 +69,4 @@ internal static class ResultShots
 
     private static GameDriver Friend(HeadlessPlatform device) =>
         GameDriver.InFriendMatch(rival => rival.character_id = 3, device);
-
-    private static GameDriver Settled(GameDriver game)
-    {
-        game.Run(1);
-        return game;
-    }
 }

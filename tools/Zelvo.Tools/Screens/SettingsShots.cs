@@ -54,10 +54,4 @@ internal static class SettingsShots
     private static GameDriver Rename(HeadlessPlatform device, string name) =>
         Lobby(device).TapSetting("NameChangeButton").Type("PlayerNameCanvas/InputField", name)
             .Tap("PlayerNameCanvas/OKButton").Settled();
-
-    private static GameDriver Settled(this GameDriver game)
-    {
-        game.Run(1);
-        return game;
-    }
 }

@@ -35,8 +35,9 @@ public sealed partial class CustomCharacterSelectCanvas
         SetText("PageSubtitleLabel", Tr("PLAYER_POSSESSION", name));
 
         var records = GalleryUpload.RecordsOf(list);
-        Fill("ListContainer", Paged(records, records.Count).Select(record => GalleryTile.Finished(record))
-            .DefaultIfEmpty(Notice("NotFoundLabel", "brush", Tr("CUSTOM_CHARACTER_NOT_FOUND"))));
+        Fill("ListContainer", Paged(records, records.Count).Select(record => GalleryTile.Finished(record)));
+        if (records.Count == 0)
+            List.Content.AddChild(Notice("NotFoundLabel", "brush", Tr("CUSTOM_CHARACTER_NOT_FOUND")));
     }
 
     private void ShowFailure() =>
