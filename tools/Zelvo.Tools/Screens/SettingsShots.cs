@@ -1,4 +1,5 @@
 using Zelvo.Testing;
+using static Zelvo.Tools.Screens.Staging;
 
 namespace Zelvo.Tools.Screens;
 
@@ -6,14 +7,14 @@ namespace Zelvo.Tools.Screens;
 internal static class SettingsShots
 {
     [Shot]
-    private static GameDriver Top(HeadlessPlatform device) => Lobby(device).ShowSetting("LangDropdown").Settled();
+    private static GameDriver Top(HeadlessPlatform device) => Settled(Lobby(device).ShowSetting("LangDropdown"));
 
     [Shot]
     private static GameDriver Collections(HeadlessPlatform device) =>
-        Lobby(device).ShowSetting("PastWinnersButton").Settled();
+        Settled(Lobby(device).ShowSetting("PastWinnersButton"));
 
     [Shot]
-    private static GameDriver About(HeadlessPlatform device) => Lobby(device).ShowSetting("EndGameButton").Settled();
+    private static GameDriver About(HeadlessPlatform device) => Settled(Lobby(device).ShowSetting("EndGameButton"));
 
     [Shot]
     private static GameDriver Links(HeadlessPlatform device)
@@ -21,7 +22,7 @@ internal static class SettingsShots
         foreach (var setting in "SITE_ROOT STORE_URL DEV_URL CHAT_URL FORUM_URL STREAMING_ROOT".Split(' '))
             device.Settings[$"ZELVO_{setting}"] = "https://zelvo.example/";
         device.Settings["ZELVO_MAIL_ADDRESS"] = "help@zelvo.example";
-        return Lobby(device).ShowSetting("ToSButton").Settled();
+        return Settled(Lobby(device).ShowSetting("ToSButton"));
     }
 
     [Shot]
@@ -31,27 +32,29 @@ internal static class SettingsShots
     private static GameDriver NicknameQuestion(HeadlessPlatform device) => Rename(device, "Nova");
 
     [Shot]
-    private static GameDriver Region(HeadlessPlatform device) => Lobby(device).TapSetting("RegionButton").Settled();
+    private static GameDriver Region(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("RegionButton"));
 
     [Shot]
     private static GameDriver PrivateKey(HeadlessPlatform device) =>
-        Lobby(device).TapSetting("SecretKeyButton").Type("SecretKeyCanvas/InputField", "2468")
-            .Tap("SecretKeyCanvas/OKButton").Settled();
+        Settled(Lobby(device).TapSetting("SecretKeyButton").Type("SecretKeyCanvas/InputField", "2468")
+            .Tap("SecretKeyCanvas/OKButton"));
 
     [Shot]
-    private static GameDriver Credits(HeadlessPlatform device) => Lobby(device).TapSetting("CreditButton").Settled();
+    private static GameDriver Credits(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("CreditButton"));
 
     [Shot]
     private static GameDriver RewardedPanel(HeadlessPlatform device)
     {
-        var game = Lobby(device).Settled().Settled();
+        var game = Lobby(device);
+        game.Run(2);
         ADService.Instance.playMovie(_ => { });
-        return game.Settled().Settled();
+        game.Run(2);
+        return game;
     }
 
     private static GameDriver Lobby(HeadlessPlatform device) => GameDriver.InLobbyAtRank(12, device);
 
     private static GameDriver Rename(HeadlessPlatform device, string name) =>
-        Lobby(device).TapSetting("NameChangeButton").Type("PlayerNameCanvas/InputField", name)
-            .Tap("PlayerNameCanvas/OKButton").Settled();
+        Settled(Lobby(device).TapSetting("NameChangeButton").Type("PlayerNameCanvas/InputField", name)
+            .Tap("PlayerNameCanvas/OKButton"));
 }
