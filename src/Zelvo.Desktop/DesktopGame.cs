@@ -8,14 +8,31 @@ using Zelvo.Game.App;
 namespace Zelvo.Desktop;
 
 /// <summary>Puts the game together on a desktop, and runs it at its fixed step until it quits.</summary>
-internal static class DesktopGame
+public static class DesktopGame
 {
     /// <summary>After a longer stall the lost time is given up, rather than played at a rush.</summary>
     private const int MaxCatchUpSteps = 5;
 
     private static readonly TimeSpan Stall = TimeSpan.FromMilliseconds(66);
 
-    public static void Run(LaunchOptions options)
+    /// <summary>Plays until the window closes, and answers the process's exit code.</summary>
+    /// <param name="options">Where the save and the server are.</param>
+    /// <param name="start">Loads the first scene, in place of the game's own.</param>
+    public static int Run(LaunchOptions options, Action? start = null)
+    {
+        try
+        {
+            Play(options, start ?? (() => Scene.Load(SceneLogic.Boot)));
+            return 0;
+        }
+        catch (LaunchException refusal)
+        {
+            Console.Error.WriteLine($"Zelvo can't start. {refusal.Message}");
+            return 1;
+        }
+    }
+
+    private static void Play(LaunchOptions options, Action start)
     {
         // Read while the window opens, so that the first sound costs no frame.
         _ = Task.Run(() => AudioLibrary.Shared);
@@ -38,7 +55,7 @@ internal static class DesktopGame
             using var speaker = new Speaker(Runtime.Service<Mixer>());
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
-            Scene.Load(SceneLogic.Boot);
+            start();
             Loop(window, speaker, options.IsVerbose);
         }
         finally

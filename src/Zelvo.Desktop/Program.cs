@@ -15,23 +15,11 @@ var noGpu = new Option<bool>("--no-gpu") { Description = "Draw without OpenGL." 
 var verbose = new Option<bool>("--verbose") { Description = "Print warnings as well as errors, and what frames took." };
 
 var command = new RootCommand("Zelvo, a one-against-one shooting duel.") { dataFolder, server, noGpu, verbose };
-command.SetAction(line =>
-{
-    try
-    {
-        DesktopGame.Run(new LaunchOptions(
-            line.GetValue(dataFolder) ?? FromEnvironment("ZELVO_DATA_DIR"),
-            line.GetValue(server) ?? FromEnvironment("ZELVO_SERVER"),
-            UsesGpu: !line.GetValue(noGpu),
-            line.GetValue(verbose)));
-        return 0;
-    }
-    catch (LaunchException refusal)
-    {
-        Console.Error.WriteLine($"Zelvo can't start. {refusal.Message}");
-        return 1;
-    }
-});
+command.SetAction(line => DesktopGame.Run(new LaunchOptions(
+    line.GetValue(dataFolder) ?? FromEnvironment("ZELVO_DATA_DIR"),
+    line.GetValue(server) ?? FromEnvironment("ZELVO_SERVER"),
+    UsesGpu: !line.GetValue(noGpu),
+    line.GetValue(verbose))));
 return command.Parse(args).Invoke();
 
 static string? FromEnvironment(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;

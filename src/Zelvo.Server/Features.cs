@@ -27,6 +27,7 @@ internal static class Features
     {
         app.MapHealth();
         app.MapGameConfiguration();
+        app.MapDeveloperAccess();
         app.MapRankings();
         app.MapGallery();
         app.MapAccounts();

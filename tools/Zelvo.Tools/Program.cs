@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Zelvo.Tools.Balance;
 using Zelvo.Tools.Bench;
+using Zelvo.Tools.Open;
 using Zelvo.Tools.Screens;
 using Zelvo.Tools.Sheets;
 using Zelvo.Tools.Soak;
@@ -10,6 +11,8 @@ return new RootCommand("What Zelvo's developers look at and measure.")
     ScreensCommand.Create(),
     SheetsCommand.Create(),
     BalanceCommand.Create(),
+    SimulateCommand.Create(),
+    OpenCommand.Create(),
     new Command("soak", "Plays for a long time, looking for trouble.") { MonkeyCommand.Create() },
     new Command("bench", "Measures what has to stay fast.") { FrameBench.Create(), RankingBench.Create(), RelayBench.Create() },
 }.Parse(args).Invoke();

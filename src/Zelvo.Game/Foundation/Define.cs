@@ -9,13 +9,16 @@ public static class Define
     public const string BUNDLE_VERSION = "5.19.0";
     public const string BUNDLE_VERSION_FOR_SUGGEST = "51900";
 
-    /// <summary>Only games with the same value meet online. "99999" marks a developer build.</summary>
-    public const string PUN_GAME_VERSION = "51900";
+    /// <summary>The network version of this build. "99999" marks a developer build.</summary>
+    public const string BuiltNetworkVersion = "51900";
 
     public const int SEASON = 1;
     public const string URL_SCHEME = "zelvo";
     public const string OS_NAME = "android";
     public const string AN_APP_ID = "app.vantor.zelvo";
+
+    /// <summary>Only games with the same value meet online. The debug panel can change it for one run.</summary>
+    public static string PUN_GAME_VERSION { get; set; } = BuiltNetworkVersion;
 
     public static string RANKING_ROOT => Device.ServerUrl.AbsoluteUri;
     public static string ZELVO_API_ROOT => RANKING_ROOT + "zelvo/";

@@ -8,6 +8,9 @@ public static class PunLogic
     /// <summary>The private match key: only players with the same one meet. Empty for none.</summary>
     public static string secret_key { get; set; } = "";
 
+    /// <summary>A switch of the debug panel. Routing does not heed it: see <see cref="useAllViaServer"/>.</summary>
+    public static bool allviaserver { get; set; }
+
     /// <summary>This device's role. Outside a room it counts as the creator.</summary>
     public static PunConnecter.Who Iam => getPunConnecter()?.iam ?? PunConnecter.Who.MASTER;
 

@@ -6,7 +6,6 @@ namespace Zelvo.Engine.Widgets;
 public sealed class Dropdown : Button
 {
     private const int ListOrder = 10_000;
-    private const float OptionHeight = 64;
     private const int MaxShownOptions = 8;
 
     private readonly Label _caption;
@@ -21,6 +20,8 @@ public sealed class Dropdown : Button
 
     /// <summary>Raised with the index when the player picks another option, never when code does.</summary>
     public event Action<int>? Changed;
+
+    public float OptionHeight { get; set; } = 64;
 
     public IReadOnlyList<string> Options
     {

@@ -17,7 +17,7 @@ internal static class LobbyScene
         new Node("Managers").With(
             new SoundManager(), new ParticleManager(), new CameraShakeManager(), new LobbyManager(),
             new ReviewManager(), new EveryLaunchAlertDialogManager(), new BattleHistoryManager(),
-            new AndroidButtonManager());
+            new AndroidButtonManager(), new MasterCloudLoader());
 
         new Node("Canvases").Holding(
             Layer("TouchBlockCanvas", CanvasOrder.Scene).Blocking().With(new TouchBlockCanvas()),

@@ -4,7 +4,7 @@ namespace Zelvo.Game.Battle;
 /// One shot in flight. It moves on the battle clock, so both devices see the same flight, and leaves it to what it
 /// touches to decide what a hit means. Finished bullets wait in the <see cref="BulletManager"/>'s pool.
 /// </summary>
-public sealed partial class Bullet : Component
+public sealed partial class Bullet : Component, IFlyingShot
 {
     private const string DefaultShape = "square";
 

@@ -19,6 +19,9 @@ public sealed partial class BulletManager : ManagerBase<BulletManager>
     /// <summary>Each side's next id, for bullets and servants alike.</summary>
     private readonly Dictionary<int, int> _nextIds = new() { [Side.Mine] = 0, [Side.Other] = 0 };
 
+    /// <summary>Raised with the owner and the id of each shot that ends, for shots that are kept elsewhere.</summary>
+    public event Action<int, int>? Removing;
+
     /// <summary>Clears the field for a new battle.</summary>
     public void init()
     {
@@ -71,6 +74,7 @@ public sealed partial class BulletManager : ManagerBase<BulletManager>
     /// </summary>
     public void removeBulletObject(int playerId, int bulletId)
     {
+        Removing?.Invoke(playerId, bulletId);
         var index = IndexOfBullet(playerId, bulletId);
         var servant = index >= 0 && bulletObjectList[index].IsEnding ? null : FindServant(playerId, bulletId);
         if (servant is not null && (index < 0 || servant.hasDestroyed))

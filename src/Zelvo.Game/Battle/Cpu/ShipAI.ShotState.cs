@@ -5,31 +5,31 @@ public sealed partial class ShipAI
     /// <summary>
     /// Decides when the CPU fires, and what: it saves up a random amount of mana for a random open slot.
     /// </summary>
-    private sealed class ShotState(Ship ship, bool isGentle)
+    public sealed class ShotState(Ship ship, Action<SlotColor> fire)
     {
-        private float nextMana = Rng.Shared.Range(1f, 5f);
+        public float nextMana { get; private set; } = Rng.Shared.Range(1f, 5f);
 
         /// <summary>NONE holds fire until a later frame draws a slot.</summary>
-        private SlotColor nextShotColor = SlotColor.RED;
+        public SlotColor nextShotColor { get; private set; } = SlotColor.RED;
 
-        public void update()
+        public void update(Type type)
         {
             if (ship.battleShipData.manaCount <= nextMana)
                 return;
             if (shot())
                 nextMana = Rng.Shared.Range(1f, 10f);
-            if (isGentle)
+            if (type == Type.TUTORIAL)
                 nextMana = Rng.Shared.Range(3f, 8f);
         }
 
         /// <summary>Fires the chosen slot, or keeps waiting for it. True once the following slot is chosen.</summary>
-        private bool shot()
+        public bool shot()
         {
             if (ship.WeaponIn(nextShotColor) is { } weapon)
             {
                 if (!weapon.canFire())
                     return false;
-                ship.shot(nextShotColor);
+                fire(nextShotColor);
             }
 
             var open = ship.weaponObjectList.FindAll(slot => slot.IsOpen);

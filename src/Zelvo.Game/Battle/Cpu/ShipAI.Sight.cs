@@ -42,9 +42,11 @@ public sealed partial class ShipAI
     /// <summary>
     /// The sign of x in which to flee: away from a straight bullet, out of the nearer side of a swing.
     /// </summary>
-    public int getAvoidDirection(Bullet threat)
+    public int getAvoidDirection(Bullet threat) => FleeSign(ship.Position.X, threat);
+
+    /// <inheritdoc cref="getAvoidDirection"/>
+    public static int FleeSign(float x, IFlyingShot threat)
     {
-        var x = ship.Position.X;
         var data = threat.battleBulletData;
         var fleeLeft = data.curve == 0
             ? threat.Position.X > x

@@ -32,6 +32,15 @@ public sealed partial class ShipAI(Ship ship) : Component
 
         /// <summary>Sees only red weapons' bullets, and those only early in the battle.</summary>
         public bool blindMode;
+
+        /// <summary>Sight that a low level has taken away does not come back with a higher one.</summary>
+        public void SetLevel(int wanted)
+        {
+            level = Math.Clamp(wanted, 1, 99);
+            distance = 1.5f * level;
+            blindMode |= level < 20;
+            mostNearMode &= level >= 50;
+        }
     }
 
     public readonly LevelParam levelParam = new();
@@ -51,19 +60,13 @@ public sealed partial class ShipAI(Ship ship) : Component
     /// <summary>Whether the player has taken the CPU ship over, as practice allows.</summary>
     public bool isOperationState() => _state is OperationState;
 
-    public void setAILevel(int level)
-    {
-        levelParam.level = Math.Clamp(level, 1, 99);
-        levelParam.distance = 1.5f * levelParam.level;
-        levelParam.blindMode |= levelParam.level < 20;
-        levelParam.mostNearMode &= levelParam.level >= 50;
-    }
+    public void setAILevel(int level) => levelParam.SetLevel(level);
 
     protected override void OnStart()
     {
         type = ModeManager.mode == ModeManager.Mode.TUTORIAL ? Type.TUTORIAL : Type.NORMAL;
         Enter(new IdleState());
-        shotState = new(ship, isGentle: type == Type.TUTORIAL);
+        shotState = new(ship, ship.shot);
         if (ModeManager.mode != ModeManager.Mode.CPU)
             emoteState = new(ship);
         NotificationCenter.DefaultCenter.AddObserver(this, "onEmote", onEmote);
@@ -82,7 +85,7 @@ public sealed partial class ShipAI(Ship ship) : Component
     private void Think()
     {
         if (!isOperationState())
-            shotState.update();
+            shotState.update(type);
         if (BattleField.State == GameManager.State.GAMING)
             emoteState?.update();
         if (_state?.update(this) is { } next)

@@ -22,8 +22,7 @@ public sealed class ShipGesture(Ship ship) : Component
 
     private TapWrapper.TID Zone => ship.IsMine ? TapWrapper.TID.BOTTOM : TapWrapper.TID.TOP;
 
-    // PENDING ShipAutoPlay: && Node.Get<ShipAutoPlay>() is null
-    private bool IsInControl => ship.IsMine || BattleField.IsSharedScreen;
+    private bool IsInControl => (ship.IsMine || BattleField.IsSharedScreen) && !ShipAutoPlay.Plays(ship);
 
     /// <summary>The point of the field at which a press began in a zone this frame.</summary>
     public static Vector2? PressIn(TapWrapper.TID zone) => TapWrapper.getMouseButtonDown(zone)

@@ -23,18 +23,23 @@ public sealed class MasterCloudLoader : Component
         return text;
     }
 
-    /// <summary>Stores every table that the server has, and calls back when all requests have ended.</summary>
+    /// <summary>Stores each of the server's tables that would load, and calls back when all requests have ended.</summary>
     public void getMasters(Action onFinished)
     {
         var waiting = targetFiles.Length;
+        Dictionary<string, string> texts = [];
         foreach (var fileName in targetFiles)
         {
             download(fileName, text =>
             {
                 if (!string.IsNullOrEmpty(text))
-                    put(fileName, text);
-                if (--waiting == 0)
-                    onFinished();
+                    texts[fileName] = text;
+                if (--waiting > 0)
+                    return;
+
+                foreach (var table in MasterManager.Loadable(texts))
+                    put(table.Key, table.Value);
+                onFinished();
             });
         }
     }

@@ -6,7 +6,7 @@ namespace Zelvo.Game.Net;
 /// </summary>
 public sealed partial class RelaySession : IDisposable
 {
-    private const int SendRate = 40;
+    private const int BattleSendRate = 40;
 
     private RelayClient? _client;
     private Action<RelayMessage> _listener = _ => { };
@@ -28,12 +28,15 @@ public sealed partial class RelaySession : IDisposable
     /// <param name="listener">
     /// Hears of the connection, the lobby and the room; calls and streams go to their objects.
     /// </param>
-    public async void Connect(Func<string[], string> chooseRegion, Action<RelayMessage> listener)
+    /// <param name="version">Only clients of one version meet. The game's own, unless one is given.</param>
+    /// <param name="sendRate">How many times a second what is queued is sent.</param>
+    public async void Connect(Func<string[], string> chooseRegion, Action<RelayMessage> listener,
+        string? version = null, int sendRate = BattleSendRate)
     {
         Disconnect();
         var mainThread = MainThread.Queue;
         RelayClient client = null!;
-        client = new RelayClient(message => mainThread.Post(() => Receive(client, message)), SendRate);
+        client = new RelayClient(message => mainThread.Post(() => Receive(client, message)), sendRate);
         (_client, _listener) = (client, listener);
 
         var reply = await Http.Get(Define.ZELVO_API_ROOT + RelayRegion.ListPath);
@@ -44,7 +47,7 @@ public sealed partial class RelaySession : IDisposable
         var chosen = chooseRegion([.. regions.Select(region => region.Code)]);
         if (Array.Find(regions, region => region.Code == chosen) is { } only)
             regions = [only];
-        var version = Define.PUN_GAME_VERSION;
+        version ??= Define.PUN_GAME_VERSION;
         await MainThread.RunInBackground(async () =>
         {
             await client.ConnectAsync(regions, version);

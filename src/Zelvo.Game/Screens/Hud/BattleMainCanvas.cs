@@ -26,7 +26,9 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
     /// <summary>A button went down, under the pointer or by its key.</summary>
     public void onButtonDown(Node button)
     {
-        // PENDING ShipAutoPlay: ignore the press while the local ship carries the bot.
+        if (ShipAutoPlay.Plays(GameManager.i.MyShip))
+            return;
+
         switch (button.Name)
         {
             case "LeftButton":

@@ -1,0 +1,9 @@
+namespace Zelvo.Game.DevTools;
+
+/// <summary>Makes its label show the "message" of each "onDebug" that a developer posts.</summary>
+public sealed class DebugLabel : Component
+{
+    public void onDebug(Notification n) => ((Label)Node).Text = n.data?.GetValueOrDefault("message") as string ?? "";
+
+    protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onDebug", onDebug);
+}

@@ -1,0 +1,39 @@
+using System.Security.Cryptography;
+using System.Text;
+using Zelvo.Server.Hosting;
+
+namespace Zelvo.Server.Operations;
+
+/// <summary>
+/// What the game's debug panel needs: leave to open, and master tables to try. Both are off until the operator sets
+/// them up.
+/// </summary>
+internal static class DeveloperAccess
+{
+    private const int LongestCommand = 256;
+
+    private static readonly string[] Masters = ["CharacterMaster.csv", "WeaponMaster.csv", "CharacterWeaponMaster.csv"];
+
+    public static void MapDeveloperAccess(this WebApplication app)
+    {
+        app.MapGet(Features.ApiRoot + "debugcommand.php", (HttpRequest request) =>
+        {
+            var typed = RequestArguments.Of(request).Text("txt", LongestCommand);
+            return new { status = Grants(app.Configuration["debug-command"], typed) ? 1 : 0 };
+        });
+        app.MapPost("/testcsv/{file}", (string file) => Master(app.Configuration["test-masters"], file));
+    }
+
+    private static bool Grants(string? command, string typed) =>
+        !string.IsNullOrEmpty(command)
+        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(command), Encoding.UTF8.GetBytes(typed));
+
+    private static IResult Master(string? folder, string file)
+    {
+        if (string.IsNullOrEmpty(folder) || !Masters.Contains(file))
+            return Results.NotFound();
+
+        var path = Path.GetFullPath(Path.Combine(folder, file));
+        return File.Exists(path) ? Results.File(path, "text/csv; charset=utf-8") : Results.NotFound();
+    }
+}

@@ -1,0 +1,44 @@
+using Zelvo.Game.Tests.Net;
+
+namespace Zelvo.Game.Tests.DevTools;
+
+public sealed class BotTests : OnlineTest
+{
+    [Fact]
+    public void The_bot_wins_a_match_against_a_ship_that_stands_still()
+    {
+        using var game = GameDriver.InDuel();
+        BattleRig.InstallBot();
+
+        game.RunUntil(() => GameManager.i.state == GameManager.State.OVER, seconds: 300);
+
+        Assert.True(game.OtherShip.battleShipData.hasDamaged);
+    }
+
+    [Fact]
+    public void Two_bots_play_an_online_match_and_agree_on_its_result()
+    {
+        var rival = StartFriendMatch();
+        rival.DoOnBoth(_ => BattleRig.InstallBot());
+
+        rival.RunUntilBoth(HasResult, seconds: 300);
+
+        var (mine, theirs) = rival.AskBoth(_ => (int)LastMatch.battleResult);
+        Assert.Equal([(int)BattleResult.WIN, (int)BattleResult.LOSE], new[] { mine, theirs }.OrderBy(result => result != (int)BattleResult.WIN));
+    }
+
+    [Theory]
+    [InlineData(1, -1)]
+    [InlineData(-1, 1)]
+    public void The_bot_flees_from_a_bullet_whatever_the_player_presses(float bulletSide, float fleeSide)
+    {
+        using var game = GameDriver.InDuel();
+        game.MyShip.Node.Add<ShipAutoPlay>();
+        game.Launch(game.OtherShip, game.MyShip.Position + new Vector2(3 * bulletSide, 4), bullet => bullet.moveSpeed = 0);
+
+        game.Run(0.5);
+        game.Press(bulletSide > 0 ? Key.D : Key.A);
+
+        Assert.Equal(fleeSide, game.MyShip.Gesture.moveDirection.X);
+    }
+}

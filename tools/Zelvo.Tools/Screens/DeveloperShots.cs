@@ -1,0 +1,50 @@
+using Zelvo.Game.DevTools.CloudAccount;
+using Zelvo.Testing;
+
+namespace Zelvo.Tools.Screens;
+
+/// <summary>What only developers see.</summary>
+internal static class DeveloperShots
+{
+    [Shot]
+    private static GameDriver Panel(HeadlessPlatform device)
+    {
+        var game = GameDriver.InLobbyAtRank(12, device);
+        LobbyDebugUIManager.getInstance().show();
+        return After(1, game);
+    }
+
+    [Shot]
+    private static GameDriver PanelCups(HeadlessPlatform device) => Panel(device).Tap("PunSync").Tap("ArenaDropdown");
+
+    [Shot]
+    private static GameDriver PanelEnd(HeadlessPlatform device) => Panel(device).Tap("RareGachaTicket").Tap("Vibration01");
+
+    [Shot]
+    private static GameDriver Accounts(HeadlessPlatform device) => new GameDriver(device).Enter(AuthenticationCanvas.SceneName);
+
+    [Shot]
+    private static GameDriver Lag(HeadlessPlatform device) => After(1, new GameDriver(device).Enter(PunTest.SceneName));
+
+    [Shot]
+    private static GameDriver Prototypes(HeadlessPlatform device)
+    {
+        var game = GameDriver.InBattle(ModeManager.Mode.CPU, platform: device);
+        BattleRig.InstallPrototypes();
+        return After(5.2, game);
+    }
+
+    [Shot]
+    private static GameDriver Weapons(HeadlessPlatform device)
+    {
+        var game = GameDriver.InDuel(platform: device);
+        BattleRig.InstallWeaponList();
+        return After(1, game).Press(Key.Digit1);
+    }
+
+    private static GameDriver After(double seconds, GameDriver game)
+    {
+        game.Run(seconds);
+        return game;
+    }
+}
