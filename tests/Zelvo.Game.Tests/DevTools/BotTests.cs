@@ -12,7 +12,7 @@ public sealed class BotTests : OnlineTest
 
         game.RunUntil(() => GameManager.i.state == GameManager.State.OVER, seconds: 300);
 
-        Assert.True(game.OtherShip.battleShipData.hasDamaged);
+        Assert.False(game.MyShip.battleShipData.hasDamaged);
     }
 
     [Fact]

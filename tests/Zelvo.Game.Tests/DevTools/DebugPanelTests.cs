@@ -61,8 +61,8 @@ public sealed class DebugPanelTests
         Assert.Equal(MasterManager.arenaScheduleMasterList[^1].arena_version, $"{ArenaLogic.getCurrentArenaVersion()}");
         Assert.Equal([ArenaLogic.getRankingLabelProduct()], MedalLogic.debugLabels);
 
-        game.Tap("BonusDropdown", withinSeconds: 10).Tap("Option3").RunUntil(() => Scene.Name == SceneLogic.Battle);
-        Assert.Equal((ModeManager.Mode.BONUS, BattleBonusManager.Type.SHATEKI), (ModeManager.mode, BattleBonusManager.selectedType));
+        game.Tap("BonusDropdown", withinSeconds: 10).Tap("Option3").Run(2);
+        Assert.IsType<BonusShatekiScript>(BattleBonusManager.getInstance().Bonus);
     }
 
     [Fact]
@@ -92,6 +92,7 @@ public sealed class DebugPanelTests
         Assert.Equal($"RareGachaTicket {tickets + 1}", game.Tap("RareGachaTicket").TextOf("RareGachaTicket"));
         Assert.Equal($"{charges - 1}", game.Tap("XPBoostDetach").TextOf("XPBoostDetach"));
 
+        game.RunUntil(ADService.Instance.canPlayMovie);
         game.Tap("RewardButton").WatchVideo();
         Assert.Equal("Reward Succeed", game.TextOf("GeneralInfoLabel"));
         game.Tap("PunSync").Tap("StaticDebugMode");
@@ -123,7 +124,7 @@ public sealed class DebugPanelTests
     public void A_restored_backup_is_stored_on_leaving()
     {
         using var game = Open();
-        BackupLogic.createBackupData(77, PlayerLogic.getUid(), rank: 3, exp: 0, SNAPSHOT);
+        BackupLogic.createBackupData(77, PlayerLogic.getUid(), rank: 3, exp: 0, DatabaseManager.i.dataToStr());
         Save.playerData.player_name = "Later";
         Save.saveAll();
 

@@ -1,7 +1,7 @@
 namespace Zelvo.Game.Services;
 
 /// <summary>Changes the nickname: free the first time, and for a rename ticket after that.</summary>
-public sealed class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPlayerNameUIManager>
+public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPlayerNameUIManager>
 {
     private const int NICKNAME_MAX_CHANGABLE_COUNT = 1;
     private const int MaxNameLength = 10;
@@ -33,8 +33,13 @@ public sealed class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPlayerName
 
     protected override bool _validation(string text) => text.Length is > 0 and <= MaxNameLength;
 
-    // PENDING hidden commands: offer the text to them first
-    protected override void Confirm(string text) => _changePlayerName(text);
+    protected override void Confirm(string text)
+    {
+        if (HiddenCommand(text) is { } command)
+            command();
+        else
+            _changePlayerName(text);
+    }
 
     [Template("Prefabs/PlayerNameCanvas")]
     private static Node Layout() =>
