@@ -114,7 +114,7 @@ public sealed class SearchTests : OnlineTest
     public void The_words_region_wins_over_the_stored_one(string password, string stored, string reached)
     {
         Start();
-        SaveWrapper.setString(KeyDefine.FIXED_REGION, stored);
+        LobbyRegionSettingUIManager.regionChange(stored);
 
         Game.Search(Mode.FRIEND, password);
         WaitInRoom();

@@ -28,6 +28,30 @@ public sealed class AdTests
     }
 
     [Fact]
+    public void A_video_refills_the_hearts()
+    {
+        using var game = GameDriver.InArena(
+            ArenaLogic.ArenaVersion.P_CUP_09, keyword => PlayerKeywordLogic.detachStamina(keyword, 5));
+        game.RunUntil(ADService.Instance.canPlayMovie);
+
+        game.Tap("RewardHealButton").WatchVideo();
+
+        Assert.Equal("5/5", game.TextOf("StaminaLabel"));
+    }
+
+    [Fact]
+    public void A_video_rerolls_the_missions()
+    {
+        using var game = GameDriver.InLobbyAtRank(12).Tap("MissionButton");
+        game.RunUntil(ADService.Instance.canPlayMovie);
+        var before = MissionLogic.getMissionDataList()[0];
+
+        game.Tap("RemakeButton").WatchVideo().Run(1);
+
+        Assert.NotSame(before, MissionLogic.getMissionDataList()[0]);
+    }
+
+    [Fact]
     public void A_video_that_its_scene_takes_away_gives_the_sound_back()
     {
         using var game = GameDriver.InLobbyAtRank(12);
