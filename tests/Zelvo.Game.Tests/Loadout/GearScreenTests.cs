@@ -70,6 +70,18 @@ public class GearScreenTests
         Assert.True(game.IsShown($"{green[0]}/EquipedButton"));
     }
 
+    [Theory]
+    [InlineData(ModeManager.Mode.WORLD, 4)]
+    [InlineData(ModeManager.Mode.SERIOUS, 1)]
+    public void An_equipped_gear_rides_into_every_battle_but_a_rated_one(ModeManager.Mode mode, int firedOrder)
+    {
+        using var game = InBattle(mode, prepare: () => new GearRack("FREE", 1, IsMulti: true).Buy(Gear(4)));
+
+        game.MeetOpponent().RunUntil(GameManager.State.GAMING);
+
+        Assert.Equal(Gear(firedOrder).weapon_id, game.MyShip.WeaponIn(SlotColor.RED)!.battleWeaponData.weapon_id);
+    }
+
     [Fact]
     public void In_single_mode_a_purchase_ignores_rank_replaces_the_gear_and_can_be_taken_off()
     {

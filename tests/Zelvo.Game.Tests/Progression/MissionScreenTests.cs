@@ -37,6 +37,19 @@ public class MissionScreenTests
     }
 
     [Fact]
+    public void A_watched_video_rerolls_the_missions()
+    {
+        using var game = GameDriver.InLobbyAtRank(3).Tap("MissionButton");
+        var before = getMissionDataList().ConvertAll(mission => mission.mission_id);
+
+        game.RunUntil(ADService.Instance.canPlayMovie);
+        game.Tap("RemakeButton").WatchVideo().Run(1);
+
+        game.LoadSave();
+        Assert.NotEqual(before, getMissionDataList().ConvertAll(mission => mission.mission_id));
+    }
+
+    [Fact]
     public void The_friend_mission_starts_a_booster_that_the_lobby_shows()
     {
         using var game = WithFinished(TYPE_MODE_FRIEND);
@@ -57,8 +70,7 @@ public class MissionScreenTests
         game.Tap("AchievedButton").RunUntil(() => Scene.Name == SceneLogic.Battle);
         SceneLogic.getBonusCallback()!(42);
 
-        Assert.Equal((ModeManager.Mode.BONUS, BattleBonusManager.Type.JUMP_REWARD),
-            (ModeManager.mode, BattleBonusManager.selectedType));
+        Assert.True(Scene.Find<BattleBonusManager>()!.Bonus is BonusJumpScript { isRewardMode: true });
         Assert.Equal(coins + 42, PlayerCoinLogic.getCoin("FREE"));
         Assert.Single(getMissionDataListClosed());
     }

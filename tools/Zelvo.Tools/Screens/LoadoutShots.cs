@@ -52,6 +52,10 @@ internal static class LoadoutShots
     private static GameDriver SkinInCharacterSelect(HeadlessPlatform device) =>
         Settled(Wearing(SkinType.FIRE, device).Tap("OnlineBattleButton"));
 
+    [Shot]
+    private static GameDriver SkinOverGears(HeadlessPlatform device) =>
+        Wearing(SkinType.SHINY, device).ShowGears(SlotColor.RED);
+
     private static GameDriver Wearing(SkinType worn, HeadlessPlatform device)
     {
         var game = GameDriver.InLobbyAtRank(100, device);

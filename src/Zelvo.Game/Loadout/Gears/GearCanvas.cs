@@ -1,6 +1,6 @@
 namespace Zelvo.Game.Loadout;
 
-/// <summary>What the two gear screens share: a list of a character's gears, in which they are bought and equipped.</summary>
+/// <summary>What the two gear screens share: a list in which a character's gears are bought and equipped.</summary>
 public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
 {
     private const float SpinSeconds = 0.5f;

@@ -21,7 +21,7 @@ public sealed record GearRack(string Keyword, int CharacterId, bool IsMulti)
             ? limit
             : null;
 
-    /// <summary>With a gear for each slot, a base weapon counts as equipped while no gear has taken its place.</summary>
+    /// <summary>In multi mode a base weapon counts as equipped while no gear has taken its place.</summary>
     public bool IsEquipped(AmuletMaster gear)
     {
         if (!IsMulti)

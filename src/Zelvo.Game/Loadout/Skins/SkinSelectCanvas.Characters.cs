@@ -36,16 +36,20 @@ public sealed partial class SkinSelectCanvas
     {
         SoundVibrationLogic.fixedButton();
         is_display_custom_characters = !is_display_custom_characters;
-        selected_character_id = is_display_custom_characters ? CustomIds.First() : CharacterLogic.getDefaultCharacterID();
+        selected_character_id =
+            is_display_custom_characters ? CustomIds.First() : CharacterLogic.getDefaultCharacterID();
         FillStrip();
         SelectSkin(WornSkin);
     }
 
     private void FillStrip()
     {
+        var arrow = Arrow(is_display_custom_characters
+            ? "Sprites/icon/icon_arrow_square_left"
+            : "Sprites/icon/icon_arrow_square_right");
         Fill("CharacterSelectContainer", is_display_custom_characters
-            ? [Arrow("Sprites/icon/icon_arrow_square_left"), .. CustomIds.Select(CharacterPanel)]
-            : [.. CatalogueIds.Select(CharacterPanel), Arrow("Sprites/icon/icon_arrow_square_right").Hidden(!CustomIds.Any())]);
+            ? [arrow, .. CustomIds.Select(CharacterPanel)]
+            : [.. CatalogueIds.Select(CharacterPanel), arrow.Hidden(!CustomIds.Any())]);
         Find<ScrollView>("PickerScroll").Offset = 0;
     }
 

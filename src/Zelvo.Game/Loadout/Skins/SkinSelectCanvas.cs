@@ -1,6 +1,6 @@
 namespace Zelvo.Game.Loadout;
 
-/// <summary>Where skins are bought and worn: a choice of character, its skins, and one button for the chosen one.</summary>
+/// <summary>Where skins are bought and worn, character by character.</summary>
 public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
 {
     private static readonly SkinType[] Chain = [SkinType.NORMAL, SkinType.HOLOGRAM, SkinType.FIRE, SkinType.SHINY];
@@ -99,8 +99,7 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
             SkinLogic.STATUS_OPENED => PrimaryButton("UnlockButton", Tr("SKIN_BUTTON_SELECT"), "skin").OnClick(Wear),
             SkinLogic.STATUS_EQUIPED =>
                 PrimaryButton("UnlockButton", Tr("PLANET_SELECTED"), "check").Set(worn => worn.Interactable = false),
-            _ => SecondaryButton("UnlockButton", Tr("PLANET_UNLOCK_BUTTON"), "lock").OnClick(() => Refuse(
-                SkinLogic.getLockedReasonMessage(selected_character_id, selectedSkinType, is_display_custom_characters))),
+            _ => SecondaryButton("UnlockButton", Tr("PLANET_UNLOCK_BUTTON"), "lock").OnClick(ExplainLock),
         };
         Fill("ActionContainer", button.Tall(null).With(new ButtonClickController()));
     }
@@ -110,6 +109,9 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
         SoundVibrationLogic.ngButton();
         TickerDialogManager.show(reason);
     }
+
+    private void ExplainLock() =>
+        Refuse(SkinLogic.getLockedReasonMessage(selected_character_id, selectedSkinType, is_display_custom_characters));
 
     private void Buy()
     {

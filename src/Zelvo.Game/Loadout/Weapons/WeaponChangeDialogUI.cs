@@ -1,6 +1,6 @@
 namespace Zelvo.Game.Loadout;
 
-/// <summary>Lists the weapons that fit one of a character's slots, to be unlocked with its cards and equipped.</summary>
+/// <summary>The weapons that fit one of a character's slots, to be unlocked with its cards and equipped.</summary>
 public sealed class WeaponChangeDialogUI : Screen<WeaponChangeDialogUI>
 {
     [Template("Prefabs/Dialog/WeaponChangeDialog")]

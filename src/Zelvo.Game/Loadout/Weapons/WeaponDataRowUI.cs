@@ -42,7 +42,9 @@ public sealed class WeaponDataRowUI : View
 
     private static string Costs(WeaponMaster weapon, SlotColor slot) =>
         $"{Tr("WORD_MANA_COST")} : {WeaponLogic.getWeaponManaString(weapon.mana)}"
-        + (slot == SlotColor.RED ? "" : $" / {Tr("WORD_NEED_P")} : {WeaponLogic.getHoleCountStarStrings(weapon.hole_count)}");
+        + (slot == SlotColor.RED
+            ? ""
+            : $" / {Tr("WORD_NEED_P")} : {WeaponLogic.getHoleCountStarStrings(weapon.hole_count)}");
 
     private void Show(WeaponMaster weapon, SlotColor slot, string spec)
     {

@@ -13,8 +13,7 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
             Row(Caption("DayLabel").Left().Growing(), Icon("clock", 24).Tinted(Theme.Dim), Text("CountDownLabel"))
                 .Spaced(Theme.Tight),
             Scroll("MissionContainer"),
-            SecondaryButton("RemakeButton", Tr("MISSION_REMAKE_BUTTON"), "refresh")
-                .With(new ButtonClickController { wait_time = 2 * SpinSeconds }))
+            SecondaryButton("RemakeButton", Tr("MISSION_REMAKE_BUTTON"), "refresh"))
         .With(new DailyMissionUIManager());
 
     public void show()
