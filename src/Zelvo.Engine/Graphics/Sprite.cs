@@ -96,6 +96,8 @@ public sealed class Sprite
         canvas.Restore();
     }
 
+    internal bool HasCore => _core is not null;
+
     internal bool IsCore(int x, int y) => _core?[y * Width + x] == true;
 
     /// <summary>The image to draw for a tint, and what is left of the tint to multiply it by.</summary>

@@ -7,6 +7,9 @@ internal static class SpriteBaker
 {
     private const float GlowOpacity = 0.5f;
 
+    /// <summary>What has a white-hot core, such as a bullet, glows brighter, so that even a small one is seen.</summary>
+    private const float HotGlowOpacity = 1;
+
     public static SKImage Bake(Sprite sprite, Color tint)
     {
         var (scale, margin) = (sprite.PixelsPerCell, sprite.Margin);
@@ -16,7 +19,8 @@ internal static class SpriteBaker
         {
             using var halo = Cells(sprite, tint, whiteCore: false);
             using var blur = SKImageFilter.CreateBlur(margin / 2.6f, margin / 2.6f);
-            using var paint = new SKPaint { ImageFilter = blur, Color = Color.White.WithAlpha(GlowOpacity) };
+            var opacity = sprite.HasCore ? HotGlowOpacity : GlowOpacity;
+            using var paint = new SKPaint { ImageFilter = blur, Color = Color.White.WithAlpha(opacity) };
             surface.Canvas.DrawImage(halo, body, Brush.Sharp, paint);
         }
 

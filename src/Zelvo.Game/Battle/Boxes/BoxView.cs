@@ -11,6 +11,9 @@ public sealed class BoxView(Enemy box, SpriteRenderer face, WorldText hpLabel) :
     /// <summary>A ghost box is unseen this close to the middle, and fades in over the next two units.</summary>
     private const float GhostReach = 5;
 
+    /// <summary>Below everything else on the field, with room above it for a battle's boxes.</summary>
+    private const int LowestOrder = -1000;
+
     private float _flash;
     private int _shownHp;
     private bool _hasAppeared;
@@ -23,6 +26,13 @@ public sealed class BoxView(Enemy box, SpriteRenderer face, WorldText hpLabel) :
         body.Y = 0;
         body.MoveYTo(direction * KnockDistance / Node.Scale.Y, 0.1f).Looped(4, LoopMode.Yoyo);
         Tween.Value(body, 0, 1, box.isJumbo ? 0.1f : 0.05f, value => _flash = value).Looped(2, LoopMode.Yoyo);
+    }
+
+    /// <summary>A box that passes another covers it, number and all. The jumbo box lies under the rest.</summary>
+    protected override void OnStart()
+    {
+        face.Order = LowestOrder + (box.isJumbo ? 0 : 2 * (box.enemy_id + 1));
+        hpLabel.Order = face.Order + 1;
     }
 
     protected override void OnLateUpdate()
@@ -49,7 +59,7 @@ public sealed class BoxView(Enemy box, SpriteRenderer face, WorldText hpLabel) :
     {
         var node = new Node("Enemy");
         var face = new Node("Face", node).Add(new SpriteRenderer { Sprite = SpriteFinder.getSprite("Sprites/p_box") });
-        var label = new Node("HpLabel", face.Node).Add(new WorldText { Size = 0.6f, Order = 1 });
+        var label = new Node("HpLabel", face.Node).Add(new WorldText { Size = 0.6f });
         node.Add<BoxCollider>();
         node.Add(new BoxView(node.Add<Enemy>(), face, label));
         return node;

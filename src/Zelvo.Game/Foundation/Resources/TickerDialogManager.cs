@@ -6,6 +6,7 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     private const float StartY = 100;
     private const float EndY = 150;
     private const float RiseSeconds = 3;
+    private const float DockedY = 20;
     private const float DockSeconds = 0.2f;
 
     private Action? _callback;
@@ -40,8 +41,8 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     private static Tween Rise(Label label) => label.Shifted(0, StartY).MoveYTo(EndY, RiseSeconds);
 
     private static Tween Dock(Label label) =>
-        label.Aligned(y: Align.Start).Shifted(0, StartY).Sequence()
-            .Append(label.MoveYTo(Theme.Gap, DockSeconds))
+        label.Aligned(y: Align.Start).Padded(Theme.Gap, 5).Shifted(0, StartY).Sequence()
+            .Append(label.MoveYTo(DockedY, DockSeconds))
             .AppendInterval(RiseSeconds - DockSeconds);
 
     private void RunCallback()

@@ -18,10 +18,10 @@ public sealed class NetworkUICanvas : ManagerBase<NetworkUICanvas>, IClickHandle
     /// <summary>The text in the message box, which shows only while it has one.</summary>
     public string CommonMessage
     {
-        get => commonMessage.Find<Label>("Label").Text;
+        get => getMainLabel().Text;
         set
         {
-            commonMessage.Find<Label>("Label").Text = value;
+            getMainLabel().Text = value;
             commonMessage.Active = value != "";
         }
     }
@@ -33,6 +33,8 @@ public sealed class NetworkUICanvas : ManagerBase<NetworkUICanvas>, IClickHandle
         (wrapper.Active, wrapper.Alpha) = (true, 1);
         commonMessage.Active = searchMessage.Active = matching.Node.Active = false;
     }
+
+    public Label getMainLabel() => commonMessage.Find<Label>("Label");
 
     public void showSearching() => searchMessage.Active = true;
 

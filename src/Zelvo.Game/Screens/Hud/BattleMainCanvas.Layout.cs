@@ -15,7 +15,7 @@ public sealed partial class BattleMainCanvas
         var names = Text("NameLabel").Left().Growing();
         var hud = Column(
             TopBar(names),
-            Column(Buttons(Side.Other).Tall(78), Meter()).Named("Player02").Spaced(0)
+            Column(Buttons(Side.Other).Tall(84), Meter()).Named("Player02").Spaced(0)
                 .With(new PlayerInfoRenderer(Side.Other, nameLabel: null)),
             Spacer(),
             Column(Meter().With(new ManaMeterGaugeUI()), Buttons(Side.Mine).Tall(104)).Named("Player01").Spaced(2)
@@ -44,7 +44,7 @@ public sealed partial class BattleMainCanvas
     private static HorizontalStack Meter() =>
         Row(
                 Bar("ManaMeterGauge", segments: 10).Filled(Theme.Raised.Faded(0.7f), radius: 4).Growing(),
-                Text("ManaCountLabel").Right().Wide(84))
+                Text("ManaCountLabel").Right().Wide(92))
             .Named("ManaMeter").Spaced(Theme.Tight).Tall(MeterHeight)
             .Holding(BlindCover(Icon("eye", 24).Tinted(Theme.Dim)).Filled(Theme.Panel, radius: Theme.Tight));
 
