@@ -7,7 +7,7 @@ internal static class SpriteBaker
 {
     private const float GlowOpacity = 0.5f;
 
-    /// <summary>What has a white-hot core, such as a bullet, glows brighter, so that even a small one is seen.</summary>
+    /// <summary>What has a white-hot core, such as a bullet, glows brighter, to be seen however small.</summary>
     private const float HotGlowOpacity = 1;
 
     public static SKImage Bake(Sprite sprite, Color tint)

@@ -27,7 +27,7 @@ public sealed class SettingsTests
         Assert.Equal(("0", "50"), Volumes(game));
         Assert.Equal((0, 0.5f), (VolumeSettings.Music, VolumeSettings.Effects));
         Assert.All(
-            ["Steer by clicking", "Above the weapons", "Blue, green, red"], text => Assert.True(game.Shows(text), text));
+            ["Steer by clicking", "Raised and bold", "Blue, green, red"], text => Assert.True(game.Shows(text), text));
 
         static (string, string) Volumes(GameDriver game) =>
             (game.TextOf("BGMVolume/VolumeLabel"), game.TextOf("SEVolume/VolumeLabel"));
