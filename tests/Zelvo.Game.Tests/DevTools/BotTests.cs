@@ -16,15 +16,14 @@ public sealed class BotTests : OnlineTest
     }
 
     [Fact]
-    public void Two_bots_play_an_online_match_and_agree_on_its_result()
+    public void The_bot_wins_an_online_match_on_both_devices()
     {
         var rival = StartFriendMatch();
-        rival.DoOnBoth(_ => BattleRig.InstallBot());
+        rival.Do(_ => BattleRig.InstallBot());
 
         rival.RunUntilBoth(HasResult, seconds: 300);
 
-        var (mine, theirs) = rival.AskBoth(_ => (int)LastMatch.battleResult);
-        Assert.Equal([(int)BattleResult.WIN, (int)BattleResult.LOSE], new[] { mine, theirs }.OrderBy(result => result != (int)BattleResult.WIN));
+        Assert.Equal(((int)BattleResult.LOSE, (int)BattleResult.WIN), rival.AskBoth(_ => (int)LastMatch.battleResult));
     }
 
     [Theory]

@@ -135,5 +135,22 @@ public sealed class DebugPanelTests
         Assert.Equal("Stardust", Save.playerData.player_name);
     }
 
+    [Fact]
+    public void Unlinking_releases_the_player_account_and_signs_the_player_in_again()
+    {
+        using var server = new TestServer();
+        using var game = Open(new() { ServerUrl = server.Address });
+        Assert.Equal(CloudDatabaseManager.LoginStatus.Success, game.Await(CloudDatabaseManager.getInstance().createAccount(PlayerLogic.getUid())));
+        var linking = MyAccountManager.GetInstance().LinkWithPlayerAccount();
+        TestBrowser.Register(game.NextPage(), "ada");
+        Assert.True(game.Await(linking).IsSuccess);
+
+        TestBrowser.SignIn(game.Tap("AccountUnlinkButton").TapText("解除する").NextPage(), "ada");
+        game.RunUntil(() => game.Shows("解除完了"));
+
+        Assert.True(CloudDatabaseManager.getInstance().hasLogined(PlayerLogic.getUid()));
+        Assert.False(MyAccountManager.GetInstance().HasLinkedPlayerAccount());
+    }
+
     private static void Leave(GameDriver game) => game.Tap("DebugCanvas/BackButton").RunUntil(() => LobbyDebugUIManager.Existing is null);
 }

@@ -32,7 +32,7 @@ public sealed partial class LobbyDebugUIManager
                     ("HistoryClear", "History"), ("MissionReset", "Missions"), ("MedalResetButton", "Medals"),
                     ("XPBoostDetach", "One XP boost"), ("DeleteButton", "The stored save"))),
                 Section("Backups and account",
-                    EvenRow(Input("BackupSaveIdInput", "Save id"), SecondaryButton("RestoreBackup", "Restore backup")),
+                    Tiles("Restore", 2, Input("BackupSaveIdInput", "Save id"), SecondaryButton("RestoreBackup", "Restore backup")),
                     Buttons(
                         ("ReadBackupFiles", "List backups"), ("SendBackupFiles", "Mail backups"),
                         ("RestoreButton", "Transfer screen"), ("AccountUnlinkButton", "Unlink account"))),

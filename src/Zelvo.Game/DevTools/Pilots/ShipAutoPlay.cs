@@ -5,13 +5,20 @@ public sealed class ShipAutoPlay : Pilot<ShipAutoPlay>
 {
     private const float PatienceSeconds = 1;
 
+    /// <summary>How far behind the ship an item is given up.</summary>
+    private const float LostDistance = 3;
+
     protected override IEnumerable<IFlyingShot> Bullets => BulletManager.i.bulletObjectList;
 
     public static bool Plays(Ship ship) => ship.Node.Get<ShipAutoPlay>() is not null;
 
-    /// <summary>The first of its own items that is still on its way, or else the first of them.</summary>
+    /// <summary>
+    /// The first of its own items that is still on its way, or else the first within reach. A missed item drifts on
+    /// without end, and would hold the bot in one place for the rest of the match.
+    /// </summary>
     public override PowerupItem? getNearItem() =>
-        OwnItems().FirstOrDefault(item => Lead(item.Node.Position) > 0) ?? OwnItems().FirstOrDefault();
+        OwnItems().FirstOrDefault(item => Lead(item.Node.Position) > 0)
+        ?? OwnItems().FirstOrDefault(item => Lead(item.Node.Position) > -LostDistance);
 
     public override IState createRandomState() => new MoveRandomState(PatienceSeconds, SteerTowards);
 
