@@ -7,7 +7,8 @@ public static class PeerValues
     private const float Furthest = 21;
     private const int LongestPixelCode = 512;
 
-    public static bool IsShipPosition(Vector2 position) => MathF.Abs(position.X) <= Furthest && MathF.Abs(position.Y) <= Furthest;
+    public static bool IsShipPosition(Vector2 position) =>
+        MathF.Abs(position.X) <= Furthest && MathF.Abs(position.Y) <= Furthest;
 
     public static bool IsSteering(Vector2 direction) => direction is { X: -1 or 0 or 1, Y: 0 };
 

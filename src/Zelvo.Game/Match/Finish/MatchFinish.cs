@@ -102,7 +102,8 @@ internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
                 BattleEndUIManager.i.renderScramble(cup, score.Points, scramble.Taken, score.Gain);
                 break;
             case CupScore.Skill skill:
-                BattleEndUIManager.i.renderSkillCup02(cup, skill.NewWeaponId, skill.LostWeaponId, score.Points, score.Gain);
+                BattleEndUIManager.i.renderSkillCup02(
+                    cup, skill.NewWeaponId, skill.LostWeaponId, score.Points, score.Gain);
                 break;
             case CupScore.SkillCollection collection:
                 BattleEndUIManager.i.renderSkillCup(cup, collection.NewWeaponId, score.Points, score.Gain);

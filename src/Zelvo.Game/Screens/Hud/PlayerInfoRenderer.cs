@@ -38,7 +38,7 @@ public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Compone
 
     protected override void OnLateUpdate() => renderMeter();
 
-    /// <summary>A thick gauge right under the ship's line, where the eyes are, and the buttons out of its way.</summary>
+    /// <summary>A thick gauge right under the ship, where the eyes are, with the buttons out of its way.</summary>
     private void RaiseGauge()
     {
         manaMeterGauge.Height = RaisedThickness;
