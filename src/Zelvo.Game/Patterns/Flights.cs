@@ -87,8 +87,10 @@ public static class Flights
         }
 
         /// <summary>Drifts in loose circles whose speed and size the <paramref name="variant"/> picks.</summary>
-        public BattleBulletData Fluffy(int variant, float liveliness, float opening) => bullet.Orbit(
-            angle: 0, WeaponLogic.getFluffyRadPerSec(
-                variant, liveliness), opening, WeaponLogic.getFluffyRadMax(variant));
+        public BattleBulletData Fluffy(int variant, float liveliness, float opening)
+        {
+            var turn = WeaponLogic.getFluffyRadPerSec(variant, liveliness);
+            return bullet.Orbit(angle: 0, turn, opening, WeaponLogic.getFluffyRadMax(variant));
+        }
     }
 }

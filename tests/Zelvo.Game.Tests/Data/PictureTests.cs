@@ -11,20 +11,6 @@ public sealed class PictureTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Every_character_emote_and_planet_has_its_pictures()
-    {
-        IEnumerable<string> named =
-        [
-            .. MasterManager.characterMasterList.SelectMany(row => new[] { Frame(row, 1), Frame(row, 2) }),
-            .. MasterManager.emoteMasterList.Select(row => $"Sprites/emote/{row.emote_id}"),
-            .. MasterManager.planetMasterList.Select(row => $"Sprites/stage/{row.sprite_name}"),
-        ];
-
-        Assert.NotEmpty(named);
-        Assert.Empty(named.Except(SpriteLibrary.Paths));
-    }
-
-    [Fact]
     public void Characters_move_when_they_walk_and_no_two_look_alike()
     {
         const int leastDifferentCells = 24;

@@ -9,9 +9,29 @@ public sealed partial class ShippedDataTests : IDisposable
 {
     private static readonly string[] ShownLanguages = ["ja", "en", "es", "kr", "zh_Hans", "zh_Hant"];
 
+    /// <summary>Sounds that the game asks for and that have no clip, on purpose.</summary>
+    private static readonly string[] SilentSounds =
+        ["appear_box_blue", "skill_opened_mine", "skill_opened_opponent", "weapon_equip"];
+
     private readonly GameDriver _game = GameDriver.WithSave();
 
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_tables_hold_what_battles_and_matchmaking_rely_on() => AssertNone(MasterManager.checkMasters());
+
+    [Fact]
+    public void Every_sound_in_the_code_has_a_clip() =>
+        AssertNone(FoundInCode(SoundId()).Except([.. SoundIds.Clips.Keys, .. SilentSounds]));
+
+    [Fact]
+    public void Every_stage_with_a_rule_of_its_own_has_a_planet()
+    {
+        // "LOOP" is another word for "MIRROR", and "PIXEL" changes nothing in a battle.
+        var seeds = StageParamLogic.Keywords.Except(["LOOP", "PIXEL"]).Append("");
+
+        Assert.Equal(seeds.Order(), MasterManager.planetMasterList.Select(planet => planet.stage_seed).Order());
+    }
 
     [Fact]
     public void Every_text_key_in_the_code_and_the_tables_exists()
@@ -36,7 +56,10 @@ public sealed partial class ShippedDataTests : IDisposable
             .. FoundInCode(IconName()).Select(icon => $"Sprites/icon/{icon}"),
             .. MasterManager.characterMasterList.SelectMany(row =>
                 "12".Select(frame => $"Sprites/character/{row.sprite_name}{frame}")),
-            .. MasterManager.emoteMasterList.Select(row => $"Sprites/emote/{row.sprite_name}"),
+            .. MasterManager.weaponMasterList.Where(row => row.shape != "").Select(row =>
+                row.interface_name == "servant" ? $"Sprites/{row.shape}" : $"Sprites/bullet/{row.shape}"),
+            .. MasterManager.emoteMasterList.SelectMany(row =>
+                new[] { $"Sprites/emote/{row.emote_id}", $"Sprites/emote/{row.sprite_name}" }),
             .. MasterManager.planetMasterList.Select(row => $"Sprites/stage/{row.sprite_name}"),
         ];
 
@@ -121,6 +144,13 @@ public sealed partial class ShippedDataTests : IDisposable
 
     [GeneratedRegex("""\b(?:Icon\(|(?:IconButton|MenuRow|Chip|Notice)\("\w+", )"(?<name>\w+)"(?!\s*\+)""")]
     private static partial Regex IconName();
+
+    // The first literal given to one of the calls that play an id, or either side of a "?:" there.
+    [GeneratedRegex("""
+        (?<=\b(play|Play|PlayLater|Sing|rapidSound)\( [^;(){}$"]* ("\w+"\s*:\s*)? )
+        "(?<name>\w+)" (?=\s*[,:)])
+        """, RegexOptions.IgnorePatternWhitespace)]
+    private static partial Regex SoundId();
 
     [GeneratedRegex(@"\[p\d+\]")]
     private static partial Regex Placeholder();

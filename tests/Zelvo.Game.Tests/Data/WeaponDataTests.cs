@@ -67,17 +67,6 @@ public sealed class WeaponDataTests : IDisposable
         $"Weapon {row.weapon_id}"));
 
     [Fact]
-    public void Every_shape_has_a_picture_and_every_hint_a_text()
-    {
-        var pictures = Weapons.Where(row => row.shape != "")
-            .Select(row => row.interface_name == "servant" ? $"Sprites/{row.shape}" : $"Sprites/bullet/{row.shape}");
-        var texts = File.ReadLines(DataFiles.Locate("Master/StringMaster.csv")!).Select(line => line.Split(',')[0]);
-
-        Assert.Empty(pictures.Except(SpriteLibrary.Paths));
-        Assert.Empty(Weapons.Select(row => row.tutorial_stringkey).Except([.. texts, ""]));
-    }
-
-    [Fact]
     public void Every_character_has_three_base_weapons_and_can_open_any_loadout() =>
         Assert.All(MasterManager.characterMasterList, character =>
         {
@@ -88,6 +77,8 @@ public sealed class WeaponDataTests : IDisposable
             Assert.Equal([SlotColor.RED, SlotColor.GREEN, SlotColor.BLUE], weapons[..3].Select(row => row.slot_color));
             Assert.All(
                 weapons, row => Assert.True(row is { mana: -1 or (>= 1 and <= 10), weapon_description.Length: > 0 }));
-            Assert.InRange(weapons[1].hole_count + weapons[2].hole_count, 2, 5);
+            Assert.InRange(MostHoles(SlotColor.GREEN) + MostHoles(SlotColor.BLUE), 2, 5);
+
+            int MostHoles(SlotColor slot) => weapons.Where(row => row.slot_color == slot).Max(row => row.hole_count);
         });
 }

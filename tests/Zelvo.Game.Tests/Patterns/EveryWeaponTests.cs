@@ -6,11 +6,13 @@ namespace Zelvo.Game.Tests.Patterns;
 public sealed class EveryWeaponTests : RangeTest
 {
     /// <summary>
-    /// These lay out a symmetric figure in the world's frame, so their bullets change places on the other device.
+    /// These lay out a symmetric figure in the world's frame, so offline the top ship's bullets change places.
     /// </summary>
     private static readonly string[] SwappingSides =
-        ["bloom_shot",
-            "bloom_shot2", "scissors_shot", "scissors_attack", "drill_attack", "double_shot", "power_cube", "choki"];
+    [
+        "bloom_shot", "bloom_shot2", "scissors_shot", "scissors_attack", "drill_attack",
+        "double_shot", "power_cube", "choki",
+    ];
 
     /// <summary>What these do is checked in <see cref="EffectTests"/>.</summary>
     private static readonly string[] WithoutBullets = ["squid_ink", "reborn", "no_action"];

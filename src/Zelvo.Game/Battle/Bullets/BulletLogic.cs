@@ -78,8 +78,11 @@ public static class BulletLogic
         path.startPos += wind * dt;
         path.goalPos += wind * dt;
         return new(
-            TweenLogic.tween(path.easeTypeX, path.loopTypeX, path.startPos.X, path.goalPos.X, path.t, path.duration),
-            TweenLogic.tween(path.easeTypeY, path.loopTypeY, path.startPos.Y, path.goalPos.Y, path.t, path.duration));
+            Axis(path.easeTypeX, path.loopTypeX, path.startPos.X, path.goalPos.X),
+            Axis(path.easeTypeY, path.loopTypeY, path.startPos.Y, path.goalPos.Y));
+
+        float Axis(int ease, int loop, float from, float to) => TweenLogic.tween(
+            TweenLogic.getEaseTypeFromId(ease), TweenLogic.getLoopTypeFromId(loop), from, to, path.t, path.duration);
     }
 
     /// <summary>

@@ -9,8 +9,9 @@ public sealed class BattleBulletTweenData
     public Vector2 startPos;
     public Vector2 goalPos;
     public float duration = 1;
-    public TweenLogic.EaseType easeTypeX;
-    public TweenLogic.EaseType easeTypeY;
-    public TweenLogic.LoopType loopTypeX;
-    public TweenLogic.LoopType loopTypeY;
+    // Each axis has its own ease and loop, by their ids in TweenLogic.
+    public int easeTypeX;
+    public int easeTypeY;
+    public int loopTypeX;
+    public int loopTypeY;
 }

@@ -47,12 +47,18 @@ public static class FireLogic
     }
 
     /// <summary>Twelve hour marks, a minute hand of three bullets and an hour hand of two.</summary>
-    public static List<BattleBulletData> clock(BattleShipData ship, BattleWeaponData weapon, float scale) =>
-    [
-        .. _clockFase(ship, weapon, scale, bullet_count: 12, rotation_speed: 0),
-        .. _clockHand(ship, weapon, scale * 0.85f, bullet_count: 3, rotation_speed: 60, initAngle: 45),
-        .. _clockHand(ship, weapon, scale * 0.4f, bullet_count: 2, rotation_speed: 10, initAngle: -45),
-    ];
+    public static List<BattleBulletData> clock(BattleShipData ship, BattleWeaponData weapon, float scale)
+    {
+        var parts = _clockFase(ship, weapon, scale, bullet_count: 12, rotation_speed: 0).ToList();
+        var minuteHand = _clockHand(ship, weapon, scale * 0.85f, bullet_count: 3, rotation_speed: 60, initAngle: 45);
+        mergeBulletDataList(parts, minuteHand);
+        var hourHand = _clockHand(ship, weapon, scale * 0.4f, bullet_count: 2, rotation_speed: 10, initAngle: -45);
+        mergeBulletDataList(parts, hourHand);
+        return parts;
+    }
+
+    public static void mergeBulletDataList(List<BattleBulletData> originList, IEnumerable<BattleBulletData> addList) =>
+        originList.AddRange(addList);
 
     private static IEnumerable<BattleBulletData> _clockFase(
         BattleShipData ship, BattleWeaponData weapon, float scale, int bullet_count, float rotation_speed) =>

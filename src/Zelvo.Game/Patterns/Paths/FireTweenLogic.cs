@@ -22,7 +22,7 @@ public static class FireTweenLogic
 
     public static BattleBulletTweenData setEaseType(this BattleBulletTweenData data, EaseType typeX, EaseType typeY)
     {
-        (data.easeTypeX, data.easeTypeY) = (typeX, typeY);
+        (data.easeTypeX, data.easeTypeY) = (getEaseTypeId(typeX), getEaseTypeId(typeY));
         return data;
     }
 
@@ -31,7 +31,7 @@ public static class FireTweenLogic
 
     public static BattleBulletTweenData setLoopType(this BattleBulletTweenData data, LoopType typeX, LoopType typeY)
     {
-        (data.loopTypeX, data.loopTypeY) = (typeX, typeY);
+        (data.loopTypeX, data.loopTypeY) = (getLoopTypeId(typeX), getLoopTypeId(typeY));
         return data;
     }
 

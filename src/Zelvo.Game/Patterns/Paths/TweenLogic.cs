@@ -42,6 +42,14 @@ public static class TweenLogic
     private const float Wobble = 2.0943952f;
     private const float TwoWayWobble = 1.3962635f;
 
+    public static int getEaseTypeId(EaseType type) => (int)type;
+
+    public static EaseType getEaseTypeFromId(int id) => (EaseType)id;
+
+    public static int getLoopTypeId(LoopType type) => (int)type;
+
+    public static LoopType getLoopTypeFromId(int id) => (LoopType)id;
+
     /// <summary>
     /// The value at time <paramref name="t"/> of a move that repeats every <paramref name="duration"/>.
     /// </summary>

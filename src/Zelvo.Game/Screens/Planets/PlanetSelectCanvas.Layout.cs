@@ -11,7 +11,7 @@ public sealed partial class PlanetSelectCanvas
                 Row(
                     Picture("StageIcon", 144).With(new FloatingImage()),
                     Column(Heading("TitleLabel").Left().Tinted(Theme.Gold),
-                        Paragraph("DescriptionLabel").Left().Tall(116))
+                        Paragraph("DescriptionLabel").Left().Tall(104))
                         .Spaced(Theme.Tight).Growing()).Spaced(Theme.Margin),
                 Divider(),
                 Column().Named("UnlockContainer").Spaced(Theme.Tight).Tall(124)).Named("InfoContainer"),

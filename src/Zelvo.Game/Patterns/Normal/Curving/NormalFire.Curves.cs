@@ -19,11 +19,14 @@ public sealed partial class NormalFire
     /// <summary>Two claws, each of two blades snapping open and shut.</summary>
     private void _choki()
     {
+        var arm = new Vector2(3 * AsFired, 0);
         foreach (var (curve, hinge) in new[] { (weapon.arg_float01, 0.3f), (weapon.arg_float02, -0.3f) })
         {
-            Shoot(NewBullet() with { curve = curve, radPerSec = 540 }, Muzzle + Aside(hinge) + new Vector2(3 * AsFired, 0));
-            Emit(NewBullet() with { curve = curve, radPerSec = 540 }, Muzzle + Aside(hinge) - new Vector2(3 * AsFired, 0));
+            Shoot(Blade(curve), Muzzle + Aside(hinge) + arm);
+            Emit(Blade(curve), Muzzle + Aside(hinge) - arm);
         }
+
+        BattleBulletData Blade(float curve) => NewBullet() with { curve = curve, radPerSec = 540 };
     }
 
     /// <summary>A weave that grows wider as it flies.</summary>
