@@ -115,7 +115,7 @@ public static partial class MasterManager
     {
         game_id = row.Int("game_id"),
         game_type = row["game_type"],
-        name = row["name"],
+        name = Localized(row, "name"),
         description = row["description"],
         order = row.Int("order"),
     };
