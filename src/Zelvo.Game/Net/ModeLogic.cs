@@ -9,6 +9,14 @@ public static class ModeLogic
 
     public static string getModeShortName(Mode mode, string keyword) => Tr(KeysOf(mode, keyword).ShortName);
 
+    /// <summary>The heading of a mode's screens, which also names the tutorial and practice.</summary>
+    public static string TitleOf(Mode mode, string keyword) => mode switch
+    {
+        Mode.TUTORIAL => Tr("MENU_TUTORIAL"),
+        Mode.CPU => Tr("MENU_PRACTICE"),
+        _ => getModeName(mode, keyword),
+    };
+
     public static bool isLocalMode(Mode mode) => mode == Mode.LOCAL;
 
     private static (string Name, string ShortName) KeysOf(Mode mode, string keyword) => mode switch

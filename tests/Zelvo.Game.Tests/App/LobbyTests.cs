@@ -1,3 +1,5 @@
+using Zelvo.Game.Tests.Presentation;
+
 namespace Zelvo.Game.Tests.App;
 
 public class LobbyTests
@@ -82,6 +84,40 @@ public class LobbyTests
         game.RunUntil(() => game.Shows(text));
 
         Assert.Equal(canPlay, game.Find<Button>("OnlineBattleButton").IsReachable);
+    }
+
+    [Fact]
+    public void A_banner_leaves_the_players_strip_within_reach()
+    {
+        using var game = GameDriver.InLobby();
+
+        BannerTickerManager.getInstance().simple("Two lines\nof news");
+        game.Run(1);
+
+        Assert.True(game.Find<Button>("PlayerNameContainer").IsReachable);
+        Assert.True(game.Find<Button>("BannerTicker/Wrapper").IsReachable);
+    }
+
+    [Theory]
+    [InlineData("BoostingIcon")]
+    [InlineData("ScrollToBottomButton")]
+    public void A_button_that_is_set_up_again_still_acts_once_a_click(string button)
+    {
+        using var game = GameDriver.InLobbyAtRank(12);
+        ItemInventoryLogic.Grant(1, ItemInventoryLogic.TYPE_XPBOOST);
+        for (var time = 0; time < 3; time++)
+        {
+            NotificationCenter.DefaultCenter.PostNotification(null, "onActivateXPBoost");
+            NavCanvasManager.getInstance().showScrollToBottomButton(game.Find<ScrollView>("SettingsScroll"));
+        }
+
+        game.Run(1);
+        // A repeated sound is swallowed, but every action is felt.
+        var motor = new RecordingMotor();
+        VibrationWrapper.Motor = motor;
+        game.Tap(button);
+
+        Assert.Single(motor.Pulses);
     }
 
     [Fact]

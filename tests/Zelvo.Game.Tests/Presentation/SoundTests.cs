@@ -127,18 +127,4 @@ public sealed class SoundTests : IDisposable
 
     private static float Peak(ReadOnlySpan<short> samples) =>
         samples.ToArray().Max(sample => Math.Abs(sample / 32767f));
-
-    private sealed class RecordingMotor : IHaptics
-    {
-        public List<float> Pulses { get; } = [];
-
-        public void PlayConstant(float amplitude, float frequency, float seconds) => Pulses.Add(amplitude);
-        public void PlayClip(HapticClip clip) => Pulses.AddRange(clip.Amplitudes);
-        public void PlayEmphasis(float amplitude, float frequency) { }
-        public void PlayPreset(VibrationType type) { }
-        public void Initialize() { }
-        public void Release() { }
-        public void InitializeClipPlayer() { }
-        public void SetClipLevel(float level) { }
-    }
 }

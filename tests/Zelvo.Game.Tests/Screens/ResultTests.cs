@@ -16,6 +16,53 @@ public class ResultTests
             MasterLogic.getWeaponMasterListFromCharacterDefault(1)[0].weapon_name, game.TextOf("FinalBlowLabel"));
     }
 
+    [Theory]
+    [InlineData(ArenaLogic.ArenaVersion.TEAM_CUP_01, "RateLabel", @"^\d+TP  \( \+\d+ \)$", "from the other team")]
+    [InlineData(ArenaLogic.ArenaVersion.SCRAMBLE_CUP_02, "VPLabel", @" : 2000  \( \+500 \)$", "from your opponent")]
+    [InlineData(ArenaLogic.ArenaVersion.SKILL_CUP_03, "VPLabel", @" : \d+  \( \+\d+ \)$", "now counts for you")]
+    [InlineData(ArenaLogic.ArenaVersion.SKILL_COLLECTION_CUP_01, "VPLabel", @" : 5  \( \+5 \)$", "your collection")]
+    public void A_cup_win_shows_its_points_and_announces_them(
+        ArenaLogic.ArenaVersion cup, string label, string line, string banner)
+    {
+        using var game = GameDriver.InArena(cup);
+        game.EnterMatch(ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword(),
+            rival => rival.victory_point = 1000).Finish(isWin: true);
+
+        Assert.Matches(line, game.TextOf($"ResultContainer/{label}"));
+        Assert.Contains(banner, game.TextOf("BannerTicker/MessageLabel"));
+        Assert.False(game.IsShown("ResultContainer/TestLabel"));
+    }
+
+    [Fact]
+    public void Sharing_copies_the_text_saves_a_picture_and_is_counted()
+    {
+        using var game = GameDriver.InFriendMatch().Finish(isWin: true);
+
+        game.Tap("ShareButton").Expect(".png");
+
+        Assert.Equal(ShareWrapper.getShareText(), Device.Clipboard);
+        Assert.Single(Directory.GetFiles(Device.DataFolder, "*.png"));
+        Assert.Equal(1, DatabaseManager.i.playerData.share_count);
+    }
+
+    [Fact]
+    public void A_drawing_is_reported_once_and_without_its_authors_full_uid()
+    {
+        using var server = new TestServer();
+        using var game = GameDriver.InFriendMatch(
+            rival => rival.pixelPasswords = GameDriver.FaceCodes, new() { ServerUrl = server.Address });
+        var uid = game.Finish(isWin: false).OtherShip.battleShipData.uid!;
+        string? Report() => server.Log.FirstOrDefault(line => line.Contains("Inappropriate Character Report"));
+
+        game.Tap("ReportButton").TapText(Tr("CUSTOM_CHARACTER_REPORT_BUTTON")).Run(0.3);
+        game.Expect(Tr("CUSTOM_CHARACTER_REPORT_CONFIRM01")).Agree().Expect(Tr("MESSAGE_REPORT_COMPLETED")).Agree()
+            .RunUntil(() => Report() is not null);
+        game.Tap("ReportButton").Expect(Tr("DIALOG_REPORT_BODY"));
+
+        Assert.Contains($"Author: Rival ({PlayerLogic.toOpenUid(uid)})", Report());
+        Assert.False(game.Shows(Tr("CUSTOM_CHARACTER_REPORT_BUTTON")));
+    }
+
     [Fact]
     public void Leaving_at_once_for_the_choice_of_character_restores_the_music()
     {

@@ -48,6 +48,9 @@ public sealed class CloudAccountTests : TwoDeviceTest
 
         Assert.True(Save(Visit(B)));
         Assert.DoesNotContain(Server.Log, line => line.Contains(key));
+        var blocks = Server.Log.Where(line => line.Contains("[CLOUDログインブロック]")).ToList();
+        Assert.NotEmpty(blocks);
+        Assert.All(blocks, report => Assert.Contains($"UID: {PlayerLogic.getOpenUid()},", report));
     }
 
     [Theory]

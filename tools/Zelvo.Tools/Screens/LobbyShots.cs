@@ -9,13 +9,23 @@ internal static class LobbyShots
     private static GameDriver Boot(HeadlessPlatform device) => new GameDriver(device).Enter(SceneLogic.Boot);
 
     [Shot]
-    private static GameDriver FirstVisit(HeadlessPlatform device) => GameDriver.InLobby(platform: device);
+    private static GameDriver FirstVisit(HeadlessPlatform device)
+    {
+        var game = GameDriver.InLobby(platform: device);
+        BannerTickerManager.getInstance().simple(Tr("TICKER_PROMPT_ACCOUNT_LINK"));
+        game.Run(1);
+        return game;
+    }
 
     [Shot]
     private static GameDriver Home(HeadlessPlatform device) => Over(device, () => { });
 
     [Shot]
-    private static GameDriver Announcement(HeadlessPlatform device) => Over(device, () =>
+    private static GameDriver Announcement(HeadlessPlatform device) => Over(device, () => Serve(
+        ServerNotice.Announcement, "The winter cup opens on Saturday at eight. Every win earns double points!"));
+
+    [Shot]
+    private static GameDriver UpdateRecommended(HeadlessPlatform device) => Over(device, () =>
     {
         ItemInventoryLogic.Grant(1, ItemInventoryLogic.TYPE_XPBOOST);
         NotificationCenter.DefaultCenter.PostNotification(null, "onActivateXPBoost");
@@ -61,7 +71,8 @@ internal static class LobbyShots
     private static GameDriver Terms(HeadlessPlatform device) =>
         Over(device, () => UIAgreementDialogUI.getInstance().show());
 
-    private static void Serve(ServerNotice notice) => Scene.Find<LobbyTopUIManager>()!.Apply(new ServerConfig(notice));
+    private static void Serve(ServerNotice notice, string announcement = "") =>
+        Scene.Find<LobbyTopUIManager>()!.Apply(new ServerConfig(notice, announcement));
 
     /// <summary>The lobby of a regular player, a second after something happened in it.</summary>
     private static GameDriver Over(HeadlessPlatform device, Action happening)

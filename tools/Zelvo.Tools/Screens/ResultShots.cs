@@ -27,11 +27,17 @@ internal static class ResultShots
     }
 
     [Shot]
-    private static GameDriver Cup(HeadlessPlatform device)
-    {
-        var game = GameDriver.InArena(ArenaLogic.ArenaVersion.P_CUP_01, platform: device);
-        return Settled(game.EnterMatch(ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword()).Finish(isWin: true));
-    }
+    private static GameDriver Cup(HeadlessPlatform device) => CupWin(device, ArenaLogic.ArenaVersion.P_CUP_01);
+
+    [Shot]
+    private static GameDriver TeamCup(HeadlessPlatform device) => CupWin(device, ArenaLogic.ArenaVersion.TEAM_CUP_01);
+
+    [Shot]
+    private static GameDriver PointCup(HeadlessPlatform device) =>
+        CupWin(device, ArenaLogic.ArenaVersion.SCRAMBLE_CUP_02);
+
+    [Shot]
+    private static GameDriver Shared(HeadlessPlatform device) => Settled(Loss(device).Tap("ShareButton"));
 
     [Shot]
     private static GameDriver Opponent(HeadlessPlatform device) => Settled(Win(device).Tap("OpponentButton"));
@@ -65,6 +71,13 @@ internal static class ResultShots
         game.SavePng(still);
         BattleEndUIManager.i.replay_file_path = still;
         return Settled(game);
+    }
+
+    private static GameDriver CupWin(HeadlessPlatform device, ArenaLogic.ArenaVersion cup)
+    {
+        var game = GameDriver.InArena(cup, platform: device);
+        game.EnterMatch(ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword(), rival => rival.victory_point = 1000);
+        return Settled(game.Finish(isWin: true));
     }
 
     private static GameDriver Friend(HeadlessPlatform device) =>

@@ -11,6 +11,9 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
 
     private readonly List<Param> _queue = [];
 
+    /// <summary>In the lobby a banner rests below the player's strip, and below the header of a page.</summary>
+    private static float Headroom => Theme.Gap + (Scene.Name == SceneLogic.Lobby ? LobbyScene.InfoHeight : 0);
+
     private Widget Wrapper => Find<Widget>("Wrapper");
 
     public void add(Param request)
@@ -21,7 +24,10 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
 
     public void simple(string message) => add(new Param { message = message });
 
-    public override void onButtonClick(Button button)
+    public override void onButtonClick(Button button) => onClick();
+
+    /// <summary>Only a banner that is still on show acts, so a second click can't run its callback again.</summary>
+    public void onClick()
     {
         if (_queue is not [{ status: Param.Status.DISP } shown, ..])
             return;
@@ -51,9 +57,10 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
                     Icon("bell").Tinted(Theme.Gold),
                     Paragraph("MessageLabel").Left().Growing(),
                     Icon("next", 24).Named("Arrow").Tinted(Theme.Dim)))
-                .Outlined(Theme.Gold).Glowing(Color.Black).Aligned(y: Align.Start).Shifted(0, Drop)
-                .Set(banner => (banner.MinSize, banner.PassesBackKey) = (new Vector2(0, 104), true)))
-        .Padded(Theme.Gap)
+                .Padded(Theme.Gap, Theme.Tight).Outlined(Theme.Gold).Glowing(Color.Black).Aligned(y: Align.Start)
+                .Shifted(0, Drop)
+                .Set(banner => (banner.MinSize, banner.PassesBackKey) = (new Vector2(0, Theme.ControlHeight), true)))
+        .Padded(Theme.Margin, Headroom)
         .With(new BannerTickerManager());
 
     private void Show(Param request)

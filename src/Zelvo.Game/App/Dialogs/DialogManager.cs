@@ -66,11 +66,14 @@ public sealed class DialogManager : Component
 
     protected override void OnUpdate()
     {
-        if (_dialog.IsAlive() || _waiting.Count == 0)
-            return;
+        if (!_dialog.IsAlive() && _waiting.Count > 0)
+            show(_waiting.Dequeue());
+    }
 
+    private void show(Param request)
+    {
         _dialog = PrefabFinder.getPrefab(DialogRenderer.TemplatePath)!.Instantiate<DialogRenderer>(Node);
-        _dialog.render(_waiting.Dequeue());
+        _dialog.render(request);
     }
 
     public sealed class Param

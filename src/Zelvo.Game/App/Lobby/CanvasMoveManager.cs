@@ -86,7 +86,7 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
         if (LobbyButtonLogic.isButtonUsing())
             return;
 
-        var index = Array.FindIndex(Tabs, tab => tab.Tab == tabObject.Name) is >= 0 and var found ? found : TopTabIndex;
+        var index = _getTabIndex(tabObject.Name);
         if (index == selected_tab_index)
         {
             VibrationWrapper.selection();
@@ -104,6 +104,9 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
         Node.Find(CharacterSelect).X = ChangedAwayX;
         SelectPage(TopTabIndex, seconds: 0);
     }
+
+    private static int _getTabIndex(string tab_name) =>
+        Array.FindIndex(Tabs, tab => tab.Tab == tab_name) is >= 0 and var index ? index : TopTabIndex;
 
     private static void Slide(Node window, float x, float seconds)
     {

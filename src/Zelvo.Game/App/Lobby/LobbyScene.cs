@@ -5,7 +5,8 @@ namespace Zelvo.Game.App;
 /// </summary>
 internal static class LobbyScene
 {
-    private const float InfoHeight = 120;
+    public const float InfoHeight = 120;
+
     private const float TabBarHeight = 100;
 
     [Scene(SceneLogic.Lobby)]

@@ -3,20 +3,21 @@ namespace Zelvo.Game.App;
 public sealed partial class LobbyTopUIManager
 {
     private const float CharacterSize = 152;
-    private const float ModeHeight = 78;
+    private const float ModeHeight = 74;
+    private const float NoticeHeight = 68;
 
     public static Widget Layout() =>
         Overlay(CanvasMoveManager.Top,
             Column(
                 NoticeLine("UpdateRecommendLabel", Theme.Gold),
                 NoticeLine("AnnounceLabel", Theme.Text),
-                Column(TitleLogo.Layout(), Hero()).Spaced(Theme.Gap).Growing(),
+                Column(TitleLogo.Layout(), Hero()).Spaced(0).Justified(Align.End).Growing(),
                 Menu(),
                 Footer()).Named(WindowName))
         .With(new LobbyTopUIManager());
 
     private static Label NoticeLine(string name, Color color) =>
-        Text(name).Tinted(color).Filled(Theme.Panel).Padded(Theme.Gap, 4).Tall(52).Hidden();
+        Paragraph(name).Tinted(color).Filled(Theme.Panel).Padded(Theme.Gap, 4).Tall(NoticeHeight).Hidden();
 
     private static Widget Hero() =>
         Overlay("Hero",
@@ -27,18 +28,19 @@ public sealed partial class LobbyTopUIManager
                     Text("Label", Tr("MENU_BOOSTING")).Tinted(Theme.Gold))
                 .Filled(Theme.Panel).Outlined(Theme.Gold).Glowing(Theme.Gold).Padded(Theme.Margin, Theme.Gap).Centred()
                 .OnClick(OpenBoosters))
-        .Tall(CharacterSize + Theme.Margin);
+        .Padded(0, Theme.Tight).Tall(CharacterSize + Theme.Margin + Theme.Gap);
 
     private static Widget Menu() =>
         Column(
-            PrimaryButton("OnlineBattleButton", Tr("MENU_ONLINE"), "swords").Tall(112)
+            PrimaryButton("OnlineBattleButton", Tr("WORD_BATTLE_REGULAR"), "swords").Tall(104)
+                .OnClick(onOnlineButtonClick)
                 .Holding(Badge("FirstHint", Tr("MENU_START_HERE")).Filled(Theme.Gold, radius: 18).Tinted(Theme.Ground)
                     .With(new FirstLobbyVisibleElement(is_visible_for_first: true))),
             EvenRow(
-                Mode("FriendBattleButton", Tr("MENU_FRIEND"), "friend", Theme.Good),
+                Mode("FriendBattleButton", Tr("WORD_BATTLE_FRIEND"), "friend", Theme.Good),
                 Mode("CPUBattleButton", Tr("MENU_PRACTICE"), "robot", Theme.Mine)),
             EvenRow(
-                Mode("SeriousBattleButton", Tr("MENU_RATED"), "crown", Theme.Theirs,
+                Mode("SeriousBattleButton", Tr("WORD_BATTLE_SERIOUS"), "crown", Theme.Theirs,
                     PlayerTicketLogic.getRankForSpicyTicket()),
                 Mode("ArenaButton", Tr("MENU_ARENA"), "trophy", Theme.Gold, PlayerTicketLogic.getRankForEventTicket())
                     .Holding(Badge("NoticeContainer", Tr("MENU_ARENA_OPEN")))),
@@ -53,15 +55,15 @@ public sealed partial class LobbyTopUIManager
     /// </summary>
     private static Button Mode(string name, string text, string icon, Color color, int opensAtRank = 0)
     {
-        var title = Row(Icon(icon).Tinted(color), Text("Label", text)).Spaced(12);
-        if (PlayerRankLogic.CurrentRank < opensAtRank)
-            title.Add<FirstLobbyGrayElement>();
-
-        var condition = Row(Icon("lock", 24).Tinted(Theme.Dim), Caption("Label", Tr("MENU_OPENS_AT_RANK", opensAtRank)))
-            .Named("Condition").Spaced(Theme.Tight)
+        var isLocked = PlayerRankLogic.CurrentRank < opensAtRank;
+        var title = Text("Label", text).Left();
+        var condition = Caption("Condition", Tr("MENU_OPENS_AT_RANK", opensAtRank)).Left()
             .With(new RankVisibleElement(opensAtRank, is_visible_above_the_rank: false));
-        return new Button(name) { Lip = 4 }.Holding(Column(title, condition).Spaced(2))
-            .Filled(Theme.Raised).Padded(12, 4).Tall(ModeHeight);
+        var emblem = Icon(isLocked ? "lock" : icon).Tinted(color);
+        if (isLocked)
+            emblem.Add<FirstLobbyGrayElement>();
+        return new Button(name) { Lip = 4 }.Holding(Row(emblem, Column(title, condition).Spaced(0).Growing()))
+            .Filled(isLocked ? Theme.Panel : Theme.Raised).Padded(Theme.Gap, 4).Tall(ModeHeight);
     }
 
     private static Widget Footer() =>

@@ -3,7 +3,6 @@ namespace Zelvo.Game.App;
 /// <summary>The lobby's top menu: the way to every mode, under the player's walking character.</summary>
 public sealed partial class LobbyTopUIManager : View
 {
-    private const int CustomIdBase = 1000;
     private const float StepSeconds = 1;
     private const float PressSeconds = 0.05f;
 
@@ -18,7 +17,7 @@ public sealed partial class LobbyTopUIManager : View
         if (!CharacterLogic.isCustomCharacterId1000(character_id))
             return ShipLogic.getCharacterSprite(character_id, index);
 
-        var customId = character_id - CustomIdBase;
+        var customId = CharacterLogic.toCustomCharacterId1000(character_id);
         return CustomCharacterLogic.validateCustomCharacter(customId)
             ? CustomCharacterLogic.GetSprite(customId, index)
             : getWalkingSprite(CharacterLogic.getDefaultCharacterID(), index);
@@ -27,21 +26,19 @@ public sealed partial class LobbyTopUIManager : View
     /// <summary>A frame of the character that the player has chosen.</summary>
     public static Sprite? CurrentCharacterSprite(int index) => getWalkingSprite(
         CustomCharacterLogic.selected_custom_id is > 0 and var customId
-            ? CustomIdBase + customId
+            ? CharacterLogic.toCharacterIdFromCustom1000(customId)
             : CharacterLogic.getCurrentCharacterIDOrDefault(),
         index);
 
+    public static void gacha() => GachaManager.getInstance().run("FREE_TREASURE");
+
     public override void onButtonClick(Button button)
     {
-        if (button.Name == "OnlineBattleButton")
-        {
-            onOnlineButtonClick();
-        }
-        else if (LobbyButtonLogic.TryLock())
-        {
-            SoundVibrationLogic.modeSelectButton();
-            button.ScaleTo(0.96f, PressSeconds).Looped(2, LoopMode.Yoyo).Then(() => Choose(button.Name));
-        }
+        if (!LobbyButtonLogic.TryLock())
+            return;
+
+        SoundVibrationLogic.modeSelectButton();
+        button.ScaleTo(0.96f, PressSeconds).Looped(2, LoopMode.Yoyo).Then(() => Choose(button.Name));
     }
 
     protected override void OnWake() =>
@@ -108,7 +105,7 @@ public sealed partial class LobbyTopUIManager : View
 
             // The menu has no buttons of these names: the tabs and the mission button have taken over.
             case "GachaButton":
-                GachaManager.getInstance().run("FREE_TREASURE");
+                gacha();
                 break;
             case "RecordButton":
                 Scene.Find<LobbyBattleHistoryUIManager>()?.render();

@@ -5,7 +5,9 @@ public sealed class ReplayManager : SingletonComponent<ReplayManager>
 {
     public static ReplayManager getInstance() => Instance;
 
-    public void show() => DialogManager.i.tail(new()
+    public void show() => showDialog();
+
+    public void showDialog() => DialogManager.i.tail(new()
     {
         type = DialogManager.DIALOG_TYPE.COMPLEX,
         title = Tr("WORD_MENU"),
@@ -21,7 +23,7 @@ public sealed class ReplayManager : SingletonComponent<ReplayManager>
                         FileLogic.saveFile(recording);
                     break;
                 case 1: ReplayWrapper.save(); break;
-                case 2: ReplayWrapper.share(); break;
+                case 2: ReplayWrapper.share(ShareWrapper.getShareText()); break;
             }
         },
     });

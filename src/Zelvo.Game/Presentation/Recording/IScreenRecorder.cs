@@ -16,5 +16,5 @@ public interface IScreenRecorder
     void Discard();
     void Preview();
     void SaveToGallery(Action<string?> done);
-    void Share();
+    void Share(string message);
 }

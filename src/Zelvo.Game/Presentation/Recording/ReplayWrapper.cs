@@ -38,7 +38,7 @@ public static class ReplayWrapper
 
     public static string getPreviewFilePath() => Recorder?.RecordingPath ?? "";
 
-    public static void share() => WithRecording?.Share();
+    public static void share(string message) => WithRecording?.Share(message);
 
     private static IScreenRecorder WithMicrophoneSetting(IScreenRecorder recorder)
     {

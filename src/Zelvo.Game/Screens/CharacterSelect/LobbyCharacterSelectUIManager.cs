@@ -65,7 +65,7 @@ public sealed partial class LobbyCharacterSelectUIManager : View
 
     public void render()
     {
-        SetText("TitleLabel", mode == Mode.CPU ? Tr("MENU_PRACTICE") : ModeLogic.getModeName(mode, GameManager.word));
+        SetText("TitleLabel", ModeLogic.TitleOf(isCPUSelectState() ? Mode.CPU : mode, GameManager.word));
         RenderTurn();
         RenderPage();
         RenderStartButtons();

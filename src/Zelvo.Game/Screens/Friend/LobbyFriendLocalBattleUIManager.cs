@@ -80,7 +80,7 @@ public sealed partial class LobbyFriendLocalBattleUIManager : Screen<LobbyFriend
     protected override void OnWake()
     {
         NotificationCenter.DefaultCenter.AddObserver(this, "onMoveCanvas", render);
-        Find<Toggle>("SecretKeyToggle").Changed += isOn => PunLogic.secret_key = isOn ? OwnKey : "";
+        Find<Toggle>("SecretKeyToggle").Changed += onToggleClick;
         Input.inputField.Submitted += _ => ChooseCharacters();
     }
 
@@ -92,6 +92,8 @@ public sealed partial class LobbyFriendLocalBattleUIManager : Screen<LobbyFriend
         _pollTimer = PollSeconds;
         OfferStart(validate(Word));
     }
+
+    private static void onToggleClick(bool isOn) => PunLogic.secret_key = isOn ? OwnKey : "";
 
     private void onModeToggleClick(Button tab)
     {

@@ -51,12 +51,7 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
 
     protected override void OnUpdate()
     {
-        var modeName = ModeManager.mode switch
-        {
-            ModeManager.Mode.TUTORIAL => Tr("MENU_TUTORIAL"),
-            ModeManager.Mode.CPU => Tr("MENU_PRACTICE"),
-            _ => ModeLogic.getModeName(ModeManager.mode, GameManager.word),
-        };
+        var modeName = ModeLogic.TitleOf(ModeManager.mode, GameManager.word);
         battleInfoLabel.Text = current_region == "" ? modeName : $"{modeName} ({current_region})";
         if (current_region == "") current_region = PunLogic.getPunConnecter()?.getRegion() ?? "";
     }

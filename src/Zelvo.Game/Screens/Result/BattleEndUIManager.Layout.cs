@@ -5,6 +5,7 @@ public sealed partial class BattleEndUIManager
     private const float VerdictSize = 4 * Theme.HeadingSize;
     private const float FighterSize = 152;
     private const float FighterWidth = 216;
+    private const float FighterGlow = 0.3f;
 
     /// <summary>Adds the screen to the battle scene, with its window hidden and every line empty.</summary>
     public static BattleEndUIManager init() =>
@@ -49,7 +50,7 @@ public sealed partial class BattleEndUIManager
         .Named("ResultContainer").Spaced(12);
 
     private static Image Fighter(string name, Color color) =>
-        Picture(name, FighterSize).Tinted(color).Glowing(color.Faded(0.3f));
+        Picture(name, FighterSize).Tinted(color).Glowing(color.Faded(FighterGlow));
 
     private static Widget BattleButtons() =>
         Column(

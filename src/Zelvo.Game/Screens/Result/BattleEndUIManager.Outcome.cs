@@ -36,7 +36,7 @@ public sealed partial class BattleEndUIManager
         var label = Find<Label>("WinLoseLabel").Tinted(color).Glowing(color);
         label.Text = Tr("WORD_LOCAL_WIN", Tr(winner.IsMine ? "WORD_PLAYER_BLUE" : "WORD_PLAYER_RED"));
         label.TextSize = 2 * Theme.HeadingSize;
-        Walk(Find<Image>("CharacterImage").Tinted(color), winner);
+        Walk(Find<Image>("CharacterImage").Tinted(color).Glowing(color.Faded(FighterGlow)), winner);
         SetText("PlayerName", winner.custom_character_name is { Length: > 0 } name
             ? name
             : MasterLogic.getCharacterMaster(winner.character_id)?.name);
@@ -56,13 +56,16 @@ public sealed partial class BattleEndUIManager
     private void ShowLine(string name, string text, Color color) =>
         Find<Label>(name).Hidden(false).Tinted(color).Text = text;
 
-    private void Enter(bool celebrates)
+    private void Enter(bool celebrates, Color color)
     {
         battleEndWindow.FadeTo(1, EntranceSeconds);
         var verdict = Node.Find("WinLoseLabel");
         verdict.Scale = new Vector2(celebrates ? 0.2f : 1.4f);
         verdict.ScaleTo(1, EntranceSeconds).Eased(celebrates ? Ease.OutBack : Ease.OutBounce);
-        if (celebrates)
-            ParticleManager.i.playConfetti(ConfettiShower);
+        if (!celebrates)
+            return;
+
+        Node.Find("Verdict").AddChild(new Sunburst(color.Faded(0.5f))).SiblingIndex = 0;
+        ParticleManager.i.playConfetti(ConfettiShower);
     }
 }

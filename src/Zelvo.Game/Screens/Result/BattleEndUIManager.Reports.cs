@@ -11,6 +11,10 @@ public sealed partial class BattleEndUIManager
 
     private string opponent_uid => battleShipDataOpponent.uid ?? "";
 
+
+    /// <summary>Who a report is about. A full uid is its owner's secret, and stays out of the logs.</summary>
+    private string Accused => $"{opponent_nickname} ({PlayerLogic.toOpenUid(opponent_uid)})";
+
     private string opponent_nickname => battleShipDataOpponent.playerName ?? "";
 
     /// <summary>The opponent's two picture codes, if they fought with a drawing.</summary>
@@ -87,7 +91,7 @@ public sealed partial class BattleEndUIManager
         }
 
         SoundVibrationLogic.okButton();
-        var report = $"[Inappropriate Nickname Report] {opponent_nickname} ({opponent_uid})";
+        var report = $"[Inappropriate Nickname Report] {Accused}";
         if (PlayerNameLogic.hasSameNGName(opponent_nickname))
         {
             SlackLogic.pushInfo($"{report} - InfoLevel because of duplicated reports.");
@@ -125,7 +129,7 @@ public sealed partial class BattleEndUIManager
 
         SoundVibrationLogic.okButton();
         var report = $"[Inappropriate Character Report] {battleShipDataOpponent.custom_character_name} : "
-            + $"{StringLogic.getCanvasViewerUrlEscaped(first, second)}, Author: {opponent_nickname} ({opponent_uid})";
+            + $"{StringLogic.getCanvasViewerUrlEscaped(first, second)}, Author: {Accused}";
         if (SpriteCreator.isPenalizedPassword(first))
             SlackLogic.pushInfo($"{report} - InfoLevel because of already penalized.");
         else

@@ -61,7 +61,7 @@ public sealed partial class BattleEndUIManager : View
             $"{Tr("WORD_BATTLE_TIME")} : {BattleTimeManager.toTimeStr(BattleTimeManager.i.totalTime)}");
         if (mode != Mode.LOCAL && !PlayerRankLogic.isRankMode(playerData.rank))
             RenderRate(current_rate, current_rate - before_rate, color);
-        Enter(celebrates: is_win || mode == Mode.LOCAL);
+        Enter(celebrates: is_win || mode == Mode.LOCAL, color);
 
         // A regular match pays experience first, and the missions wait for that screen to close.
         if (mode != Mode.WORLD)
@@ -176,8 +176,11 @@ public sealed partial class BattleEndUIManager : View
         NetworkScoreLogic.updateNetworkRateFromScore(score);
         PunLogger.addLog($"ns: {NetworkScoreLogic.scoreToString(score)} nr:{NetworkScoreLogic.getNetworkRate()}");
         if (score < 0 && PunLogic.useAllViaServer(mode))
-            DialogManager.Tell(Tr("NETWORK_SCORE_TITLE"), Tr("NETWORK_SCORE_BODY", lags));
+            renderBadnetwork(lags);
     }
+
+    private static void renderBadnetwork(int lags) =>
+        DialogManager.Tell(Tr("NETWORK_SCORE_TITLE"), Tr("NETWORK_SCORE_BODY", lags));
 
     private void StartMusic()
     {
