@@ -14,6 +14,7 @@ public enum AccountError
     NotSignedIn = 10005,
     BrowserSignInEnded = 10006,
     StorageFull = 10007,
+    GuardDiffers = 10008,
 }
 
 /// <summary>

@@ -24,6 +24,9 @@ public sealed record BrowserProgress(bool IsSignedIn);
 /// <param name="MayCreate">Whether an account that is linked to no player gets a new one.</param>
 public sealed record AccountSignIn(string Token, bool MayCreate);
 
+/// <param name="Guard">One of the keys. The write is refused if that key holds another text than it is to get.</param>
+public sealed record SaveRequest(IReadOnlyDictionary<string, string> Values, string? Guard = null);
+
 public sealed record SavedValues(IReadOnlyDictionary<string, string> Values);
 
 public sealed record KeyNames(IReadOnlyList<string> Keys);

@@ -46,7 +46,7 @@ public static class AccountProtocol
     public static readonly AccountCall<AccessToken, PlayerInfo> Link = new("player/link");
     public static readonly AccountCall<Empty, PlayerInfo> Unlink = new("player/unlink");
     public static readonly AccountCall<Empty, Empty> DeletePlayer = new("player/delete");
-    public static readonly AccountCall<SavedValues, Empty> Save = new("save/write");
+    public static readonly AccountCall<SaveRequest, Empty> Save = new("save/write");
     public static readonly AccountCall<KeyNames, SavedValues> Load = new("save/read");
     public static readonly AccountCall<KeyNames, Empty> Delete = new("save/delete");
     public static readonly AccountCall<Empty, KeyNames> ListKeys = new("save/keys");

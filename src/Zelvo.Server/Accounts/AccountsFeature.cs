@@ -50,7 +50,7 @@ internal static class AccountsFeature
         calls.SignedIn<Identities, Empty, PlayerInfo>(Unlink, (own, caller, _) => own.UnlinkAsync(caller));
         calls.SignedIn<Identities, Empty, Empty>(DeletePlayer, (own, caller, _) => own.DeleteAsync(caller));
 
-        calls.SignedIn<CloudSaves, SavedValues, Empty>(Save, (saves, caller, values) => saves.SaveAsync(caller, values))
+        calls.SignedIn<CloudSaves, SaveRequest, Empty>(Save, (saves, caller, values) => saves.SaveAsync(caller, values))
             .WithMetadata(new RequestSizeLimitAttribute(CloudSaves.MaxSize));
         calls.SignedIn<CloudSaves, KeyNames, SavedValues>(Load, (saves, caller, keys) => saves.LoadAsync(caller, keys));
         calls.SignedIn<CloudSaves, KeyNames, Empty>(Delete, (saves, caller, keys) => saves.DeleteAsync(caller, keys));

@@ -13,7 +13,7 @@ internal sealed class CloudSaves(ServerDatabase data)
     private const int MaxKeyLength = 64;
 
     /// <summary>Writes all of the values or none.</summary>
-    public async Task<Empty> SaveAsync(CloudSession caller, SavedValues request)
+    public async Task<Empty> SaveAsync(CloudSession caller, SaveRequest request)
     {
         var keys = Checked(request.Values.Keys);
         if (request.Values.Values.Any(value => value is null || value.Contains('\0')))
@@ -26,6 +26,9 @@ internal sealed class CloudSaves(ServerDatabase data)
             .ExecuteUpdateAsync(set => set.SetProperty(player => player.PasswordHash, player => player.PasswordHash));
         if (found == 0)
             throw Refusals.NotSignedIn();
+
+        if (request.Guard is { } guard)
+            await RequireUnchangedAsync(caller, guard, request.Values.GetValueOrDefault(guard));
 
         await Own(caller).Where(value => keys.Contains(value.Key)).ExecuteDeleteAsync();
         var sizes = await Own(caller).Select(value => value.Value.Length).ToListAsync();
@@ -61,6 +64,12 @@ internal sealed class CloudSaves(ServerDatabase data)
             ? all
             : throw Refusals.Invalid(
                 $"A request takes up to {MaxKeys} keys of 1 to {MaxKeyLength} printable characters.");
+    }
+
+    private async Task RequireUnchangedAsync(CloudSession caller, string key, string? expected)
+    {
+        if (await Named(caller, new([key])).AnyAsync(held => held.Value != "" && held.Value != expected))
+            throw Refusals.GuardDiffers();
     }
 
     private IQueryable<CloudValue> Own(CloudSession caller) =>

@@ -21,12 +21,15 @@ internal static class Refusals
 
     public static AccountException StorageFull() => new(AccountError.StorageFull, "The cloud save is full.");
 
+    public static AccountException GuardDiffers() =>
+        new(AccountError.GuardDiffers, "The guarded key holds another value.");
+
     public static IResult ToResult(this AccountException refusal) =>
         Results.Json(new Refusal(refusal.Error, refusal.Message), AccountProtocol.Json, statusCode: refusal.Error switch
         {
             AccountError.NotSignedIn => StatusCodes.Status401Unauthorized,
             AccountError.AccountNotFound => StatusCodes.Status404NotFound,
-            AccountError.AccountAlreadyLinked => StatusCodes.Status409Conflict,
+            AccountError.AccountAlreadyLinked or AccountError.GuardDiffers => StatusCodes.Status409Conflict,
             AccountError.BrowserSignInEnded => StatusCodes.Status410Gone,
             AccountError.StorageFull => StatusCodes.Status413PayloadTooLarge,
             _ => StatusCodes.Status400BadRequest,

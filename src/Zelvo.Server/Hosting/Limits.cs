@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Threading.RateLimiting;
 
 namespace Zelvo.Server.Hosting;
@@ -13,6 +15,8 @@ internal static class Limits
 
     /// <summary>An endpoint that takes more says so with a <c>RequestSizeLimitAttribute</c>.</summary>
     private const int MaxBodyBytes = 64 * 1024;
+
+    private const int CustomerPrefixBytes = 8;
 
     public static void AddLimits(this WebApplicationBuilder builder, ServerSettings settings)
     {
@@ -52,8 +56,14 @@ internal static class Limits
 
     private static Func<HttpContext, RateLimitPartition<string>> PerClient(int perMinute) =>
         context => RateLimitPartition.GetFixedWindowLimiter(
-            context.Connection.RemoteIpAddress?.ToString() ?? "",
+            ClientOf(context.Connection.RemoteIpAddress),
             _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) });
+
+    /// <summary>An IPv6 customer has a whole network to pick addresses from, so that is what counts.</summary>
+    private static string ClientOf(IPAddress? address) =>
+        address is { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false }
+            ? Convert.ToHexString(address.GetAddressBytes(), 0, CustomerPrefixBytes)
+            : $"{address?.MapToIPv4()}";
 
     private static Task Refuse(HttpContext context, int status, string reason)
     {

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Zelvo.Server.Hosting;
 
-/// <summary>Random tokens. The database holds only their digests, so reading it lets nobody in.</summary>
+/// <summary>Random tokens. The database holds only their digests, from which no token can be made.</summary>
 internal static class Secrets
 {
     public static string NewToken() => RandomNumberGenerator.GetHexString(64, lowercase: true);

@@ -1,3 +1,4 @@
+using Zelvo.Online.Accounts;
 using static Zelvo.Game.Services.CloudDatabaseManager;
 
 namespace Zelvo.Game.Tests.Services;
@@ -104,6 +105,30 @@ public sealed class CloudAccountTests : TwoDeviceTest
 
         Assert.Equal(oldDevicePlays, Visit(A).DialogBody is null);
         Assert.Equal(!oldDevicePlays, Visit(B).DialogBody is null);
+    }
+
+    [Fact]
+    public void A_takeover_between_the_token_test_and_the_upload_stands()
+    {
+        Link(A).Expect(Linked);
+        var a = Visit(A);
+        var (uid, key) = (PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey());
+        var rival = new AccountClient(Server.Address);
+        var session = a.Await(Http.InBackground(() => rival.SendAsync(AccountProtocol.SignInWithPassword,
+            new(MyAccountManager.CreateUserNameByUID(uid), MyAccountManager.CreatePasswordByUID(uid, key)))));
+        var reads = TokenReads();
+
+        // No frame runs until the rival has written, so the game has only got as far as its test.
+        var save = Cloud.saveBackupData(uid, key, PlayerLogic.getCloudSecretToken());
+        Assert.True(SpinWait.SpinUntil(() => TokenReads() > reads, 10_000));
+        var takeover = rival.SendAsync(AccountProtocol.Save,
+            new(new Dictionary<string, string> { ["cloud_secret_token"] = NewSecret() }), session.Token);
+        Assert.True(SpinWait.SpinUntil(() => takeover.IsCompletedSuccessfully, 10_000));
+
+        Assert.False(a.Await(save));
+        Visit(A).Expect(Blocked);
+
+        int TokenReads() => Server.Log.Count(line => line.Contains(TokenRead));
     }
 
     [Fact]

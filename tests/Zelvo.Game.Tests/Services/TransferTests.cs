@@ -25,7 +25,9 @@ public sealed class TransferTests : TwoDeviceTest
         Fetch(id).Expect(Tr("DATA_TRANSFER_DIALOG_ID_INVALID"));
 
         var a = Start(A, SceneLogic.Agreement);
-        a.Tap("EscapeButton").Agree().Expect(TooLate);
+        a.Press(Key.Escape).Run(1);
+        a.Tap("EscapeButton").Agree().Expect(TooLate).Agree();
+        Assert.True(a.Shows(Tr("DATA_TRANSFER_GONE_TITLE")) && a.Shows(A.DataFolder));
         Assert.Null(PlayerOn(A));
         Assert.Contains(Server.Log, line => line.Contains("引き継ぎID発行"));
         Assert.DoesNotContain(Server.Log, line => line.Contains(id[5..]));
@@ -38,7 +40,7 @@ public sealed class TransferTests : TwoDeviceTest
     {
         var id = Issue();
         Network.Spoil(TransferStatusScript, mishap);
-        Cancel().Expect(TooLate);
+        Assert.True(Cancel().Expect(TooLate).IsShown("EscapeButton"));
         Network.Mend();
 
         Cancel().RunUntil(() => !RestoreLogic.isStandby());

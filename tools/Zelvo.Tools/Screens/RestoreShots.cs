@@ -24,6 +24,15 @@ internal static class RestoreShots
         GameDriver.InLobby(() => RestoreLogic.setRestoreId("K7XA-4MPD-W93H"), device).Enter(SceneLogic.Restore);
 
     [Shot]
+    private static GameDriver Transferred(HeadlessPlatform device)
+    {
+        using var server = new TestServer();
+        device.ServerUrl = server.Address;
+        return Settled(Standby(device).Tap("EscapeButton").Agree()
+            .Expect(Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION")).Agree());
+    }
+
+    [Shot]
     private static GameDriver Found(HeadlessPlatform device)
     {
         var game = Menu(device);

@@ -17,8 +17,10 @@ public sealed class MyCloudSaveManager : Component
             "データの保存に成功しました！", "Cloud Save Failed");
 
     /// <summary>Saves all of the entries or none.</summary>
-    public Task<CloudSaveResponse> SaveMultipleData(IReadOnlyDictionary<string, string> data) =>
-        Change(AccountProtocol.Save, new(data), $"{data.Count}つのキーの同時保存に成功しました！", "Cloud Save Multiple Data Failed");
+    /// <param name="guard">One of the keys, which must hold nothing yet or what it is about to get.</param>
+    public Task<CloudSaveResponse> SaveMultipleData(IReadOnlyDictionary<string, string> data, string? guard = null) =>
+        Change(AccountProtocol.Save, new(data, guard),
+            $"{data.Count}つのキーの同時保存に成功しました！", "Cloud Save Multiple Data Failed");
 
     public async Task<CloudSaveLoadResponse> LoadData(string key)
     {

@@ -25,7 +25,7 @@ public sealed class CloudDataMessageManager : Component
 
         currentRenderer.OrNull()?.Node.Destroy();
         currentRenderer = PrefabFinder.getPrefab(PrefabPath)!.Instantiate<CloudDataMessageRenderer>();
-        currentRenderer.Render(state, message);
+        currentRenderer.Render(state, message, OnDismissed);
     }
 
     public void ShowSaving() => ShowState(CloudSyncState.Saving);
@@ -43,4 +43,6 @@ public sealed class CloudDataMessageManager : Component
     public void Show(string message) => ShowState(CloudSyncState.Custom, message);
 
     public void Dismiss() => currentRenderer.OrNull()?.Dismiss();
+
+    private void OnDismissed() => currentRenderer = null;
 }

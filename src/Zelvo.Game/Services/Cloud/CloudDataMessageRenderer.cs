@@ -18,14 +18,17 @@ public sealed class CloudDataMessageRenderer : View
     private static readonly Style Success = new(SuccessHoldDuration, Theme.Text, ("check", Theme.Good));
     private static readonly Style Failure = new(FailureHoldDuration, Color.FromRgb(0xFFBFBF), ("close", Theme.Theirs));
 
+    private Action? _onDismissed;
+
     public bool IsDismissing { get; private set; }
 
     private Widget Body => Find<Widget>("CloudDataMessageContainer");
 
     private Image CloudIcon => Find<Image>("Icon");
 
-    public void Render(CloudSyncState state, string message)
+    public void Render(CloudSyncState state, string message, Action onDismissed)
     {
+        _onDismissed = onDismissed;
         UpdateState(state, message);
         Body.Alpha = 0;
         Body.FadeTo(1, FadeInDuration).Unscaled();
@@ -71,7 +74,11 @@ public sealed class CloudDataMessageRenderer : View
         StopRoutines();
         CloudIcon.KillTweens();
         Body.KillTweens();
-        Body.FadeTo(0, FadeOutDuration).Unscaled().Then(Node.Destroy);
+        Body.FadeTo(0, FadeOutDuration).Unscaled().Then(() =>
+        {
+            _onDismissed?.Invoke();
+            Node.Destroy();
+        });
     }
 
     [Template(CloudDataMessageManager.PrefabPath)]

@@ -26,29 +26,14 @@ public sealed partial class CloudDatabaseManager
         var isReplaced = await checkSecretTokenMismatch(uid, token);
         if (isReplaced == true)
             Log.Error("[CLOUD] Save Blocked: SecretToken mismatch! This device was logged out by another device.");
-        return isReplaced == false && await saveBackupDataInternal(uid, key, token);
+
+        // Another device may take over while the snapshot is on its way, so the server tests the token again.
+        return isReplaced == false && await Upload(uid, key, token, guard: TokenKey);
     }
 
     /// <summary>Uploads whatever token the cloud holds, and so takes the account over.</summary>
-    public async Task<bool> saveBackupDataInternal(string uid, string key, string token)
-    {
-        // The live save may have changed hands since the caller began.
-        if (!hasLogined(uid) || DatabaseManager.Find() is not { CanSave: true } save || save.playerData.uid != uid)
-            return false;
-
-        var response = await MyCloudSaveManager.GetInstance().SaveMultipleData(new Dictionary<string, string>
-        {
-            [BackupKey] = save.dataToStr(),
-            [AccountProtocol.SecretKeyName] = key,
-            [TokenKey] = token,
-            [ModifiedKey] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
-        });
-        if (response.IsSuccess)
-            Log.Info("[CLOUD] Cloud Save Success.");
-        else
-            Log.Error($"[CLOUD] Cloud Save Failed: {response.ErrorMessage}");
-        return response.IsSuccess;
-    }
+    public Task<bool> saveBackupDataInternal(string uid, string key, string token) =>
+        Upload(uid, key, token, guard: null);
 
     /// <summary>The signed-in player's backup, or null if there is none that can be read.</summary>
     public async Task<DatabaseManager.Data?> LoadBackupData()
@@ -62,6 +47,27 @@ public sealed partial class CloudDatabaseManager
 
         Log.Warn($"[CLOUD] Cloud Save Data Not Found or Error: {response.ErrorMessage}");
         return null;
+    }
+
+    private async Task<bool> Upload(string uid, string key, string token, string? guard)
+    {
+        // The live save may have changed hands since the caller began.
+        if (!hasLogined(uid) || DatabaseManager.Find() is not { CanSave: true } save || save.playerData.uid != uid)
+            return false;
+
+        var values = new Dictionary<string, string>
+        {
+            [BackupKey] = save.dataToStr(),
+            [AccountProtocol.SecretKeyName] = key,
+            [TokenKey] = token,
+            [ModifiedKey] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
+        };
+        var response = await MyCloudSaveManager.GetInstance().SaveMultipleData(values, guard);
+        if (response.IsSuccess)
+            Log.Info("[CLOUD] Cloud Save Success.");
+        else
+            Log.Error($"[CLOUD] Cloud Save Failed: {response.ErrorMessage}");
+        return response.IsSuccess;
     }
 
     private async Task<bool> SaveWithBadge(string uid)

@@ -132,7 +132,7 @@ public sealed partial class CloudDatabaseManager : Component
     private static async Task<LoginStatus?> Prepare(string uid, string key)
     {
         // Without a key, the password would follow from the uid, which every ranking shows.
-        if (uid == "" || key == "")
+        if (string.IsNullOrEmpty(uid) || string.IsNullOrEmpty(key))
             return LoginStatus.InvalidCredentials;
 
         if (await Account.Initialize() is not { IsSuccess: false } failure)

@@ -3,7 +3,7 @@ namespace Zelvo.Game.Services;
 // The buttons that ask or tell something: repair, support, privacy and recording.
 public sealed partial class LobbyConfigUIManager
 {
-    // Enough for support to find the uploaded save, and too little for anyone else to take it.
+    // Shows support that the save was uploaded, and is too little for anyone to take it.
     private const int QuotedIdLength = 3;
 
     /// <summary>Data Repair: offers the local backup that is further on than the save.</summary>

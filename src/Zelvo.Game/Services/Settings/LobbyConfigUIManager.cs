@@ -36,6 +36,12 @@ public sealed partial class LobbyConfigUIManager : View
         Find<Label>("SkinButton/Label").Color = AreSkinsLocked ? Theme.Dim : Theme.Text;
     }
 
+    public static void onClickCreditButton(string name)
+    {
+        SoundVibrationLogic.okButton();
+        Device.OpenUrl(SettingsLinks.getCreditUrl(name));
+    }
+
     public void onLanguageSelected(int index) => langChange(langList[index].Code);
 
     /// <summary>Stores the language and, unless it is the one on screen already, builds the lobby anew in it.</summary>

@@ -34,7 +34,8 @@ public sealed class LobbyCreditUIManager : SettingScreen<LobbyCreditUIManager>
         .With(new LobbyCreditUIManager());
 
     private static Button OwnLink(string name, string text) =>
-        MenuRow(name, "link", text).With(new WeblinkButton(SettingsLinks.getCreditUrl(name)));
+        MenuRow(name, "link", text).OnClick(() => LobbyConfigUIManager.onClickCreditButton(name))
+            .Hidden(SettingsLinks.getCreditUrl(name) == "");
 
     private static Button Line(Credit credit) =>
         MenuRow(credit.Name, "link", credit.Name, Caption("Licence", credit.Licence))

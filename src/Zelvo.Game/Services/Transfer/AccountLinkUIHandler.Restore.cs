@@ -15,15 +15,27 @@ public static partial class AccountLinkUIHandler
 
         await backupLocalDataToMySQL();
         var isRestored = await fetchCloudBackupData() is { } text
-            && Examine(text) is { } snapshot
-            && await Confirm(Tr("WORD_INFO"), Preview(snapshot), Tr("DATA_TRANSFER_BUTTON_EXECUTE_RESTORE"))
+            && await showRestoreConfirmDialog(text) is { } snapshot
             && await Covering(applyRestoredData(text, snapshot.playerData ?? new()));
+        if (isRestored)
+            UpdateUI(block);
+        else
+            rollbackRestoreSession(block);
+    }
 
-        // The attempt's sign-in may be a stranger's. Refreshing the block signs in as the live save's owner again.
-        if (!isRestored)
-            Cloud.Logout();
+    /// <summary>Ends the attempt's sign-in, which may be a stranger's, and signs in as the save's owner.</summary>
+    private static void rollbackRestoreSession(Node block)
+    {
+        Cloud.Logout();
         UpdateUI(block);
     }
+
+    /// <summary>The snapshot of a text, if the game can take it and the player wants it.</summary>
+    private static async Task<DatabaseManager.Data?> showRestoreConfirmDialog(string text) =>
+        Examine(text) is { } snapshot
+        && await Confirm(Tr("WORD_INFO"), Preview(snapshot), Tr("DATA_TRANSFER_BUTTON_EXECUTE_RESTORE"))
+            ? snapshot
+            : null;
 
     /// <summary>
     /// Leaves the save that is about to be replaced on the server, for support. The restore doesn't depend on it.

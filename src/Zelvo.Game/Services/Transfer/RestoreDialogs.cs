@@ -26,19 +26,14 @@ internal static class RestoreDialogs
     /// <param name="progress">Where the gauge stands meanwhile; without it there is none.</param>
     public static async Task<T> Covering<T>(Task<T> work, float? progress = null, string? status = null)
     {
-        var cover = LoadingIndicatorManager.getInstance();
-        cover.show();
-        cover.setStatusLabel(status ?? Tr("INDICATOR_DATA_UPDATING"));
-        cover.Node.Find("Gauge").Active = false;
-        if (progress is { } fill)
-            cover.setGaugePercentage(fill);
+        showProcessing(status ?? Tr("INDICATOR_DATA_UPDATING"), progress);
         try
         {
             return await work;
         }
         finally
         {
-            cover.hide();
+            hideProcessing();
         }
     }
 
@@ -80,4 +75,16 @@ internal static class RestoreDialogs
         buttons = [Tr("WORD_QUIT_APP")],
         callback = _ => AppService.Instance.quit(),
     });
+
+    private static void showProcessing(string status, float? progress)
+    {
+        var cover = LoadingIndicatorManager.getInstance();
+        cover.show();
+        cover.setStatusLabel(status);
+        cover.Node.Find("Gauge").Active = false;
+        if (progress is { } fill)
+            cover.setGaugePercentage(fill);
+    }
+
+    private static void hideProcessing() => LoadingIndicatorManager.getInstance().hide();
 }

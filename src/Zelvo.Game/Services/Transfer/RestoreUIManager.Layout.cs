@@ -55,6 +55,8 @@ public sealed partial class RestoreUIManager
                 Title("TitleLabel", Tr("DATA_TRANSFER_DIALOG_STANDBY_TITLE")),
                 Card(Paragraph("MessageLabel")),
                 SecondaryButton("EscapeButton", Tr("DATA_TRANSFER_CANCEL_BUTTON"), "undo"),
+                Paragraph("AfterwardsLabel", Tr("DATA_TRANSFER_STANDBY_AFTERWARDS")).Tinted(Theme.Dim),
+                Paragraph("FolderLabel", RichText.Literal(Device.DataFolder)),
                 Help())
             .Spaced(Theme.Margin).Padded(Theme.Margin).Aligned(y: Align.Centre))
         .Hidden();

@@ -32,14 +32,17 @@ public sealed partial class RestoreUIManager
     /// <summary>Takes the pending id back, unless another device has received it.</summary>
     public async Task escape()
     {
-        if (await Covering(updateRestoreData(RestoreLogic.getRestoreId()), progress: 0.5f) != true)
+        var isOurs = await Covering(updateRestoreData(RestoreLogic.getRestoreId()), progress: 0.5f);
+        if (isOurs == true)
         {
-            errorDialog(Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION"));
+            RestoreLogic.deleteRestoreId();
+            hideStandby();
             return;
         }
 
-        RestoreLogic.deleteRestoreId();
-        hideStandby();
+        errorDialog(Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION"));
+        if (isOurs == false)
+            ShowSaveIsGone();
     }
 
     /// <summary>Fetches the save of an id, shows whose it is, and takes it if the player agrees.</summary>

@@ -100,4 +100,12 @@ public sealed partial class RestoreUIManager : View
     private static string SupportSubject() =>
         $"{Tr("WORD_MAIL_SUPPORT")} ({Tr("WORD_DATA_TRANSFER")})"
         + (RestoreLogic.isStandby() ? $" {Tr("FEEDBACK_RID", RestoreLogic.getRestoreId())}" : "");
+
+    /// <summary>The server has refused the cancel, so this standby has no end. The next start may ask again.</summary>
+    private void ShowSaveIsGone()
+    {
+        SetText("StandbyWrapper/TitleLabel", Tr("DATA_TRANSFER_GONE_TITLE"));
+        SetText("StandbyWrapper/MessageLabel", Tr("DATA_TRANSFER_GONE_DESCRIPTION"));
+        SetActive("EscapeButton", false);
+    }
 }
