@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Runtime.InteropServices;
 using Zelvo.Desktop.Hosting;
 using Zelvo.Desktop.Window;
@@ -43,6 +44,11 @@ public static class DesktopGame
         using var localServer = remoteServer is null ? new LocalServer(ProfileFolder.ServerFolder) : null;
 
         var platform = new DesktopPlatform(window, profile.Path, remoteServer ?? LocalServer.Address, localServer?.Started);
+
+        // The system's proxy can't reach this machine's loopback, and has no business reading saves sent in the clear.
+        if (platform.ServerUrl.Scheme == Uri.UriSchemeHttp)
+            HttpClient.DefaultProxy = new WebProxy();
+
         Runtime.Start(platform, typeof(SceneLogic).Assembly);
         Log.Written += (severity, line) =>
         {

@@ -48,6 +48,10 @@ public sealed class InputState
                 PointerChanged = button.IsDown != PointerHeld;
                 (PointerPosition, PointerHeld) = (button.Position, button.IsDown);
                 return true;
+            // A shortcut's key must be seen with its modifier still down, however quickly that was let go.
+            case InputEvent.KeyChanged { IsDown: false, Key: >= Key.LeftControl and <= Key.RightCommand }
+                when ChangedKeys.Count > 0:
+                return false;
             case InputEvent.KeyChanged { IsRepeat: false } key when key.IsDown != HeldKeys.Contains(key.Key):
                 return ChangedKeys.Add(key.Key) && (key.IsDown ? HeldKeys.Add(key.Key) : HeldKeys.Remove(key.Key));
             default:

@@ -134,6 +134,10 @@ public partial class Node
     {
         Parent = parent;
         Siblings.Add(this);
+
+        // A late callback may still fill a screen that has ended; what it adds must not run on for ever.
+        if (parent is { IsDestroyed: true })
+            Destroy();
     }
 
     private void Detach()

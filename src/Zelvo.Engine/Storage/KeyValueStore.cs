@@ -15,11 +15,14 @@ public sealed class KeyValueStore
         IsLost = stored is null && _file.FoundDamage;
     }
 
+    /// <summary>Raised when the disk refuses a flush, and not again until one has succeeded.</summary>
+    public event Action? BeganFailing;
+
     /// <summary>The store began empty because no copy of its file could be read, not because it is new.</summary>
     public bool IsLost { get; }
 
-    /// <summary>Still true after a <see cref="Flush"/> that failed.</summary>
-    public bool HasUnwrittenChanges => _hasChanges;
+    /// <summary>The disk refused the last <see cref="Flush"/>, so the latest changes are in memory only.</summary>
+    public bool IsFailing { get; private set; }
 
     public bool Has(string key) => _values.ContainsKey(key);
 
@@ -51,7 +54,16 @@ public sealed class KeyValueStore
     }
 
     /// <summary>Writes any changes to disk. If that fails it is logged, and the next flush tries again.</summary>
-    public void Flush() => _hasChanges = _hasChanges && !_file.TryWrite(StoreFormat.Encode(_values));
+    public void Flush()
+    {
+        if (!_hasChanges)
+            return;
+
+        var wasFailing = IsFailing;
+        _hasChanges = IsFailing = !_file.TryWrite(StoreFormat.Encode(_values));
+        if (IsFailing && !wasFailing)
+            BeganFailing?.Invoke();
+    }
 
     private KeyValueStore Put(string key, object value)
     {

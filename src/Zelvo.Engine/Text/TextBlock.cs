@@ -13,6 +13,7 @@ internal sealed class TextBlock
     private readonly List<StyledRune> _runes;
     private readonly float _typeSize;
     private readonly float _scale;
+    private readonly float _lineHeight;
     private readonly List<Line> _lines = [];
     private List<Run>? _runs;
 
@@ -20,12 +21,14 @@ internal sealed class TextBlock
     /// <param name="typeSize">The size of what markup doesn't size.</param>
     /// <param name="maxWidth">The width at which lines wrap.</param>
     /// <param name="scale">Shrinks all sizes alike.</param>
-    public TextBlock(List<StyledRune> runes, float typeSize, float maxWidth = float.PositiveInfinity, float scale = 1)
+    /// <param name="spacing">A share of the usual height of a line.</param>
+    public TextBlock(List<StyledRune> runes, float typeSize, float maxWidth = float.PositiveInfinity, float scale = 1,
+        float spacing = 1)
     {
-        (_runes, _typeSize, _scale) = (runes, typeSize, scale);
+        (_runes, _typeSize, _scale, _lineHeight) = (runes, typeSize, scale, LineHeight * spacing);
         for (var start = 0; start <= runes.Count;)
             start = AddLine(start, maxWidth);
-        Size = new Vector2(_lines.Max(line => line.Width), _lines.Sum(line => line.TypeSize * LineHeight));
+        Size = new Vector2(_lines.Max(line => line.Width), _lines.Sum(line => line.TypeSize * _lineHeight));
     }
 
     public Vector2 Size { get; }
@@ -92,7 +95,7 @@ internal sealed class TextBlock
         var top = Size.Y / 2;
         foreach (var line in _lines)
         {
-            var pen = new Vector2(0, top - line.TypeSize * (LineHeight / 2 + BaselineDrop));
+            var pen = new Vector2(0, top - line.TypeSize * (_lineHeight / 2 + BaselineDrop));
             for (int start = line.Start, end; start < line.End; start = end)
             {
                 for (end = start + 1; end < line.End && StyleAt(end) == StyleAt(start);)
@@ -104,7 +107,7 @@ internal sealed class TextBlock
                 pen.X += Measure(start, end).Width;
             }
 
-            top -= line.TypeSize * LineHeight;
+            top -= line.TypeSize * _lineHeight;
         }
 
         return runs;

@@ -18,7 +18,6 @@ public abstract class Tween
     private int _cycle;
     private LoopMode _loopMode;
     private bool _started;
-    private bool _completed;
     private bool _killed;
     private bool _paused;
     private bool _unscaled;
@@ -47,6 +46,8 @@ public abstract class Tween
     public bool IsPlaying => IsActive && !_paused;
 
     public bool IsBackwards { get; private set; }
+
+    internal bool IsComplete { get; private set; }
 
     /// <summary>Whether a sequence drives it instead of the clock.</summary>
     internal bool IsNested { get; set; }
@@ -103,9 +104,6 @@ public abstract class Tween
         Seek(-1);
     }
 
-    /// <summary>Resumes the awaiting method on completion; never, if the tween is killed first.</summary>
-    public Continuation GetAwaiter() => new(ThenOnce, _completed);
-
     internal void Advance()
     {
         var delta = _unscaled ? Clock.UnscaledDelta : Clock.Delta;
@@ -122,10 +120,10 @@ public abstract class Tween
         time -= Delay;
         var isBeforeStart = time < -Tolerance;
         var isAtEnd = time >= Duration - Tolerance;
-        if (!IsActive || (isBeforeStart && !_started) || (isAtEnd && _completed))
+        if (!IsActive || (isBeforeStart && !_started) || (isAtEnd && IsComplete))
             return;
 
-        (_started, _completed) = (!isBeforeStart, isAtEnd);
+        (_started, IsComplete) = (!isBeforeStart, isAtEnd);
         var cycle = isAtEnd ? Math.Max(0, _loops - 1) : CycleLength > 0 && time > 0 ? (int)(time / CycleLength) : 0;
         while (_cycle < cycle)
         {
@@ -155,17 +153,6 @@ public abstract class Tween
         if (!IsNested)
             (_paused, _killed) = (true, !_kept);
         Completed?.Invoke();
-    }
-
-    private void ThenOnce(Action action)
-    {
-        Completed += Once;
-
-        void Once()
-        {
-            Completed -= Once;
-            action();
-        }
     }
 
     private Tween Set(Action change)

@@ -21,6 +21,9 @@ public sealed class Label(string name) : Widget(name)
 
     public float TextSize { get; set => Change(ref field, value); } = Theme.BodySize;
 
+    /// <summary>A share of the usual height of a line.</summary>
+    public float LineSpacing { get; set => Change(ref field, value); } = 1;
+
     public bool Wraps { get; set => Change(ref field, value); }
 
     /// <summary>Shows markup as written: for what players typed.</summary>
@@ -85,7 +88,7 @@ public sealed class Label(string name) : Widget(name)
 
         if (_blocksByWidth.Count == maxRemembered)
             _blocksByWidth.Clear();
-        return _blocksByWidth[width] = new TextBlock(Runes, TextSize, width);
+        return _blocksByWidth[width] = new TextBlock(Runes, TextSize, width, spacing: LineSpacing);
     }
 
     private TextBlock Fitted()
@@ -97,7 +100,8 @@ public sealed class Label(string name) : Widget(name)
         var scale = 1f;
         do
         {
-            block = new TextBlock(Runes, TextSize, Wraps || scale < WrapsBelowScale ? Room.X : float.PositiveInfinity, scale);
+            var width = Wraps || scale < WrapsBelowScale ? Room.X : float.PositiveInfinity;
+            block = new TextBlock(Runes, TextSize, width, scale, LineSpacing);
             scale -= ShrinkStep;
         }
         while ((!Fits(block, Room) || block.SplitsWord && !Wraps) && scale * TextSize >= SmallestLegibleSize);

@@ -52,7 +52,8 @@ internal sealed class UiInput
             case InputEvent.Wheel wheel:
                 Ui.ControlAt(Mouse.Position)?.GetInParents<ScrollView>()?.Turn(wheel.Notches);
                 break;
-            case InputEvent.KeyChanged { Key: Key.Escape, IsDown: true, IsRepeat: false }:
+            case InputEvent.KeyChanged { Key: Key.Escape, IsDown: true, IsRepeat: false }
+                when Focus is not { IsComposing: true }:
                 GoBack();
                 break;
             default:

@@ -23,6 +23,8 @@ public sealed class AppService : SingletonComponent<AppService>
         PushNotificationWrapper.Prepare();
         PushNotificationWrapper.InitializeIfAuthorized();
         Scene.Loaded += () => PushNotificationWrapper.SetActionConsumerSceneReady(false);
+        Stores.Preferences.BeganFailing += WarnOfUnsavedProgress;
+        Scene.Loaded += WarnOfUnsavedProgress;
     }
 
     protected override void OnStart() => Clock.FrameRate = FrameRate;
@@ -50,4 +52,11 @@ public sealed class AppService : SingletonComponent<AppService>
         Log.Info("終了");
         NotificationCenter.DefaultCenter.PostNotification(this, "onQuit");
     }
+
+    /// <summary>Says so, as the disk begins to refuse the save and in each later scene for as long as it does.</summary>
+    private void WarnOfUnsavedProgress() => After(Wait.NextFrame, () =>
+    {
+        if (Stores.Preferences.IsFailing)
+            TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+    });
 }

@@ -28,9 +28,11 @@ public static class Define
     public static string CANVAS_VIEWER_URL => Device.Setting("ZELVO_VIEWER_URL") ?? ZELVO_API_ROOT + "c.php";
 
     public static string MAIL_ADDRESS => Setting("ZELVO_MAIL_ADDRESS");
-    public static string STORE_URL => Setting("ZELVO_STORE_URL");
+    public static string AN_STORE_URL => Setting("ZELVO_STORE_URL");
+    public static string AN_DEV_URL => Setting("ZELVO_DEV_URL");
+    public static string STORE_URL => AN_STORE_URL;
     public static string REVIEW_URL => STORE_URL;
-    public static string DEV_URL => Setting("ZELVO_DEV_URL");
+    public static string DEV_URL => AN_DEV_URL;
     public static string TRANSFER_APP_URL => Setting("ZELVO_DOWNLOAD_URL");
     public static string SHARE_URL_TEXT => TRANSFER_APP_URL;
 

@@ -9,6 +9,8 @@ public sealed partial class GameUtil
 
     public static bool isEditor() => false;
 
+    public static bool isUncorrespondingPlatform() => false;
+
     public static string getOS() => Define.OS_NAME;
 
     public static int GetAndroidApiLevel() => 99;
@@ -18,6 +20,16 @@ public sealed partial class GameUtil
 
     /// <summary>Whether the frame is at least twice as high as it is wide.</summary>
     public static bool isVerticalLongDevice() => Viewport.Size.Y >= 2 * Viewport.Size.X;
+
+    public static bool isVertically() => isVerticalLongDevice();
+
+    public static bool isiPhoneXAspect() => HasAspect(0.4618227f) || HasAspect(0.46205357f);
+
+    public static bool isGalaxy8Aspect() => HasAspect(0.4864865f);
+
+    public static bool isGooglePixel3Aspect() => HasAspect(0.5f);
+
+    public static bool isGooglePixel4aAspect() => HasAspect(0.4615385f);
 
     /// <summary>The language that the player chose, or else the shown one that is nearest to the system's.</summary>
     public static string getLang() => SaveWrapper.getString(KeyDefine.SELECTED_LANG) is { Length: > 0 } chosen
@@ -36,6 +48,8 @@ public sealed partial class GameUtil
         SystemLanguageParts()[0] is "nl" or "en" or "fr" or "de" or "it" or "pl" or "pt" or "es";
 
     public static bool isEastAsiaLang() => SystemLanguageParts()[0] is "zh" or "ja" or "ko" or "th" or "vi";
+
+    private static bool HasAspect(float aspect) => MathF.Abs(Viewport.Width / Viewport.Height / aspect - 1) < 1e-6f;
 
     private static string[] SystemLanguageParts() => Device.SystemLanguage.ToLowerInvariant().Split('-', '_');
 }

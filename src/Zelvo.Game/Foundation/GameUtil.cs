@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Zelvo.Game.Foundation;
@@ -18,6 +20,10 @@ public sealed partial class GameUtil : SingletonComponent<GameUtil>
         var time = MainThread.RunInBackground(() => PingTime(address));
         After(Wait.For(time), () => callback(time.GetAwaiter().GetResult()));
     }
+
+    public void info(string message) => Log.Info(message);
+
+    public void error(string message) => Log.Error(message);
 
     public void vardump(object? value) => Log.Info(JsonSerializer.Serialize(value, DumpOptions));
 
@@ -38,6 +44,14 @@ public sealed partial class GameUtil : SingletonComponent<GameUtil>
     public static string getRandString(int length) => Guid.NewGuid().ToString("N")[..length];
 
     public static T getRandom<T>(IReadOnlyList<T> list) => list.GetAtRandom();
+
+    /// <summary>The name of the method that called the one that asks.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static string getCallerMethodName() => new StackFrame(skipFrames: 2).GetMethod()?.Name ?? "";
+
+    /// <summary>The point of the world that lies behind a widget's centre.</summary>
+    public static Vector2 GetWorldPositionFromRectPosition(Widget widget) =>
+        Camera.Main.ScreenToWorld(widget.ScreenPosition);
 
     public static long getMsec() => Clock.Now.Millisecond;
 

@@ -3,6 +3,19 @@ namespace Zelvo.Engine.Tests.Objects;
 public sealed class LifeCycleTests : EngineTest
 {
     [Fact]
+    public void What_is_added_to_an_ended_node_ends_too()
+    {
+        var screen = new Node("Screen");
+        screen.Destroy();
+        Host.Step();
+
+        var timer = screen.AddChild(new Node("Late")).Add<Probe>().After(1, () => { });
+        Host.Step();
+
+        Assert.False(timer.IsRunning);
+    }
+
+    [Fact]
     public void A_component_made_mid_frame_wakes_on_a_whole_tree_and_starts_before_it_updates()
     {
         Probe? made = null;

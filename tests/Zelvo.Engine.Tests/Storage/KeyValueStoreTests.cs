@@ -71,13 +71,37 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_loses_nothing_and_is_tried_again()
+    public void A_process_that_is_killed_while_it_saves_leaves_the_old_content_or_the_new()
+    {
+        for (var delay = 0; delay < 25; delay++)
+        {
+            using var writer = EndlessWriter.Start(StorePath);
+            var first = writer.StandardOutput.ReadLine();
+            Thread.Sleep(delay);
+            writer.Kill();
+            writer.WaitForExit();
+            var saved = $"{first} {writer.StandardOutput.ReadToEnd()}"
+                .Split([' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries).Max(int.Parse);
+
+            var store = new KeyValueStore(StorePath);
+            var round = store.Get(EndlessWriter.RoundKey, 0);
+            Assert.InRange(round, saved, saved + 1);
+            Assert.Equal(EndlessWriter.Ballast(round), store.Get(EndlessWriter.BallastKey, ""));
+            Assert.Empty(Directory.GetFiles(_folder, "*.unreadable*"));
+        }
+    }
+
+    [Fact]
+    public void A_failed_write_is_told_once_loses_nothing_and_is_tried_again()
     {
         var store = SaveCoins(1);
+        var warnings = 0;
+        store.BeganFailing += () => warnings++;
         var obstacle = Directory.CreateDirectory(StorePath + ".new");
 
         store.Set("coins", 2).Flush();
-        Assert.Equal(1, new KeyValueStore(StorePath).Get("coins", 0));
+        store.Flush();
+        Assert.Equal((1, 1), (warnings, new KeyValueStore(StorePath).Get("coins", 0)));
 
         obstacle.Delete();
         store.Flush();

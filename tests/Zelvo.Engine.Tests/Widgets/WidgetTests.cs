@@ -54,6 +54,7 @@ public sealed class WidgetTests : EngineTest
         Press(Key.LeftShift, Key.Left);
         Send(new InputEvent.TextComposing("にほん"));
         Press(Key.Enter);
+        Press(Key.Escape);
         Assert.Empty(submitted);
 
         Send(new InputEvent.TextTyped("日本語"));
@@ -100,9 +101,13 @@ public sealed class WidgetTests : EngineTest
 
     private void Click(Vector2 point) => Send(new InputEvent.PointerButton(point, true), new InputEvent.PointerButton(point, false));
 
+    /// <summary>As a quick hand does: the last key goes down and the first comes up between two frames.</summary>
     private void Press(params Key[] chord)
     {
-        Send([.. chord.Select(key => new InputEvent.KeyChanged(key, IsDown: true))]);
-        Send([.. chord.Select(key => new InputEvent.KeyChanged(key, IsDown: false))]);
+        Send([.. chord[..^1].Select(key => new InputEvent.KeyChanged(key, IsDown: true))]);
+        Send([
+            new InputEvent.KeyChanged(chord[^1], IsDown: true),
+            .. chord.Select(key => new InputEvent.KeyChanged(key, IsDown: false)),
+        ]);
     }
 }

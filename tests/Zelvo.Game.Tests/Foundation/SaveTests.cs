@@ -55,6 +55,59 @@ public class SaveTests
         Assert.Equal(text, SaveWrapper.getString(GearKey));
     }
 
+    [Theory]
+    [InlineData(false, "Older")]
+    [InlineData(true, "No Name")]
+    public void A_ruined_file_gives_the_previous_copy_or_turns_saving_off(bool isCopyRuinedToo, string name)
+    {
+        using var first = GameDriver.WithSave();
+        foreach (var saved in new[] { "Older", "Newer" })
+        {
+            Database.playerData.player_name = saved;
+            Database.saveAll();
+        }
+
+        var file = Path.Combine(Device.DataFolder, "preferences.store");
+        File.WriteAllText(file, "garbage");
+        if (isCopyRuinedToo)
+            File.WriteAllText(file + ".previous", "");
+
+        using var second = first.Restart(killed: true);
+        new Node("Database").Add<DatabaseManager>().Open();
+
+        Assert.Equal((name, !isCopyRuinedToo), (Database.playerData.player_name, Database.CanSave));
+        Assert.Equal("garbage", File.ReadAllText(file + ".unreadable1"));
+    }
+
+    [Fact]
+    public void The_player_hears_of_a_disk_that_refuses_the_save()
+    {
+        using var game = GameDriver.InLobby();
+        _ = AppService.Instance;
+        Directory.CreateDirectory(Path.Combine(Device.DataFolder, "preferences.store.new"));
+
+        Database.playerData.player_name = "Unsaved";
+        Database.saveAll();
+
+        game.RunUntil(() => game.Shows(Tr("SAVE_FAILED_NOTICE")), seconds: 1);
+    }
+
+    [Fact]
+    public void A_snapshot_that_is_too_large_or_too_deep_is_refused()
+    {
+        using var game = GameDriver.WithSave();
+        var huge = SaveWrapper.serialize(new DatabaseManager.Data { logs = new string('a', 13 << 20) });
+        byte[] deep =
+        [
+            .. MessagePackSerializer.Serialize("Data"), MessagePackCode.MinFixMap + 1,
+            .. MessagePackSerializer.Serialize("future"),
+            .. Enumerable.Repeat<byte>(MessagePackCode.MinFixArray + 1, 1 << 20),
+        ];
+
+        Assert.Throws<InvalidDataException>(() => Database.loadFromStr(huge));
+        Assert.Throws<InvalidDataException>(() => Database.loadFromStr(Convert.ToBase64String(deep)));
+    }
+
     [Fact]
     public void A_database_that_was_saved_before_it_was_loaded_never_writes()
     {

@@ -34,8 +34,19 @@ public class TextTests
     [InlineData("kr", "안녕？", FontRole.Multibyte)]
     [InlineData("ja", "ほしノこ", FontRole.Kana)]
     [InlineData("ja", "星のこ", FontRole.Multibyte)]
-    public void One_foreign_character_changes_the_font_role(string lang, string text, FontRole role) =>
-        Assert.Equal(role, FontFinder.ForText(text, lang));
+    public void One_foreign_character_changes_the_font_role(string lang, string text, FontRole role)
+    {
+        using var game = new GameDriver();
+        SaveWrapper.setString(KeyDefine.SELECTED_LANG, lang);
+        var label = new Label("Name") { Text = text };
+        var replacer = label.Add<FontReplacer>();
+        label.Add(new FontAdjusterForWeaponButtonUI(FontRole.Kana));
+
+        replacer.renderMoreAppropriateFont();
+        game.Step();
+
+        Assert.Equal((role, role == FontRole.Kana ? 21 : 30), (replacer.Font, label.Measure(Viewport.Width).Y));
+    }
 
     [Fact]
     public void An_unknown_key_reads_as_nothing_and_is_reported()

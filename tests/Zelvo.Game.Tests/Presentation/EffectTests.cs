@@ -37,6 +37,34 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void A_particle_effect_shakes_the_camera_and_is_cleared_away_once_both_are_over()
+    {
+        var node = new Node("Blast");
+        var emitter = node.Add(new ParticleEmitter { Effect = new() { Burst = 1 }, PlaysOnStart = true });
+        var shaker = node.Add<CameraShakeManager>();
+        node.Add(new ParticleShake(emitter, shaker) { shakeCamera = true });
+
+        _game.Run(0.3);
+        Assert.NotEqual(Vector2.Zero, Camera.Main.ShakeOffset);
+        _game.Run(0.5);
+        Assert.False(node.IsDestroyed);
+        _game.Run(0.5);
+        Assert.True(node.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_fade_goes_on_while_game_time_stands_still_and_calls_back_once()
+    {
+        var (widget, calls) = (new Widget("Cover"), 0);
+        Clock.TimeScale = 0;
+
+        CanvasFader.Begin(widget, isFadeOut: true, duration: 0.5f, onFinished: () => calls++);
+        _game.Run(1);
+
+        Assert.Equal((0, 1), (widget.Alpha, calls));
+    }
+
+    [Fact]
     public void Skipping_a_tween_group_finishes_each_tween_in_its_own_direction()
     {
         Node coming = new("Coming"), leaving = new("Leaving");

@@ -70,6 +70,19 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void The_tone_generator_sounds_through_the_mixer_until_its_melody_rests()
+    {
+        var buffer = new float[1024];
+        Oscillator.getInstance().play();
+        Runtime.Service<Mixer>().Render(buffer);
+        Assert.InRange(buffer.Max(), 0.15f, 0.2f);
+
+        _game.Run(2);
+        Runtime.Service<Mixer>().Render(buffer);
+        Assert.Equal(0, buffer.Max());
+    }
+
+    [Fact]
     public void Asking_for_a_track_during_its_fade_out_brings_it_back()
     {
         Music.PlayLobbyBgm();

@@ -41,6 +41,9 @@ public sealed class TextField : Control
 
     public bool IsFocused => UiInput.Current.Focus == this;
 
+    /// <summary>While an input method is composing, the keys are its own: Enter picks and Escape cancels.</summary>
+    internal bool IsComposing => _composing.Length > 0;
+
     private float TextLeft => -Size.X / 2 + Theme.Gap - _scroll;
 
     public void Focus() => UiInput.Current.SetFocus(this);
@@ -65,12 +68,11 @@ public sealed class TextField : Control
                 _editor.Insert(typed.Text);
                 break;
 
-            // While an input method is composing, the keys are its own: Enter picks a candidate.
-            case InputEvent.KeyChanged { IsDown: true, Key: Key.Enter or Key.KeypadEnter } when _composing.Length == 0:
+            case InputEvent.KeyChanged { IsDown: true, Key: Key.Enter or Key.KeypadEnter } when !IsComposing:
                 UiInput.Current.SetFocus(null);
                 Submitted?.Invoke(Text);
                 return;
-            case InputEvent.KeyChanged { IsDown: true } key when _composing.Length == 0:
+            case InputEvent.KeyChanged { IsDown: true } key when !IsComposing:
                 Edit(key.Key);
                 break;
         }

@@ -23,19 +23,18 @@ public static class CSVParser
                 throw new InvalidDataException($"{fileName}, row 1, column {name}: the name is used twice.");
         }
 
-        List<CsvRow> rows = [];
-        foreach (var (index, line) in lines.Index().Skip(1))
+        return [.. lines.Index().Skip(1).Select(line => ParseLine(line.Item, line.Index + 1)).OfType<CsvRow>()];
+
+        CsvRow? ParseLine(string line, int number)
         {
             var cells = Array.ConvertAll(line.Split(','), format);
             if (cells.Length == 1)
-                continue;
-
+                return null;
             if (cells.Length == columns.Count)
-                rows.Add(new CsvRow(fileName, index + 1, columns, cells));
-            else
-                Log.Warn($"can't load: {line}");
-        }
+                return new CsvRow(fileName, number, columns, cells);
 
-        return rows;
+            Log.Warn($"can't load: {line}");
+            return null;
+        }
     }
 }

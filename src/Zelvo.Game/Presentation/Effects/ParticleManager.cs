@@ -30,5 +30,13 @@ public sealed class ParticleManager : ManagerBase<ParticleManager>
     public void prepareItem(int player_id) =>
         item.Rotation = player_id switch { 1 => Up, 2 => Down, _ => item.Rotation };
 
+    /// <summary>Colours the servant burst for its side, and aims it like the death burst.</summary>
+    public void prepareServantDead(int player_id) => (servant.Rotation, servant.Color) = player_id switch
+    {
+        1 => (Down, Pallete.WATER_BLUE),
+        2 => (Up, Pallete.FIRE_RED),
+        _ => (servant.Rotation, servant.Color),
+    };
+
     public void playConfetti(int id) => (id switch { 1 => confetti01, 2 => confetti02, _ => null })?.Play();
 }

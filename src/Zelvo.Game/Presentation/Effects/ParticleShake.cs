@@ -14,6 +14,12 @@ public sealed class ParticleShake(ParticleEmitter ps, CameraShakeManager shaker)
 
     public bool shakeCamera { get; init; }
 
+    public void DoEndAction()
+    {
+        if (endAction == EndAction.DestroyObject) Node.Destroy();
+        if (endAction == EndAction.DeactivateObject) Node.Active = false;
+    }
+
     protected override void OnEnable() => StartRoutine(Follow());
 
     protected override void OnDisable() => StopRoutines();
@@ -26,8 +32,7 @@ public sealed class ParticleShake(ParticleEmitter ps, CameraShakeManager shaker)
             SoundManager.Find()?.directPlay(soundEffect);
             if (shakeCamera && !DisableCameraShake) shaker.StartCameraShake();
             yield return Wait.While(() => (ps.IsAlive() && ps.IsPlaying) || shaker.cameraShaking);
-            if (endAction == EndAction.DestroyObject) Node.Destroy();
-            if (endAction == EndAction.DeactivateObject) Node.Active = false;
+            DoEndAction();
         }
     }
 }

@@ -9,7 +9,9 @@ public sealed class AdjustManager(Widget menuContainer) : Component
     public static void SetStretchedRectOffset(Widget widget, float left, float top, float right, float bottom) =>
         widget.Aligned().Padding = new(left, top, right, bottom);
 
-    protected override void OnStart()
+    protected override void OnStart() => adjustDisplay();
+
+    private void adjustDisplay()
     {
         if (GameUtil.isVerticalLongDevice()) menuContainer.Y = LoweredY;
     }

@@ -25,9 +25,16 @@ public class AspectCamera : Component
     public void UpdateScreenRate()
     {
         (var width, Camera.Main.HalfHeight) = Fit(Viewport.Size);
-        _bars ??= new Canvas("Background Color Camera").Holding(Bar(Align.Start), Bar(Align.End));
-        foreach (var bar in _bars.Children.Cast<Widget>()) bar.Width = Viewport.Width * (1 - width) / 2;
+        foreach (var bar in CreateBackgroundCamera().Children.Cast<Widget>())
+            bar.Width = Viewport.Width * (1 - width) / 2;
     }
+
+    /// <summary>The layer of the two bars, made on first use.</summary>
+    public Canvas CreateBackgroundCamera() =>
+        _bars ??= new Canvas("Background Color Camera").Holding(Bar(Align.Start), Bar(Align.End));
+
+    /// <summary>Whether the picture has exactly the design ratio, which it has unless the frame is taller.</summary>
+    public bool IsChangeAspect() => Fit(Viewport.Size).HalfHeight == size;
 
     protected override void OnStart() => UpdateScreenRate();
 

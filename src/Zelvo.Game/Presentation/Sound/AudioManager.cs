@@ -20,7 +20,7 @@ public sealed class AudioManager : Component
 
     /// <summary>The names of all music tracks.</summary>
     public static IEnumerable<string> Tracks =>
-        AudioLibrary.Shared.Clips.Where(entry => entry.Key.StartsWith(MusicFolder)).Select(entry => entry.Value.Name);
+        AudioLibrary.Shared.Clips.Where(entry => IsMusic(entry.Key)).Select(entry => entry.Value.Name);
 
     /// <summary>Shows a jukebox for developers, until the scene ends.</summary>
     public bool DebugMode
@@ -147,7 +147,7 @@ public sealed class AudioManager : Component
     /// <summary>The effects and the two main tracks are rendered ahead in the background; other music when asked for.</summary>
     protected override void OnWake()
     {
-        foreach (var path in AudioLibrary.Shared.Clips.Keys.Where(path => !path.StartsWith(MusicFolder)))
+        foreach (var path in AudioLibrary.Shared.Clips.Keys.Where(path => !IsMusic(path)))
             Preload(path);
         LoadBgm("bgm_lobby");
         LoadBgm("bgm_battle");
@@ -176,6 +176,8 @@ public sealed class AudioManager : Component
     {
         if (Load(path) is { } clip) _mixer.Preload(clip);
     }
+
+    private static bool IsMusic(string path) => path.StartsWith(MusicFolder, StringComparison.Ordinal);
 
     private static AudioClip? Load(string path) => AudioLibrary.Shared.Clips.GetValueOrDefault(path);
 

@@ -21,6 +21,12 @@ public sealed class Oscillator : Component
     /// <summary>The hertz of a note of the A major scale, from 1 to 8; any other is a rest.</summary>
     public static float makeFrequency(int note) => Scale.ElementAtOrDefault(note - 1);
 
+    public static bool isOn() => Mouse.IsHeld;
+
+    public static bool isDown() => Mouse.WasPressed;
+
+    public static bool isUp() => Mouse.WasReleased;
+
     public void play()
     {
         _phase = 0;

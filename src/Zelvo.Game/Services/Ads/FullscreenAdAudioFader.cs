@@ -43,6 +43,7 @@ public static class FullscreenAdAudioFader
     {
         isFadedForAd = false;
         failSafeTween?.Stop();
+        AudioManager.Instance.AudioReset();
         Log.Info($"[AdAudio][FadeIn] from={Output.MasterVolume} to={volumeBeforeAd}");
         FadeTo(volumeBeforeAd, FadeInDuration);
     }
