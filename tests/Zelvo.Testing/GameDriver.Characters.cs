@@ -2,6 +2,10 @@ namespace Zelvo.Testing;
 
 public sealed partial class GameDriver
 {
+    /// <summary>The characters that can be played, who are those with gears to buy.</summary>
+    public static List<CharacterMaster> Roster => MasterManager.characterMasterList.FindAll(character =>
+        MasterLogic.getCharacterWeaponMasterList(character.character_id).Exists(row => row.tier > 0));
+
     /// <summary>The two picture codes of a valid custom character: a face that blinks.</summary>
     public static string[] FaceCodes => [Face(eyeHeight: 3), Face(eyeHeight: 1)];
 

@@ -8,7 +8,8 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// Whether a frame takes as long as it would in a window, for a network that is meant to be slow. Otherwise each
-    /// frame waits only for the relay to answer, so a loaded machine slows a test down and changes nothing else.
+    /// frame waits only for the relay to answer, and a message is a frame old when it arrives: so a loaded machine
+    /// slows a test down and changes nothing else.
     /// </summary>
     public bool KeepsRealTime { get; set; }
 

@@ -14,11 +14,10 @@ namespace Zelvo.Testing;
 /// </summary>
 public sealed class TestServer : IDisposable
 {
-    /// <summary>A headless game sends in a second what a real one does in a minute.</summary>
-    private static readonly string[] FastGameSettings = ["--relay-messages-per-second", "1000000"];
+    /// <summary>Any free port, and room for a headless game, which sends a minute's messages in a second.</summary>
+    private static readonly string[] RelaySettings = ["--relay-port", "0", "--relay-messages-per-second", "1000000"];
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelvo-server-");
-    private readonly string? _postgres = Environment.GetEnvironmentVariable("ZELVO_TEST_POSTGRES");
     private readonly string _database = $"zelvo_test_{Guid.NewGuid():N}";
     private readonly LogRecorder _log = new();
     private readonly HttpClient _http = new();
@@ -32,6 +31,10 @@ public sealed class TestServer : IDisposable
         Start();
     }
 
+    /// <summary>The connection string of the PostgreSQL to test on, if there is one.</summary>
+    public static string? Postgres { get; } =
+        Environment.GetEnvironmentVariable("ZELVO_TEST_POSTGRES") is { Length: > 0 } postgres ? postgres : null;
+
     public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 12, 15, 12, 0, 0, TimeSpan.Zero));
 
     public Uri Address { get; private set; } = new("http://127.0.0.1:0");
@@ -41,16 +44,16 @@ public sealed class TestServer : IDisposable
     public IReadOnlyCollection<string> Log => _log.Lines;
 
     /// <summary>The database as a setting, for a second server that is to share it.</summary>
-    public string[] StorageSettings => string.IsNullOrEmpty(_postgres)
+    public string[] StorageSettings => Postgres is null
         ? ["--data-dir", _folder.FullName, "--postgres", ""]
-        : ["--postgres", $"{_postgres};Database={_database}"];
+        : ["--postgres", $"{Postgres};Database={_database}"];
 
     /// <summary>Starts again after <see cref="Stop"/>, on the same port and data.</summary>
     public void Start()
     {
         var options = new ServerOptions
         {
-            Arguments = ["--urls", Address.ToString(), .. StorageSettings, .. FastGameSettings, .. _settings],
+            Arguments = ["--urls", Address.ToString(), .. StorageSettings, .. RelaySettings, .. _settings],
             Time = Time,
             Log = _log,
         };
@@ -99,10 +102,10 @@ public sealed class TestServer : IDisposable
         Stop();
         _http.Dispose();
         _folder.Delete(recursive: true);
-        if (string.IsNullOrEmpty(_postgres))
+        if (Postgres is null)
             return;
 
-        using var postgres = NpgsqlDataSource.Create(_postgres);
+        using var postgres = NpgsqlDataSource.Create(Postgres);
         postgres.CreateCommand($"DROP DATABASE IF EXISTS {_database} WITH (FORCE)").ExecuteNonQuery();
     }
 

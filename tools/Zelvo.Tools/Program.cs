@@ -13,6 +13,6 @@ return new RootCommand("What Zelvo's developers look at and measure.")
     BalanceCommand.Create(),
     SimulateCommand.Create(),
     OpenCommand.Create(),
-    new Command("soak", "Plays for a long time, looking for trouble.") { MonkeyCommand.Create() },
+    new Command("soak", "Plays for a long time, looking for trouble.") { MonkeyCommand.Create(), BotsCommand.Create() },
     new Command("bench", "Measures what has to stay fast.") { FrameBench.Create(), RankingBench.Create(), RelayBench.Create() },
 }.Parse(args).Invoke();

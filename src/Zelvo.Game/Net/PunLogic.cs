@@ -35,7 +35,8 @@ public static class PunLogic
     public static bool canUsePun() =>
         mode != Mode.LOCAL && IsInRoom && GameManager.i.state is GameManager.State.GAMING or GameManager.State.OVER;
 
-    public static bool useAllViaServer(Mode mode) => mode.IsOnline() && PunNetworkManager.Find() is { isBadNetwork: true };
+    public static bool useAllViaServer(Mode mode) =>
+        mode.IsOnline() && PunNetworkManager.Find() is { isBadNetwork: true };
 
     public static float makeLag(MessageInfo info) => info.Lag;
 

@@ -11,7 +11,7 @@ public sealed partial class RelayClient
 
     private void Receive(LiteNetPeer peer, RelayMessage? message)
     {
-        var answeredAt = SharedClock.Local;
+        var answeredAt = Clock.Local;
         var tooLate = false;
         lock (_gate)
         {

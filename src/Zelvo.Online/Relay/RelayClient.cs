@@ -23,10 +23,11 @@ public sealed partial class RelayClient : IDisposable
     private bool _ended;
 
     /// <param name="deliver">Must not block.</param>
+    /// <param name="time">What the <see cref="Clock"/> runs on between two answers of the relay.</param>
     /// <param name="sendRate">How many times a second queued messages go out without a <see cref="Flush"/>.</param>
-    public RelayClient(Action<RelayMessage> deliver, int sendRate = 40)
+    public RelayClient(Action<RelayMessage> deliver, TimeProvider time, int sendRate = 40)
     {
-        _deliver = deliver;
+        (_deliver, Clock) = (deliver, new(time));
         var listener = new EventBasedLiteNetListener();
         listener.NetworkReceiveEvent += (peer, packet, _) => Receive(peer, RelayWire.Decode(packet));
         listener.PeerDisconnectedEvent += Lost;
@@ -35,7 +36,7 @@ public sealed partial class RelayClient : IDisposable
         _transport.UpdateTime = 1000 / sendRate;
     }
 
-    public SharedClock Clock { get; } = new();
+    public SharedClock Clock { get; }
 
     /// <summary>The code of the region reached; empty before that.</summary>
     public string Region { get; private set; } = "";
@@ -80,7 +81,7 @@ public sealed partial class RelayClient : IDisposable
             if (_ended || _peer is null)
                 return Task.CompletedTask;
 
-            _timeQuestions.Enqueue((SharedClock.Local, answered));
+            _timeQuestions.Enqueue((Clock.Local, answered));
             Send(new AskTime());
         }
 

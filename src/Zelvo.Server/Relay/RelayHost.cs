@@ -9,7 +9,8 @@ namespace Zelvo.Server.Relay;
 /// The relay's socket and its one thread. Packets are checked and decoded as they come in, and everything that touches
 /// lobbies and rooms is queued to that thread: so nothing there needs a lock, and a join is atomic.
 /// </summary>
-internal sealed class RelayHost(RelaySettings settings, ILogger<RelayHost> log) : IHostedService, IDisposable
+internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogger<RelayHost> log)
+    : IHostedService, IDisposable
 {
     private const int TickMilliseconds = 100;
 
@@ -22,9 +23,8 @@ internal sealed class RelayHost(RelaySettings settings, ILogger<RelayHost> log) 
 
     public Task StartAsync(CancellationToken cancellationToken)
     {
-        var own = settings.ListRegions(0).Where(region => region.Host is null).Select(region => region.Code).ToArray();
-        if (own.Length > 0)
-            Listen(new Switchboard(settings, own, log));
+        if (settings.OwnRegions is [_, ..] own)
+            Listen(new Switchboard(settings, own, time, log));
         Regions = settings.ListRegions(_transport?.LocalPort ?? 0);
         return Task.CompletedTask;
     }
@@ -71,8 +71,9 @@ internal sealed class RelayHost(RelaySettings settings, ILogger<RelayHost> log) 
         if (peer.Tag is not Client { IsBarred: false } client)
             return;
 
-        var message = packet.AvailableBytes <= RelayLimits.RequestBytes ? RelayWire.Decode(packet) : null;
-        if (message is not null && client.Allowance.TrySpend(message))
+        var bytes = packet.AvailableBytes;
+        var message = bytes <= RelayLimits.RequestBytes ? RelayWire.Decode(packet) : null;
+        if (message is not null && client.Allowance.TrySpend(message, bytes))
         {
             _work.Add(() => switchboard.Handle(client, message));
             return;

@@ -17,6 +17,10 @@ internal sealed class RelaySettings
     [ConfigurationKeyName("relay-regions")]
     public string Regions { get; set; } = "jp,usw,eu";
 
+    /// <summary>Regions served here although listed with an address, as they must be behind a load balancer.</summary>
+    [ConfigurationKeyName("relay-serves")]
+    public string Serves { get; set; } = "";
+
     [ConfigurationKeyName("relay-max-users")]
     public int MaxUsers { get; set; } = 4000;
 
@@ -33,6 +37,9 @@ internal sealed class RelaySettings
     /// <summary>How long a searcher may hold up the next one's room list.</summary>
     [ConfigurationKeyName("relay-turn-seconds")]
     public double TurnSeconds { get; set; } = 2;
+
+    public string[] OwnRegions =>
+        [.. ListRegions(0).Where(region => region.Host is null).Select(region => region.Code), .. Split(Serves, ',')];
 
     public int PortToBind => Port ?? HttpAddresses.First().Port;
 

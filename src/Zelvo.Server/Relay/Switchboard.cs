@@ -6,11 +6,11 @@ using Zelvo.Online.Relay;
 namespace Zelvo.Server.Relay;
 
 /// <summary>Admits clients to the lobby of their version and region, and routes their messages.</summary>
-internal sealed class Switchboard(RelaySettings settings, string[] regions, ILogger log)
+internal sealed class Switchboard(RelaySettings settings, string[] regions, TimeProvider time, ILogger log)
 {
     private readonly Dictionary<Hello, Lobby> _lobbies = [];
     private readonly Dictionary<IPAddress, int> _usersAt = [];
-    private readonly SharedClock _clock = new();
+    private readonly SharedClock _clock = new(time);
     private int _users;
 
     public void Admit(LiteConnectionRequest request, Hello? hello)

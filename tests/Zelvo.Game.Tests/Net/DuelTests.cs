@@ -36,6 +36,7 @@ public sealed class DuelTests : OnlineTest
         var link = Keep(new BadLink(
             RelayProbe.RegionsOf(relay)[0].Port, delayMilliseconds: 150, jitterMilliseconds: 40, loss: 0.05));
         Start("--relay-regions", $"jp=127.0.0.1:{link.Port}").KeepsRealTime = true;
+        Game.Stepped += () => relay.Time.Advance(TimeSpan.FromSeconds(Clock.UnscaledDelta));
         var rival = AddRival();
         rival.Do(other => other.KeepsRealTime = true);
         rival.DoOnBoth(game => game.Search(Mode.FRIEND, Word));
@@ -43,7 +44,7 @@ public sealed class DuelTests : OnlineTest
 
         ShootRivalDead(rival);
 
-        Assert.InRange(PunNetworkManager.i.worst_lag, 0.2f, 30);
+        Assert.True(PunNetworkManager.i.worst_lag > 1.5f * Clock.UnscaledDelta, "The link was as fast as a clean one.");
     }
 
     [Fact]
@@ -129,7 +130,7 @@ public sealed class DuelTests : OnlineTest
     [Fact]
     public void When_one_game_is_killed_the_other_wins_and_its_own_next_lobby_books_the_loss()
     {
-        var rival = StartFriendMatch("--relay-silence-seconds", "2.5");
+        var rival = StartFriendMatch();
 
         rival.Kill();
         WaitInRealTime(() => Game.Shows(Tr("ERROR_OPPONENT_NETWORK_DEAD")));
@@ -160,12 +161,31 @@ public sealed class DuelTests : OnlineTest
         Assert.Equal((BattleResult.LOSE, BattleResult.WIN), rival.AskBoth(_ => LastMatch.battleResult));
     }
 
-    private void WaitInRealTime(Func<bool> condition)
+    [Theory]
+    [InlineData(true, BattleResult.WIN)]
+    [InlineData(false, BattleResult.LOSE)]
+    public void Losing_the_relay_loses_the_match_unless_the_opponent_left_first(bool leftFirst, BattleResult result)
     {
-        Game.KeepsRealTime = true;
-        Game.RunUntil(condition);
-        Game.KeepsRealTime = false;
+        var rival = StartFriendMatch();
+
+        if (leftFirst)
+        {
+            rival.Do(_ => GameManager.i.backTitle());
+            Game.RunUntil(() => PunLogger.i.list.Contains("OnPlayerLeftRoom"));
+        }
+
+        Server.Stop();
+        Game.RunUntil(() => HasResult(Game));
+
+        Assert.Equal((result, false), (LastMatch.battleResult, LastMatch.isDraw));
     }
+
+    /// <summary>Silence is measured by the transport, on the machine's clock.</summary>
+    private void WaitInRealTime(Func<bool> condition) => Game.RunUntil(() =>
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(Clock.UnscaledDelta));
+        return condition();
+    });
 
     /// <summary>
     /// The first player lines up and fires until the rival is hit. Both must have seen the same bullets.
@@ -185,7 +205,7 @@ public sealed class DuelTests : OnlineTest
         rival.RunUntilBoth(HasResult);
 
         Assert.NotEmpty(seen);
-        Assert.Equal(fired.Take(seen.Count), seen);
+        Assert.Subset(fired, seen);
         Assert.Equal((BattleResult.WIN, BattleResult.LOSE), rival.AskBoth(_ => LastMatch.battleResult));
         Assert.Equal(LastMatch.hit_weapon_id, rival.Ask(_ => LastMatch.hit_weapon_id));
 

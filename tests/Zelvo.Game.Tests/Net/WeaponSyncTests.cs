@@ -35,6 +35,32 @@ public sealed class WeaponSyncTests : OnlineTest
         });
     }
 
+    [Theory]
+    [InlineData(1002)] // a mirror wall
+    [InlineData(1107)] // an empty egg, which breaks
+    [InlineData(1005)] // the ship's own shell
+    public void A_reflected_bullet_turns_back_on_both_devices_and_hits_the_one_who_fired_it(int mirror)
+    {
+        var rival = StartFriendMatch();
+        rival.DoOnBoth(_ => ItemSpawnManager.i.stop = true);
+
+        Shoot(weaponId: 1);
+        Game.Run(0.3);
+        rival.Do(_ => Shoot(mirror));
+        Game.RunUntil(() => (Bullets(Side.Other).Count, rival.Ask(_ => Bullets(Side.Mine).Count)) is ( > 0, > 0), 5);
+        rival.RunUntilBoth(HasResult);
+
+        Assert.Equal((BattleResult.LOSE, BattleResult.WIN), rival.AskBoth(_ => LastMatch.battleResult));
+    }
+
+    private static void Shoot(int weaponId)
+    {
+        var (messages, ship) = (PunLogic.getPunManager()!, GameManager.i.MyShip);
+        messages.equipWeapon(PunLogic.Iam, SlotColor.RED, weaponId);
+        ship.battleShipData.manaCount = Ship.FullMana;
+        messages.shot(PunLogic.Iam, ship.Position, SlotColor.RED, bulletId: 0, Ship.FullMana);
+    }
+
     private static void Record(Flights flights, IEnumerable<(int Id, Vector2 Position)> bullets)
     {
         foreach (var (id, position) in bullets)
@@ -47,11 +73,8 @@ public sealed class WeaponSyncTests : OnlineTest
     private (Flights Fired, Flights Seen) Fire(int weaponId, SecondGame rival)
     {
         rival.DoOnBoth(_ => BulletManager.i.init());
-        var messages = PunLogic.getPunManager()!;
-        messages.equipWeapon(PunLogic.Iam, SlotColor.RED, weaponId);
-        Game.MyShip.battleShipData.manaCount = Ship.FullMana;
         Game.Run(0.2);
-        messages.shot(PunLogic.Iam, Game.MyShip.Position, SlotColor.RED, bulletId: 0, Ship.FullMana);
+        Shoot(weaponId);
 
         Flights fired = [], seen = [];
         for (var frame = 0; frame < 5 * Clock.FrameRate; frame++)

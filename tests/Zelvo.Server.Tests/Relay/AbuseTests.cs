@@ -18,6 +18,7 @@ public sealed class AbuseTests : RelayTest
         ["too many objects"] = Many(RelayLimits.ObjectsPerPlayer + 1, i => new Spawn(new(2, i), "more")),
         ["too many properties"] = Many(RelayLimits.Properties + 1, i => new SetProperties(new() { [$"key{i}"] = i })),
         ["too many messages"] = Many(200, _ => new JoinLobby("again")),
+        ["too many bytes"] = Many(2000, _ => Call("long") with { Arguments = new byte[4000] }),
     };
 
     [Fact]
@@ -41,7 +42,7 @@ public sealed class AbuseTests : RelayTest
         var server = Server("--relay-users-per-address", "1000");
         var relay = new IPEndPoint(IPAddress.Loopback, RelayProbe.RegionsOf(server)[0].Port);
         var (creator, joiner) = Pair(server, "bystanders");
-        var random = new Random(9);
+        var (random, startingLines) = (new Random(9), server.Log.Count);
 
         using var socket = new UdpClient();
         for (var i = 0; i < 1000; i++)
@@ -55,7 +56,7 @@ public sealed class AbuseTests : RelayTest
 
         Assert.Empty(creator.Drain());
         Assert.Contains(server.Log, line => line.Contains("a malformed packet"));
-        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+        Assert.DoesNotContain(server.Log.Skip(startingLines), line => line.StartsWith("Error"));
     }
 
     [Fact]

@@ -29,6 +29,16 @@ public sealed class LobbyTests : RelayTest
     }
 
     [Fact]
+    public void Behind_a_load_balancer_a_server_lists_its_own_region_with_an_address()
+    {
+        var server = Server("--relay-regions", "eu=eu.example.org:8080", "--relay-serves", "eu");
+        var port = server.Log.Single(line => line.Contains("UDP port")).Split(' ')[^1].TrimEnd('.');
+
+        Assert.Equal([new("eu", "eu.example.org", 8080)], RelayProbe.RegionsOf(server));
+        Assert.IsType<Welcome>(Client(Server("--relay-regions", $"eu=127.0.0.1:{port}")).Greeting);
+    }
+
+    [Fact]
     public void The_list_has_every_room_with_its_listed_properties_as_they_are_now()
     {
         var server = Server();

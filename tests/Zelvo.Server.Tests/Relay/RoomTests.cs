@@ -31,7 +31,7 @@ public sealed class RoomTests : RelayTest
 
         var (late, early) = (creator.Next<RemoteCall>(), creator.Next<RemoteCall>());
         Assert.Equal((2, now - 5000), (late.Sender, late.SentAt));
-        Assert.InRange(SharedClock.Between(early.SentAt, creator.Client.Clock.Now), -5000, 20_000);
+        Assert.Equal(now, early.SentAt);
         Assert.Equal(11, SharedClock.Between(int.MaxValue - 5, int.MinValue + 5));
     }
 
@@ -56,7 +56,7 @@ public sealed class RoomTests : RelayTest
     [Fact]
     public void A_player_who_falls_silent_has_left()
     {
-        var (creator, joiner) = Pair(Server("--relay-silence-seconds", "2"));
+        var (creator, joiner) = Pair(Server());
 
         joiner.Client.Abort();
 

@@ -15,7 +15,7 @@ public sealed class RelayProbe : IDisposable
     /// <param name="version">By default the game's own.</param>
     public RelayProbe(TestServer server, string? region = null, string? version = null)
     {
-        Client = new RelayClient(_inbox.Add);
+        Client = new RelayClient(_inbox.Add, server.Time);
         var regions = Array.FindAll(RegionsOf(server), offered => region is null || offered.Code == region);
         Client.ConnectAsync(regions, version ?? Define.PUN_GAME_VERSION).Wait();
         Greeting = _inbox.Take();

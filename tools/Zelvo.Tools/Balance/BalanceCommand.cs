@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Zelvo.Testing;
 
 namespace Zelvo.Tools.Balance;
 
@@ -21,7 +22,7 @@ internal static class BalanceCommand
     private static bool Run(int rounds, int seed)
     {
         using var duels = new CpuDuels(seed);
-        var roster = MasterManager.characterMasterList.FindAll(IsPlayable);
+        var roster = GameDriver.Roster;
         var matches = (
             from bottom in roster
             from top in roster
@@ -48,8 +49,4 @@ internal static class BalanceCommand
         Console.WriteLine($"{matches.Count} of {total} matches decided: {(isFair ? "fair" : "unfair")}");
         return isFair;
     }
-
-    /// <summary>Whoever can be played has gears to buy.</summary>
-    private static bool IsPlayable(CharacterMaster character) =>
-        MasterLogic.getCharacterWeaponMasterList(character.character_id).Exists(row => row.tier > 0);
 }

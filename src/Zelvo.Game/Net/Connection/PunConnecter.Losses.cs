@@ -5,6 +5,8 @@ namespace Zelvo.Game.Net;
 // When the connection, the opponent or the player goes away. No path may leave the player waiting for ever.
 public sealed partial class PunConnecter
 {
+    private bool _isOpponentGone;
+
     /// <summary>The match has been opened, which takes the back button away: the peer's data must follow.</summary>
     internal void ExpectMatchData() => After(TIMEOUT, () =>
     {
@@ -21,7 +23,16 @@ public sealed partial class PunConnecter
 
         if (cause == DisconnectCause.TooManyUsers)
             SlackLogic.pushAlert($"NETWORK_01 : CCU BURST. {mode}");
-        LoseConnection();
+        if (!_isOpponentGone)
+        {
+            LoseConnection();
+        }
+        else if (IsInMatch)
+        {
+            // The opponent left first: perhaps theirs was the window that hosted the relay.
+            Game.OtherShip.damage(weapon_id: 0);
+            TickerDialogManager.show(Tr("ERROR_OPPONENT_NETWORK_DEAD"));
+        }
     }
 
     private void LoseConnection()
@@ -42,9 +53,10 @@ public sealed partial class PunConnecter
         PunLogger.addLog("OnPlayerLeftRoom");
         Log.Info("PLAYER LEFT ROOM");
         if (_isMatched)
-            return;
-
-        if (iam == Who.MASTER && IsPractising)
+        {
+            _isOpponentGone = true;
+        }
+        else if (iam == Who.MASTER && IsPractising)
         {
             // The next to join would get an odd number and take itself for the creator, so this room is spent.
             hasConnected = false;
@@ -74,7 +86,7 @@ public sealed partial class PunConnecter
     private void onResume()
     {
         Relay.Resume();
-        if (!hasConnected || Game.state is not (GameManager.State.GAMING or GameManager.State.NONE))
+        if (!hasConnected || !IsInMatch)
             return;
 
         GameManager.resume_count++;

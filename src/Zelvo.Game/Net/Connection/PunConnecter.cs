@@ -45,6 +45,8 @@ public sealed partial class PunConnecter : ManagerBase<PunConnecter>
 
     private static bool IsPractising => Game.state is GameManager.State.DEMO or GameManager.State.DEMO_FINISH;
 
+    private static bool IsInMatch => Game.state is GameManager.State.NONE or GameManager.State.GAMING;
+
     public static string getFixedRegion() =>
         fixedRegion != "" ? fixedRegion : GameUtil.getLang() is "ja" or "zh_Hant" or "kr" ? "jp" : "";
 

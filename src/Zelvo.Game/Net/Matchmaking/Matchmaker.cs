@@ -38,10 +38,11 @@ public sealed class Matchmaker(string word, int now)
         Log.Info("SELECT ROOM");
         var me = PlayerLogic.getUid();
         var rooms = candidates.Where(room => room.uid != me && room.ng_uid != me).OrderByDescending(Age);
+        var strangers = trimDrawRecently(trimBattledRecently(rooms));
         var accepted =
-            word == PlayerKeywordLogic.getSeriousKeyword() ? WithoutRecentRivals(rooms).Where(SuitsSerious)
-            : ArenaLogic.isArenaKeyword(word) ? WithoutRecentRivals(rooms).Where(SuitsCup)
-            : word == PlayerKeywordLogic.getDefaultKeyword() ? WithoutRecentRivals(rooms).Where(SuitsWorld)
+            word == PlayerKeywordLogic.getSeriousKeyword() ? strangers.Where(SuitsSerious)
+            : ArenaLogic.isArenaKeyword(word) ? SelectCupRooms(strangers)
+            : word == PlayerKeywordLogic.getDefaultKeyword() ? strangers.Where(SuitsWorld)
             : rooms.Where(SuitsFriend);
         return accepted.FirstOrDefault();
     }
@@ -59,23 +60,27 @@ public sealed class Matchmaker(string word, int now)
         RateGap(room) <= WidestSeriousGap
         && IsInWindow(room, MasterLogic.getMatchingGradeList, SeriousGrade, room.rate, MyRate);
 
-    private bool SuitsCup(WaitingRoom room)
+    private IEnumerable<WaitingRoom> SelectCupRooms(IEnumerable<WaitingRoom> rooms)
     {
         if (ArenaLogic.isRankCup())
-            return room.rank < SeasonedRank == PlayerRankLogic.getPlayerRank(word) < SeasonedRank;
+            return rooms.Where(room => room.rank < SeasonedRank == PlayerRankLogic.getPlayerRank(word) < SeasonedRank);
         if (ArenaLogic.isPCup())
-            return RateGap(room) <= WidestPCupGap;
-        if (!ArenaLogic.isTeamCup())
-            return RateGap(room) <= WidestCupGap;
-
-        return room.team_id != TeamLogic.getTeamId()
-            && IsInWindow(
-                room, MasterLogic.getMatchingGradeListForTeamCup, RateLogic.getGradeForTeamCup, room.rate, MyRate);
+            return rooms.Where(room => RateGap(room) <= WidestPCupGap);
+        return ArenaLogic.isTeamCup()
+            ? selectTeamRoomList(rooms.Where(room => room.team_id != TeamLogic.getTeamId()))
+            : rooms.Where(room => RateGap(room) <= WidestCupGap);
     }
 
-    /// <summary>Not the last opponent again within ten minutes, and nobody with whom there was a draw.</summary>
-    private IEnumerable<WaitingRoom> WithoutRecentRivals(IEnumerable<WaitingRoom> rooms) => rooms.Where(room =>
-        MatchingLogic.getBattleCount(word, room.uid) == 0 && MatchingLogic.getDrawCount(word, room.uid) == 0);
+    private IEnumerable<WaitingRoom> selectTeamRoomList(IEnumerable<WaitingRoom> rooms) => rooms.Where(room =>
+        IsInWindow(room, MasterLogic.getMatchingGradeListForTeamCup, RateLogic.getGradeForTeamCup, room.rate, MyRate));
+
+    /// <summary>Not the last opponent again within ten minutes.</summary>
+    private IEnumerable<WaitingRoom> trimBattledRecently(IEnumerable<WaitingRoom> rooms) =>
+        rooms.Where(room => MatchingLogic.getBattleCount(word, room.uid) == 0);
+
+    /// <summary>Nobody with whom there was a draw, which may have come of a poor connection between the two.</summary>
+    private IEnumerable<WaitingRoom> trimDrawRecently(IEnumerable<WaitingRoom> rooms) =>
+        rooms.Where(room => MatchingLogic.getDrawCount(word, room.uid) == 0);
 
     private bool IsInWindow(
         WaitingRoom room, Func<int, int, List<int>> window, Func<int, int> gradeOf, int theirs, int mine)

@@ -36,7 +36,7 @@ public sealed partial class RelaySession : IDisposable
         Disconnect();
         var mainThread = MainThread.Queue;
         RelayClient client = null!;
-        client = new RelayClient(message => mainThread.Post(() => Receive(client, message)), sendRate);
+        client = new RelayClient(message => mainThread.Post(() => Receive(client, message)), Clock.Source, sendRate);
         (_client, _listener) = (client, listener);
 
         var reply = await Http.Get(Define.ZELVO_API_ROOT + RelayRegion.ListPath);
