@@ -33,7 +33,8 @@ public sealed class BotTests : OnlineTest
     {
         using var game = GameDriver.InDuel();
         game.MyShip.Node.Add<ShipAutoPlay>();
-        game.Launch(game.OtherShip, game.MyShip.Position + new Vector2(3 * bulletSide, 4), bullet => bullet.moveSpeed = 0);
+        var threat = game.MyShip.Position + new Vector2(3 * bulletSide, 4);
+        game.Launch(game.OtherShip, threat, bullet => bullet.moveSpeed = 0);
 
         game.Run(0.5);
         game.Press(bulletSide > 0 ? Key.D : Key.A);

@@ -17,7 +17,8 @@ public sealed class DebugPanelTests
     public void A_higher_rank_brings_its_experience_and_coins_and_shows_in_the_lobby()
     {
         using var game = Open();
-        var coins = PlayerCoinLogic.getCoin(Keyword) + MasterManager.rankMasterList.Take(55).Skip(3).Sum(row => row.bonus_coin);
+        var coins = PlayerCoinLogic.getCoin(Keyword)
+            + MasterManager.rankMasterList.Take(55).Skip(3).Sum(row => row.bonus_coin);
 
         Leave(game.Type("RankInput", "55"));
 
@@ -38,7 +39,8 @@ public sealed class DebugPanelTests
         Leave(game.Type("RankInput", rank));
 
         Assert.Equal(before, Progress());
-        static (int, int, int) Progress() => (PlayerRankLogic.CurrentRank, PlayerExpLogic.getExp(Keyword), PlayerCoinLogic.getCoin(Keyword));
+        static (int, int, int) Progress() =>
+            (PlayerRankLogic.CurrentRank, PlayerExpLogic.getExp(Keyword), PlayerCoinLogic.getCoin(Keyword));
     }
 
     [Fact]
@@ -77,6 +79,22 @@ public sealed class DebugPanelTests
         Assert.Equal([.. Enumerable.Range(1, 27), 900], Save.cardDataList.Select(card => card.character_id).Order());
         Assert.All(AmuletLogic.getAmuletIdsFromCharacter(27), gear => Assert.True(AmuletLogic.Owns(27, gear)));
         Assert.True(SkinLogic.hasSkin(27, SkinType.SHINY, is_custom_character: false));
+    }
+
+    [Fact]
+    public void Resetting_the_medals_takes_their_achievements_and_no_others()
+    {
+        using var game = Open();
+        var byIsMedal = MasterManager.achievementMasterList
+            .ToLookup(row => row.reward_type == AchievementLogic.REWARD_MEDAL, row => row.id);
+        var (medal, other) = (byIsMedal[true].First(), byIsMedal[false].First());
+        Save.achievementDataList = [new() { id = medal }, new() { id = other }];
+        Save.medalDataList.Add(new());
+
+        game.Tap("MedalResetButton");
+
+        Assert.Empty(Save.medalDataList);
+        Assert.Equal([other], Save.achievementDataList.Select(record => record.id));
     }
 
     [Fact]
@@ -140,7 +158,8 @@ public sealed class DebugPanelTests
     {
         using var server = new TestServer();
         using var game = Open(new() { ServerUrl = server.Address });
-        Assert.Equal(CloudDatabaseManager.LoginStatus.Success, game.Await(CloudDatabaseManager.getInstance().createAccount(PlayerLogic.getUid())));
+        var creating = CloudDatabaseManager.getInstance().createAccount(PlayerLogic.getUid());
+        Assert.Equal(CloudDatabaseManager.LoginStatus.Success, game.Await(creating));
         var linking = MyAccountManager.GetInstance().LinkWithPlayerAccount();
         TestBrowser.Register(game.NextPage(), "ada");
         Assert.True(game.Await(linking).IsSuccess);
@@ -152,5 +171,6 @@ public sealed class DebugPanelTests
         Assert.False(MyAccountManager.GetInstance().HasLinkedPlayerAccount());
     }
 
-    private static void Leave(GameDriver game) => game.Tap("DebugCanvas/BackButton").RunUntil(() => LobbyDebugUIManager.Existing is null);
+    private static void Leave(GameDriver game) =>
+        game.Tap("DebugCanvas/BackButton").RunUntil(() => LobbyDebugUIManager.Existing is null);
 }

@@ -16,7 +16,8 @@ public sealed class HiddenCommandTests
         Assert.Equal((opens, !opens), (game.IsShown("DebugCanvas"), game.IsShown("PlayerNameCanvas")));
         Assert.Equal(opens ? 1 : 0, DatabaseManager.i.playerData.play_count);
         Assert.Null(game.DialogBody);
-        Assert.DoesNotContain(game.LogLines.Concat(server.Log), line => line.Contains("wirbelux", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.LogLines.Concat(server.Log),
+            line => line.Contains("wirbelux", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -29,13 +30,15 @@ public sealed class HiddenCommandTests
 
         Enter(game, word);
 
-        Assert.Equal((battles, friends), (DatabaseManager.i.playerData.win_count, DatabaseManager.i.friendBattleDataList.Count));
+        Assert.Equal((battles, friends),
+            (DatabaseManager.i.playerData.win_count, DatabaseManager.i.friendBattleDataList.Count));
     }
 
     [Fact]
     public void A_setting_replaces_a_word()
     {
-        using var game = GameDriver.InLobby(ItemInventoryLogic.addRenameTicket, new() { Settings = { ["ZELVO_WORD_EMPTY_INVENTORY"] = "wipe" } });
+        using var game = GameDriver.InLobby(ItemInventoryLogic.addRenameTicket,
+            new() { Settings = { ["ZELVO_WORD_EMPTY_INVENTORY"] = "wipe" } });
 
         Enter(game, "QMX41318");
         Assert.NotEqual(0, ItemInventoryLogic.CountEver(ItemInventoryLogic.TYPE_RENAMETICKET));

@@ -23,7 +23,8 @@ public sealed class MasterDownloadTests : IDisposable
     public void A_downloaded_table_serves_the_next_load_only_and_a_broken_one_beside_it_is_dropped()
     {
         var shipped = FirstName();
-        Offer("CharacterMaster", MasterManager.loadCsv("CharacterMaster").Replace(shipped, "Tried", StringComparison.Ordinal));
+        Offer("CharacterMaster",
+            MasterManager.loadCsv("CharacterMaster").Replace(shipped, "Tried", StringComparison.Ordinal));
         Offer("WeaponMaster", "weapon_id,name_en\nnot,numbers");
 
         Assert.Equal(["CharacterMaster.csv"], Download());
@@ -52,7 +53,8 @@ public sealed class MasterDownloadTests : IDisposable
         Assert.False(_game.Await(Http.Post($"{_server.Address}testcsv/Secrets.csv", "", "")).IsSuccess);
     }
 
-    private void Offer(string table, string text) => File.WriteAllText(Path.Combine(_masters.FullName, $"{table}.csv"), text);
+    private void Offer(string table, string text) =>
+        File.WriteAllText(Path.Combine(_masters.FullName, $"{table}.csv"), text);
 
     private IEnumerable<string?> Download()
     {

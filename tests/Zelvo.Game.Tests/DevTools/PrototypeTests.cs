@@ -17,7 +17,8 @@ public sealed class PrototypeTests : IDisposable
     {
         var brain = _game.OtherShip.Node.Add<DEVELOP.ShipAI>();
         brain.startAI();
-        var wall = Enumerable.Range(-10, 14).Select(x => Launch(Plain with { moveSpeed = 1 }, new(side * x, 4))).ToList();
+        var wall = Enumerable.Range(-10, 14)
+            .Select(x => Launch(Plain with { moveSpeed = 1 }, new(side * x, 4))).ToList();
 
         _game.Run(6);
 
@@ -44,7 +45,7 @@ public sealed class PrototypeTests : IDisposable
     [InlineData("branch", 0.5f, 0, 7, 10)]
     [InlineData("speedup", 10, 0, 2, 20)]
     [InlineData("stop", 0.5f, 0, 2, 5)]
-    public void A_trick_changes_the_flight_beyond_the_centre_line(string? step, float value, int ghost, float x, float y)
+    public void A_trick_changes_the_flight_past_the_centre(string? step, float value, int ghost, float x, float y)
     {
         var bullet = Launch(Plain with { step_type = step, step_value = value, ghost = ghost }, new(2, 0));
         var future = bullet.getBulletParamClone();
@@ -81,6 +82,18 @@ public sealed class PrototypeTests : IDisposable
         _game.Run(10);
 
         Assert.Equal(x, _game.OtherShip.Position.X, 1.5f);
+    }
+
+    [Theory]
+    [InlineData(10, 27, 1)]
+    [InlineData(30, 27, 2)]
+    [InlineData(45, 3, 3)]
+    [InlineData(61, 6, 6)]
+    public void A_higher_level_draws_from_more_characters(int level, int highestId, int choices)
+    {
+        var drawn = Enumerable.Range(0, 200).Select(_ => DEVELOP.ShipAI.makeCharacterId(level, highestId));
+
+        Assert.Equal(Enumerable.Range(1, choices), drawn.Distinct().Order());
     }
 
     private DEVELOP.Bullet Launch(BattleBulletData data, Vector2 from) =>

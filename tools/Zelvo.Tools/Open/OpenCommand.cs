@@ -4,28 +4,32 @@ using Zelvo.Game.DevTools.CloudAccount;
 
 namespace Zelvo.Tools.Open;
 
-/// <summary>The command "open": the game's window, on a test screen or with a developer's tool in its battles.</summary>
+/// <summary>The command "open": the game's window, on a test screen or with a tool in its battles.</summary>
 internal static class OpenCommand
 {
     private static readonly Option<string> DataFolder = new("--data-dir")
     {
-        Description = "The folder of the save. By default one for these tools alone, so that no player's save is touched.",
+        Description = "The folder of the save. By default one for these tools alone.",
         DefaultValueFactory = _ => Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "Zelvo", "tools"),
         Recursive = true,
     };
 
-    private static readonly Option<string?> Server = new("--server") { Description = "Default: one on this machine.", Recursive = true };
+    private static readonly Option<string?> Server =
+        new("--server") { Description = "Default: one on this machine.", Recursive = true };
 
-    private static readonly Option<bool> NoGpu = new("--no-gpu") { Description = "Draw without OpenGL.", Recursive = true };
+    private static readonly Option<bool> NoGpu =
+        new("--no-gpu") { Description = "Draw without OpenGL.", Recursive = true };
 
     public static Command Create() => new("open", "Opens a test screen or a rigged game in a window.")
     {
         DataFolder,
         Server,
         NoGpu,
-        Window("accounts", "Drives the account service and the cloud save by hand.", () => Scene.Load(AuthenticationCanvas.SceneName)),
+        Window("accounts", "Drives the account service and the cloud save by hand.",
+            () => Scene.Load(AuthenticationCanvas.SceneName)),
         Window("lag", "Measures the relay's lag.", () => Scene.Load(PunTest.SceneName)),
         Rigged("bot", "A bot plays your ship in every battle.", BattleRig.InstallBot),
         Rigged("prototypes", "In practice, the prototype brain dodges prototype bullets.", BattleRig.InstallPrototypes),
@@ -39,7 +43,8 @@ internal static class OpenCommand
     {
         var command = new Command(name, description);
         command.SetAction(line => DesktopGame.Run(
-            new(line.GetValue(DataFolder), line.GetValue(Server), UsesGpu: !line.GetValue(NoGpu), IsVerbose: true), start));
+            new(line.GetValue(DataFolder), line.GetValue(Server), UsesGpu: !line.GetValue(NoGpu), IsVerbose: true),
+            start));
         return command;
     }
 }

@@ -18,10 +18,12 @@ internal static class DeveloperShots
     private static GameDriver PanelCups(HeadlessPlatform device) => Panel(device).Tap("PunSync").Tap("ArenaDropdown");
 
     [Shot]
-    private static GameDriver PanelEnd(HeadlessPlatform device) => Panel(device).Tap("RareGachaTicket").Tap("Vibration01");
+    private static GameDriver PanelEnd(HeadlessPlatform device) =>
+        Panel(device).Tap("RareGachaTicket").Tap("Vibration01");
 
     [Shot]
-    private static GameDriver Accounts(HeadlessPlatform device) => new GameDriver(device).Enter(AuthenticationCanvas.SceneName);
+    private static GameDriver Accounts(HeadlessPlatform device) =>
+        new GameDriver(device).Enter(AuthenticationCanvas.SceneName);
 
     [Shot]
     private static GameDriver Lag(HeadlessPlatform device) => After(1, new GameDriver(device).Enter(PunTest.SceneName));

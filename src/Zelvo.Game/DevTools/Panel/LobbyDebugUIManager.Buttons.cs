@@ -3,15 +3,13 @@ namespace Zelvo.Game.DevTools;
 // What each button does.
 public sealed partial class LobbyDebugUIManager
 {
-    private const string CrashPrefix = "Crash";
-
-    private static readonly string[] CrashKinds =
-        ["AccessViolation", "FatalError", "Abort", "PureVirtualFunction", "RuntimeAbort"];
+    private static readonly string[] CrashButtons =
+        ["CrashAccessViolation", "CrashFatalError", "CrashAbort", "CrashPureVirtualFunction", "CrashRuntimeAbort"];
 
     public static void deleteAll() => SaveWrapper.deleteAll();
 
     /// <summary>Ends the process with nothing saved. The kinds differ only in the message.</summary>
-    public static void crash(int category) => Environment.FailFast($"Forced crash: {CrashKinds[category]}");
+    public static void crash(int category) => Environment.FailFast($"Forced by {CrashButtons[category]}");
 
     public static void showDebugDialog(string title, string body) =>
         DialogManager.i.tail(new() { title = title, body = body, buttons = ["OK"] });
@@ -70,8 +68,7 @@ public sealed partial class LobbyDebugUIManager
         "InAppReview" => ReviewAndroidManager.getInstance().showReview,
         "Vibration01" => VibrationWrapper.failure,
 
-        var name when Array.FindIndex(CrashKinds, kind => CrashPrefix + kind == name) is >= 0 and var kind => () => crash(kind),
-        _ => null,
+        var name => Array.IndexOf(CrashButtons, name) is >= 0 and var kind ? () => crash(kind) : null,
     };
 
     private static void SwitchDeveloperMode()
@@ -96,12 +93,14 @@ public sealed partial class LobbyDebugUIManager
 
     private static void LogDone() => Log.Info("デバッグ完了");
 
-    private static void DownloadMasters() => Scene.Find<MasterCloudLoader>()!.getMasters(() => DialogManager.i.tail(new()
+    private static void DownloadMasters() => Scene.Find<MasterCloudLoader>()!.getMasters(AskForRestart);
+
+    private static void AskForRestart() => DialogManager.i.tail(new()
     {
         title = "DLしたマスターをキャッシュしました。",
         body = "DLしたマスターキャッシュを適用するには再起動してください。キャッシュなので一度の再起動しか有効になりません。",
         buttons = [Tr("WORD_YES")],
-    }));
+    });
 
     private void GoBack()
     {

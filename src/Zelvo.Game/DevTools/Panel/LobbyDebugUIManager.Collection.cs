@@ -52,8 +52,8 @@ public sealed partial class LobbyDebugUIManager
     private static void ComeCloseToNextRank()
     {
         var next = PlayerRankLogic.getPlayerRank(DefaultKeyword) + 1;
-        if (next <= PlayerRankLogic.getMaxRank(DefaultKeyword))
-            PlayerExpLogic.setExpDebug(DefaultKeyword, MasterLogic.getRankMaster(next)!.total_need_exp - ExpShortOfRank);
+        if (next <= PlayerRankLogic.getMaxRank(DefaultKeyword) && MasterLogic.getRankMaster(next) is { } row)
+            PlayerExpLogic.setExpDebug(DefaultKeyword, row.total_need_exp - ExpShortOfRank);
     }
 
     /// <summary>Their achievements go too, so that the medals can be earned again.</summary>
@@ -68,9 +68,7 @@ public sealed partial class LobbyDebugUIManager
     {
         ItemInventoryLogic.addRareGachaTicket();
         ItemInventoryLogic.activateRareGachaTicket();
-        var active = Save.itemInventoryDataList.Count(item =>
-            item is { item_type: ItemInventoryLogic.TYPE_RARETICKET, item_status: ItemInventoryLogic.STATUS_ACTIVATED });
-        button.Text = $"{button.Name} {active}";
+        button.Text = $"{button.Name} {ItemInventoryLogic.getCountActivatedRareGachaTicket()}";
     }
 
     private static void UseUpBoost(Button button)

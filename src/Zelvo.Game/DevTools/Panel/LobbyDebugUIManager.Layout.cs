@@ -20,7 +20,9 @@ public sealed partial class LobbyDebugUIManager
                     Buttons(
                         ("StaticDebugMode", "Developer mode"), ("LeagueSwitchButton", "League"),
                         ("AllViaServer", "AllViaServer"), ("PunSync", "PunSync")),
-                    EvenRow(Choice("RegionDropdown"), Choice("BonusDropdown", ["Bonus stage", .. BonusGames.Select(game => $"{game}")])),
+                    EvenRow(
+                        Choice("RegionDropdown"),
+                        Choice("BonusDropdown", ["Bonus stage", .. BonusGames.Select(game => $"{game}")])),
                     Choice("ArenaDropdown").Set(cups => cups.OptionHeight = TwoLineOptionHeight)),
                 Section("Give", Buttons(
                     ("FullOpenButton", "All characters"), ("EventFullOpenButton", "All + event ones"),
@@ -32,7 +34,8 @@ public sealed partial class LobbyDebugUIManager
                     ("HistoryClear", "History"), ("MissionReset", "Missions"), ("MedalResetButton", "Medals"),
                     ("XPBoostDetach", "One XP boost"), ("DeleteButton", "The stored save"))),
                 Section("Backups and account",
-                    Tiles("Restore", 2, Input("BackupSaveIdInput", "Save id"), SecondaryButton("RestoreBackup", "Restore backup")),
+                    Tiles("Restore", 2,
+                        Input("BackupSaveIdInput", "Save id"), SecondaryButton("RestoreBackup", "Restore backup")),
                     Buttons(
                         ("ReadBackupFiles", "List backups"), ("SendBackupFiles", "Mail backups"),
                         ("RestoreButton", "Transfer screen"), ("AccountUnlinkButton", "Unlink account"))),
@@ -46,7 +49,7 @@ public sealed partial class LobbyDebugUIManager
                 Section("Presentations", Buttons(
                     ("SpicyCelebrationButton", "Spicy ticket"), ("SourCelebrationButton", "Event ticket"),
                     ("TickerDisplay", "Ticker"), ("InAppReview", "Review request"), ("Vibration01", "Vibration"))),
-                Section("Crash at once", Buttons([.. CrashKinds.Select(kind => (CrashPrefix + kind, kind))]))))
+                Section("Crash at once", Buttons([.. CrashButtons.Select(name => (name, name["Crash".Length..]))]))))
         .With(new LobbyDebugUIManager());
 
     private static TextField Input(string name, string placeholder) =>

@@ -11,7 +11,7 @@ public sealed partial class LobbyDebugUIManager
             ["解除する", "キャンセル"], executeAccountUnlink);
     }
 
-    /// <summary>Unlinking signs in as the account that held the link, so the player's own is signed in to again.</summary>
+    /// <summary>Unlinking signs in as whoever held the link, so the player is signed in again afterwards.</summary>
     public static async void executeAccountUnlink()
     {
         var cover = LoadingIndicatorManager.getInstance();
@@ -46,17 +46,18 @@ public sealed partial class LobbyDebugUIManager
         Log.Info(listing);
     }
 
-    private static void Confirm(string title, string body, string[] buttons, Action onFirstButton) => DialogManager.i.tail(new()
-    {
-        title = title,
-        body = body,
-        buttons = buttons,
-        callback = answer =>
+    private static void Confirm(string title, string body, string[] buttons, Action onFirstButton) =>
+        DialogManager.i.tail(new()
         {
-            if (answer.index == 0)
-                onFirstButton();
-        },
-    });
+            title = title,
+            body = body,
+            buttons = buttons,
+            callback = answer =>
+            {
+                if (answer.index == 0)
+                    onFirstButton();
+            },
+        });
 
     private void OfferRestore()
     {

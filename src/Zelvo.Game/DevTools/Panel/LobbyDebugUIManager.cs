@@ -30,11 +30,13 @@ public sealed partial class LobbyDebugUIManager : Screen<LobbyDebugUIManager>
     public static bool hasMedal(string label)
     {
         var medals = MedalAchievements();
-        return medals.Count(row =>
-            row.conditionList.Exists(IsAboutRanking) && medals.Count(other => other.reward_value == row.reward_value) == 1) == 1;
+        return medals.Count(row => row.conditionList.Exists(IsAboutRanking) && HasOwnMedal(row)) == 1;
+
+        bool HasOwnMedal(AchievementMaster row) => medals.Count(other => other.reward_value == row.reward_value) == 1;
 
         bool IsAboutRanking(AchievementCondition condition) =>
-            condition.condition_type is AchievementLogic.CONDITION_RANKING_RANKIN or AchievementLogic.CONDITION_RANKING_RATE
+            condition.condition_type
+                is AchievementLogic.CONDITION_RANKING_RANKIN or AchievementLogic.CONDITION_RANKING_RATE
             && condition.condition_type_sub == label;
     }
 
@@ -97,7 +99,9 @@ public sealed partial class LobbyDebugUIManager : Screen<LobbyDebugUIManager>
         if (Find<TextField>("GameVersionInput").Text is { Length: > 0 } version)
             Define.PUN_GAME_VERSION = version;
 
-        var keyword = SeasonLogic.isMildSeason() ? DefaultKeyword : ArenaLogic.getArenaKeyword(ArenaLogic.getCurrentArenaVersion());
+        var keyword = SeasonLogic.isMildSeason()
+            ? DefaultKeyword
+            : ArenaLogic.getArenaKeyword(ArenaLogic.getCurrentArenaVersion());
         if (NumberIn<int>("RankInput") is { } rank)
             RaiseRank(keyword, rank);
         if (NumberIn<int>("CoinInput") is { } coins)
@@ -135,14 +139,16 @@ public sealed partial class LobbyDebugUIManager : Screen<LobbyDebugUIManager>
         LogChange("EXP", row.total_need_exp, PlayerExpLogic.getExp(keyword));
         PlayerRankLogic.setPlayerRank(keyword, target);
         PlayerExpLogic.setExpDebug(keyword, row.total_need_exp);
-        PlayerCoinLogic.attachCoin(keyword,
-            Enumerable.Range(current + 1, target - current).Sum(rank => PlayerRankLogic.makeEarnCoinFromRank(keyword, rank)));
+        var gained = Enumerable.Range(current + 1, target - current);
+        PlayerCoinLogic.attachCoin(keyword, gained.Sum(rank => PlayerRankLogic.makeEarnCoinFromRank(keyword, rank)));
     }
 
-    private static void LogChange(string what, int now, int before) => Log.Info($"{what} : {now}と{before}で{now - before}");
+    private static void LogChange(string what, int now, int before) =>
+        Log.Info($"{what} : {now}と{before}で{now - before}");
 
     private T? NumberIn<T>(string field) where T : struct, INumber<T> =>
-        T.TryParse(Find<TextField>(field).Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && T.IsFinite(number)
+        T.TryParse(Find<TextField>(field).Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+        && T.IsFinite(number)
             ? number
             : null;
 }

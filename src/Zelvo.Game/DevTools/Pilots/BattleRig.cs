@@ -9,7 +9,7 @@ public sealed class BattleRig(Action<GameManager> fit) : Component
     /// <summary>The bot plays the local ship.</summary>
     public static void InstallBot() => Install(match => match.MyShip.Node.GetOrAdd<ShipAutoPlay>());
 
-    /// <summary>In practice, the prototype brain takes the CPU's place and the local ship fires prototype bullets.</summary>
+    /// <summary>In practice, the prototype brain replaces the CPU and the local ship fires prototype bullets.</summary>
     public static void InstallPrototypes() => Install(match =>
     {
         if (ModeManager.mode != ModeManager.Mode.CPU)

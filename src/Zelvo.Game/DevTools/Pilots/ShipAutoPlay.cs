@@ -31,10 +31,14 @@ public sealed class ShipAutoPlay : Pilot<ShipAutoPlay>
 
     protected override void Fire(SlotColor slot)
     {
-        if (Referee.IsOnline)
-            PunLogic.getPunManager()!.shot(PunLogic.Iam, Ship.Position, slot, BulletManager.i.getCurrentBulletId(Side.Mine));
-        else
+        if (!Referee.IsOnline)
+        {
             base.Fire(slot);
+            return;
+        }
+
+        var bulletId = BulletManager.i.getCurrentBulletId(Side.Mine);
+        PunLogic.getPunManager()!.shot(PunLogic.Iam, Ship.Position, slot, bulletId);
     }
 
     private void SteerTowards(float x) => moveTo(new(x - Ship.Position.X, 0));

@@ -9,7 +9,7 @@ public sealed partial class Bullet
     /// <summary>How far beyond the centre line a change is complete.</summary>
     private const float ChangeDistance = 5;
 
-    /// <summary>The shooter keeps a hint of a hidden bullet, unless the opponent is looking at the same screen.</summary>
+    /// <summary>The shooter keeps a hint of a hidden bullet, unless the opponent shares the screen.</summary>
     private float HiddenAlpha => battleShipData.IsMine && !BattleField.IsSharedScreen ? 0.1f : 0;
 
     /// <summary>Fades out over the middle of the field.</summary>

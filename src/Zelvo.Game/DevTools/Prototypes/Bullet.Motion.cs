@@ -68,8 +68,8 @@ public sealed partial class Bullet
         state._baseX += step.X;
         state._baseY += step.Y;
 
-        var cap = new Vector2(data.carouselMaxEllipse > 0 ? data.carouselMaxEllipse : data.carouselRadMax, data.carouselRadMax);
-        var radius = Vector2.Min(new(MathF.Max(state.carousel_value, 0)), cap);
+        var widest = data.carouselMaxEllipse > 0 ? data.carouselMaxEllipse : data.carouselRadMax;
+        var radius = Vector2.Min(new(MathF.Max(state.carousel_value, 0)), new(widest, data.carouselRadMax));
         var (sin, cos) = Degrees.SinCos(state.angle);
         next = new Vector2(state._baseX, state._baseY) + Sign * radius * new Vector2(sin, cos);
     }

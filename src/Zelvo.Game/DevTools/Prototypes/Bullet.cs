@@ -36,7 +36,7 @@ public sealed partial class Bullet : Component, IFlyingShot
         return bullet;
     }
 
-    /// <summary>Launches a bullet, for the caller to register. It starts where it is told, however late the shot is.</summary>
+    /// <summary>Launches a bullet, for the caller to register. The lag is not made up for.</summary>
     public static Bullet createBullet(BattleShipData ship, BattleBulletData data, Vector2 position, float lag)
     {
         var pooled = BulletRegister.Instance.TakeSpare();

@@ -29,11 +29,18 @@ public sealed class BulletDeamon : Component
     protected override void OnUpdate()
     {
         if (!parentBullet.IsAlive())
+        {
             Node.Destroy();
+        }
         else if (!parentBullet.Node.Active || !canDisp || param is null)
+        {
             Node.Position = Parked;
+        }
         else
-            (spriteRenderer.Sprite, spriteRenderer.Color) = (parentBullet.bulletSprite.Sprite, param.bulletColor.WithAlpha(Faint));
+        {
+            spriteRenderer.Sprite = parentBullet.bulletSprite.Sprite;
+            spriteRenderer.Color = param.bulletColor.WithAlpha(Faint);
+        }
     }
 
     protected override void OnDestroy() => deamonList.Remove(this);

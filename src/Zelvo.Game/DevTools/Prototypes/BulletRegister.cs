@@ -27,7 +27,9 @@ public sealed class BulletRegister : SingletonComponent<BulletRegister>
 
     private void Recycle(int playerId, int bulletId)
     {
-        if (_flying.Find(each => each.battleShipData.playerId == playerId && each.battleBulletData.id == bulletId) is not { } bullet)
+        var bullet = _flying.Find(each =>
+            each.battleShipData.playerId == playerId && each.battleBulletData.id == bulletId);
+        if (bullet is null)
             return;
 
         bullet.Node.Active = false;

@@ -15,7 +15,8 @@ public sealed partial class ShipAI
 
     /// <summary>The slot's first weapon, or above level 50 any of its weapons.</summary>
     public static WeaponMaster makeWeaponMaster(int level, int character_id, SlotColor slot) => level > 50
-        ? MasterLogic.getWeaponMasterListFromCharacter(character_id).FindAll(row => row.slot_color == slot).GetAtRandom()
+        ? MasterLogic.getWeaponMasterListFromCharacter(character_id)
+            .FindAll(row => row.slot_color == slot).GetAtRandom()
         : MasterLogic.getWeaponMaster(
             MasterLogic.getCharacterWeaponMasterList(character_id, slot).First(row => row.level == 1).weapon_id)!;
 }

@@ -33,7 +33,7 @@ public sealed partial class ShipAI : Pilot<ShipAI>
 
     public override PowerupItem? getNearItem() => OwnItems().FirstOrDefault(item => Lead(item.Node.Position) > 1);
 
-    /// <summary>Each of the player's bullets as it will be on reaching this ship's line. Their daemons show it.</summary>
+    /// <summary>Each of the player's bullets as it will reach this ship's line. Their daemons show it.</summary>
     public List<Bullet.BulletParam> getDangerBulletList()
     {
         List<Bullet.BulletParam> predictions = [];

@@ -11,12 +11,15 @@ public sealed partial class AuthenticationCanvas
         TestScene.Layout("Account test",
             Card(Paragraph("ResultLabel", "Initialize first, then sign in.").Literal()),
             Scroll("Frames",
-                EvenRow(SecondaryButton("InitializeButton", "Initialize"), SecondaryButton("AutoLoginButton", "Auto login"))
-                    .Named("StartFrame"),
+                EvenRow(
+                    SecondaryButton("InitializeButton", "Initialize"),
+                    SecondaryButton("AutoLoginButton", "Auto login")).Named("StartFrame"),
                 Credentials("PasswordLoginFrame", "Sign in with a password", "Sign in"),
                 Section("Cloud save",
                     Text("IDLabel", NoId).Left(),
-                    EvenRow(Field("InputFieldNickname", "Nickname", FieldLength), Field("InputFieldLevel", "Level", FieldLength)),
+                    EvenRow(
+                        Field("InputFieldNickname", "Nickname", FieldLength),
+                        Field("InputFieldLevel", "Level", FieldLength)),
                     SecondaryButton("SubmitButton", "Save")).Named("CloudSaveFrame"),
                 Credentials("LinkFrame", "Link a password", "Link"),
                 SecondaryButton("PlayerAccountButton", ""),

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Zelvo.Game.DevTools.CloudAccount;
 
-/// <summary>Drives the account service and the cloud save by hand, one step at a time. It always begins signed out.</summary>
+/// <summary>Drives the account service and the cloud save by hand. It always begins signed out.</summary>
 public sealed partial class AuthenticationCanvas : View
 {
     private const string ProfileKey = "PlayerProfile";
@@ -38,7 +38,8 @@ public sealed partial class AuthenticationCanvas : View
 
     public async void LoadAndDisplayCloudData()
     {
-        if (await MyCloudSaveManager.GetInstance().LoadData(ProfileKey) is not { IsSuccess: true, Data: { Length: > 0 } json })
+        var loaded = await MyCloudSaveManager.GetInstance().LoadData(ProfileKey);
+        if (loaded is not { IsSuccess: true, Data: { Length: > 0 } json })
             return;
 
         var record = JsonReply.Parse(json);
@@ -126,7 +127,8 @@ public sealed partial class AuthenticationCanvas : View
     private async void OnPlayerAccountUnlinkClicked()
     {
         resultLabel.Text = "Opening browser to unlink Player Account...";
-        if (Report(await Account.UnlinkByPlayerAccountSignIn(), "Successfully Unlinked & Released Player Account!", "Unlink"))
+        var response = await Account.UnlinkByPlayerAccountSignIn();
+        if (Report(response, "Successfully Unlinked & Released Player Account!", "Unlink"))
             SetAuthenticatedUI(false);
     }
 

@@ -45,8 +45,10 @@ public sealed class PunTest : View
     private static void Build() =>
         TestScene.Layout("Lag test",
             Card(Paragraph("StatusLabel", "Connecting...")),
-            Section("Round trip, in seconds", Reading("CurrentLabel", "CURRENT_LAG:-"), Reading("MaxLabel", "MAX_LAG:-")),
-            Section("Answers, sends a second, frame time", Reading("RpcLabel"), Reading("RateLabel"), Reading("DeltaLabel")))
+            Section("Round trip, in seconds",
+                Reading("CurrentLabel", "CURRENT_LAG:-"), Reading("MaxLabel", "MAX_LAG:-")),
+            Section("Answers, sends a second, frame time",
+                Reading("RpcLabel"), Reading("RateLabel"), Reading("DeltaLabel")))
         .With(new PunTest());
 
     private static Label Reading(string name, string text = "") => Heading(name, text).Left().Literal();

@@ -1,6 +1,6 @@
 namespace Zelvo.Game.DevTools;
 
-/// <summary>The frame of a scene that tries one service on its own. It leads nowhere, so it has no back button.</summary>
+/// <summary>The frame of a scene that tries one service on its own. It has no back button.</summary>
 internal static class TestScene
 {
     public static Canvas Layout(string title, params IEnumerable<Widget> content) =>

@@ -13,7 +13,8 @@ public sealed class MasterViewer : Component
     public List<PlanetMaster> planetMasterList { get; private set; } = [];
     public List<AmuletData> amuletDataList { get; private set; } = [];
 
-    public static MasterViewer getInstance() => instance = instance.OrNull() ?? new Node("MASTER_VIEWER").Add<MasterViewer>();
+    public static MasterViewer getInstance() =>
+        instance = instance.OrNull() ?? new Node("MASTER_VIEWER").Add<MasterViewer>();
 
     public void init()
     {

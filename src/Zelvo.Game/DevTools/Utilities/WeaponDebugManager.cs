@@ -41,5 +41,6 @@ public sealed class WeaponDebugManager : Screen<WeaponDebugManager>
         .With(new WeaponDebugManager());
 
     private static Button WeaponButton(WeaponMaster weapon) =>
-        SecondaryButton($"Weapon{weapon.weapon_id}", $"{weapon.weapon_id} {weapon.weapon_name_spaced}").OnClick(() => equip(weapon.weapon_id));
+        SecondaryButton($"Weapon{weapon.weapon_id}", $"{weapon.weapon_id} {weapon.weapon_name_spaced}")
+            .OnClick(() => equip(weapon.weapon_id));
 }

@@ -23,7 +23,7 @@ public sealed class MasterCloudLoader : Component
         return text;
     }
 
-    /// <summary>Stores each of the server's tables that would load, and calls back when all requests have ended.</summary>
+    /// <summary>Stores those of the server's tables that would load, and calls back once all have answered.</summary>
     public void getMasters(Action onFinished)
     {
         var waiting = targetFiles.Length;

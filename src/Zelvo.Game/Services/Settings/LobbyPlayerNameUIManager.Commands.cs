@@ -1,6 +1,7 @@
 namespace Zelvo.Game.Services;
 
-// The nickname field doubles as a command line for developers. Each word is a setting, so that a release can have its own.
+// The nickname field doubles as a command line for developers. Each word is a setting, so that a release can have
+// its own.
 public sealed partial class LobbyPlayerNameUIManager
 {
     private const int Granted = 1;
@@ -19,8 +20,10 @@ public sealed partial class LobbyPlayerNameUIManager
     }
 
     /// <summary>Asks the server for the debug panel. A refusal looks as if nothing had happened.</summary>
-    public void __hiddenDebugCommandServer(string input_name) =>
-        NetworkService.Instance.downloadJson($"{Define.DEBUG_COMMAND_URL}?txt={Uri.EscapeDataString(input_name)}", reply =>
+    public void __hiddenDebugCommandServer(string input_name)
+    {
+        var address = $"{Define.DEBUG_COMMAND_URL}?txt={Uri.EscapeDataString(input_name)}";
+        NetworkService.Instance.downloadJson(address, reply =>
         {
             if (reply.Number("status") != Granted)
                 return;
@@ -28,6 +31,7 @@ public sealed partial class LobbyPlayerNameUIManager
             Log.Info("OK");
             __hiddenDebugCommand();
         });
+    }
 
     public void __hiddenDebugCommand()
     {
@@ -73,7 +77,8 @@ public sealed partial class LobbyPlayerNameUIManager
         _ when text == Word("ZELVO_WORD_REVIEW", "QMX41287") => __applereview,
         _ when text == Word("ZELVO_WORD_VETERAN", "QMX41295") => __purchaseCharacter,
         _ when text == Word("ZELVO_WORD_MIDGAME", "QMX41303") => ___midgame,
-        _ when text.Contains(Word("ZELVO_WORD_PANEL", "wirbelux"), StringComparison.Ordinal) => () => __hiddenDebugCommandServer(text),
+        _ when text.Contains(Word("ZELVO_WORD_PANEL", "wirbelux"), StringComparison.Ordinal) =>
+            () => __hiddenDebugCommandServer(text),
         _ when text == Word("ZELVO_WORD_HANT", "to_nt") => () => __toChangeHiddenLang("zh_Hant"),
         _ when text == Word("ZELVO_WORD_HANS", "to_ns") => () => __toChangeHiddenLang("zh_Hans"),
         _ when text == Word("ZELVO_WORD_EMPTY_INVENTORY", "QMX41318") => __xpboost,
