@@ -35,7 +35,8 @@ public static class DesktopGame
 
     private static void Play(LaunchOptions options, Action start)
     {
-        // Read while the window opens, so that the first sound costs no frame.
+        // Read while the window opens, so that their first use costs no frame.
+        _ = Task.Run(() => Catalogue.Of(typeof(SceneLogic).Assembly));
         _ = Task.Run(() => AudioLibrary.Shared);
 
         var remoteServer = options.Server is null ? null : ServerAddress.Parse(options.Server);

@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>The numbers held in a number-collection cup.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class CollectionData
 {
     public string keyword = "";
@@ -12,6 +15,7 @@ public sealed class CollectionData
 }
 
 /// <summary>The numbers won and lost in a number-collection cup.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class CollectionHistory
 {
     public string keyword = "";
@@ -20,6 +24,7 @@ public sealed class CollectionHistory
 }
 
 /// <summary>How many battles of a skill-collection cup one weapon finished.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class FinalAttackData
 {
     public string keyword = "";
@@ -29,6 +34,7 @@ public sealed class FinalAttackData
 }
 
 /// <summary>A weapon that finished a won battle of a skill cup.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class FinalAttackHistory
 {
     public string keyword = "";
@@ -37,6 +43,7 @@ public sealed class FinalAttackHistory
 }
 
 /// <summary>The player's last known place in one ranking.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class RankingLocalData
 {
     public string label = "";
@@ -45,12 +52,14 @@ public sealed class RankingLocalData
 }
 
 /// <summary>A medal earned.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class MedalData
 {
     public int medal_id;
 }
 
 /// <summary>The characters that take turns in a party cup.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PartyData
 {
     public int party_id;

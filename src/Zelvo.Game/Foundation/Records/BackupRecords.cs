@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>One local backup of the whole save.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class BackupData
 {
     public int save_id;
@@ -15,6 +18,7 @@ public sealed class BackupData
 }
 
 /// <summary>A downloaded restore, kept until it is applied.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class RestoreCacheData
 {
     public string restore_id = "";
@@ -27,6 +31,7 @@ public sealed class RestoreCacheData
 }
 
 /// <summary>A restore that has been applied.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class RestoreHistoryData
 {
     public string restore_id = "";

@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>One battle as the history remembers it.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class BattleHistoryData
 {
     public ModeManager.Mode mode;
@@ -27,6 +30,7 @@ public sealed class BattleHistoryData
 }
 
 /// <summary>How often the player has met one opponent in friend mode.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class FriendBattleData
 {
     public string uid = "";

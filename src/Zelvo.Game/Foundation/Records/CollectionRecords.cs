@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>The cards of one character, which is owned while its count is above 0.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class CardData
 {
     public int character_id;
@@ -12,6 +15,7 @@ public sealed class CardData
 }
 
 /// <summary>One reward draw.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class GachaHistoryData
 {
     public string gacha_id = "";
@@ -22,6 +26,7 @@ public sealed class GachaHistoryData
 }
 
 /// <summary>The cards of one character in a draw.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class GachaCardData
 {
     public int character_id;
@@ -30,6 +35,7 @@ public sealed class GachaCardData
 }
 
 /// <summary>A character that has been set up for the player.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class CharacterData
 {
     public int character_id;
@@ -37,6 +43,7 @@ public sealed class CharacterData
 }
 
 /// <summary>One weapon of a character.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class WeaponData
 {
     public int character_id;
@@ -46,6 +53,7 @@ public sealed class WeaponData
 }
 
 /// <summary>A gear that the player owns.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class AmuletData
 {
     public string keyword = "";
@@ -60,6 +68,7 @@ public sealed class AmuletData
 }
 
 /// <summary>The state of one skin of one character.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class SkinData
 {
     public int character_id;
@@ -69,6 +78,7 @@ public sealed class SkinData
 }
 
 /// <summary>An emote and its place in the palette.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class EmoteData
 {
     public string emote_id = "";
@@ -76,6 +86,7 @@ public sealed class EmoteData
 }
 
 /// <summary>A planet that the player has got.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlanetData
 {
     public int planet_id;

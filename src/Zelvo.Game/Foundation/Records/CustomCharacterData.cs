@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>A character that the player drew.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class CustomCharacterData
 {
     /// <summary>As a character id this is 1000 higher.</summary>

@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>A mode ticket, held while its count is above 0.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerTicketData
 {
     public string ticket_id = "";
@@ -8,6 +11,7 @@ public sealed class PlayerTicketData
 }
 
 /// <summary>One owned item.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class ItemInventoryData
 {
     /// <summary>Its serial number.</summary>
@@ -22,6 +26,7 @@ public sealed class ItemInventoryData
 }
 
 /// <summary>An entry shown in the shop.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class ShopDisplayData
 {
     public int shop_master_id;
@@ -32,6 +37,7 @@ public sealed class ShopDisplayData
 }
 
 /// <summary>A special shop entry that has been shown.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class ShopSpecialHistoryData
 {
     public int shop_master_id;
@@ -39,6 +45,7 @@ public sealed class ShopSpecialHistoryData
 }
 
 /// <summary>One day of the shop's stamp card. It lasts only as long as the scene.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class ShopStampData
 {
     public int date_id;
@@ -47,6 +54,7 @@ public sealed class ShopStampData
 }
 
 /// <summary>One stamp of the general stamp card.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class GeneralStampData
 {
     /// <summary>A code from the rule that granted it.</summary>

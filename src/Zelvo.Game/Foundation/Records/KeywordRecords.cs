@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>Rating and counts under one keyword: a play context such as "SERIOUS" or an arena cup.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerDataKeyword
 {
     public string keyword = "";
@@ -19,6 +22,7 @@ public sealed class PlayerDataKeyword
 }
 
 /// <summary>Counts of one character under one keyword.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerCharacterDataKeyword
 {
     public string keyword = "";
@@ -33,6 +37,7 @@ public sealed class PlayerCharacterDataKeyword
 }
 
 /// <summary>The rating in one <see cref="League"/>.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerDataLeague
 {
     public int league;
@@ -41,6 +46,7 @@ public sealed class PlayerDataLeague
 }
 
 /// <summary>Arena hearts under one keyword.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerStaminaData
 {
     public string keyword = "";
@@ -51,6 +57,7 @@ public sealed class PlayerStaminaData
 }
 
 /// <summary>Victory points under one keyword.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class VictoryPointData
 {
     public string keyword = "";

@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>The player's profile. Battle history keeps a partly filled copy for each side of a battle.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerData
 {
     /// <summary>32 lower-case hexadecimal digits, made on first use.</summary>

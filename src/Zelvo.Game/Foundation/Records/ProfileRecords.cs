@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>The version stamp of the save, which migrations read.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class AppData
 {
     public string last_version = "";
@@ -8,6 +11,7 @@ public sealed class AppData
 }
 
 /// <summary>Settings that travel with the save.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerConfigData
 {
     /// <summary>The key of private friend matches.</summary>
@@ -15,12 +19,14 @@ public sealed class PlayerConfigData
 }
 
 /// <summary>Whether the first-run tutorial is finished.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class TutorialData
 {
     public bool has_tutorial_clear;
 }
 
 /// <summary>A weapon hint that has been shown.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class WeaponTutorialData
 {
     public int weapon_id;
@@ -28,6 +34,7 @@ public sealed class WeaponTutorialData
 }
 
 /// <summary>A named counter with times, for dated rewards and alerts.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class GeneralDatetimeData
 {
     public string key = "";
@@ -37,6 +44,7 @@ public sealed class GeneralDatetimeData
 }
 
 /// <summary>A mirror of one setting, so that it travels with the save.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PrefsData
 {
     public string key = "";
@@ -47,6 +55,7 @@ public sealed class PrefsData
 }
 
 /// <summary>An opponent's nickname that the player reported.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class NGNameData
 {
     public string player_name = "";

@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 /// <summary>The rank under one keyword ("FREE" for normal play).</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerRankData
 {
     public string keyword = "";
@@ -8,6 +11,7 @@ public sealed class PlayerRankData
 }
 
 /// <summary>The experience under one keyword.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerExpData
 {
     public string keyword = "";
@@ -15,6 +19,7 @@ public sealed class PlayerExpData
 }
 
 /// <summary>The coins under one keyword.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerCoinData
 {
     public string keyword = "";
@@ -22,6 +27,7 @@ public sealed class PlayerCoinData
 }
 
 /// <summary>The treasure stars of the current period.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class PlayerTreasureData
 {
     public int star_count;
@@ -29,6 +35,7 @@ public sealed class PlayerTreasureData
 }
 
 /// <summary>How far one achievement has come.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class AchievementData
 {
     public string id = "";
@@ -36,6 +43,7 @@ public sealed class AchievementData
 }
 
 /// <summary>One daily mission.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class MissionData
 {
     public string mission_id = "";
@@ -57,6 +65,7 @@ public sealed class MissionData
 }
 
 /// <summary>The scores of one bonus game.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class MiniGameData
 {
     public int game_id;

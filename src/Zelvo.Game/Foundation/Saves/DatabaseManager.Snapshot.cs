@@ -1,3 +1,5 @@
+using MessagePack;
+
 namespace Zelvo.Game.Foundation;
 
 public sealed partial class DatabaseManager
@@ -26,6 +28,7 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>The whole save as one value. What an older game did not write is null.</summary>
+    [MessagePackObject(keyAsPropertyName: true)]
     public sealed class Data
     {
         public string bundle_version = "";

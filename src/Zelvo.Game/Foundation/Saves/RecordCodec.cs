@@ -8,14 +8,19 @@ namespace Zelvo.Game.Foundation;
 
 /// <summary>
 /// Turns records into Base64 text and back. Fields go by name, so versions may add or drop them. The text may come
-/// from a server: it is bounded, and only ever decoded to the type that the caller asks for.
+/// from a server: it is bounded, and only ever decoded to the type that the caller asks for. Only types marked with
+/// <see cref="MessagePackObjectAttribute"/> can be stored; the compiler writes their readers and writers.
 /// </summary>
 internal static class RecordCodec
 {
     private const int MaxTextLength = 16 * 1024 * 1024;
 
     private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard
-        .WithResolver(CompositeResolver.Create(NativeDateTimeResolver.Instance, ContractlessStandardResolver.Instance))
+        .WithResolver(CompositeResolver.Create(
+            NativeDateTimeResolver.Instance,
+            GeneratedMessagePackResolver.Instance,
+            BuiltinResolver.Instance,
+            DynamicGenericResolver.Instance))
         .WithSecurity(MessagePackSecurity.UntrustedData.WithMaximumObjectGraphDepth(16));
 
     public static string Encode<T>(T value)
