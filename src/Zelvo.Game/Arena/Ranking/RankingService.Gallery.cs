@@ -39,5 +39,6 @@ public sealed partial class RankingService
 
     private void Gallery(string api, string user_uid, (string, object)[] parameters, Action<JsonNode?>? callback,
         Action? failed = null) =>
-        Get(RankingProtocol.Gallery, [("api", api), ("user_uid", user_uid), .. parameters], callback, failed);
+        downloadJson(RankingProtocol.Gallery,
+            [("api", api), ("user_uid", user_uid), .. parameters], callback, failed);
 }

@@ -11,7 +11,7 @@ public sealed partial class RankingService
     {
         score = Math.Clamp(score, 0, MAX_SCORE);
         var token = Tokens.ForScore(APP_ID, user_uid, label, score);
-        Get(RankingProtocol.SendScore,
+        downloadJson(RankingProtocol.SendScore,
             [("app_id", APP_ID), ("user_uid", user_uid), ("label", label), ("score", score), ("token", token)],
             callback);
     }
@@ -21,14 +21,14 @@ public sealed partial class RankingService
 
     public void updateUserData(string user_uid, string user_name, string image_file,
         Action<JsonNode?>? callback = null, Action? failed = null) =>
-        Get(RankingProtocol.UpdatePlayer,
+        downloadJson(RankingProtocol.UpdatePlayer,
             [("app_id", APP_ID), ("user_uid", user_uid), ("user_name", user_name), ("image_file", image_file)],
             callback, failed);
 
     public void getUserCount(string label, Action<JsonNode?> callback) => getUserCountDate(label, null, callback);
 
     public void getUserCountDate(string label, DateTime? from_date, Action<JsonNode?> callback) =>
-        Get(RankingProtocol.Count, [("app_id", APP_ID), ("label", label), .. Since(from_date)], callback);
+        downloadJson(RankingProtocol.Count, [("app_id", APP_ID), ("label", label), .. Since(from_date)], callback);
 
     public void getData(string user_uid, Action<JsonNode?> callback) => getData(user_uid, DEFAULT_LABEL, callback);
 
@@ -37,7 +37,7 @@ public sealed partial class RankingService
 
     public void getDataDate(
         string user_uid, string label, DateTime? from_date, Action<JsonNode?> callback, Action? failed = null) =>
-        Get(RankingProtocol.PlayerRow,
+        downloadJson(RankingProtocol.PlayerRow,
             [("app_id", APP_ID), ("user_uid", user_uid), ("label", label), .. Since(from_date)], callback, failed);
 
     public void getList(int offset, int limit, string sort, Action<JsonNode?> callback) =>
@@ -49,7 +49,7 @@ public sealed partial class RankingService
 
     public void getListDate(string label, DateTime? from_date, int offset, int limit, string sort,
         Action<JsonNode?> callback, Action? failed = null) =>
-        Get(RankingProtocol.Page,
+        downloadJson(RankingProtocol.Page,
             [
                 ("app_id", APP_ID), ("label", label), ("offset", offset), ("limit", limit), ("sort", sort),
                 .. Since(from_date),
@@ -57,7 +57,7 @@ public sealed partial class RankingService
             callback, failed);
 
     public void sum(string label, Action<int> callback) =>
-        Get(RankingProtocol.Sum, [("app_id", APP_ID), ("label", label)], reply =>
+        downloadJson(RankingProtocol.Sum, [("app_id", APP_ID), ("label", label)], reply =>
         {
             if (reply is not null)
                 callback(reply.Number("sum"));

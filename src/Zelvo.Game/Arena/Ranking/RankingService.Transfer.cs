@@ -10,7 +10,7 @@ public sealed partial class RankingService
     public sealed record RestoreResponse(int status, string serialized);
 
     public void postRestoreData(string user_uid, string serialized, Action<JsonNode?>? callback) =>
-        Post(RankingProtocol.TransferUploadScript,
+        downloadJsonPost(RankingProtocol.TransferUploadScript,
             [("app_id", APP_ID), ("user_uid", user_uid), ("serialized", serialized)], callback);
 
     /// <param name="claim">A secret of this device, with which it alone can repeat the mark or reopen.</param>
@@ -21,7 +21,7 @@ public sealed partial class RankingService
         SetTransferStatus(restore_id, RankingProtocol.TransferOpen, claim, callback);
 
     public void getRestoreData(string restore_id, Action<JsonNode?> callback) =>
-        Post(RankingProtocol.TransferDownloadScript, [("restore_id", restore_id)], callback);
+        downloadJsonPost(RankingProtocol.TransferDownloadScript, [("restore_id", restore_id)], callback);
 
     public void getRestoreDataFast(string restore_id, Action<RestoreResponse?> callback) =>
         getRestoreData(restore_id, reply =>
@@ -29,7 +29,7 @@ public sealed partial class RankingService
 
     public void SyncCloudData(string user_uid, string cloud_player_id, string secret_key, bool has_link,
         int last_login_date_id, Action<JsonNode?>? callback = null, Action? failed = null) =>
-        Get(RankingProtocol.CloudSync,
+        downloadJson(RankingProtocol.CloudSync,
             [
                 ("api", "sync"), ("app_id", APP_ID), ("user_uid", user_uid), ("cloud_player_id", cloud_player_id),
                 ("secret_key", secret_key), ("has_link", has_link ? 1 : 0), ("last_login_date_id", last_login_date_id),
@@ -39,7 +39,7 @@ public sealed partial class RankingService
     private void SetTransferStatus(string restore_id, int status, string? claim, Action<JsonNode?>? callback)
     {
         (string, object)[] parameters = [("restore_id", restore_id), ("to_status", status)];
-        Post(RankingProtocol.TransferStatusScript,
+        downloadJsonPost(RankingProtocol.TransferStatusScript,
             claim is null ? parameters : [.. parameters, ("claim", claim)], callback);
     }
 }

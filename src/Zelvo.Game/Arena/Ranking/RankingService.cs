@@ -38,18 +38,21 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
         select $"{parameter.Key}={Uri.EscapeDataString(value)}");
 
     /// <summary>The whole action travels as one value of the connector's query, so its own are escaped twice.</summary>
-    private async void Get(
+    private static string makeUrl(string action, (string, object)[] parameters) =>
+        WRAPPER_URL + "?"
+        + Query([("url", $"{action}?{Query(parameters)}"), ("app_id", APP_ID), ("platform", Platform)]);
+
+    private async void downloadJson(
         string action, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null)
     {
-        var query = Query([("url", $"{action}?{Query(parameters)}"), ("app_id", APP_ID), ("platform", Platform)]);
         if (GameUtil.isNetworkOnline()
-            && Succeeded(WRAPPER_URL, await Http.Get($"{WRAPPER_URL}?{query}"), out var reply))
+            && Succeeded(WRAPPER_URL, await Http.Get(makeUrl(action, parameters)), out var reply))
             callback?.Invoke(reply);
         else
             failed?.Invoke();
     }
 
-    private async void Post(string script, (string, object)[] parameters, Action<JsonNode?>? callback)
+    private async void downloadJsonPost(string script, (string, object)[] parameters, Action<JsonNode?>? callback)
     {
         var address = Define.RANKING_ROOT + script;
         Log.Info(script == RankingProtocol.TransferUploadScript ? "SERIALIZED_POST_START" : address);

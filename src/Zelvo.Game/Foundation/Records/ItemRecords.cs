@@ -48,6 +48,10 @@ public sealed class ShopSpecialHistoryData
 [MessagePackObject(keyAsPropertyName: true)]
 public sealed class ShopStampData
 {
+    public const int STATUS_PREPARED = 0;
+    public const int STATUS_CHECKED = 1;
+    public const int STATUS_COMPLETED = 99;
+
     public int date_id;
     public int status;
     public DateTime createdAt;
