@@ -5,7 +5,8 @@ using static SDL.SDL3;
 namespace Zelvo.Desktop;
 
 /// <summary>The machine, as SDL and the environment tell of it.</summary>
-internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri serverUrl, Task? serverStarted) : IPlatform
+internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri serverUrl, Task? serverStarted)
+    : IPlatform
 {
     public TimeProvider Time => TimeProvider.System;
 

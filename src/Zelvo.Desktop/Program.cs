@@ -22,4 +22,5 @@ command.SetAction(line => DesktopGame.Run(new LaunchOptions(
     line.GetValue(verbose))));
 return command.Parse(args).Invoke();
 
-static string? FromEnvironment(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
+static string? FromEnvironment(string name) =>
+    Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;

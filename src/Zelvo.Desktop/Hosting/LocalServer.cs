@@ -60,7 +60,8 @@ internal sealed class LocalServer : IDisposable
         {
             try
             {
-                await using var server = await IsServed(stopping) ? null : await ZelvoServer.StartAsync(options, stopping);
+                await using var server =
+                    await IsServed(stopping) ? null : await ZelvoServer.StartAsync(options, stopping);
                 _listening.TrySetResult();
                 await Task.Delay(server is null ? CheckInterval : Timeout.InfiniteTimeSpan, stopping);
             }

@@ -6,7 +6,8 @@ internal sealed class ProfileFolder(string path, int number, FileStream lockFile
     private const int MaxProfiles = 16;
 
     private static readonly string Root = System.IO.Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify),
         "Zelvo");
 
     /// <summary>The data of the server that the game hosts, which all profiles share.</summary>
@@ -34,8 +35,10 @@ internal sealed class ProfileFolder(string path, int number, FileStream lockFile
         {
             var folder = OperatingSystem.IsWindows()
                 ? Directory.CreateDirectory(path)
-                : Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            return new ProfileFolder(folder.FullName, number, File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+                : Directory.CreateDirectory(path,
+                    UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return new ProfileFolder(folder.FullName, number,
+                File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
         }
         catch (IOException) when (File.Exists(lockPath))
         {

@@ -58,7 +58,8 @@ internal sealed unsafe class GameWindow : IDisposable
             return;
 
         var at = Viewport.ToWindow(point, Size);
-        var area = new SDL_Rect { x = (int)at.X, y = (int)at.Y, w = 1, h = (int)(Theme.Margin * Viewport.ScaleIn(Size)) };
+        var area =
+            new SDL_Rect { x = (int)at.X, y = (int)at.Y, w = 1, h = (int)(Theme.Margin * Viewport.ScaleIn(Size)) };
         SDL_SetTextInputArea(_window, &area, 0);
         SDL_StartTextInput(_window);
     }
@@ -86,7 +87,8 @@ internal sealed unsafe class GameWindow : IDisposable
         var display = SDL_GetPrimaryDisplay();
         var room = SDL_GetDisplayUsableBounds(display, &screen) ? screen.h * ShareOfScreenHeight : Viewport.Height;
         var scale = MathF.Min(room / Viewport.Height, MathF.Max(1, SDL_GetDisplayContentScale(display)));
-        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         return SDL_CreateWindow(title, (int)(Viewport.Width * scale), (int)(Viewport.Height * scale), flags);
     }
 

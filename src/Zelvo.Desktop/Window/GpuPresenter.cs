@@ -38,7 +38,8 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
             _surface?.Dispose();
             var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
             using var target = new GRBackendRenderTarget(pixels.Width, pixels.Height, 0, StencilBits, frameBuffer);
-            (_surface, _size) = (SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888), pixels);
+            (_surface, _size) =
+                (SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888), pixels);
         }
 
         Frame.Draw(_surface.Canvas, new Vector2(pixels.Width, pixels.Height));

@@ -6,7 +6,9 @@ using static SDL.SDL3;
 
 namespace Zelvo.Desktop.Window;
 
-/// <summary>Feeds the mixer's output to the sound device. Without one the game is silent, and nothing else changes.</summary>
+/// <summary>
+/// Feeds the mixer's output to the sound device. Without one the game is silent, and nothing else changes.
+/// </summary>
 internal sealed unsafe class Speaker : IDisposable
 {
     private const int SamplesPerPiece = 512 * Mixer.Channels;
@@ -19,7 +21,8 @@ internal sealed unsafe class Speaker : IDisposable
         _mixer = new GCHandle<Mixer>(mixer);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(_mixer));
+            _stream = SDL_OpenAudioDeviceStream(
+                SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(_mixer));
         if (_stream is null)
             Log.Warn($"No sound: {SDL_GetError()}");
     }

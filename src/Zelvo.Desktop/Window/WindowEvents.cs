@@ -32,7 +32,8 @@ internal static unsafe class WindowEvents
             SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when sdl.button.button == SDL_BUTTON_LEFT =>
                 new InputEvent.PointerButton(At(sdl.button.x, sdl.button.y), sdl.button.down),
             SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(sdl.wheel.y),
-            SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP => new InputEvent.KeyChanged((Key)sdl.key.scancode, sdl.key.down, sdl.key.repeat),
+            SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP =>
+                new InputEvent.KeyChanged((Key)sdl.key.scancode, sdl.key.down, sdl.key.repeat),
             SDL_EVENT_TEXT_INPUT => new InputEvent.TextTyped(sdl.text.GetText() ?? ""),
             SDL_EVENT_TEXT_EDITING => new InputEvent.TextComposing(sdl.edit.GetText() ?? ""),
             _ => null,

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zelvo.Engine.Graphics;
 
-/// <summary>One shared paint, set up anew for each stroke of drawing: use what a call answers before the next call.</summary>
+/// <summary>
+/// One shared paint, set up anew for each stroke of drawing: use what a call answers before the next call.
+/// </summary>
 public static class Brush
 {
     private const int MaxFilters = 512;

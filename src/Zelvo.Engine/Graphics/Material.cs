@@ -9,7 +9,8 @@ namespace Zelvo.Engine.Graphics;
 /// </summary>
 public sealed class Material(string source)
 {
-    private const string Uniforms = "uniform shader image; uniform float2 size; uniform float3 tint; uniform float time;\n";
+    private const string Uniforms =
+        "uniform shader image; uniform float2 size; uniform float3 tint; uniform float time;\n";
 
     // Shaders lose precision on large numbers, so their clock wraps.
     private const double TimePeriod = 3600;

@@ -1,6 +1,8 @@
 namespace Zelvo.Engine.Graphics;
 
-/// <summary>What an emitter makes. Pairs are ranges that each particle draws from; lengths are in the node's units.</summary>
+/// <summary>
+/// What an emitter makes. Pairs are ranges that each particle draws from; lengths are in the node's units.
+/// </summary>
 public sealed record ParticleEffect
 {
     /// <summary>The particles made at once when it is played.</summary>

@@ -65,8 +65,10 @@ public sealed class ParticleEmitter : Renderer
         foreach (var particle in _particles)
         {
             var life = particle.Age / particle.Lifetime;
-            var flutter = Effect.Flutter == 0 ? 1 : MathF.Cos(particle.Angle + particle.Age * Effect.Flutter * MathF.Tau);
-            var size = new Vector2(1, Effect.Aspect * MathF.Abs(flutter)) * particle.Size * float.Lerp(1, Effect.EndScale, life);
+            var flutter =
+                Effect.Flutter == 0 ? 1 : MathF.Cos(particle.Angle + particle.Age * Effect.Flutter * MathF.Tau);
+            var size = new Vector2(1, Effect.Aspect * MathF.Abs(flutter))
+                * particle.Size * float.Lerp(1, Effect.EndScale, life);
             var color = particle.Color.Faded(opacity * MathF.Min(1, (1 - life) / Effect.Fade));
 
             canvas.Save();

@@ -8,7 +8,8 @@ internal sealed class SpriteBatch
     private const int Capacity = 1024;
 
     // Skia takes whole arrays only, so a batch goes out in pieces whose lengths are powers of two.
-    private readonly Piece[] _pieces = [.. Enumerable.Range(0, int.Log2(Capacity) + 1).Select(power => new Piece(1 << power))];
+    private readonly Piece[] _pieces =
+        [.. Enumerable.Range(0, int.Log2(Capacity) + 1).Select(power => new Piece(1 << power))];
     private readonly Piece _gathered = new(Capacity);
     private SKImage? _image;
     private SKRect _source;
@@ -49,7 +50,8 @@ internal sealed class SpriteBatch
             piece.Sources.AsSpan().Fill(_source);
             _gathered.Places.AsSpan(drawn, length).CopyTo(piece.Places);
             _gathered.Colors.AsSpan(drawn, length).CopyTo(piece.Colors);
-            canvas.DrawAtlas(_image, piece.Sources, piece.Places, piece.Colors, SKBlendMode.Modulate, Brush.Smooth, null);
+            canvas.DrawAtlas(
+                _image, piece.Sources, piece.Places, piece.Colors, SKBlendMode.Modulate, Brush.Smooth, null);
             drawn += length;
         }
 

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Zelvo.Engine.Graphics;
 
-/// <summary>Reads the shipped text grids, one file for each resource folder; data/Sprites/README.md has the format.</summary>
+/// <summary>
+/// Reads the shipped text grids, one file for each resource folder; data/Sprites/README.md has the format.
+/// </summary>
 public static class SpriteLibrary
 {
     private const char CoreCell = '*';
@@ -12,12 +14,16 @@ public static class SpriteLibrary
     /// <summary>The resource path of every picture below "Sprites".</summary>
     public static IEnumerable<string> Paths =>
         from file in DataFiles.List("Sprites", "*.txt")
-        let folder = file.EndsWith("/_.txt", StringComparison.Ordinal) ? file[..^"/_.txt".Length] : file[..^".txt".Length]
+        let folder = file.EndsWith("/_.txt", StringComparison.Ordinal)
+            ? file[..^"/_.txt".Length]
+            : file[..^".txt".Length]
         from name in Folder(folder)!.Keys
         select $"{folder}/{name}";
 
     internal static Sprite? Find(string path) =>
-        path.LastIndexOf('/') is > 0 and var slash ? Folder(path[..slash])?.GetValueOrDefault(path[(slash + 1)..]) : null;
+        path.LastIndexOf('/') is > 0 and var slash
+            ? Folder(path[..slash])?.GetValueOrDefault(path[(slash + 1)..])
+            : null;
 
     /// <summary>The pictures of one file, by name.</summary>
     public static Dictionary<string, Sprite> Parse(string text)

@@ -16,11 +16,14 @@ internal sealed class WorldPainter
         var components = Stage.Current.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Renderer { IsRunning: true, Color.A: > 0 } renderer || IsInInterface(renderer.Node))
+            if (components[i] is not Renderer { IsRunning: true, Color.A: > 0 } renderer
+                || IsInInterface(renderer.Node))
                 continue;
 
             var tint = renderer.Color;
-            var image = renderer is SpriteRenderer { Material: null, Sprite: { } sprite } ? sprite.ImageFor(ref tint) : null;
+            var image = renderer is SpriteRenderer { Material: null, Sprite: { } sprite }
+                ? sprite.ImageFor(ref tint)
+                : null;
             var group = image is null || _firstUse.TryAdd(image, i) ? i : _firstUse[image];
             _entries.Add(new Entry(renderer, image, tint, (renderer.SortingLayer, renderer.Order, group, i)));
         }

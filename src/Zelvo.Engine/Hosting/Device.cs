@@ -15,12 +15,16 @@ public static class Device
     public static string Clipboard { get => Runtime.Platform.Clipboard; set => Runtime.Platform.Clipboard = value; }
 
     /// <summary>A named setting of the environment; null when it is unset or empty.</summary>
-    public static string? Setting(string name) => Runtime.Platform.Setting(name) is { Length: > 0 } value ? value : null;
+    public static string? Setting(string name) =>
+        Runtime.Platform.Setting(name) is { Length: > 0 } value ? value : null;
 
-    /// <summary>Opens a web or mail address through the system. Anything else could start a program, and is refused.</summary>
+    /// <summary>
+    /// Opens a web or mail address through the system. Anything else could start a program, and is refused.
+    /// </summary>
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https" or "mailto"))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || address.Scheme is not ("http" or "https" or "mailto"))
         {
             Log.Warn("Refused to open an address that is neither web nor mail.");
             return false;

@@ -1,6 +1,8 @@
 namespace Zelvo.Engine.Hosting;
 
-/// <summary>Mistakes of ours that play survives: they are logged, and under the headless host they fail the test.</summary>
+/// <summary>
+/// Mistakes of ours that play survives: they are logged, and under the headless host they fail the test.
+/// </summary>
 public static class Faults
 {
     internal static event Action<Exception>? Reported;

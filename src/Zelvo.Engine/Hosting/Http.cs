@@ -11,7 +11,9 @@ public sealed record HttpReply(int Status, string Text, string? Error = null, bo
     public byte[] Body { get; init; } = [];
 }
 
-/// <summary>Web requests that never throw, and that complete on the main thread. Await them, or yield <c>Wait.For</c>.</summary>
+/// <summary>
+/// Web requests that never throw, and that complete on the main thread. Await them, or yield <c>Wait.For</c>.
+/// </summary>
 public static class Http
 {
     private const int MaxReplyBytes = 16 << 20;
@@ -28,9 +30,12 @@ public static class Http
 
     /// <summary>Posts a form of one field.</summary>
     public static Task<HttpReply> Post(string url, string field, string value, float timeoutSeconds = DefaultTimeout) =>
-        Send(() => new(HttpMethod.Post, url) { Content = new FormUrlEncodedContent([new(field, value)]) }, timeoutSeconds);
+        Send(() => new(HttpMethod.Post, url) { Content = new FormUrlEncodedContent([new(field, value)]) },
+            timeoutSeconds);
 
-    /// <summary>Runs a client's own requests as these are run: off the main thread, once our server can be up.</summary>
+    /// <summary>
+    /// Runs a client's own requests as these are run: off the main thread, once our server can be up.
+    /// </summary>
     public static Task<T> InBackground<T>(Func<Task<T>> requests)
     {
         var serverStarted = Runtime.Platform.ServerStarted;

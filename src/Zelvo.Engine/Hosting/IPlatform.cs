@@ -24,6 +24,8 @@ public interface IPlatform
 
     void Open(Uri address);
 
-    /// <summary>Begins typing at a screen point, near which an input method shows its candidates; null ends it.</summary>
+    /// <summary>
+    /// Begins typing at a screen point, near which an input method shows its candidates; null ends it.
+    /// </summary>
     void SetTextInput(Vector2? caret);
 }

@@ -14,12 +14,15 @@ public sealed class MainThread : SynchronizationContext
     /// <summary>The running game's queue. Take it on the main thread and hand it to the worker.</summary>
     public static MainThread Queue => Runtime.Service<MainThread>();
 
-    /// <summary>Starts work off the main thread. The headless host lets it finish before it moves its clock on.</summary>
+    /// <summary>
+    /// Starts work off the main thread. The headless host lets it finish before it moves its clock on.
+    /// </summary>
     public static Task<T> RunInBackground<T>(Func<Task<T>> work)
     {
         var queue = Queue;
         var result = new TaskCompletionSource<T>();
-        queue._work.Add(Task.Run(work).ContinueWith(done => queue.Post(() => result.SetFromTask(done)), TaskScheduler.Default));
+        queue._work.Add(
+            Task.Run(work).ContinueWith(done => queue.Post(() => result.SetFromTask(done)), TaskScheduler.Default));
         return result.Task;
     }
 

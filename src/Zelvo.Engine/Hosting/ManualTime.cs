@@ -1,6 +1,8 @@
 namespace Zelvo.Engine.Hosting;
 
-/// <summary>A clock in UTC that moves only when told to. Its date can be set, even back, without any time passing.</summary>
+/// <summary>
+/// A clock in UTC that moves only when told to. Its date can be set, even back, without any time passing.
+/// </summary>
 public sealed class ManualTime : TimeProvider
 {
     private long _ticks;

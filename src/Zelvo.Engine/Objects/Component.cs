@@ -31,9 +31,12 @@ public abstract class Component
     internal int Deactivations { get; private set; }
 
     /// <summary>Runs the routine's first step now. The routine ends early when the node is switched off.</summary>
-    public Routine StartRoutine(IEnumerator<Wait> steps) => Scheduler.Current.Start(this, steps, endsWithActivity: true);
+    public Routine StartRoutine(IEnumerator<Wait> steps) =>
+        Scheduler.Current.Start(this, steps, endsWithActivity: true);
 
-    /// <summary>Runs an action after some game time, in a later frame at the earliest, even on an inactive node.</summary>
+    /// <summary>
+    /// Runs an action after some game time, in a later frame at the earliest, even on an inactive node.
+    /// </summary>
     public Routine After(float seconds, Action action) => After(Wait.Seconds(seconds), action);
 
     /// <summary>Runs an action when a wait is over, even on an inactive node.</summary>

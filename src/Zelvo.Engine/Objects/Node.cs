@@ -1,6 +1,8 @@
 namespace Zelvo.Engine.Objects;
 
-/// <summary>A named object of the scene: a place in the tree, a transform, and components that give it behaviour.</summary>
+/// <summary>
+/// A named object of the scene: a place in the tree, a transform, and components that give it behaviour.
+/// </summary>
 public partial class Node
 {
     private readonly List<Node> _children = [];
@@ -48,7 +50,9 @@ public partial class Node
 
     public bool ActiveInHierarchy { get; private set; }
 
-    /// <summary>The place among its siblings; later siblings are drawn on top. Out-of-range values are clamped.</summary>
+    /// <summary>
+    /// The place among its siblings; later siblings are drawn on top. Out-of-range values are clamped.
+    /// </summary>
     public int SiblingIndex
     {
         get => Siblings.IndexOf(this);

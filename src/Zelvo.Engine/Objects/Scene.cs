@@ -3,7 +3,9 @@ namespace Zelvo.Engine.Objects;
 /// <summary>The current scene: what it holds, and the way to the next one.</summary>
 public static class Scene
 {
-    /// <summary>Raised when a scene has been built and is awake, before it starts. Listeners end with the run.</summary>
+    /// <summary>
+    /// Raised when a scene has been built and is awake, before it starts. Listeners end with the run.
+    /// </summary>
     public static event Action Loaded
     {
         add => State.Loaded += value;
@@ -19,7 +21,9 @@ public static class Scene
 
     private static SceneState State => Runtime.Service<SceneState>();
 
-    /// <summary>Replaces the scene by the one built under that <see cref="SceneAttribute"/>, when this frame ends.</summary>
+    /// <summary>
+    /// Replaces the scene by the one built under that <see cref="SceneAttribute"/>, when this frame ends.
+    /// </summary>
     public static void Load(string name) => State.Next = name;
 
     /// <summary>The first active node at a path of names that may begin at any depth.</summary>
@@ -48,7 +52,8 @@ public static class Scene
             return;
 
         State.Next = null;
-        var build = Catalogue.Current.FindScene(name) ?? throw new InvalidOperationException($"No scene is named {name}.");
+        var build = Catalogue.Current.FindScene(name)
+            ?? throw new InvalidOperationException($"No scene is named {name}.");
         Stage.Current.DestroyRoots(root => !root.OutlivesScene);
         State.Name = name;
         Stage.Current.Build(build);

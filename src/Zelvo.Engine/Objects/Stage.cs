@@ -24,7 +24,9 @@ internal sealed class Stage
 
     public void DestroyAtFrameEnd(Component component) => _doomedComponents.Enqueue(component);
 
-    /// <summary>Runs a builder and wakes its components only afterwards, so that each finds its tree complete.</summary>
+    /// <summary>
+    /// Runs a builder and wakes its components only afterwards, so that each finds its tree complete.
+    /// </summary>
     public void Build(Action builder)
     {
         if (_building)

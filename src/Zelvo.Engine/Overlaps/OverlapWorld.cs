@@ -12,7 +12,9 @@ public sealed class OverlapWorld
 
     internal static OverlapWorld Current => Runtime.Service<OverlapWorld>();
 
-    /// <summary>Fills a list with the non-passive colliders that a segment crosses, the nearest to its start first.</summary>
+    /// <summary>
+    /// Fills a list with the non-passive colliders that a segment crosses, the nearest to its start first.
+    /// </summary>
     public static void Segment(Vector2 from, Vector2 to, List<Collider> hits)
     {
         hits.Clear();
@@ -30,7 +32,8 @@ public sealed class OverlapWorld
     }
 
     /// <summary>The first non-passive collider that holds a point.</summary>
-    public static Collider? At(Vector2 point) => Current._receivers.Find(collider => collider.Shape.DistanceTo(point) <= 0);
+    public static Collider? At(Vector2 point) =>
+        Current._receivers.Find(collider => collider.Shape.DistanceTo(point) <= 0);
 
     internal long Add(Collider collider)
     {

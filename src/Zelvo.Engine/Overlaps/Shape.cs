@@ -1,6 +1,8 @@
 namespace Zelvo.Engine.Overlaps;
 
-/// <summary>A turned box (no radius) or a circle (no extent) in the world. Segments and points are thin boxes.</summary>
+/// <summary>
+/// A turned box (no radius) or a circle (no extent) in the world. Segments and points are thin boxes.
+/// </summary>
 internal readonly struct Shape(Vector2 centre, Vector2 axis, Vector2 extent, float radius)
 {
     private readonly Vector2 _axis = axis;
@@ -41,7 +43,8 @@ internal readonly struct Shape(Vector2 centre, Vector2 axis, Vector2 extent, flo
     }
 
     private bool MeetAlong(Vector2 direction, in Shape other) =>
-        MathF.Abs(Vector2.Dot(other.Centre - Centre, direction)) <= ExtentAlong(direction) + other.ExtentAlong(direction);
+        MathF.Abs(Vector2.Dot(other.Centre - Centre, direction))
+            <= ExtentAlong(direction) + other.ExtentAlong(direction);
 
     private float ExtentAlong(Vector2 direction) =>
         MathF.Abs(Vector2.Dot(_axis, direction)) * _extent.X + MathF.Abs(Vector2.Dot(Normal, direction)) * _extent.Y;

@@ -49,10 +49,10 @@ public static partial class RichText
             switch (tag.Groups["name"].Value)
             {
                 case "color":
-                    colors.Push(NamedColors.TryGetValue(value, out var color) || Color.TryParse(value, out color) ? color : null);
+                    colors.Push(ColorOf(value));
                     break;
                 case "size":
-                    sizes.Push(float.TryParse(value, CultureInfo.InvariantCulture, out var size) && size is > 0 and <= MaxSize ? size : null);
+                    sizes.Push(SizeOf(value));
                     break;
                 case "/color" when colors.Count > 1:
                     colors.Pop();
@@ -75,6 +75,12 @@ public static partial class RichText
             }
         }
     }
+
+    private static Color? ColorOf(string value) =>
+        NamedColors.TryGetValue(value, out var color) || Color.TryParse(value, out color) ? color : null;
+
+    private static float? SizeOf(string value) =>
+        float.TryParse(value, CultureInfo.InvariantCulture, out var size) && size is > 0 and <= MaxSize ? size : null;
 
     // The pixel font has no bold or italic face, so those tags are read and dropped.
     [GeneratedRegex("""<(?:(?<name>color|size)=["']?(?<value>[#\w.]+)["']?|(?<name>/color|/size|/?b|/?i))>""")]

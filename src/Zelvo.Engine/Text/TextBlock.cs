@@ -37,7 +37,8 @@ internal sealed class TextBlock
     public bool SplitsWord { get; private set; }
 
     /// <summary>Draws centred on the origin of a y-up canvas, the lines aligned within a width.</summary>
-    public void Draw(SKCanvas canvas, float width, Align align, Color color, float opacity, int glow = 0, Color? overrule = null)
+    public void Draw(SKCanvas canvas, float width, Align align, Color color, float opacity, int glow = 0,
+        Color? overrule = null)
     {
         var share = align switch { Align.Start => 0, Align.End => 1, _ => 0.5f };
         foreach (var run in _runs ??= Shape())
@@ -46,7 +47,8 @@ internal sealed class TextBlock
             canvas.Save();
             canvas.Translate(-width / 2 + (width - run.LineWidth) * share + run.Origin.X, run.Origin.Y);
             canvas.Scale(run.TypeSize / Fonts.ShapingSize, -run.TypeSize / Fonts.ShapingSize);
-            canvas.DrawText(run.Blob, 0, 0, glow > 0 ? Brush.Glow(ink.Faded(opacity), glow) : Brush.Fill(ink.Faded(opacity)));
+            canvas.DrawText(run.Blob, 0, 0,
+                glow > 0 ? Brush.Glow(ink.Faded(opacity), glow) : Brush.Fill(ink.Faded(opacity)));
             canvas.Restore();
         }
     }

@@ -33,7 +33,9 @@ public readonly struct Wait
 
     public static Wait For(Task task) => Until(() => task.IsCompleted);
 
-    /// <summary>Runs other steps in place, as if they were written here: entering and leaving them takes no frame.</summary>
+    /// <summary>
+    /// Runs other steps in place, as if they were written here: entering and leaving them takes no frame.
+    /// </summary>
     public static Wait For(IEnumerator<Wait> steps) => new(steps: steps);
 
     internal bool IsOver(double since) => _condition?.Invoke() ?? Now - since >= _seconds - Tolerance;

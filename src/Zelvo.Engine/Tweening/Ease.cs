@@ -1,6 +1,8 @@
 namespace Zelvo.Engine.Tweening;
 
-/// <summary>The curve along which a tween moves. After <see cref="Flash"/> they come in threes: in, out, in-out.</summary>
+/// <summary>
+/// The curve along which a tween moves. After <see cref="Flash"/> they come in threes: in, out, in-out.
+/// </summary>
 public enum Ease
 {
     Linear, Flash,

@@ -45,7 +45,8 @@ public static class Easing
     private static float Bounce(float t)
     {
         var x = t * 2.75f;
-        var (peak, height) = x switch { < 1 => (0, 1), < 2 => (1.5f, 0.25f), < 2.5f => (2.25f, 0.0625f), _ => (2.625f, 0.015625f) };
+        var (peak, height) =
+            x switch { < 1 => (0, 1), < 2 => (1.5f, 0.25f), < 2.5f => (2.25f, 0.0625f), _ => (2.625f, 0.015625f) };
         return 1 - height + (x - peak) * (x - peak);
     }
 }

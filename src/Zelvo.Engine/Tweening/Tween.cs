@@ -66,7 +66,8 @@ public abstract class Tween
     public Tween Delayed(float seconds) => Set(() => Delay = seconds);
 
     /// <summary>Plays it a number of times in all; with yoyo loops, there and back are two.</summary>
-    public Tween Looped(int loops = Forever, LoopMode mode = LoopMode.Restart) => Set(() => (_loops, _loopMode) = (loops, mode));
+    public Tween Looped(int loops = Forever, LoopMode mode = LoopMode.Restart) =>
+        Set(() => (_loops, _loopMode) = (loops, mode));
 
     public Tween Then(Action? action) => Set(() => Completed += action);
 
@@ -146,7 +147,8 @@ public abstract class Tween
     /// <summary>Shows a share of one cycle, or with null the state before it began.</summary>
     private protected abstract void Show(float? progress);
 
-    private void ShowInCycle(float progress) => Show(_loopMode == LoopMode.Yoyo && _cycle % 2 == 1 ? 1 - progress : progress);
+    private void ShowInCycle(float progress) =>
+        Show(_loopMode == LoopMode.Yoyo && _cycle % 2 == 1 ? 1 - progress : progress);
 
     private void Finish()
     {

@@ -9,7 +9,8 @@ internal sealed class Tweener
 
     public void Add(Tween tween) => _tweens.Add(tween);
 
-    public List<Tween> Of(Node target) => _tweens.FindAll(tween => tween.Target == target && tween.IsActive && !tween.IsNested);
+    public List<Tween> Of(Node target) =>
+        _tweens.FindAll(tween => tween.Target == target && tween.IsActive && !tween.IsNested);
 
     public void Update()
     {

@@ -17,7 +17,8 @@ public static class Tweens
     public static Tween MoveYTo(this Node node, float y, float seconds) =>
         Make(node, seconds, () => node.Y, (from, t) => node.Y = float.Lerp(from, y, t));
 
-    public static Tween ScaleTo(this Node node, float scale, float seconds) => node.ScaleTo(new Vector2(scale), seconds);
+    public static Tween ScaleTo(this Node node, float scale, float seconds) =>
+        node.ScaleTo(new Vector2(scale), seconds);
 
     public static Tween ScaleTo(this Node node, Vector2 scale, float seconds) =>
         Make(node, seconds, () => node.Scale, (from, t) => node.Scale = Vector2.Lerp(from, scale, t));
@@ -70,7 +71,8 @@ public static class Tweens
 
     public static void RewindTweens(this Node node) => Tweener.Current.Of(node).ForEach(tween => tween.Rewind());
 
-    private static ValueTween<T> Make<T>(Node node, float seconds, Func<T> read, Action<T, float> apply) where T : struct =>
+    private static ValueTween<T> Make<T>(Node node, float seconds, Func<T> read, Action<T, float> apply)
+        where T : struct =>
         new(node, seconds, read, apply);
 
     private static float Spring(float t, int swings) => MathF.Sin(t * swings * MathF.PI) * (1 - t);

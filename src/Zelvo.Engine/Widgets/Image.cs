@@ -35,7 +35,9 @@ public sealed class Image(string name) : Widget(name)
         canvas.Save();
         if (FillAmount < 1)
         {
-            var shown = FillFrom == FillFrom.Left ? size with { X = size.X * FillAmount } : size with { Y = size.Y * FillAmount };
+            var shown = FillFrom == FillFrom.Left
+                ? size with { X = size.X * FillAmount }
+                : size with { Y = size.Y * FillAmount };
             canvas.ClipRect(SKRect.Create(-size.X / 2, -size.Y / 2, shown.X, shown.Y));
         }
 

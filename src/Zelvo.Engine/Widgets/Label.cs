@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zelvo.Engine.Widgets;
 
-/// <summary>Text that never overflows: it wraps if it may, and shrinks until it fits. See <see cref="RichText"/>.</summary>
+/// <summary>
+/// Text that never overflows: it wraps if it may, and shrinks until it fits. See <see cref="RichText"/>.
+/// </summary>
 public sealed class Label(string name) : Widget(name)
 {
     private const float ShrinkStep = 1 / 12f;

@@ -2,13 +2,17 @@ using SkiaSharp;
 
 namespace Zelvo.Engine.Widgets;
 
-/// <summary>The ground of every scene, and of every page that covers one: a dark gradient with twinkling stars.</summary>
+/// <summary>
+/// The ground of every scene, and of every page that covers one: a dark gradient with twinkling stars.
+/// </summary>
 public sealed class NightSky() : Widget("Sky")
 {
     private const int StarCount = 90;
     private const float DriftSpeed = 2.5f;
 
-    /// <summary>Enough flat bands for every shade of the gradient; without a graphics card they are far cheaper than a shader.</summary>
+    /// <summary>
+    /// Enough flat bands for every shade of the gradient; without a graphics card they are far cheaper than a shader.
+    /// </summary>
     private const int Bands = 71;
 
     internal static void Paint(SKCanvas canvas, float opacity)
@@ -17,7 +21,8 @@ public sealed class NightSky() : Widget("Sky")
         for (var band = 0; band < Bands; band++)
         {
             var fromMiddle = 2f * band / (Bands - 1) - 1;
-            var paint = Brush.Fill(Color.Lerp(Theme.Ground, fromMiddle > 0 ? Theme.Zenith : Theme.Horizon, MathF.Abs(fromMiddle)).Faded(opacity));
+            var edge = fromMiddle > 0 ? Theme.Zenith : Theme.Horizon;
+            var paint = Brush.Fill(Color.Lerp(Theme.Ground, edge, MathF.Abs(fromMiddle)).Faded(opacity));
             paint.IsAntialias = false;
             canvas.DrawRect(-Viewport.Centre.X, band * height - Viewport.Centre.Y, Viewport.Width, height, paint);
         }
@@ -28,8 +33,10 @@ public sealed class NightSky() : Widget("Sky")
         {
             var size = i % 6 == 0 ? 3 : 2;
             var x = scatter.Range(-Viewport.Centre.X, Viewport.Centre.X - size);
-            var y = Viewport.Centre.Y - size - (float)((scatter.Value * Viewport.Height + time * DriftSpeed * size) % (Viewport.Height - size));
-            var brightness = scatter.Range(0.12f, 0.45f) * (0.75f + 0.25f * (float)Math.Sin(time * scatter.Range(0.6f, 2.2f) + i));
+            var y = Viewport.Centre.Y - size
+                - (float)((scatter.Value * Viewport.Height + time * DriftSpeed * size) % (Viewport.Height - size));
+            var brightness = scatter.Range(0.12f, 0.45f)
+                * (0.75f + 0.25f * (float)Math.Sin(time * scatter.Range(0.6f, 2.2f) + i));
             canvas.DrawRect(x, y, size, size, Brush.Fill(Theme.Text.Faded(brightness * opacity)));
         }
     }

@@ -27,9 +27,11 @@ public static class Styling
     }
 
     /// <summary>Moves it away from where the layout puts it.</summary>
-    public static T Shifted<T>(this T node, float x, float y) where T : Node => node.Set(n => n.Position = new Vector2(x, y));
+    public static T Shifted<T>(this T node, float x, float y) where T : Node =>
+        node.Set(n => n.Position = new Vector2(x, y));
 
-    public static T Sized<T>(this T widget, float width, float height) where T : Widget => widget.Wide(width).Tall(height);
+    public static T Sized<T>(this T widget, float width, float height) where T : Widget =>
+        widget.Wide(width).Tall(height);
 
     public static T Wide<T>(this T widget, float? width) where T : Widget => widget.Set(w => w.Width = width);
 
@@ -39,7 +41,8 @@ public static class Styling
 
     public static T Padded<T>(this T widget, float all) where T : Widget => widget.Padded(all, all);
 
-    public static T Padded<T>(this T widget, float x, float y) where T : Widget => widget.Set(w => w.Padding = new(x, y, x, y));
+    public static T Padded<T>(this T widget, float x, float y) where T : Widget =>
+        widget.Set(w => w.Padding = new(x, y, x, y));
 
     public static T Aligned<T>(this T widget, Align x = Align.Stretch, Align y = Align.Stretch) where T : Widget =>
         widget.Set(w => (w.AlignX, w.AlignY) = (x, y));
@@ -58,7 +61,8 @@ public static class Styling
 
     public static T Outlined<T>(this T widget, Color color) where T : Widget => widget.Set(w => w.Outline = color);
 
-    public static T Glowing<T>(this T widget, Color color) where T : Widget => widget.Set(w => w.Glow = color.Faded(0.45f));
+    public static T Glowing<T>(this T widget, Color color) where T : Widget =>
+        widget.Set(w => w.Glow = color.Faded(0.45f));
 
     public static T Blocking<T>(this T widget) where T : Widget => widget.Set(w => w.BlocksPointer = true);
 

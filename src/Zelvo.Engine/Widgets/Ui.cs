@@ -8,7 +8,9 @@ public static class Ui
 
     private static Canvases State => Runtime.Service<Canvases>();
 
-    /// <summary>Lays out every shown canvas now, and answers them from back to front. Drawing does so by itself.</summary>
+    /// <summary>
+    /// Lays out every shown canvas now, and answers them from back to front. Drawing does so by itself.
+    /// </summary>
     public static IReadOnlyList<Canvas> LayOut()
     {
         var shown = Shown();
@@ -32,7 +34,8 @@ public static class Ui
     }
 
     /// <summary>The control that a press at a screen point would go to.</summary>
-    public static Control? ControlAt(Vector2 screenPoint) => HitTest(screenPoint).FirstOrDefault()?.GetInParents<Control>();
+    public static Control? ControlAt(Vector2 screenPoint) =>
+        HitTest(screenPoint).FirstOrDefault()?.GetInParents<Control>();
 
     /// <summary>Every shown widget, from back to front.</summary>
     public static IEnumerable<Widget> ShownWidgets() =>
@@ -59,7 +62,8 @@ public static class Ui
     private static IReadOnlyList<Canvas> LaidOut() => State.LaidOutInFrame == Clock.Frame ? Shown() : LayOut();
 
     private static Canvas[] Shown() =>
-        [.. State.All.Where(canvas => canvas.ActiveInHierarchy && canvas.Parent is not Widget).OrderBy(canvas => canvas.Order)];
+        [.. State.All.Where(canvas => canvas.ActiveInHierarchy && canvas.Parent is not Widget)
+            .OrderBy(canvas => canvas.Order)];
 
     private static void Collect(Node node, Vector2 point, List<Widget> hits)
     {

@@ -99,7 +99,9 @@ internal sealed class UiInput
         held?.Release(isClick);
     }
 
-    /// <summary>The back key leaves a text field, or else presses the topmost back button that the pointer could.</summary>
+    /// <summary>
+    /// The back key leaves a text field, or else presses the topmost back button that the pointer could.
+    /// </summary>
     private void GoBack()
     {
         if (Focus is not null)

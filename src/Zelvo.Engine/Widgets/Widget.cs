@@ -74,11 +74,13 @@ public class Widget(string name) : Node(name), ITinted
     internal virtual bool CanShrink => Height is null && Flow.Any(child => child.CanShrink);
 
     /// <summary>The children that take room.</summary>
-    protected IEnumerable<Widget> Flow => Children.OfType<Widget>().Where(child => child is { Active: true, Floats: false });
+    protected IEnumerable<Widget> Flow =>
+        Children.OfType<Widget>().Where(child => child is { Active: true, Floats: false });
 
     public Vector2 FromScreen(Vector2 point) => ToLocal(point - Viewport.Centre);
 
-    public bool Contains(Vector2 screenPoint) => Vector2.LessThanOrEqualAll(Vector2.Abs(FromScreen(screenPoint)), Size / 2);
+    public bool Contains(Vector2 screenPoint) =>
+        Vector2.LessThanOrEqualAll(Vector2.Abs(FromScreen(screenPoint)), Size / 2);
 
     /// <summary>The size it would like, given the most width that it can have.</summary>
     public Vector2 Measure(float maxWidth)
@@ -86,7 +88,8 @@ public class Widget(string name) : Node(name), ITinted
         if (this is { Width: { } width, Height: { } height })
             return new Vector2(width, height);
 
-        var wanted = Vector2.Max(MinSize, MeasureContent(MathF.Max(0, (Width ?? maxWidth) - Padding.Total.X)) + Padding.Total);
+        var wanted = Vector2.Max(MinSize,
+            MeasureContent(MathF.Max(0, (Width ?? maxWidth) - Padding.Total.X)) + Padding.Total);
         return new Vector2(Width ?? MathF.Min(wanted.X, maxWidth), Height ?? wanted.Y);
     }
 

@@ -54,7 +54,8 @@ public sealed class HostingTests : EngineTest
     public void A_sprite_is_drawn_upright_and_tinted_around_a_white_core_whether_batched_or_not(float stretch)
     {
         var sprite = SpriteLibrary.Parse("@ shot units=8\n*#\n.#")["shot"];
-        new Node("Shot") { X = 2, Rotation = 90, Scale = new(1, stretch) }.Add(new SpriteRenderer { Sprite = sprite, Color = new(1, 0, 0) });
+        new Node("Shot") { X = 2, Rotation = 90, Scale = new(1, stretch) }
+            .Add(new SpriteRenderer { Sprite = sprite, Color = new(1, 0, 0) });
 
         using var image = Frame.Capture();
         using var frame = SKBitmap.FromImage(image);

@@ -45,7 +45,8 @@ public sealed class TweenTests : EngineTest
     {
         var calls = new List<string>();
         _node.ScaleTo(2, 0).Then(() => calls.Add("instant"));
-        var (completed, killed) = (_node.MoveXTo(9, 1).Then(() => calls.Add("completed")), _node.RotateTo(9, 1).Then(() => calls.Add("killed")));
+        var (completed, killed) = (_node.MoveXTo(9, 1).Then(() => calls.Add("completed")),
+            _node.RotateTo(9, 1).Then(() => calls.Add("killed")));
         _node.MoveYTo(9, 1);
         Host.Step(3);
 

@@ -29,10 +29,12 @@ public sealed class WidgetTests : EngineTest
     {
         var clicks = 0;
         var list = _canvas.AddChild(new ScrollView("List").Sized(300, 300));
-        list.Content.Holding(Enumerable.Range(0, 10).Select(i => new Button($"Row{i}").Tall(100).OnClick(() => clicks++)));
+        list.Content.Holding(
+            Enumerable.Range(0, 10).Select(i => new Button($"Row{i}").Tall(100).OnClick(() => clicks++)));
 
         var to = Viewport.Centre + new Vector2(0, 120);
-        Send(new InputEvent.PointerButton(Viewport.Centre, true), new InputEvent.PointerMoved(to), new InputEvent.PointerButton(to, false));
+        Send(new InputEvent.PointerButton(Viewport.Centre, true), new InputEvent.PointerMoved(to),
+            new InputEvent.PointerButton(to, false));
         Assert.Equal((0, 120), (clicks, list.Offset));
 
         Send(new InputEvent.Wheel(-100));
@@ -99,7 +101,8 @@ public sealed class WidgetTests : EngineTest
         Assert.False(tight.IsOverflowing);
     }
 
-    private void Click(Vector2 point) => Send(new InputEvent.PointerButton(point, true), new InputEvent.PointerButton(point, false));
+    private void Click(Vector2 point) =>
+        Send(new InputEvent.PointerButton(point, true), new InputEvent.PointerButton(point, false));
 
     /// <summary>As a quick hand does: the last key goes down and the first comes up between two frames.</summary>
     private void Press(params Key[] chord)

@@ -5,7 +5,9 @@ namespace Zelvo.Engine.Widgets;
 /// <summary>A box to click, around any content.</summary>
 public class Button(string name) : Control(name)
 {
-    /// <summary>Raised by a click. Without a listener the click goes to the nearest <see cref="IClickHandler"/> above.</summary>
+    /// <summary>
+    /// Raised by a click. Without a listener the click goes to the nearest <see cref="IClickHandler"/> above.
+    /// </summary>
     public event Action? Clicked;
 
     /// <summary>Raised just before each click is handled, for those who only watch.</summary>
@@ -53,7 +55,9 @@ public class Button(string name) : Control(name)
             canvas.Translate(0, IsPressed ? 1 : Lip);
         }
 
-        var face = Fill.A == 0 && Interactable && (IsHovered || IsPressed) ? Theme.Text.Faded(IsPressed ? 0.04f : 0.08f) : Lit(Fill);
+        var face = Fill.A == 0 && Interactable && (IsHovered || IsPressed)
+            ? Theme.Text.Faded(IsPressed ? 0.04f : 0.08f)
+            : Lit(Fill);
         var isBackdrop = Size.X >= Viewport.Width && Size.Y > Viewport.Centre.Y;
         DrawBox(canvas, isBackdrop ? Fill : face, Lip > 0 ? Color.Clear : Glow, opacity);
     }

@@ -36,7 +36,8 @@ public sealed class Dropdown : Button
     public int Selected
     {
         get;
-        set => _caption.Text = Options.ElementAtOrDefault(field = Math.Clamp(value, 0, Math.Max(0, Options.Count - 1))) ?? "";
+        set => _caption.Text =
+            Options.ElementAtOrDefault(field = Math.Clamp(value, 0, Math.Max(0, Options.Count - 1))) ?? "";
     }
 
     protected internal override void Draw(SKCanvas canvas, float opacity)
@@ -45,34 +46,39 @@ public sealed class Dropdown : Button
 
         // A pixel arrow: four ever shorter rows.
         for (var row = 0; row < 4; row++)
-            canvas.DrawRect(Size.X / 2 - 42 + row * 3, 3 - row * 3, 21 - row * 6, 3, Brush.Fill(Theme.Dim.Faded(opacity)));
+            canvas.DrawRect(Size.X / 2 - 42 + row * 3, 3 - row * 3, 21 - row * 6, 3,
+                Brush.Fill(Theme.Dim.Faded(opacity)));
     }
 
     private void OpenList()
     {
         var popup = new Canvas("Dropdown List", ListOrder);
-        popup.AddChild(new Button("Blocker") { AnswersBackKey = true, Fill = Theme.Shade.Faded(0.5f) }).Clicked += popup.Destroy;
+        popup.AddChild(new Button("Blocker") { AnswersBackKey = true, Fill = Theme.Shade.Faded(0.5f) })
+            .Clicked += popup.Destroy;
 
         var height = Math.Min(Options.Count, MaxShownOptions) * OptionHeight + 2 * Theme.Tight;
         var reach = Viewport.Centre.Y - Theme.Margin - height / 2;
+        var below = WorldPosition.Y - (Size.Y + height) / 2 - Theme.Tight;
         var list = popup.AddChild(new ScrollView("Options")
         {
             Width = Size.X,
             Height = height,
-            Position = WorldPosition with { Y = Math.Clamp(WorldPosition.Y - (Size.Y + height) / 2 - Theme.Tight, -reach, reach) },
+            Position = WorldPosition with { Y = Math.Clamp(below, -reach, reach) },
             Fill = Theme.Raised,
             Radius = Theme.Radius,
             Offset = (Selected - MaxShownOptions / 2) * OptionHeight,
         });
-        (list.Content.Spacing, list.Content.Padding) = (0, new Insets(Theme.Tight, Theme.Tight, Theme.Tight, Theme.Tight));
+        (list.Content.Spacing, list.Content.Padding) =
+            (0, new Insets(Theme.Tight, Theme.Tight, Theme.Tight, Theme.Tight));
         for (var i = 0; i < Options.Count; i++)
             list.Content.AddChild(Option(i, popup));
     }
 
     private Button Option(int index, Canvas popup)
     {
-        var option = new Button($"Option{index}") { Height = OptionHeight, Radius = Theme.Tight, Padding = new Insets(Theme.Gap, 0, Theme.Gap, 0) };
-        option.AddChild(new Label("Label") { Text = Options[index], TextAlign = Align.Start, Color = index == Selected ? Theme.Mine : Theme.Text });
+        var option = new Button($"Option{index}") { Height = OptionHeight, Radius = Theme.Tight }.Padded(Theme.Gap, 0);
+        option.AddChild(
+            new Label("Label") { Text = Options[index], Color = index == Selected ? Theme.Mine : Theme.Text }.Left());
         option.Clicked += () =>
         {
             popup.Destroy();

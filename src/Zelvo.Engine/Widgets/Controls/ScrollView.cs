@@ -18,7 +18,8 @@ public sealed class ScrollView : Control
     public ScrollView(string name) : base(name)
     {
         (ClipsChildren, KeepsDrag) = (true, true);
-        Content = AddChild(new VerticalStack("Content") { Justify = Align.Start, Padding = new Insets(0, 0, 0, Theme.Tight) });
+        Content = AddChild(
+            new VerticalStack("Content") { Justify = Align.Start, Padding = new Insets(0, 0, 0, Theme.Tight) });
         Pressed += point => _grabbedAt = point.Y - Offset;
         Dragged += point => Offset = Math.Clamp(point.Y - _grabbedAt, 0, _range);
     }
@@ -61,7 +62,8 @@ public sealed class ScrollView : Control
             return;
 
         var length = MathF.Max(Theme.Loose, Size.Y * Size.Y / (Size.Y + _range));
-        var bar = SKRect.Create(Size.X / 2 + BarGap, Size.Y / 2 - length - Progress * (Size.Y - length), BarWidth, length);
+        var bar = SKRect.Create(
+            Size.X / 2 + BarGap, Size.Y / 2 - length - Progress * (Size.Y - length), BarWidth, length);
         canvas.DrawRoundRect(bar, BarWidth / 2, BarWidth / 2, Brush.Fill(Theme.Dim.Faded(0.45f * opacity)));
     }
 

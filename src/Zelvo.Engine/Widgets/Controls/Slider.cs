@@ -28,7 +28,8 @@ public sealed class Slider : Control
         canvas.DrawRoundRect(track, TrackRadius, TrackRadius, Brush.Fill(Theme.Line.Faded(opacity)));
         track.Right = (Value - 0.5f) * Travel;
         canvas.DrawRoundRect(track, TrackRadius, TrackRadius, Brush.Fill(Lit(Theme.Mine).Faded(opacity)));
-        canvas.DrawCircle(track.Right, 0, IsHovered || IsPressed ? KnobRadius + 2 : KnobRadius, Brush.Fill(Theme.Text.Faded(opacity)));
+        canvas.DrawCircle(track.Right, 0, IsHovered || IsPressed ? KnobRadius + 2 : KnobRadius,
+            Brush.Fill(Theme.Text.Faded(opacity)));
     }
 
     private void SlideTo(Vector2 point)

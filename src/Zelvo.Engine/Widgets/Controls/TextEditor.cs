@@ -31,13 +31,17 @@ internal sealed class TextEditor
 
     public void MoveTo(int index, bool selecting) => (_anchor, Caret) = (selecting ? _anchor : index, index);
 
-    /// <summary>Moves one character left (-1) or right (1), or to that end of a selection that is being given up.</summary>
+    /// <summary>
+    /// Moves one character left (-1) or right (1), or to that end of a selection that is being given up.
+    /// </summary>
     public void Move(int direction, bool selecting)
     {
         if (!selecting && _anchor != Caret)
             MoveTo(direction < 0 ? Selection.Start : Selection.End, selecting);
+        else if (direction < 0)
+            MoveTo(Stops.LastOrDefault(stop => stop < Caret), selecting);
         else
-            MoveTo(direction < 0 ? Stops.LastOrDefault(stop => stop < Caret) : Stops.FirstOrDefault(stop => stop > Caret, Caret), selecting);
+            MoveTo(Stops.FirstOrDefault(stop => stop > Caret, Caret), selecting);
     }
 
     /// <summary>Removes the selection, or else the character before (-1) or after (1) the caret.</summary>

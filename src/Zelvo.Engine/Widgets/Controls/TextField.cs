@@ -105,7 +105,8 @@ public sealed class TextField : Control
     {
         var half = TextSize * TextBlock.LineHeight / 2;
         var (start, end) = _editor.Selection;
-        canvas.DrawRect(new SKRect(WidthOf(Text[..start]), -half, WidthOf(Text[..end]), half), Brush.Fill(Theme.Mine.Faded(0.4f * opacity)));
+        canvas.DrawRect(new SKRect(WidthOf(Text[..start]), -half, WidthOf(Text[..end]), half),
+            Brush.Fill(Theme.Mine.Faded(0.4f * opacity)));
 
         var ink = Brush.Fill(Theme.Mine.Faded(opacity));
         canvas.DrawRect(new SKRect(caret - WidthOf(_composing), -half - CaretWidth, caret, -half), ink);

@@ -16,7 +16,8 @@ public sealed class Toggle : Control
     {
         DrawBox(canvas, Lit(IsOn ? Theme.Mine : Theme.Line), Glow, opacity);
         var travel = (Size.X - Size.Y) / 2;
-        canvas.DrawCircle(IsOn ? travel : -travel, 0, Size.Y / 2 - 6, Brush.Fill((IsOn ? Theme.Text : Theme.Dim).Faded(opacity)));
+        canvas.DrawCircle(IsOn ? travel : -travel, 0, Size.Y / 2 - 6,
+            Brush.Fill((IsOn ? Theme.Text : Theme.Dim).Faded(opacity)));
     }
 
     private protected override void OnClick()

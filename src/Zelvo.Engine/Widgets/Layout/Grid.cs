@@ -30,5 +30,6 @@ public sealed class Grid(string name, int columns) : Widget(name)
 
     private float CellWidth(float width) => MathF.Max(0, (width - Spacing * (Columns - 1)) / Columns);
 
-    private float RowHeight(Widget[] row, float cellWidth) => SquareCells ? cellWidth : row.Max(child => child.Measure(cellWidth).Y);
+    private float RowHeight(Widget[] row, float cellWidth) =>
+        SquareCells ? cellWidth : row.Max(child => child.Measure(cellWidth).Y);
 }

@@ -12,7 +12,8 @@ public sealed class HorizontalStack(string name) : Stack(name)
         Vector2[] sizes = [.. children.Select((child, i) => child.Measure(widths[i]))];
 
         // Growing children divide their room by weight, so the most cramped of them decides how much they all need.
-        var perWeight = children.Select((child, i) => child.Grow > 0 ? sizes[i].X / child.Grow : 0).DefaultIfEmpty().Max();
+        var perWeight = children.Select((child, i) => child.Grow > 0 ? sizes[i].X / child.Grow : 0)
+            .DefaultIfEmpty().Max();
         var width = Total([.. children.Select((child, i) => child.Grow > 0 ? child.Grow * perWeight : sizes[i].X)]);
         return new Vector2(width, sizes.Select(size => size.Y).DefaultIfEmpty().Max());
     }

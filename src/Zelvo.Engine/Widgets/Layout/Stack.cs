@@ -1,6 +1,8 @@
 namespace Zelvo.Engine.Widgets;
 
-/// <summary>Puts its children one after another along an axis. Growing children share the room that the others leave.</summary>
+/// <summary>
+/// Puts its children one after another along an axis. Growing children share the room that the others leave.
+/// </summary>
 public abstract class Stack(string name) : Widget(name)
 {
     private const float Slack = 1;
@@ -39,7 +41,9 @@ public abstract class Stack(string name) : Widget(name)
 
     private protected float Total(float[] lengths) => lengths.Sum() + Spacing * Math.Max(0, lengths.Length - 1);
 
-    /// <summary>Changes lengths by an amount in all, each in proportion to its weight, and none to below zero.</summary>
+    /// <summary>
+    /// Changes lengths by an amount in all, each in proportion to its weight, and none to below zero.
+    /// </summary>
     private protected static void Share(float[] lengths, float amount, Func<int, float> weight)
     {
         float[] weights = [.. Enumerable.Range(0, lengths.Length).Select(weight)];

@@ -8,7 +8,8 @@ public sealed class VerticalStack(string name) : Stack(name)
     protected override Vector2 MeasureContent(float maxWidth)
     {
         Vector2[] sizes = [.. Flow.Select(child => child.Measure(maxWidth))];
-        return new Vector2(sizes.Select(size => size.X).DefaultIfEmpty().Max(), Total([.. sizes.Select(size => size.Y)]));
+        return new Vector2(sizes.Select(size => size.X).DefaultIfEmpty().Max(),
+            Total([.. sizes.Select(size => size.Y)]));
     }
 
     private protected override float[] Lengths(Widget[] children, Vector2 room)

@@ -7,15 +7,19 @@ public static partial class MasterManager
     private const string CharacterFile = "CharacterMaster.csv";
     private const string CharacterWeaponFile = "CharacterWeaponMaster.csv";
 
-    /// <summary>Of some texts by file name, those that the next start can load. The reason for the rest is logged.</summary>
+    /// <summary>
+    /// Of some texts by file name, those that the next start can load. The reason for the rest is logged.
+    /// </summary>
     public static Dictionary<string, string> Loadable(IReadOnlyDictionary<string, string> texts)
     {
         Dictionary<string, string> loadable = [];
         Try(CharacterFile, ReadCharacter, row => row.Int("is_active") != 0);
         var weapons = Try(WeaponFile, ReadWeapon) ?? [.. Rows("WeaponMaster").Select(ReadWeapon)];
-        var links = Try(CharacterWeaponFile, ReadCharacterWeapon) ?? [.. Rows("CharacterWeaponMaster").Select(ReadCharacterWeapon)];
+        var links = Try(CharacterWeaponFile, ReadCharacterWeapon)
+            ?? [.. Rows("CharacterWeaponMaster").Select(ReadCharacterWeapon)];
 
-        if (links.Find(link => link.use_amulet && !weapons.Exists(weapon => weapon.weapon_id == link.weapon_id)) is { } orphan)
+        if (links.Find(link => link.use_amulet && !weapons.Exists(weapon => weapon.weapon_id == link.weapon_id))
+            is { } orphan)
         {
             Log.Warn($"Dropped the downloaded weapon tables: there is no weapon {orphan.weapon_id}.");
             loadable.Remove(WeaponFile);

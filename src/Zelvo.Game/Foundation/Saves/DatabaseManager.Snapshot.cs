@@ -10,7 +10,8 @@ public sealed partial class DatabaseManager
     /// <summary>The whole save as one text, for backups, transfers and the cloud.</summary>
     public string dataToStr()
     {
-        var snapshot = new Data { bundle_version = Define.BUNDLE_VERSION, os = GameUtil.getOS(), logs = FileLogic.readLog() };
+        var snapshot =
+            new Data { bundle_version = Define.BUNDLE_VERSION, os = GameUtil.getOS(), logs = FileLogic.readLog() };
         foreach (var slot in Slots)
             slot.Capture(this, snapshot);
         return SaveWrapper.serialize(snapshot);

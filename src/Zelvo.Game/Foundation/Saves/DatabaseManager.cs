@@ -132,7 +132,8 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
         var invariant = CultureInfo.InvariantCulture;
         if (SaveWrapper.getString(KeyDefine.FIRST_VERSION) == "")
             SaveWrapper.setString(KeyDefine.FIRST_VERSION, Define.BUNDLE_VERSION);
-        SaveWrapper.setDefaultFloat(KeyDefine.FIRST_PUN_GAME_VERSION, float.Parse(Define.BuiltNetworkVersion, invariant));
+        SaveWrapper.setDefaultFloat(KeyDefine.FIRST_PUN_GAME_VERSION,
+            float.Parse(Define.BuiltNetworkVersion, invariant));
         if (SaveWrapper.getString(KeyDefine.FIRST_BOOT_DATE) == "")
             SaveWrapper.setString(KeyDefine.FIRST_BOOT_DATE, Clock.Now.ToString("yyyy-MM-dd", invariant));
     }

@@ -74,7 +74,7 @@ public static class SaveWrapper
 
     public static string serialize<T>(T value) => RecordCodec.Encode(value);
 
-    /// <exception cref="InvalidDataException">The text is anything but a serialised <typeparamref name="T"/>.</exception>
+    /// <exception cref="InvalidDataException">The text is no serialised <typeparamref name="T"/>.</exception>
     public static T deserialize<T>(string text) => RecordCodec.Decode<T>(text);
 
     private static T GetOrSet<T>(string key, T defaultValue, Action<string, T> set)

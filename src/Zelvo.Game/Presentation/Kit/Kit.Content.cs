@@ -6,7 +6,8 @@ public static partial class Kit
 
     public static Label Title(string name, string text = "") => new(name) { Text = text, TextSize = Theme.TitleSize };
 
-    public static Label Heading(string name, string text = "") => new(name) { Text = text, TextSize = Theme.HeadingSize };
+    public static Label Heading(string name, string text = "") =>
+        new(name) { Text = text, TextSize = Theme.HeadingSize };
 
     /// <summary>One line of body text, which shrinks to fit.</summary>
     public static Label Text(string name, string text = "") => new(name) { Text = text };
@@ -24,7 +25,8 @@ public static partial class Kit
     public static Image Picture(string name, float size, string? path = null) =>
         new Image(name) { Sprite = path is null ? null : Sprite.Load(path) }.Sized(size, size);
 
-    public static Image Icon(string icon, float size = IconSize) => Picture("Icon", size, $"Sprites/icon/{icon}").Tinted(Theme.Text);
+    public static Image Icon(string icon, float size = IconSize) =>
+        Picture("Icon", size, $"Sprites/icon/{icon}").Tinted(Theme.Text);
 
     /// <summary>A pill with an icon and a short value, such as a balance. Its label is named "Label".</summary>
     public static HorizontalStack Chip(string name, string icon, Color color, string text = "") =>
@@ -46,7 +48,8 @@ public static partial class Kit
     /// <summary>Three pulsing dots, for what takes a while.</summary>
     public static HorizontalStack Spinner() =>
         Row(Enumerable.Range(0, 3).Select(i => new Widget("Dot").Sized(16, 16).Filled(Theme.Mine, radius: 3)
-            .Set(dot => dot.FadeTo(0.15f, 0.45f).Delayed(0.15f * i).Eased(Ease.InOutSine).Looped(mode: LoopMode.Yoyo).Unscaled())))
+            .Set(dot => dot.FadeTo(0.15f, 0.45f).Delayed(0.15f * i).Eased(Ease.InOutSine).Looped(mode: LoopMode.Yoyo)
+                .Unscaled())))
             .Named("Spinner");
 
     /// <summary>What a list shows in place of rows that it doesn't have: it is empty, or loading them failed.</summary>

@@ -3,11 +3,13 @@ namespace Zelvo.Game.Presentation;
 public static partial class Kit
 {
     /// <summary>The one thing that a screen wants the player to do.</summary>
-    public static Button PrimaryButton(string name, string text, string? icon = null) => AccentButton(name, text, Theme.Mine, icon).Tall(96);
+    public static Button PrimaryButton(string name, string text, string? icon = null) =>
+        AccentButton(name, text, Theme.Mine, icon).Tall(96);
 
     /// <summary>A bright button in a colour with a meaning: gold pays or earns, red destroys.</summary>
     public static Button AccentButton(string name, string text, Color color, string? icon = null) =>
-        Worded(name, Heading("Label", text), icon, Theme.Ground).Filled(color).Glowing(color).Set(button => button.Lip = 6);
+        Worded(name, Heading("Label", text), icon, Theme.Ground).Filled(color).Glowing(color)
+            .Set(button => button.Lip = 6);
 
     public static Button SecondaryButton(string name, string text, string? icon = null) =>
         Worded(name, Text("Label", text), icon, Theme.Text).Filled(Theme.Raised).Set(button => button.Lip = 4);
@@ -29,7 +31,8 @@ public static partial class Kit
 
     /// <summary>A line of a menu that leads somewhere, with an optional value before its arrow.</summary>
     public static Button MenuRow(string name, string icon, string text, params IEnumerable<Widget> values) =>
-        Tile(name, Row([Icon(icon).Tinted(Theme.Mine), Text("Label", text).Left().Growing(), .. values, Icon("next", 24).Tinted(Theme.Dim)]))
+        Tile(name, Row([Icon(icon).Tinted(Theme.Mine), Text("Label", text).Left().Growing(), .. values,
+            Icon("next", 24).Tinted(Theme.Dim)]))
             .Tall(Theme.ControlHeight);
 
     /// <summary>One of a row of tabs; see <see cref="SelectTab"/>.</summary>
@@ -49,9 +52,11 @@ public static partial class Kit
     }
 
     /// <summary>An invisible button over the whole screen: "click anywhere to go on".</summary>
-    public static Button ClickAnywhere(string name) => new Button(name).Sized(Viewport.Width, Viewport.Height).Floating();
+    public static Button ClickAnywhere(string name) =>
+        new Button(name).Sized(Viewport.Width, Viewport.Height).Floating();
 
-    public static TextField Field(string name, string placeholder, int limit) => new(name) { Placeholder = placeholder, Limit = limit };
+    public static TextField Field(string name, string placeholder, int limit) =>
+        new(name) { Placeholder = placeholder, Limit = limit };
 
     public static Dropdown Choice(string name, params IReadOnlyList<string> options) => new(name) { Options = options };
 

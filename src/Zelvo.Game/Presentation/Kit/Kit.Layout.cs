@@ -1,23 +1,32 @@
 namespace Zelvo.Game.Presentation;
 
-/// <summary>The themed parts that every screen is composed of. A layout says what is there; the kit says how it looks.</summary>
+/// <summary>
+/// The themed parts that every screen is composed of. A layout says what is there; the kit says how it looks.
+/// </summary>
 public static partial class Kit
 {
     /// <summary>Children from the top down, each as wide as the column.</summary>
-    public static VerticalStack Column(params IEnumerable<Widget> children) => new VerticalStack("Column").Holding(children);
+    public static VerticalStack Column(params IEnumerable<Widget> children) =>
+        new VerticalStack("Column").Holding(children);
 
     /// <summary>Children side by side at their own widths, centred unless one of them is growing.</summary>
-    public static HorizontalStack Row(params IEnumerable<Widget> children) => new HorizontalStack("Row").Holding(children);
+    public static HorizontalStack Row(params IEnumerable<Widget> children) =>
+        new HorizontalStack("Row").Holding(children);
 
     /// <summary>Children side by side, all equally wide.</summary>
-    public static HorizontalStack EvenRow(params IEnumerable<Widget> children) => Row(children.Select(child => child.Growing()));
+    public static HorizontalStack EvenRow(params IEnumerable<Widget> children) =>
+        Row(children.Select(child => child.Growing()));
 
     /// <summary>Children over each other, the last on top.</summary>
-    public static Widget Overlay(string name, params IEnumerable<Widget> children) => new Widget(name).Holding(children);
+    public static Widget Overlay(string name, params IEnumerable<Widget> children) =>
+        new Widget(name).Holding(children);
 
-    public static Grid Tiles(string name, int columns, params IEnumerable<Widget> children) => new Grid(name, columns).Holding(children);
+    public static Grid Tiles(string name, int columns, params IEnumerable<Widget> children) =>
+        new Grid(name, columns).Holding(children);
 
-    /// <summary>A column that scrolls, taking the height that its own column can spare. Fill its <c>Content</c>.</summary>
+    /// <summary>
+    /// A column that scrolls, taking the height that its own column can spare. Fill its <c>Content</c>.
+    /// </summary>
     public static ScrollView Scroll(string name, params IEnumerable<Widget> children) =>
         new ScrollView(name).Growing().Set(view => view.Content.Holding(children));
 
@@ -35,7 +44,8 @@ public static partial class Kit
         Column(Caption("SectionTitle", title).Left().Padded(Theme.Tight, 0), Card(children)).Spaced(Theme.Tight);
 
     /// <summary>An empty canvas through which the scene shows and the pointer passes.</summary>
-    public static Canvas Layer(string name, int order, params IEnumerable<Widget> children) => new Canvas(name, order).Holding(children);
+    public static Canvas Layer(string name, int order, params IEnumerable<Widget> children) =>
+        new Canvas(name, order).Holding(children);
 
     /// <summary>A screen that covers everything: a header with "BackButton" and "TitleLabel", over a column.</summary>
     public static Canvas Page(string name, string title, params IEnumerable<Widget> content) =>
@@ -47,13 +57,16 @@ public static partial class Kit
     public static HorizontalStack Header(string title, string back = "BackButton") =>
         Row(BackButton(back), Heading("TitleLabel", title).Left().Growing()).Named("Header");
 
-    /// <summary>A panel over the dimmed scene, as high as its content: a header with "TitleLabel" and "CloseButton".</summary>
+    /// <summary>
+    /// A panel over the dimmed scene, as high as its content: a header with "TitleLabel" and "CloseButton".
+    /// </summary>
     public static Canvas Popup(string name, string title, params IEnumerable<Widget> content) =>
         Modal(name, Panel([PopupHeader(title), .. content]));
 
     /// <summary>A pop-up without a canvas or a shade of its own, for a host that has both.</summary>
     public static Widget Sheet(string name, string title, params IEnumerable<Widget> content) =>
-        Overlay(name, Panel([PopupHeader(title), .. content]).Aligned(y: Align.Centre)).Padded(Theme.Margin, Theme.Loose);
+        Overlay(name, Panel([PopupHeader(title), .. content]).Aligned(y: Align.Centre))
+            .Padded(Theme.Margin, Theme.Loose);
 
     /// <summary>A window of any kind, centred over the dimmed scene.</summary>
     public static Canvas Modal(string name, Widget window) =>

@@ -144,7 +144,9 @@ public sealed class AudioManager : Component
     /// <summary>Drops the effects still queued in the output, as after an advert. The music goes on.</summary>
     public void AudioReset() => _mixer.StopEffects();
 
-    /// <summary>The effects and the two main tracks are rendered ahead in the background; other music when asked for.</summary>
+    /// <summary>
+    /// The effects and the two main tracks are rendered ahead in the background; other music when asked for.
+    /// </summary>
     protected override void OnWake()
     {
         foreach (var path in AudioLibrary.Shared.Clips.Keys.Where(path => !IsMusic(path)))
