@@ -30,6 +30,22 @@ public sealed class MasterTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_table_stops_the_start_and_tells_the_player_where_it_is()
+    {
+        File.WriteAllText(Path.Combine(Device.DataFolder, "CharacterMaster.csv"), "character_id,is_active\nx,1");
+
+        _game.Enter(SceneLogic.Boot).Run(3);
+
+        Assert.Equal(SceneLogic.Agreement, Scene.Name);
+        Assert.Contains("CharacterMaster, row 2, column character_id", DialogManager.i.current!.body);
+    }
+
+    [Fact]
+    public void A_missing_file_is_named() =>
+        Assert.StartsWith("Master/Lost",
+            Assert.Throws<InvalidDataException>(() => MasterManager.loadCsv("Lost")).Message);
+
+    [Fact]
     public void Names_follow_the_language_and_an_unshown_one_reads_English()
     {
         Assert.Equal(FirstNameIn("en"), FirstNameIn("de"));

@@ -41,7 +41,11 @@ public sealed class Agreement : Component
         return hasAgreed;
     }
 
-    protected override void OnStart() => AdMobConsentInitializer.EnsureInstance().InitializeIfNeededWithResult(Route);
+    protected override void OnStart()
+    {
+        if (DatabaseManager.i.hasLoaded)
+            AdMobConsentInitializer.EnsureInstance().InitializeIfNeededWithResult(Route);
+    }
 
     private static void Route(bool hasAds)
     {

@@ -30,8 +30,17 @@ public sealed class AgreementManager : Component
         // Warnings and errors still get through: a save that can't be written must not fail in silence.
         Log.Threshold = Define.PUN_GAME_VERSION == DeveloperBuild ? LogSeverity.Info : LogSeverity.Warning;
 
-        DatabaseManager.i.Open();
         VibrationWrapper.initVibration();
+        try
+        {
+            DatabaseManager.i.Open();
+        }
+        catch (InvalidDataException fault)
+        {
+            // With half of the tables, the next scene would rebuild the player's weapons from nothing and save that.
+            Log.Error(fault.Message);
+            DialogManager.Tell(Tr("WORD_ERROR"), Tr("ERROR_GAME_DATA", RichText.Literal(fault.Message)), Runtime.Quit);
+        }
     }
 
     protected override void OnStart() => updateAddedProperties();
