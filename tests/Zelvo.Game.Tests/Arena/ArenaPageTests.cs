@@ -47,6 +47,18 @@ public sealed class ArenaPageTests
     }
 
     [Fact]
+    public void Only_a_video_watched_to_its_end_refills_the_hearts()
+    {
+        using var game = GameDriver.InArena(P_CUP_09, keyword => PlayerKeywordLogic.detachStamina(keyword, 5));
+        game.Tap("RewardHealButton").Run(1);
+        game.Press(Key.Escape).Run(1.5);
+        Assert.Equal("0/5", game.TextOf("StaminaLabel"));
+
+        game.Tap("RewardHealButton").WatchVideo();
+        Assert.Equal("5/5", game.TextOf("StaminaLabel"));
+    }
+
+    [Fact]
     public void The_team_meters_put_the_own_team_first_and_never_empty()
     {
         using var server = new TestServer("--arena-cup", "TEAM_CUP_01");

@@ -57,6 +57,17 @@ public sealed class RankingPageTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_switches_to_its_ranking()
+    {
+        AddRivals(ArenaLogic.getRankingLabel(), 3, best: 100);
+        UIRankingCanvas.getInstance().show(RankingLogic.SeriousLabel);
+        UIRankingCanvas.getInstance().createSelectLabelButtons();
+        _game.Tap(ArenaLogic.getRankingLabel()).Run(1);
+        Assert.Equal(["1", "2", "3"], Ranks);
+        Assert.False(_game.IsShown($"{RankingLogic.SeriousLabel}/Mark"));
+    }
+
+    [Fact]
     public void A_changed_name_is_cut_to_its_limit_and_shown_at_once()
     {
         UIRankingCanvas.getInstance().show(RankingLogic.SeriousLabel);

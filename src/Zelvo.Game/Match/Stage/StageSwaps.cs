@@ -32,11 +32,15 @@ internal static class StageSwaps
         if (otherWeapons[slot] > 0) other.equipMotion(otherWeapons[slot]);
     }
 
+    /// <summary>
+    /// Red is loaded before the deck changes, or its slot would announce the new weapon to the other device. If that
+    /// one had not swapped yet, it would take the weapon for this ship's own and trade it back.
+    /// </summary>
     private static void Rearm(Ship ship, List<int> weaponIds)
     {
         ship.removeAmuletList();
-        ship.setWeapons(weaponIds[0], weaponIds[1], weaponIds[2]);
         ship.equipWeapon(SlotColor.RED, weaponIds[0]);
+        ship.setWeapons(weaponIds[0], weaponIds[1], weaponIds[2]);
     }
 
     private static void Dress(Ship ship, int characterId, string[]? pictures)

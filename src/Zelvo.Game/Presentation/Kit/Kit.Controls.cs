@@ -18,8 +18,10 @@ public static partial class Kit
     public static Button QuietButton(string name, string text, string? icon = null) =>
         Worded(name, Text("Label", text), icon, Theme.Dim).Filled(Color.Clear).Tall(56);
 
-    public static Button IconButton(string name, string icon) =>
-        new Button(name).Holding(Icon(icon)).Sized(Theme.ControlHeight, Theme.ControlHeight).Filled(Theme.Raised);
+    public static Button IconButton(string name, string icon) => IconButton(name, Icon(icon));
+
+    public static Button IconButton(string name, Image picture) =>
+        new Button(name).Holding(picture).Sized(Theme.ControlHeight, Theme.ControlHeight).Filled(Theme.Raised);
 
     /// <summary>An icon button that Escape presses too.</summary>
     public static Button BackButton(string name = "BackButton", string icon = "back") =>
@@ -44,11 +46,14 @@ public static partial class Kit
     public static void SelectTab(Node selected)
     {
         foreach (var tab in selected.Parent!.Children.OfType<Button>())
-        {
-            tab.Find("Mark").Active = tab == selected;
-            foreach (var ink in tab.GetInTree<Widget>().Where(widget => widget.Name is "Label" or "Icon"))
-                ink.Color = tab == selected ? Theme.Text : Theme.Dim;
-        }
+            LightTab(tab, tab == selected);
+    }
+
+    public static void LightTab(Node tab, bool lit)
+    {
+        tab.Find("Mark").Active = lit;
+        foreach (var ink in tab.GetInTree<Widget>().Where(widget => widget.Name is "Label" or "Icon"))
+            ink.Color = lit ? Theme.Text : Theme.Dim;
     }
 
     /// <summary>An invisible button over the whole screen: "click anywhere to go on".</summary>

@@ -52,9 +52,12 @@ public sealed partial class BattleEndUIManager
     private static Image Fighter(string name, Color color) =>
         Picture(name, FighterSize).Tinted(color).Glowing(color.Faded(FighterGlow));
 
+    private static Button PCollectionButton() =>
+        IconButton("PCollectionButton", Picture("Icon", IconSize, PCollectionUIManager.EmblemPath));
+
     private static Widget BattleButtons() =>
         Column(
-            Row(StaminaView.Layout().Growing(), IconButton("PCollectionButton", "card").Hidden())
+            Row(StaminaView.Layout().Growing(), PCollectionButton().Hidden())
                 .Named("PCollectionContainer2").Hidden(),
             PrimaryButton("RestartButton", Tr("RESULT_AGAIN"), "refresh"),
             EvenRow(

@@ -6,6 +6,7 @@ namespace Zelvo.Game.Arena;
 public sealed class PCollectionUIManager : View
 {
     public const string TemplatePath = "Prefabs/PCollectionCanvas";
+    public const string EmblemPath = "Sprites/colored/p_colored";
 
     private IReadOnlyList<int> _gained = [], _lost = [];
 
@@ -13,7 +14,7 @@ public sealed class PCollectionUIManager : View
     private static Node Layout() =>
         Page("PCollectionCanvas", Tr("P_COLLECTION_TITLE"),
             Card(
-                Row(Picture("Emblem", 56, "Sprites/colored/p_colored"),
+                Row(Picture("Emblem", 56, EmblemPath),
                     Title("CollectionRateLabel").Tinted(Theme.Gold)),
                 Bar("CollectionBar").Tinted(Theme.Gold),
                 Paragraph("Description", Tr("P_COLLECTION_DESCRIPTION")).Tinted(Theme.Dim)),
@@ -36,7 +37,8 @@ public sealed class PCollectionUIManager : View
         SetText("CollectionRateLabel", Progress(keyword));
         Find<Gauge>("CollectionBar").Value = (float)held.Count / PlayerKeywordLogic.CollectionSize;
         Fill("Container", Enumerable.Range(1, PlayerKeywordLogic.CollectionSize).Select(number =>
-            UINumberedP(number, held.Contains(number))));
+            UINumberedP.Layout().Set(cell =>
+                cell.Get<UINumberedP>()!.setData(number, held.Contains(number), _gained, _lost))));
     }
 
     public override void onButtonClick(Button button)
@@ -46,21 +48,4 @@ public sealed class PCollectionUIManager : View
     }
 
     protected override void OnStart() => render();
-
-    private Widget UINumberedP(int number, bool collected)
-    {
-        var changed = (collected ? _gained : _lost).Contains(number);
-        var ink = collected ? Theme.Ground : changed ? Theme.Text : Theme.Dim;
-        var fill = (collected, changed) switch
-        {
-            (true, true) => Theme.Good,
-            (true, false) => Theme.Gold,
-            (false, true) => Theme.Theirs,
-            (false, false) => Theme.Panel,
-        };
-        return Column(
-                Text("NumberLabel", $"{number}").Tinted(ink),
-                Text("LatestLabel", collected ? "New!" : "Lost").Tinted(ink).Hidden(!changed))
-            .Named($"P{number}").Spaced(0).Tall(68).Filled(fill, Theme.Tight);
-    }
 }

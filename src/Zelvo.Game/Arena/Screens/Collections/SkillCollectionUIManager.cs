@@ -7,6 +7,8 @@ public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
 {
     private string _keyword = "";
 
+    private ArenaLogic.ArenaVersion Cup => ArenaLogic.getArenaVersionByKeyword(_keyword);
+
     [Template("Prefabs/SkillCollectionCanvas")]
     private static Node Layout() =>
         Page("SkillCollectionCanvas", Tr("WORD_SKILL_RECORDS"),
@@ -29,11 +31,10 @@ public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
 
     public void render()
     {
-        var cup = ArenaLogic.getArenaVersionByKeyword(_keyword);
-        if (cup == ArenaLogic.ArenaVersion.SKILL_CUP_01 || ArenaLogic.isSkillCollectionCup(cup))
+        if (Cup == ArenaLogic.ArenaVersion.SKILL_CUP_01 || ArenaLogic.isSkillCollectionCup(Cup))
             renderForSkillCup01();
         else
-            renderForSkillCup02(cup);
+            renderForSkillCup02();
     }
 
     public override void onButtonClick(Button button)
@@ -43,7 +44,7 @@ public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
     }
 
     /// <summary>Every weapon that has ever finished a battle of the cup.</summary>
-    private void renderForSkillCup01()
+    public void renderForSkillCup01()
     {
         var weapons = getAttackedWeaponIds(_keyword);
         ShowList(weapons.ConvertAll(weapon => Line(weapon, scores: true)));
@@ -52,7 +53,7 @@ public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
     }
 
     /// <summary>The latest wins, newest first. A weapon scores once, so its older wins are grey.</summary>
-    private void renderForSkillCup02(ArenaLogic.ArenaVersion cup)
+    public void renderForSkillCup02()
     {
         HashSet<int> seen = [];
         var wins = FinalAttackLogic.getFianlAttackHistoryList(_keyword);
@@ -60,7 +61,7 @@ public sealed class SkillCollectionUIManager : Screen<SkillCollectionUIManager>
         ShowList(wins.ConvertAll(win => Line(win.weapon_id, scores: seen.Add(win.weapon_id))));
         SetText("PageDescriptionLabel", Tr("SKILL_CUP_LATEST_SKILL_HISTORY", FinalAttackLogic.getHistoryMaxCount()));
         SetText("CollectedCountLabel", $"{Tr("SKILL_CUP_UNIQUE_SKILL_COUNT", seen.Count)} = "
-            + VictoryPointLogic.makeAttachPointForSkillCup02(cup, seen) + VictoryPointLogic.getUnitString(cup));
+            + VictoryPointLogic.makeAttachPointForSkillCup02(Cup, seen) + VictoryPointLogic.getUnitString(Cup));
     }
 
     private void ShowList(List<Widget> lines)

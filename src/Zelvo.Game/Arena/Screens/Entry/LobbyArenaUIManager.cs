@@ -7,6 +7,8 @@ namespace Zelvo.Game.Arena;
 /// </summary>
 public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIManager>
 {
+    private int[]? _teamSums;
+
     private static string RankingLabel => RankingLogic.getRankingLabel(ModeManager.mode, GameManager.word);
 
     public static bool canDisplayRankingScore(ArenaVersion version) =>
@@ -15,7 +17,7 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
     public void show()
     {
         NotificationCenter.DefaultCenter.AddObserver(this, "onActivateArenaEvent", onActivateArenaEvent);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onMoveCanvas", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, "onMoveCanvas", onMoveCanvas);
         Open();
         render();
     }
@@ -79,7 +81,7 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
                 SkillCollectionUIManager.getInstance().show(getArenaKeyword());
                 break;
             case "PixelEditButton":
-                CustomCharacterSelectCanvas.getInstance().show(ArenaLogic.getArenaKeyword(), null);
+                CustomCharacterSelectCanvas.getInstance().show(getArenaKeyword(), null);
                 break;
         }
     }
@@ -87,76 +89,36 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
     /// <summary>
     /// The page may have been opened before the server said which cup runs, and so under no cup's keyword.
     /// </summary>
-    private void onActivateArenaEvent()
+    public void onActivateArenaEvent()
     {
         if (IsOpen)
             GameManager.word = getArenaKeyword();
         render();
     }
 
+    public void onMoveCanvas() => render();
+
+    /// <summary>Hands over the points of both teams once both have come. They are kept while the page lives.</summary>
+    public void getTeamData(ArenaVersion version, Action<int[]> callback)
+    {
+        if (_teamSums is not null)
+        {
+            callback(_teamSums);
+            return;
+        }
+
+        int[] sums = [-1, -1];
+        foreach (var team in (int[])[TeamLogic.TEAM_VEGA, TeamLogic.TEAM_ALTAIR])
+        {
+            RankingService.Instance.sum(TeamLogic.makeRankingLabel(getRankingLabel(version), team), sum =>
+            {
+                sums[team - 1] = sum;
+                if (sums.Min() >= 0 && !IsDestroyed)
+                    callback(_teamSums = sums);
+            });
+        }
+    }
+
     private void OpenTeamRanking(int team, bool hideMine) =>
         OpenRankingSoon(ranking => ranking.show(TeamLogic.makeRankingLabel(RankingLabel, team), hideMine));
-
-    private void RenderPanels(ArenaVersion cup)
-    {
-        var entered = PlayerTicketLogic.hasEventTicket() && isArenaDate(cup);
-        var isPlain = ((isZelvoCup(cup) || isTourCup(cup)) && !useCustomCharacter(cup))
-            || isScrambleCup(cup) || isPartyCup(cup) || isBodyChangeCup(cup)
-            || isSkillChangeCup(cup) || isBlindCup(cup) || isChronoCup(cup);
-        var showsTeams = entered && isTeamCup(cup);
-
-        SetActive("PCollectionElement", entered && isPCup(cup));
-        SetActive("UFOElement", entered && isUFOCup(cup));
-        SetActive("NormalElement", entered && isPlain);
-        SetActive("SkillCupElement", entered && (isSkillCup(cup) || isSkillCollectionCup(cup)));
-        SetActive("PixelElement", entered && useCustomCharacter(cup));
-        SetActive("TeamElement", showsTeams);
-        SetActive("RankingButton", !showsTeams);
-
-        if (showsTeams)
-            Find<TeamPanel>("TeamElement").Render(cup);
-        if (isUFOCup(cup))
-        {
-            Fill("UFOElement/Characters", getSpecialCharacterIds().Select(id =>
-                Kit.Picture("Icon", 48).Tinted(Theme.Good)
-                    .Set(icon => icon.Sprite = ShipLogic.getCharacterSprite(id))));
-        }
-
-        var edit = Find<Button>("PixelEditButton");
-        edit.Interactable = !isArenaTime(cup);
-        edit.Text = Tr(edit.Interactable ? "PIXEL_MAKING_TITLE" : "PIXEL_CANT_EDIT_NOW");
-    }
-
-    private void RenderScores(ArenaVersion cup, string keyword)
-    {
-        var rate = PlayerKeywordLogic.getRate(keyword);
-        var points = $"{VictoryPointLogic.getPoint(keyword)}{VictoryPointLogic.getUnitString(cup)}";
-        var showsSum = isSkillCup(cup) && cup != ArenaVersion.SKILL_CUP_01 && canDisplayRankingScore(cup);
-
-        SetText("NormalElement/Caption", Tr(isScrambleCup(cup) ? "ARENA_CURRENT_POINTS" : "WORD_CURRENT_RATE"));
-        SetText("NormalElement/Value", isScrambleCup(cup) ? points : $"{rate}");
-        SetText("SkillCupElement/Value", points);
-        SetText("RankingButton/Label", showsSum ? $"{Tr("WORD_RATE")}{rate} + {points}" : Tr("WORD_RANKING"));
-        if (isPCup(cup))
-            SetText("PCollectionElement/Value", PCollectionUIManager.Progress(keyword));
-    }
-
-    private void RenderTexts(ArenaVersion cup)
-    {
-        var texts = CupDescription.Of(cup);
-        var debugLine = isDebugMode(cup)
-            ? FormattableString.Invariant($"\n\n[Debug Only] このイベントの終了時間： {getArenaEndDate(cup):yyyy/MM/dd HH:mm:ss}")
-            : "";
-
-        SetText("ArenaTitleLabel", texts.Title);
-        Section("What", texts.What);
-        Section("Condition", texts.Condition + debugLine);
-        Section("Note", texts.Note);
-
-        void Section(string section, string text)
-        {
-            SetActive(section, text != "");
-            SetText($"{section}/Text", text.TrimEnd());
-        }
-    }
 }

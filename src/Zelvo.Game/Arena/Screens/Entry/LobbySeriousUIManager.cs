@@ -26,8 +26,8 @@ public sealed class LobbySeriousUIManager : ModeEntryScreen<LobbySeriousUIManage
         var unlocked = PlayerTicketLogic.hasSpicyTicket();
         var rate = PlayerKeywordLogic.getRate(PlayerKeywordLogic.getSeriousKeyword());
         var letter = RateLogic.getUdemaeFromRate(rate);
-        SetText("What/Text", Tr("RATE_BATTLE_DESCRIPTION01"));
-        SetText("Note/Text", Tr("RATE_BATTLE_NOTE01", RankingLogic.getSeriousDays()));
+        SetSection("What", Tr("RATE_BATTLE_DESCRIPTION01"));
+        SetSection("Note", Tr("RATE_BATTLE_NOTE01", RankingLogic.getSeriousDays()));
         SetText("RankingButton/Label",
             unlocked ? $"{Tr("WORD_CURRENT_RATE")} : {rate} ({letter})" : Tr("WORD_RANKING"));
         SetText("LetterLabel", letter);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Zelvo.Game.Presentation.Kit;
 
 namespace Zelvo.Game.Arena;
@@ -11,6 +12,8 @@ public abstract class ModeEntryScreen<T> : Screen<T> where T : ModeEntryScreen<T
 
     /// <summary>Lets the player's latest scores reach the server before its ranking is fetched.</summary>
     private const float UploadSeconds = 0.3f;
+
+    private const string Star = "★";
 
     private float _timeLeft;
 
@@ -33,7 +36,7 @@ public abstract class ModeEntryScreen<T> : Screen<T> where T : ModeEntryScreen<T
             .Named("HeadContainer");
 
     protected static Widget TextSection(string name, string titleKey) =>
-        Section(Tr(titleKey), Paragraph("Text").Left()).Named(name);
+        Section(Tr(titleKey), Column().Named("Points").Spaced(Theme.Tight)).Named(name);
 
     protected static Button RankingButton() => MenuRow("RankingButton", "ranking", Tr("WORD_RANKING"));
 
@@ -48,7 +51,13 @@ public abstract class ModeEntryScreen<T> : Screen<T> where T : ModeEntryScreen<T
         SetText("LockedLabel", Tr(howToUnlockKey));
     }
 
-    /// <summary>A closed button says why, so its caption turns light to stay legible when dimmed.</summary>
+    /// <summary>Each line that begins with a star becomes a point of its own. An empty section is hidden.</summary>
+    protected void SetSection(string name, string text)
+    {
+        SetActive(name, text != "");
+        Fill($"{name}/Points", Regex.Split(text.Trim(), $"\n+(?={Star})").Select(Point));
+    }
+
     protected void SetStartButton(bool open, string captionKey)
     {
         var start = Find<Button>("BattleStartButton");
@@ -61,6 +70,12 @@ public abstract class ModeEntryScreen<T> : Screen<T> where T : ModeEntryScreen<T
             if (IsOpen)
                 show(UIRankingCanvas.getInstance());
         });
+
+    private static Widget Point(string text) =>
+        text.StartsWith(Star, StringComparison.Ordinal)
+            ? Row(Column(Text("Star", Star).Tinted(Theme.Gold), Spacer()).Spaced(0),
+                Paragraph("Text", text[Star.Length..].Trim()).Left().Growing()).Spaced(Theme.Tight)
+            : Paragraph("Text", text).Left();
 
     private static Widget LockPanel() =>
         Column(

@@ -56,21 +56,24 @@ public sealed class StaminaView : View
         {
             Log.Info("STATIC DEBUG MODE");
             rewardHeal();
-            return;
         }
-
-        if (ADService.Instance.canPlayMovie() && GameUtil.isNetworkOnline())
+        else if (!ADService.Instance.canPlayMovie())
         {
+            RefuseVideo("Reward can not play");
+        }
+        else if (!GameUtil.isNetworkOnline())
+        {
+            RefuseVideo("Offline : Reward can not play");
+        }
+        else
+        {
+            Log.Info("Reward canPlay");
             ADService.Instance.playMovie(earned =>
             {
                 if (earned)
                     rewardHeal();
             });
-            return;
         }
-
-        Log.Info("Reward can not play");
-        DialogManager.Tell("Info", Tr("DIALOG_MOVIE_PLAY_FAILED"));
     }
 
     protected override void OnStart() => render();
@@ -83,5 +86,11 @@ public sealed class StaminaView : View
 
         _sinceRender = 0;
         render();
+    }
+
+    private static void RefuseVideo(string reason)
+    {
+        Log.Info(reason);
+        DialogManager.Tell("Info", Tr("DIALOG_MOVIE_PLAY_FAILED"));
     }
 }

@@ -8,8 +8,6 @@ public sealed class TeamPanel : View
     /// <summary>Even a team far behind keeps a sliver of its meter.</summary>
     private const float SmallestShare = 0.05f;
 
-    private (int Own, int Other)? _sums;
-
     public static Widget Layout() =>
         Card(
             Text("Label").Literal(),
@@ -18,16 +16,15 @@ public sealed class TeamPanel : View
             EvenRow(SecondaryButton("TeamRankingButton01", ""), SecondaryButton("TeamRankingButton02", "")))
                 .With(new TeamPanel());
 
-    public void Render(ArenaLogic.ArenaVersion cup)
+    /// <param name="sums">The points of team 1 and of team 2, or null until the server has told them.</param>
+    public void Render(ArenaLogic.ArenaVersion cup, int[]? sums)
     {
         var own = TeamLogic.getTeamId();
         var points = PlayerKeywordLogic.getRate(ArenaLogic.getArenaKeyword(cup));
         SetText("Label",
             $"{PlayerLogic.getPlayerName()}（{Tr("TEAM_NAME", TeamLogic.getTeamName(own))}） {points}{Tr("WORD_TP")}");
-        RenderTeam("01", own, _sums?.Own);
-        RenderTeam("02", TeamLogic.Opposing(own), _sums?.Other);
-        if (_sums is null)
-            FetchSums(cup, own);
+        RenderTeam("01", own, sums);
+        RenderTeam("02", TeamLogic.Opposing(own), sums);
     }
 
     public override void onButtonClick(Button button) => Node.Parent!.GetInParents<View>()!.onButtonClick(button);
@@ -37,33 +34,15 @@ public sealed class TeamPanel : View
             Bar(name).Tinted(color))
             .Spaced(Theme.Tight);
 
-    private void RenderTeam(string slot, int team, int? sum)
+    private void RenderTeam(string slot, int team, int[]? sums)
     {
-        var total = _sums is var (own, other) ? (float)own + other : 0;
+        var sum = sums?[team - 1];
+        var total = sums?.Sum(points => (float)points) ?? 0;
         var name = TeamLogic.getTeamName(team);
         SetText($"Team{slot}NameLabel", Tr("TEAM_NAME", name));
         SetText($"Team{slot}ScoreLabel", sum is null ? "-" : $"{sum}TP");
         Find<Button>($"TeamRankingButton{slot}").Text = Tr("TEAM_CONTRIBUTORS", name);
         Find<Gauge>($"Team{slot}").Value =
             total < 1 ? 0.5f : Math.Clamp(sum!.Value / total, SmallestShare, 1 - SmallestShare);
-    }
-
-    /// <summary>The meters wait for both sums, which are then kept for as long as the page lives.</summary>
-    private void FetchSums(ArenaLogic.ArenaVersion cup, int ownTeam)
-    {
-        Dictionary<int, int> arrived = [];
-        int[] teams = [ownTeam, TeamLogic.Opposing(ownTeam)];
-        foreach (var team in teams)
-        {
-            RankingService.Instance.sum(TeamLogic.makeRankingLabel(ArenaLogic.getRankingLabel(cup), team), sum =>
-            {
-                arrived[team] = sum;
-                if (arrived.Count < teams.Length || IsDestroyed)
-                    return;
-
-                _sums = (arrived[teams[0]], arrived[teams[1]]);
-                Render(cup);
-            });
-        }
     }
 }

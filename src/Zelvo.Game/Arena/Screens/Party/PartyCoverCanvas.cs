@@ -26,21 +26,17 @@ public sealed class PartyCoverCanvas : Screen<PartyCoverCanvas>
         if (!PartyLogic.hasPartyData(keyword))
             PartyLogic.createPartyData(keyword);
         _partyId = PartyLogic.getPartyId(keyword);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onPartyUpdated", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, "onPartyUpdated", onPartyUpdated);
         Open();
         render();
     }
 
+    public void onPartyUpdated() => render();
+
     public void render()
     {
-        Fill("PartyContainer", PartySlots.Of(PartyLogic.getPartyData(_partyId)!, marksNext: true));
-
-        var (complete, midRotation) = (PartyLogic.validate(_partyId), PartyLogic.IsMidRotation(_partyId));
-        Lock("PartyEditButton", midRotation);
-        Lock("BattleStartButton", !complete);
-        SetText("ButtonConditionLabel", !complete ? Tr("PARTY_EDIT_CONDITION_NOT_ENOUGH_MEMBER")
-            : midRotation ? Tr("PARTY_EDIT_RESTRICTION_ROTATION")
-            : "");
+        renderParty();
+        renderButtons();
     }
 
     public void hide()
@@ -65,6 +61,19 @@ public sealed class PartyCoverCanvas : Screen<PartyCoverCanvas>
                 PartyEditCanvas.getInstance().show(_partyId);
                 break;
         }
+    }
+
+    private void renderParty() =>
+        Fill("PartyContainer", PartySlots.Of(PartyLogic.getPartyData(_partyId)!, marksNext: true));
+
+    private void renderButtons()
+    {
+        var (complete, midRotation) = (PartyLogic.validate(_partyId), PartyLogic.IsMidRotation(_partyId));
+        Lock("PartyEditButton", midRotation);
+        Lock("BattleStartButton", !complete);
+        SetText("ButtonConditionLabel", !complete ? Tr("PARTY_EDIT_CONDITION_NOT_ENOUGH_MEMBER")
+            : midRotation ? Tr("PARTY_EDIT_RESTRICTION_ROTATION")
+            : "");
     }
 
     private void Lock(string button, bool locked)

@@ -69,10 +69,15 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
         }
     }
 
-    public override void onButtonClick(Button button)
+    public void hide()
     {
         SoundVibrationLogic.backButton();
         Discard();
+    }
+
+    public override void onButtonClick(Button button)
+    {
+        hide();
         DatabaseManager.i.saveAll();
     }
 

@@ -44,7 +44,17 @@ public sealed partial class LobbyMedalUIManager : Screen<LobbyMedalUIManager>
                 SoundVibrationLogic.backButton();
                 hide();
                 break;
+            default:
+                onClickRankingButton(button);
+                break;
         }
+    }
+
+    /// <summary>A cup's button is named after its ranking label.</summary>
+    public void onClickRankingButton(Button button)
+    {
+        SoundVibrationLogic.okButton();
+        renderDetailWindow(button.Name);
     }
 
     public void hideDetail()
@@ -89,12 +99,7 @@ public sealed partial class LobbyMedalUIManager : Screen<LobbyMedalUIManager>
             Fill("Cups", content);
     }
 
-    private Widget CupButton(string label) =>
-        MenuRow(label, "trophy", MedalLogic.getRankingTitlebyLabel(label)).OnClick(() =>
-        {
-            SoundVibrationLogic.okButton();
-            renderDetailWindow(label);
-        });
+    private static Widget CupButton(string label) => MenuRow(label, "trophy", MedalLogic.getRankingTitlebyLabel(label));
 
     private void ShowWindow(bool detail, string title)
     {

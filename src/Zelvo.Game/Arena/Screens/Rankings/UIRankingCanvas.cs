@@ -25,7 +25,8 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
                 RankingPanel.Layout(Tr("WORD_RANKING"), SecondaryButton("Next", Tr("RANKING_NEXT"), "arrow_down")),
                 Card(
                     Paragraph("Description", Tr("RANKING_NAME_DESCRIPTION", NameLimit)).Tinted(Theme.Dim),
-                    Field("NameField", PlayerLogic.getPlayerName(), NameLimit),
+                    Field("NameField", PlayerLogic.getPlayerName(), NameLimit)
+                        .With(new InputManager { character_limit = NameLimit }),
                     PrimaryButton("NameChangeOKButton", Tr("WORD_OK"), "check"),
                     SecondaryButton("BackToRankingButton", Tr("RANKING_BACK"), "ranking"),
                     QuietButton("PrivacyPolicy", Tr("RANKING_PRIVACY_POLICY"), "link").Hidden(Define.PRIVACY_URL == ""))
@@ -76,10 +77,8 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
     public void createSelectLabelButtons()
     {
         SetActive("LabelSelectContainer", true);
-        Fill("LabelSelectContainer",
-            Tabs.Select(tab => Tab(tab.Label, tab.Name).Growing().OnClick(() => SelectLabel(tab.Label))));
-        if (Node.TryFind($"LabelSelectContainer/{_label}") is { } current)
-            SelectTab(current);
+        Fill("LabelSelectContainer", Tabs.Select(tab => UIRankingLabelSelectButton.Layout().Set(button =>
+            button.Get<UIRankingLabelSelectButton>()!.init(tab.Label, tab.Name, tab.Label == _label))));
     }
 
     public override void onButtonClick(Button button)
@@ -118,27 +117,14 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
 
     protected override void OnWake() => Find<TextField>("NameField").Submitted += ChangeName;
 
-    private void SelectLabel(string label)
-    {
-        if (label == _label)
-        {
-            SoundVibrationLogic.ngButton();
-            return;
-        }
-
-        SoundVibrationLogic.okButton();
-        show(label);
-        createSelectLabelButtons();
-    }
-
     /// <summary>Goes back only once the server has answered, or the ranking could still show the old name.</summary>
     private void ChangeName(string name)
     {
-        if (name != "")
-        {
-            RankingService.Instance.updateUserData(
-                RankingLogic.getUID(), name, image_file: "", _ => BackToRanking(), failed: BackToRanking);
-        }
+        if (name == "")
+            return;
+
+        RankingService.Instance.updateUserData(
+            RankingLogic.getUID(), name, image_file: "", _ => BackToRanking(), failed: BackToRanking);
     }
 
     private void BackToRanking()

@@ -22,25 +22,31 @@ public sealed class UIRankingNode : Component
     /// <summary>A row; with <paramref name="pressed"/> it can be clicked.</summary>
     public static UIRankingNode Create(RankingRow row, Action? pressed = null)
     {
+        var frame = pressed is null ? new Widget("RankingRow") : new Button("RankingRow").OnClick(pressed);
+        var view = frame.Sized(Viewport.Width - 2 * Theme.Margin, Height).Padded(Theme.Gap, Theme.Tight)
+            .Add(new UIRankingNode());
+        view.init(row);
+        return view;
+    }
+
+    public void init(RankingRow row)
+    {
+        _row = row;
         var isMine = row.user_uid == RankingLogic.getUID();
         var name = row.user_name is "" ? PlayerNameLogic.getNoName() : PlayerNameLogic.toSafeName(row.user_name);
-        var line = Row(
-            Place(row).Wide(RankWidth),
-            Picture("Icon", 48).Tinted(isMine ? Theme.Mine : Theme.Text)
-                .Set(icon => icon.Sprite = CharacterIcon(row.image_file)),
-            Column(
-                Text("NameLabel", name).Literal().Left(),
-                Caption("UidLabel", PlayerLogic.toOpenUid(row.user_uid)).Literal().Left()).Spaced(0).Growing(),
-            Overlay("UdemaeContainer", Text("Text", RateLogic.getUdemaeFromRate(row.score)).Tinted(Theme.Gold))
-                .Filled(Theme.Ground, Theme.Tight).Sized(LetterWidth, 40)
-                .Hidden(row.label != RankingLogic.SeriousLabel),
-            Heading("ScoreLabel", row.score == NoScore ? "-" : $"{row.score}"));
-
-        var frame = pressed is null ? new Widget("Row") : new Button("Row").OnClick(pressed);
-        frame.Named("RankingRow").Holding(line).Sized(Viewport.Width - 2 * Theme.Margin, Height)
-            .Padded(Theme.Gap, Theme.Tight)
-            .Filled(isMine ? Theme.Raised : Theme.Panel).Outlined(isMine ? Theme.Mine : Color.Clear);
-        return frame.Add(new UIRankingNode { _row = row });
+        Node.DestroyChildren();
+        ((Widget)Node).Filled(isMine ? Theme.Raised : Theme.Panel).Outlined(isMine ? Theme.Mine : Color.Clear).Holding(
+            Row(
+                Place(row).Wide(RankWidth),
+                Picture("Icon", 48).Tinted(isMine ? Theme.Mine : Theme.Text)
+                    .Set(icon => icon.Sprite = CharacterIcon(row.image_file)),
+                Column(
+                    Text("NameLabel", name).Literal().Left(),
+                    Caption("UidLabel", PlayerLogic.toOpenUid(row.user_uid)).Literal().Left()).Spaced(0).Growing(),
+                Overlay("UdemaeContainer", Text("Text", RateLogic.getUdemaeFromRate(row.score)).Tinted(Theme.Gold))
+                    .Filled(Theme.Ground, Theme.Tight).Sized(LetterWidth, 40)
+                    .Hidden(row.label != RankingLogic.SeriousLabel),
+                Heading("ScoreLabel", row.score == NoScore ? "-" : $"{row.score}")));
     }
 
     public static bool IsUnranked(RankingRow row) => row is { rank: RankingProtocol.Unranked, score: <= 0 };
