@@ -54,9 +54,13 @@ public static class Ui
         return ControlAt(control.ScreenPosition) == control;
     }
 
+    /// <summary>The buttons on screen that answer Escape, from the bottom up.</summary>
+    internal static IEnumerable<Button> BackButtons() => ShownWidgets().OfType<Button>()
+        .Where(button => button.AnswersBackKey && Viewport.Contains(button.ScreenPosition));
+
     /// <summary>The button that Escape presses: the topmost that answers it and is not covered.</summary>
-    internal static Button? BackButton() => ShownWidgets().OfType<Button>().LastOrDefault(button =>
-        button is { AnswersBackKey: true, Interactable: true }
+    internal static Button? BackButton() => BackButtons().LastOrDefault(button =>
+        button.Interactable
         && HitTest(button.ScreenPosition).Find(hit => !hit.PassesBackKey)?.GetInParents<Control>() == button);
 
     private static IReadOnlyList<Canvas> LaidOut() => State.LaidOutInFrame == Clock.Frame ? Shown() : LayOut();

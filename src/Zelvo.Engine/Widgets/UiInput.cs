@@ -109,10 +109,11 @@ internal sealed class UiInput
             Keyboard.Consume(Key.Escape);
             SetFocus(null);
         }
-        else if (Ui.BackButton() is { } back)
+        else if (Ui.BackButtons().Any())
         {
+            // A covered page keeps the key too: its player wants to leave the page, not the game.
             Keyboard.Consume(Key.Escape);
-            back.Click();
+            Ui.BackButton()?.Click();
         }
     }
 }

@@ -113,6 +113,32 @@ public sealed class BonusStageTests
         game.RunUntil(() => game.Shows("Score : 1"), seconds: 2);
     }
 
+    /// <summary>Mana limits this game: dearer or narrower weapons put its later waves out of reach.</summary>
+    [Fact]
+    public void Thrifty_play_with_the_keys_gets_past_two_bosses_and_a_full_row_of_targets()
+    {
+        const int pointsOfTwentyWaves = 54;
+        using var game = GameDriver.InBonus(SHATEKI);
+        var ship = game.MyShip;
+        var reach = Bullet.getBulletSize(ship.WeaponIn(SlotColor.BLUE)!.battleWeaponData.size) / 2;
+        while (!IsOver && Score() < pointsOfTwentyWaves)
+        {
+            var boxes = game.OnField<BonusEnemyForBoxShooting>();
+            var lowest = boxes.MinBy(box => (box.Node.Y, box.Node.X))!;
+            var widest = Enumerable.Range(-9, 19).Where(x => IsWithin(reach, x, lowest)).MaxBy(HitsFrom);
+            var (aim, key) = HitsFrom(widest) > 3 ? (widest, Key.C) : (lowest.Node.X, lowest.Hp > 2 ? Key.X : Key.Z);
+            var isDue = lowest.Node.Y < 4 && game.OnField<Bullet>() is [];
+            game.Press(isDue && MathF.Abs(aim - ship.Node.X) < 0.6f ? key : aim < ship.Node.X ? Key.Left : Key.Right);
+
+            int HitsFrom(int x) => boxes.Count(box => IsWithin(reach, x, box));
+        }
+
+        Assert.False(IsOver, $"Lost with {Score()} points.");
+
+        int Score() => MasterManager.toInt(game.TextOf("Scores"));
+        static bool IsWithin(float reach, float x, BonusBox box) => MathF.Abs(box.Node.X - x) < reach;
+    }
+
     [Fact]
     public void In_rapid_fire_a_shot_too_many_sets_a_box_back_to_three()
     {
@@ -126,6 +152,21 @@ public sealed class BonusStageTests
         game.RunUntil(() => game.Shows("Score : 1"));
 
         void Shoot(BonusBox box) => game.ClickInWorld(box.Node.Position with { Y = -10 }).Run(0.7);
+    }
+
+    [Fact]
+    public void Rapid_fire_never_runs_out_of_shots_on_the_way_to_its_longest_row()
+    {
+        using var game = GameDriver.InBonus(RENSHA);
+        for (var row = 0; row < 12; row++)
+        {
+            var boxes = game.OnField<BonusEnemyForBoxShooting>();
+            foreach (var x in boxes.SelectMany(box => Enumerable.Repeat(box.Node.X, box.Hp)).ToList())
+                game.ClickInWorld(new(x, -10)).Run(0.15);
+            game.Run(0.6);
+        }
+
+        Assert.Equal("12", game.TextOf("Scores"));
     }
 
     [Fact]
@@ -157,6 +198,21 @@ public sealed class BonusStageTests
 
         ZooTile[] Tiles(int count) =>
             [.. game.OnField<ZooTile>().GroupBy(tile => tile.character_id).First(kind => kind.Count() == count)];
+    }
+
+    [Theory]
+    [InlineData(BonusJumpScript.CharacterId, true)]
+    [InlineData(1, false)]
+    public void A_games_hero_wears_its_own_skin_and_not_the_chosen_characters(int wearer, bool isDressed)
+    {
+        using var game = GameDriver.InBattle(ModeManager.Mode.BONUS, prepare: () =>
+        {
+            BattleBonusManager.selectedType = JUMP;
+            SkinLogic.unlockSkin(wearer, SkinType.FIRE, false);
+            SkinLogic.setSkin(wearer, SkinType.FIRE, false);
+        });
+        game.Run(1);
+        Assert.Equal(isDressed, game.MyShip.Renderer.mainRenderer.Material is not null);
     }
 
     [Theory]

@@ -13,11 +13,20 @@ public sealed class StampCardTests
         game.RunUntil(() => game.IsShown("Stamp2/StampedIcon"));
         Assert.False(game.Find<Button>("GeneralStampCanvas/BackButton").IsReachable);
         Assert.False(game.IsShown("Stamp3/StampedIcon"));
+        game.Press(Key.Escape).Run(0.3);
+        Assert.False(game.IsShown("YesButton"), "Escape must not ask about quitting over the card.");
 
         game.Tap("YesButton", withinSeconds: 10).RunUntil(() => !game.IsShown("TouchBlocker"));
         Assert.True(game.Find<Button>("MiniGame2/GameStartButton").Interactable);
         game.Restart(killed: true).LoadSave();
         Assert.Equal((2, true), (GeneralStampLogic.getActivatedStampCount(), MiniGameLogic.hasMiniGame(2)));
+    }
+
+    [Fact]
+    public void The_games_go_by_their_names_in_the_players_language()
+    {
+        using var game = GameDriver.AtStampCard(stamps: 1, new() { Language = "es" });
+        Assert.Equal("#3 Salto Lunar", game.TextOf("MiniGame3/GameTitleLabel"));
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class AmuletNode : View
     public void ShowSlot() => SetActive("SlotFrame", true);
 
     /// <summary>Floats an amount of coins up from the row's button.</summary>
-    public void ShowEffect(string text)
+    public void showEffect(string text)
     {
         var effect = Find<Widget>("Effect");
         effect.KillTweens();

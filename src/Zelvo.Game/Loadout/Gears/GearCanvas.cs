@@ -130,7 +130,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
         Post("onChangeAmulet");
         AnnounceUnlocks(gear);
         Render();
-        nodeList.GetValueOrDefault(gear.amulet_id)?.ShowEffect($"{-Rack.PriceOf(gear)}");
+        nodeList.GetValueOrDefault(gear.amulet_id)?.showEffect($"{-Rack.PriceOf(gear)}");
     }
 
     private void AnnounceUnlocks(AmuletMaster bought)

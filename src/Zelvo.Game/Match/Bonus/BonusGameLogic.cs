@@ -14,7 +14,7 @@ public static class BonusGameLogic
         _ => MaterialDesignPallete.AMBER_900,
     };
 
-    internal static int[] Shuffled(params int[] numbers)
+    internal static int[] shuffleList(int[] numbers)
     {
         for (var swap = 0; swap < ShuffleSwaps; swap++)
         {
@@ -62,7 +62,7 @@ public static class BonusGameLogic
     }
 
     /// <summary>A defeat in which the ship bursts.</summary>
-    internal static void Crush(Ship ship)
+    internal static void dead(Ship ship)
     {
         Defeat(ship);
         ParticleManager.i.prepareDeadWithSkinColor(Side.Mine, Ship.WearsShiny(Side.Mine));

@@ -14,6 +14,10 @@ public static partial class SkinLogic
         go.GetOrAdd<ShipSkinTranslucentObserver>().init(defaultMaterial: null, material);
     }
 
+    public static void attachShinySkin(Node go, bool is_opponent) => attachSkin(go, SkinType.SHINY, is_opponent);
+    public static void attachFireSkin(Node go, bool is_opponent) => attachSkin(go, SkinType.FIRE, is_opponent);
+    public static void attachHologramSkin(Node go, bool is_opponent) => attachSkin(go, SkinType.HOLOGRAM, is_opponent);
+
     public static void attachNormalSkin(Node go)
     {
         go.Get<ShipSkinTranslucentObserver>()?.stop();

@@ -73,8 +73,8 @@ public sealed class GeneralStampUIManager : Screen<GeneralStampUIManager>
 
     private static STAMP_STATUS LookOf(AchievementMaster? reward) => reward?.reward_type switch
     {
-        "coin" => STAMP_STATUS.COIN,
-        "planet" => STAMP_STATUS.PLANET,
+        AchievementLogic.REWARD_COIN => STAMP_STATUS.COIN,
+        AchievementLogic.REWARD_PLANET => STAMP_STATUS.PLANET,
         AchievementLogic.REWARD_MIMIGAME => STAMP_STATUS.MINIGAME,
         _ => STAMP_STATUS.NONE,
     };

@@ -42,10 +42,13 @@ internal static class MiniGamePanel
     /// <summary>The game's hero, and what it is up against.</summary>
     private static HorizontalStack Thumbnail(BattleBonusManager.Type type) => type switch
     {
-        BattleBonusManager.Type.RENSHA => Row(Creature(3, Theme.Mine), Box(1), Box(2)),
-        BattleBonusManager.Type.SHATEKI => Row(Creature(21, Theme.Mine), Prop("Sprites/icon/target"), Box(5)),
-        BattleBonusManager.Type.JUMP =>
-            Row(Prop("Sprites/spring/spring_c_02"), Creature(14, Theme.Mine), Prop("Sprites/spring/spring_c_03")),
+        BattleBonusManager.Type.RENSHA => Row(Creature(BonusRenshaScript.CharacterId, Theme.Mine), Box(1), Box(2)),
+        BattleBonusManager.Type.SHATEKI =>
+            Row(Creature(BonusShatekiScript.CharacterId, Theme.Mine), Prop("Sprites/icon/target"), Box(5)),
+        BattleBonusManager.Type.JUMP => Row(
+            Prop("Sprites/spring/spring_c_02"),
+            Creature(BonusJumpScript.CharacterId, Theme.Mine),
+            Prop("Sprites/spring/spring_c_03")),
         _ => Row(Creature(2, Theme.Gold), Creature(4, Theme.Mine), Creature(2, Theme.Gold)),
     };
 

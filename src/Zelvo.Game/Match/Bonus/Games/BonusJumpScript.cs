@@ -6,7 +6,8 @@ namespace Zelvo.Game.Match;
 /// </summary>
 public sealed class BonusJumpScript : BattleBonusManager.IBonus, BattleBonusManager.IBonusResume
 {
-    private const int CharacterId = 14;
+    public const int CharacterId = 14;
+
     private const int CoinCount = 30, CoinColumns = 5;
     private const float StartHeight = 5;
     private const float TumblesBelow = -20, LostBelow = -25;
@@ -66,7 +67,7 @@ public sealed class BonusJumpScript : BattleBonusManager.IBonus, BattleBonusMana
         var ship = manager.getPlayerObject();
         t += Clock.Delta;
         _springs.RemoveAll(spring => spring.IsDestroyed);
-        if (_springs.Count == 0) CreateRow();
+        if (_springs.Count == 0) createBoxParamList();
         ship.Renderer.mainRenderer.Sprite = sprites[velY < 0 ? 0 : 1];
 
         if (faze == Faze.PREPARE && (Mouse.WasPressed || StartKeys.Any(Keyboard.WasPressed)))
@@ -86,9 +87,9 @@ public sealed class BonusJumpScript : BattleBonusManager.IBonus, BattleBonusMana
         faze = Faze.FINISH;
     }
 
-    private void CreateRow()
+    private void createBoxParamList()
     {
-        foreach (var (slot, strength) in BonusGameLogic.Shuffled(createStrengthList(++wave)).Index())
+        foreach (var (slot, strength) in BonusGameLogic.shuffleList(createStrengthList(++wave)).Index())
         {
             if (strength > 0) _springs.Add(BonusSpring.Create(slot, strength));
         }
@@ -122,7 +123,7 @@ public sealed class BonusJumpScript : BattleBonusManager.IBonus, BattleBonusMana
         if (!isRewardMode)
         {
             Score();
-            BonusLabel.Show(spring.Node.Position);
+            BonusLabel.createScoreEffect(spring.Node.Position);
         }
         else if (!_hasLanded)
         {

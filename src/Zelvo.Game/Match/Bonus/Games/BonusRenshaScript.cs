@@ -6,7 +6,9 @@ namespace Zelvo.Game.Match;
 /// </summary>
 public sealed class BonusRenshaScript : BattleBonusManager.IBonus, BattleBonusManager.IBonusResume
 {
-    private const int CharacterId = 3;
+    public const int CharacterId = 3;
+
+    private const int SnapShot = 11010;
     private const int OvershotHp = 3;
     private const float StartHeight = 12;
     private const float LostBelow = -8;
@@ -20,9 +22,9 @@ public sealed class BonusRenshaScript : BattleBonusManager.IBonus, BattleBonusMa
     /// <summary>The rows cleared: the score, and the index of the row that is falling.</summary>
     private int level;
 
-    public enum Faze { GAMING = 0, FINISH = 2 }
+    public enum Faze { GAMING, RESULT, FINISH }
 
-    public static int[] getSlotList(int wave_id) => BonusGameLogic.Shuffled(wave_id switch
+    public static int[] getSlotList(int wave_id) => BonusGameLogic.shuffleList(wave_id switch
     {
         0 => [1],
         <= 2 => [1, 1],
@@ -39,7 +41,7 @@ public sealed class BonusRenshaScript : BattleBonusManager.IBonus, BattleBonusMa
         var ship = manager.getPlayerObject();
         ship.battleShipData.moveSpeed = 0;
         BonusGameLogic.Cast(ship, CharacterId);
-        BonusGameLogic.Arm(ship, 11010);
+        BonusGameLogic.Arm(ship, SnapShot);
         BonusGameLogic.Halt(ship);
         createWave(0);
 
@@ -113,7 +115,7 @@ public sealed class BonusRenshaScript : BattleBonusManager.IBonus, BattleBonusMa
         else if (_row[0].Node.Y < LostBelow)
         {
             _row.ForEach(box => box.Vanish());
-            BonusGameLogic.Crush(ship);
+            BonusGameLogic.dead(ship);
             (faze, t) = (Faze.FINISH, 0);
             return;
         }
@@ -127,7 +129,7 @@ public sealed class BonusRenshaScript : BattleBonusManager.IBonus, BattleBonusMa
 
     private void next()
     {
-        BonusLabel.Show((_row[0].Node.Position + _row[^1].Node.Position) / 2);
+        BonusLabel.createScoreEffect((_row[0].Node.Position + _row[^1].Node.Position) / 2);
         foreach (var box in _row)
         {
             createExplode(box.Node.Position);

@@ -3,13 +3,16 @@ namespace Zelvo.Game.Match;
 /// <summary>Target shooting: waves of numbered boxes descend, and the first to cross the line ends the game.</summary>
 public sealed class BonusShatekiScript : BattleBonusManager.IBonus, BattleBonusManager.IBonusResume
 {
-    private const int CharacterId = 21;
+    public const int CharacterId = 21;
+
+    private const int QuickSting = 11023, TripleSting = 11020, Honeycomb = 11022;
     private const int Columns = 10;
     private const int WavesAhead = 4;
     private const float SecondsPerWave = 3;
     private const float Speed = 1.25f;
     private const float VisibleBelow = 20;
     private const int BossPoints = 5;
+    private const float BossScale = 5;
 
     private readonly List<BoxParam> boxParamList = [];
     private int coin_count;
@@ -17,7 +20,7 @@ public sealed class BonusShatekiScript : BattleBonusManager.IBonus, BattleBonusM
     private float t;
     private int wave_id_max;
 
-    public enum Faze { GAMING = 0, FINISH = 2 }
+    public enum Faze { GAMING, RESULT, FINISH }
 
     /// <summary>The numbers of a wave's boxes, from left to right.</summary>
     public static int[] NumbersOf(int wave_id) => (wave_id, wave_id % 3) switch
@@ -37,7 +40,7 @@ public sealed class BonusShatekiScript : BattleBonusManager.IBonus, BattleBonusM
         ship.battleShipData.moveSpeed *= 1.5f;
         ship.battleShipData.manaCount = 0;
         BonusGameLogic.Cast(ship, CharacterId);
-        BonusGameLogic.Arm(ship, 11023, 11020, 11022);
+        BonusGameLogic.Arm(ship, QuickSting, TripleSting, Honeycomb);
         for (var wave = 0; wave <= WavesAhead; wave++) createWave(wave);
         BonusGameLogic.WrapAroundEdges();
 
@@ -66,10 +69,11 @@ public sealed class BonusShatekiScript : BattleBonusManager.IBonus, BattleBonusM
         wave_id_max = wave_id;
         var start = Rng.Shared.Range(2, 8);
         var isBoss = IsBossWave(wave_id);
+        var scale = isBoss ? BossScale : BonusEnemyForBoxShooting.UsualScale;
         foreach (var (index, hp) in NumbersOf(wave_id).Index())
         {
             var position = new Vector2(2 * ((start + index) % Columns) - 9, 6 * wave_id + 10);
-            var box = BonusEnemyForBoxShooting.Create(position, hp, isBoss ? 5 : BonusEnemyForBoxShooting.UsualScale);
+            var box = BonusEnemyForBoxShooting.Create(position, hp, scale);
             var target = new BoxParam(box, position.Y, isBoss);
             box.bind(() => Hit(target));
             boxParamList.Add(target);
@@ -93,7 +97,7 @@ public sealed class BonusShatekiScript : BattleBonusManager.IBonus, BattleBonusM
             faze = Faze.FINISH;
         }
 
-        if (faze == Faze.FINISH) BonusGameLogic.Crush(ship);
+        if (faze == Faze.FINISH) BonusGameLogic.dead(ship);
     }
 
     private void Hit(BoxParam target)
@@ -120,7 +124,7 @@ public sealed class BonusShatekiScript : BattleBonusManager.IBonus, BattleBonusM
     {
         coin_count += target.add_score;
         BonusCanvas.getInstance().showScore(coin_count);
-        BonusLabel.Show(target.Box.Node.Position, target.add_score);
+        BonusLabel.createScoreEffect(target.Box.Node.Position, target.add_score);
         boxParamList.Remove(target);
         target.Box.Burst();
         if (target.is_boss)

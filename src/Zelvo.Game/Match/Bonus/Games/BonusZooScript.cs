@@ -23,7 +23,7 @@ public sealed class BonusZooScript : BattleBonusManager.IBonus, BattleBonusManag
 
     public enum Faze { PREPARE, GAMING, NEXT, FINISH }
 
-    private ZooTile Loner => _tiles.GroupBy(tile => tile.character_id).Single(kind => kind.Count() == 1).Single();
+    private ZooTile Loner => _tiles.Single(tile => getCount(tile.character_id) == 1);
 
     /// <summary>The characters that every player knows come up most.</summary>
     public static int getUseCharacterId() => Rng.Shared.Range(1, 201) switch
@@ -48,7 +48,7 @@ public sealed class BonusZooScript : BattleBonusManager.IBonus, BattleBonusManag
         manager.getPlayerObject().Node.Active = false;
         BonusCanvas.getInstance().showScore(0);
         BonusCanvas.getInstance().Explain(Tr("BONUS_HINT_ZOO"));
-        Deal();
+        createBoxParamList();
         _timer = createTimerObject();
     }
 
@@ -72,7 +72,7 @@ public sealed class BonusZooScript : BattleBonusManager.IBonus, BattleBonusManag
             return;
         }
 
-        Deal();
+        createBoxParamList();
         (faze, game_t, game_sp) = (Faze.GAMING, 0, Math.Clamp(1 + 0.1f * point, 1, 20));
     }
 
@@ -92,12 +92,17 @@ public sealed class BonusZooScript : BattleBonusManager.IBonus, BattleBonusManag
     }
 
     /// <summary>Lays out nine of five pairs: the tenth's twin is the loner.</summary>
-    private void Deal()
+    private void createBoxParamList()
     {
         _tiles.ForEach(tile => tile.Node.Destroy());
-        _tiles = [.. BonusGameLogic.Shuffled(getCharacterIdList()).SkipLast(1)
-            .Select((id, i) => ZooTile.Create(id, new(5 * (i % Columns) - 5, 5 * (i / Columns) - 8)))];
+        _tiles = [.. BonusGameLogic.shuffleList(getCharacterIdList()).SkipLast(1)
+            .Select((id, i) => ZooTile.createBoxObject(id, new(5 * (i % Columns) - 5, 5 * (i / Columns) - 8)))];
     }
+
+    private List<ZooTile> findBoxParamList(int character_id) =>
+        _tiles.FindAll(tile => tile.character_id == character_id);
+
+    private int getCount(int character_id) => findBoxParamList(character_id).Count;
 
     private void Shake()
     {
@@ -138,7 +143,7 @@ public sealed class BonusZooScript : BattleBonusManager.IBonus, BattleBonusManag
 
     private void Fail(ZooTile picked)
     {
-        foreach (var tile in _tiles.Where(tile => tile.character_id == picked.character_id)) tile.RuleOut();
+        findBoxParamList(picked.character_id).ForEach(tile => tile.RuleOut());
         (shake_t, game_t) = (0, game_t + Penalty);
         SoundManager.i.play("zoo_failed");
         FlashTimer(Pallete.FIRE_RED);

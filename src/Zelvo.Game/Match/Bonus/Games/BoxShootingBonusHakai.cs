@@ -5,6 +5,7 @@ public sealed partial class BattleBonusManager
     /// <summary>A wall of numbered boxes sinks towards the ship. Each broken box drops a coin to catch.</summary>
     public sealed class BoxShootingBonusHakai : IBonus
     {
+        private const int BoxBreaker = 1200;
         private const int Rows = 4, Columns = 8;
         private const float SinkSpeed = 0.5f;
         private const float LostBelow = -8;
@@ -20,7 +21,7 @@ public sealed partial class BattleBonusManager
             var ship = manager.getPlayerObject();
             ship.battleShipData.manaSpeed *= 5;
             ship.battleShipData.moveSpeed *= 2;
-            ship.equipWeapon(SlotColor.BLUE, 1200);
+            ship.equipWeapon(SlotColor.BLUE, BoxBreaker);
 
             for (var id = 0; id < Rows * Columns; id++)
             {

@@ -5,6 +5,7 @@ public sealed partial class BattleBonusManager
     /// <summary>Three reels to stop by shooting them. Those that match pour out coins to catch.</summary>
     public sealed class RouletteBonus : IBonus
     {
+        private const int QuickShot = 11001, SteadyShot = 11002, SlowShot = 11003;
         private const float StepSeconds = 0.3f;
         private const float BoxScale = 3;
         private const int CoinsPerMatch = 12;
@@ -28,7 +29,7 @@ public sealed partial class BattleBonusManager
             ship.battleShipData.moveSpeed *= 2;
             ship.battleShipData.manaSpeed *= 2;
             BonusGameLogic.Cast(ship, CharacterLogic.getBonusKakashiID(), CharacterLogic.getPremiumKakashiID());
-            BonusGameLogic.Arm(ship, 11001, 11002, 11003);
+            BonusGameLogic.Arm(ship, QuickShot, SteadyShot, SlowShot);
             BonusGameLogic.WrapAroundEdges();
 
             for (var index = 0; index < Pictures.Length; index++)

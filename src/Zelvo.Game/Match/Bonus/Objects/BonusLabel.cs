@@ -6,7 +6,7 @@ public sealed class BonusLabel : Component
     private const string TemplatePath = "Prefabs/Bonus/BonusLabel";
     private const float RiseHeight = 3;
 
-    public static void Show(Vector2 position, int points = 1)
+    public static void createScoreEffect(Vector2 position, int points = 1)
     {
         var label = PrefabFinder.getPrefab(TemplatePath)!.Instantiate<BonusLabel>();
         label.getLabel().Text = $"+{points}";

@@ -15,7 +15,7 @@ public sealed class ZooTile : Component
 
     public bool IsRuledOut { get; private set; }
 
-    public static ZooTile Create(int character_id, Vector2 position) =>
+    public static ZooTile createBoxObject(int character_id, Vector2 position) =>
         new Node("BOX_OBJECT") { Position = position }.Add(new ZooTile { character_id = character_id, pos = position });
 
     public bool Contains(Vector2 point) => Vector2.LessThanAll(Vector2.Abs(point - pos), new(Size / 2));
