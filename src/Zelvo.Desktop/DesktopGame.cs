@@ -5,6 +5,7 @@ using Zelvo.Desktop.Hosting;
 using Zelvo.Desktop.Window;
 using Zelvo.Engine.Audio;
 using Zelvo.Game.App;
+using Zelvo.Game.Presentation;
 
 namespace Zelvo.Desktop;
 
@@ -35,9 +36,9 @@ public static class DesktopGame
 
     private static void Play(LaunchOptions options, Action start)
     {
-        // Read while the window opens, so that their first use costs no frame.
+        // Made while the window opens, so that their first use costs no frame.
         _ = Task.Run(() => Catalogue.Of(typeof(SceneLogic).Assembly));
-        _ = Task.Run(() => AudioLibrary.Shared);
+        _ = Task.Run(AudioManager.RenderLobbyBgm);
 
         var remoteServer = options.Server is null ? null : ServerAddress.Parse(options.Server);
         using var profile = ProfileFolder.Take(options.DataFolder);

@@ -36,7 +36,7 @@ public sealed class TutorialManager : Component
     {
         if (hasLost) return;
         hasLost = true;
-        SlackLogic.pushInfo($"Defeated in the tutorial battle._{PlayerLogic.getUid()}");
+        SlackLogic.pushInfo($"Defeated in the tutorial battle._{PlayerLogic.getOpenUid()}");
     }
 
     public void finishTutorial(bool is_skip)

@@ -50,6 +50,9 @@ public sealed class AudioManager : Component
 
     public static void destroy() => _instance.OrNull()?.Node.Destroy();
 
+    /// <summary>Renders the first music to be heard. It takes a second, on whichever thread calls it.</summary>
+    public static void RenderLobbyBgm() => _ = AudioLibrary.Shared.Clips[MusicFolder + "bgm_lobby"].Samples;
+
     public void PlayBattleBgm() => PlayBgm("bgm_battle");
 
     public void PlayLobbyBgm() => PlayBgm("bgm_lobby");
