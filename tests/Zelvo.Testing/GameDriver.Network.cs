@@ -25,7 +25,7 @@ public sealed partial class GameDriver
         return this;
     }
 
-    /// <summary>Makes a cup the current one, even a past one, and sets the date to an evening on which it is open.</summary>
+    /// <summary>Makes a cup the current one, even a past one, and moves to an evening on which it is open.</summary>
     /// <returns>Its keyword.</returns>
     public string OpenCup(string name)
     {

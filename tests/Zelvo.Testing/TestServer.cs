@@ -63,6 +63,15 @@ public sealed class TestServer : IDisposable
         Address = _server.Address;
     }
 
+    /// <summary>Empties the log, so that a long run does not pile it up.</summary>
+    public List<string> TakeLog()
+    {
+        List<string> lines = [];
+        while (_log.Lines.TryDequeue(out var line))
+            lines.Add(line);
+        return lines;
+    }
+
     public void Stop()
     {
         if (_server is { } server)

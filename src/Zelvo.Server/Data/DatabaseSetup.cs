@@ -1,3 +1,4 @@
+using Npgsql;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Data;
@@ -5,6 +6,10 @@ namespace Zelvo.Server.Data;
 /// <summary>Chooses the database by the settings and keeps its tables up to date.</summary>
 internal static class DatabaseSetup
 {
+    private const int MigrationAttempts = 10;
+
+    private static readonly TimeSpan MigrationPause = TimeSpan.FromSeconds(0.5);
+
     public static void AddDatabase(this WebApplicationBuilder builder, ServerSettings settings)
     {
         if (string.IsNullOrEmpty(settings.Postgres))
@@ -21,6 +26,23 @@ internal static class DatabaseSetup
     }
 
     public static async Task MigrateDatabaseAsync(this WebApplication app, CancellationToken cancellation)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await ApplyMigrationsAsync(app, cancellation);
+                return;
+            }
+            catch (PostgresException) when (attempt < MigrationAttempts)
+            {
+                // Servers that start together race for each migration. The loser's is rolled back, and then found done.
+                await Task.Delay(MigrationPause, cancellation);
+            }
+        }
+    }
+
+    private static async Task ApplyMigrationsAsync(WebApplication app, CancellationToken cancellation)
     {
         await using var scope = app.Services.CreateAsyncScope();
         var database = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database;

@@ -82,14 +82,10 @@ public sealed class DuelTests : OnlineTest
         }
 
         Assert.Equal((4, 4), (shooter.battleShipData.level, rival.Ask(other => other.OtherShip.battleShipData.level)));
-        Assert.Equal(Describe(shooter), rival.Ask(other => Describe(other.OtherShip)));
+        AssertSameShips(rival);
         Assert.Equal((0, 0), rival.AskBoth(_ =>
             ItemSpawnManager.i.itemObjectList.Count + ItemSpawnManager.i.enemyObjectList.Count));
-        Assert.True(shooter.canFire(SlotColor.GREEN));
-
-        static string Describe(Ship ship) =>
-            string.Join(' ', Ship.Slots.Select(slot =>
-                (ship.WeaponIn(slot)!.battleWeaponData.weapon_id, ship.canFire(slot))));
+        Assert.True(shooter.canFire(SlotColor.GREEN) && rival.Ask(other => other.OtherShip.canFire(SlotColor.GREEN)));
     }
 
     [Theory]
@@ -114,16 +110,22 @@ public sealed class DuelTests : OnlineTest
         Assert.Equal(rival.Ask(_ => wish == "RANDOM" ? StageSeedLogic.getRandomHope() : wish), mine.seed);
     }
 
-    [Fact]
-    public void In_a_cup_both_play_on_the_creators_stage_and_pay_one_heart()
+    [Theory]
+    [InlineData("TOUR_CUP_04")]
+    [InlineData("CHRONO_CUP_01")]
+    [InlineData("SKILLCHANGE_CUP_01")]
+    public void In_a_cup_the_creators_stage_applies_to_both_ships_and_both_pay_one_heart(string cup)
     {
-        Start();
+        Start().Search(Mode.FRIEND, Game.OpenCup(cup));
+        WaitInRoom();
         var rival = AddRival();
-        rival.DoOnBoth(game => game.Search(Mode.FRIEND, game.OpenCup("TOUR_CUP_04")));
+        rival.Do(other => other.Search(Mode.FRIEND, other.OpenCup(cup)));
         rival.RunUntilBoth(IsPlaying);
+        Game.Run(1);
 
         var stages = rival.AskBoth(_ => BattleField.Stage.seed);
         Assert.True(stages.First is { Length: > 0 } && stages.First == stages.Second, $"{stages}");
+        AssertSameShips(rival);
         Assert.Equal((4, 4), rival.AskBoth(_ => PlayerKeywordLogic.getPlayerStaminaData(word).current_stamina));
     }
 
@@ -178,6 +180,12 @@ public sealed class DuelTests : OnlineTest
         Game.RunUntil(() => HasResult(Game));
 
         Assert.Equal((result, false), (LastMatch.battleResult, LastMatch.isDraw));
+    }
+
+    private static void AssertSameShips(SecondGame rival)
+    {
+        var (here, there) = rival.DescribeShips();
+        Assert.Equal(here, there);
     }
 
     /// <summary>Silence is measured by the transport, on the machine's clock.</summary>

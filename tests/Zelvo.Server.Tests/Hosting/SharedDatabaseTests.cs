@@ -1,5 +1,7 @@
+using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Online.Accounts;
 using Zelvo.Online.Relay;
+using Zelvo.Server.Data;
 using Zelvo.Server.Tests.Transfer;
 using static Zelvo.Online.Accounts.AccountProtocol;
 using static Zelvo.Online.Ranking.RankingProtocol;
@@ -80,6 +82,19 @@ public sealed class SharedDatabaseTests : IDisposable
 
         guest.Next<Disconnected>();
         Assert.Empty(european.ListRooms());
+    }
+
+    [PostgresFact]
+    public async Task Servers_may_start_together_on_a_database_that_is_still_to_be_made()
+    {
+        await using (var scope = _japan.Services.CreateAsyncScope())
+            await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.EnsureDeletedAsync();
+        TestServer[] servers = [_japan, _europe];
+        Array.ForEach(servers, server => server.Stop());
+
+        await Task.WhenAll(servers.Select(server => Task.Run(server.Start)));
+
+        Assert.Equal("save", await _europe.ReadTransfer(await _japan.IssueTransfer("save")));
     }
 
     private TestServer Either(int turn) => turn % 2 == 0 ? _japan : _europe;

@@ -48,6 +48,11 @@ public sealed class SecondGame : IDisposable
     public void RunUntilBoth(Func<GameDriver, bool> condition, double seconds = 30) =>
         _leader.RunUntil(() => AskBoth(condition) is (true, true), seconds, "a condition on both devices");
 
+    /// <summary>The two ships as each device has them. In a match the texts are equal.</summary>
+    public (string First, string Second) DescribeShips() => (
+        $"{Describe(_leader.MyShip)} against {Describe(_leader.OtherShip)}",
+        Ask(game => $"{Describe(game.OtherShip)} against {Describe(game.MyShip)}"));
+
     /// <summary>Ends the second game as a power cut would, keeping its save.</summary>
     public void Kill()
     {
@@ -66,6 +71,14 @@ public sealed class SecondGame : IDisposable
     {
         _leader.Stepped -= Follow;
         Do(game => game.Dispose());
+    }
+
+    private static string Describe(Ship ship)
+    {
+        var data = ship.battleShipData;
+        var weapons = Ship.Slots.Select(slot => ship.WeaponIn(slot)!.battleWeaponData.weapon_id);
+        var speeds = (data.moveSpeed, data.moveSpeedMulti, data.manaSpeedMulti, data.bulletSpeedMulti);
+        return $"{(data.character_id, data.level, speeds)} with {string.Join(' ', [.. weapons, .. data.amuletIds])}";
     }
 
     private void Follow()

@@ -5,7 +5,7 @@ internal sealed record BotOutfit(int Character, string[] Gears)
 {
     private static string Keyword => PlayerKeywordLogic.getDefaultKeyword();
 
-    /// <summary>Every playable character bare, and then in as many outfits as it takes to wear each gear once.</summary>
+    /// <summary>Every playable character bare, then in as many outfits as it takes to wear each gear.</summary>
     public static IEnumerable<BotOutfit> All() => GameDriver.Roster.SelectMany(character =>
         AmuletLogic.getAmuletIdsFromCharacter(character.character_id)
             .GroupBy(CustomAmuletLogic.SlotColorOf)

@@ -28,6 +28,7 @@ public sealed class Bots : IDisposable
     public Bots(int seed)
     {
         _random = new Rng(seed);
+        _server.TakeLog();
         _game = GameDriver.WithSave(new() { Seed = seed, ServerUrl = _server.Address });
         _rival = new SecondGame(_game);
         _rival.DoOnBoth(game => game.EnterLobby(BotOutfit.UnlockAll));
@@ -90,6 +91,7 @@ public sealed class Bots : IDisposable
                 new BotOutfit(character, gears).PutOn();
                 device.Search(Mode.FRIEND, word);
             });
+            _game.RunUntil(() => _rival.Ask(_ => PunLogic.IsInRoom));
         }
 
         other.PutOn();
@@ -99,7 +101,9 @@ public sealed class Bots : IDisposable
         _game.Search(mode, mode == Mode.FRIEND ? word : "");
         _game.RunUntil(() => GameManager.i.state == GameManager.State.GAMING, seconds: 120);
 
-        if (mode == Mode.LOCAL)
+        if (mode == Mode.FRIEND)
+            CompareShips();
+        else if (mode == Mode.LOCAL)
             (_game.OtherShip.AI ?? _game.OtherShip.Node.Add(new ShipAI(_game.OtherShip))).startAI();
         _charactersPlayed.Add(_game.MyShip.battleShipData.character_id);
         _gearsWorn.UnionWith(_game.MyShip.battleShipData.amuletIds);
@@ -112,15 +116,24 @@ public sealed class Bots : IDisposable
         if (mode == Mode.FRIEND)
         {
             _rival.RunUntilBoth(ShowsResult);
-            CompareDevices();
+            CompareResults();
         }
 
         _game.Run(3);
         var (here, there) = _rival.AskBoth(TakeProblems);
-        here.Concat(there).ToList().ForEach(Note);
+        var atServer = _server.TakeLog().Where(line => line.StartsWith("Error") || line.Contains("dropped a client"));
+        foreach (var problem in here.Concat(there).Concat(atServer))
+            Note(problem);
     }
 
-    private void CompareDevices()
+    private void CompareShips()
+    {
+        _game.Run(1);
+        if (_rival.DescribeShips() is var (here, there) && here != there)
+            Note($"The devices disagree: {here} and {there}.");
+    }
+
+    private void CompareResults()
     {
         var (here, there) = _rival.AskBoth(_ =>
         {
