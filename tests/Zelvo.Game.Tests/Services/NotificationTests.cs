@@ -21,6 +21,22 @@ public sealed class NotificationTests
         Assert.Empty(phone.Scheduled);
     }
 
+    [Theory]
+    [InlineData(18, 0)]
+    [InlineData(20, 1)]
+    public void A_ticket_holder_is_reminded_of_the_cups_next_evening(int hour, int daysAhead)
+    {
+        using var game = GameDriver.InArena(ArenaLogic.ArenaVersion.PARTY_CUP_02);
+        var phone = new Phone();
+        LocalNotificationWrapper.Service = phone;
+        game.Platform.Time.Now = Clock.Now.Date.AddHours(hour);
+        PlayerTicketLogic.attachEventTicket();
+
+        LocalNotificationLogic.setSchedules();
+
+        Assert.Equal(Clock.Now.Date.AddDays(daysAhead).AddHours(19), Assert.Single(phone.Scheduled).fireDate);
+    }
+
     [Fact]
     public void Push_waits_for_permission_and_a_clicked_link_waits_for_the_lobby()
     {

@@ -23,7 +23,10 @@ public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPl
         var refusal = Refusal(name, isFree);
         Note("NgNoteLabel", refusal ?? "");
         if (refusal is not null)
+        {
+            Input.Focus();
             return;
+        }
 
         SoundVibrationLogic.dialogOpen();
         DialogManager.Choose(
