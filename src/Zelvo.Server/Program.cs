@@ -1,5 +1,6 @@
 namespace Zelvo.Server;
 
+/// <summary>The server as a process of its own.</summary>
 internal static class Program
 {
     private static async Task Main(string[] args)

@@ -8,6 +8,7 @@ public sealed record Trail(BattleBulletData Bullet, int FirstFrame, List<TrailPo
     public Vector2 Start => Points[0].Position;
 }
 
+/// <summary>A bullet as it was in one frame.</summary>
 public readonly record struct TrailPoint(Vector2 Position, float Scale, float Rotation);
 
 /// <summary>A real duel without boxes, in which nobody can be hit: for watching what one weapon does.</summary>

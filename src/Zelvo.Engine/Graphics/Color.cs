@@ -22,13 +22,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>An opaque colour written as 0xRRGGBB.</summary>
     public static Color FromRgb(int rgb) => FromBytes(rgb >> 16 & 255, rgb >> 8 & 255, rgb & 255);
 
-    /// <summary>Hue, saturation and value, each from 0 to 1.</summary>
-    public static Color FromHsv(float hue, float saturation, float value)
-    {
-        var color = SKColor.FromHsv((hue - MathF.Floor(hue)) * 360, saturation * 100, value * 100);
-        return FromBytes(color.Red, color.Green, color.Blue);
-    }
-
     /// <summary>Reads RGB, RRGGBB or RRGGBBAA, with or without a leading "#".</summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {

@@ -16,8 +16,6 @@ public sealed class ParticleEmitter : Renderer
 
     public bool IsPlaying => _timeLeft > 0 || _particles.Count > 0;
 
-    public int ParticleCount => _particles.Count;
-
     public void Play()
     {
         _timeLeft = Effect.Rate > 0 ? Effect.Duration : 0;

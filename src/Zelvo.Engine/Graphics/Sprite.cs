@@ -65,12 +65,6 @@ public sealed class Sprite
             : new(bitmap.Width, Array.ConvertAll(bitmap.Pixels, p => Color.FromBytes(p.Red, p.Green, p.Blue, p.Alpha)));
     }
 
-    public byte[] ToPng()
-    {
-        using var png = Image.Encode();
-        return png.ToArray();
-    }
-
     /// <summary>Draws the cells to fill a box around the origin of a y-up canvas.</summary>
     public void Draw(SKCanvas canvas, Vector2 size, Color tint, Material? material = null)
     {

@@ -1,5 +1,6 @@
 namespace Zelvo.Engine.Hosting;
 
+/// <summary>How much a line of the log matters, from least to most.</summary>
 public enum LogSeverity { Info, Warning, Error }
 
 /// <summary>The developer log. The host and the game decide where its lines go.</summary>

@@ -13,8 +13,6 @@ public static class Keyboard
 
     public static bool WasPressed(Key key) => InputState.Current.ChangedKeys.Contains(key) && IsHeld(key);
 
-    public static bool WasReleased(Key key) => InputState.Current.ChangedKeys.Contains(key) && !IsHeld(key);
-
     /// <summary>Hides a press that the interface has answered from everything that asks later.</summary>
     internal static void Consume(Key key)
     {

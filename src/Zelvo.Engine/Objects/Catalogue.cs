@@ -32,8 +32,6 @@ public sealed class Catalogue
 
     public static Catalogue Current => Of(Runtime.Game);
 
-    public IEnumerable<string> TemplatePaths => _templates.Keys;
-
     public static Catalogue Of(Assembly game) => Known.GetOrAdd(game, static game => new Catalogue(game));
 
     /// <summary>The path of the first template that a type declares.</summary>

@@ -9,7 +9,5 @@ public static class Lifetime
 
     public static bool IsAlive([NotNullWhen(true)] this Component? component) => component is { IsDestroyed: false };
 
-    public static Node? OrNull(this Node? node) => node.IsAlive() ? node : null;
-
     public static T? OrNull<T>(this T? component) where T : Component => component.IsAlive() ? component : null;
 }

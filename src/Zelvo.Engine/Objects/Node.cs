@@ -105,6 +105,13 @@ public partial class Node
     /// <summary>Ends this node and its tree at the end of the frame.</summary>
     public void Destroy() => Stage.Current.DestroyAtFrameEnd(this);
 
+    /// <summary>Like <see cref="Destroy"/>, but it is also absent for the rest of this frame.</summary>
+    public void Discard()
+    {
+        Active = false;
+        Destroy();
+    }
+
     /// <summary>Empties a container for refilling: the children vanish now and end with the frame.</summary>
     public void DestroyChildren()
     {

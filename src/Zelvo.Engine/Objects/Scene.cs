@@ -14,9 +14,6 @@ public static class Scene
 
     public static string Name => State.Name;
 
-    /// <summary>Whether a load was asked for and will happen when this frame ends.</summary>
-    public static bool IsLeaving => State.Next is not null;
-
     public static IReadOnlyList<Node> Roots => Stage.Current.Roots;
 
     private static SceneState State => Runtime.Service<SceneState>();

@@ -1,5 +1,6 @@
 namespace Zelvo.Engine.Tweening;
 
+/// <summary>Whether a looping tween jumps back to its start or plays back to it.</summary>
 public enum LoopMode { Restart, Yoyo }
 
 /// <summary>
@@ -78,8 +79,6 @@ public abstract class Tween
 
     /// <summary>Stays active at its end, so that it can be rewound or played backwards.</summary>
     public Tween Kept() => Set(() => _kept = true);
-
-    public void Pause() => _paused = true;
 
     public void PlayForward() => (_paused, IsBackwards) = (false, false);
 

@@ -40,9 +40,6 @@ public static class Tweens
     public static Tween FadeTo(this Widget widget, float alpha, float seconds) =>
         Make(widget, seconds, () => widget.Alpha, (from, t) => widget.Alpha = float.Lerp(from, alpha, t));
 
-    public static Tween FillTo(this Gauge gauge, float value, float seconds) =>
-        Make(gauge, seconds, () => gauge.Value, (from, t) => gauge.Value = float.Lerp(from, value, t));
-
     public static Tween FadeTo(this Renderer renderer, float alpha, float seconds) =>
         Make(renderer.Node, seconds, () => renderer.Color.A,
             (from, t) => renderer.Color = renderer.Color.WithAlpha(float.Lerp(from, alpha, t)));
@@ -59,9 +56,6 @@ public static class Tweens
 
     public static Tween PunchScale(this Node node, float amount, float seconds, int swings = 3) =>
         Make(node, seconds, () => node.Scale, (from, t) => node.Scale = from + new Vector2(amount * Spring(t, swings)));
-
-    public static Tween PunchRotation(this Node node, float degrees, float seconds, int swings = 3) =>
-        Make(node, seconds, () => node.Rotation, (from, t) => node.Rotation = from + degrees * Spring(t, swings));
 
     public static bool IsTweening(this Node node) => Tweener.Current.Of(node).Exists(tween => tween.IsPlaying);
 

@@ -2,9 +2,6 @@ using SkiaSharp;
 
 namespace Zelvo.Engine.Widgets;
 
-/// <summary>The edge from which a partly filled image shows.</summary>
-public enum FillFrom { Left, Bottom }
-
 /// <summary>A tinted sprite, as large as fits without distortion.</summary>
 public sealed class Image(string name) : Widget(name)
 {
@@ -16,10 +13,8 @@ public sealed class Image(string name) : Widget(name)
 
     public override Color Color { get; set; } = Color.White;
 
-    /// <summary>The share of the picture that shows.</summary>
+    /// <summary>The share of the picture that shows, from its left edge.</summary>
     public float FillAmount { get; set; } = 1;
-
-    public FillFrom FillFrom { get; set; }
 
     protected internal override void Draw(SKCanvas canvas, float opacity)
     {
@@ -34,12 +29,7 @@ public sealed class Image(string name) : Widget(name)
 
         canvas.Save();
         if (FillAmount < 1)
-        {
-            var shown = FillFrom == FillFrom.Left
-                ? size with { X = size.X * FillAmount }
-                : size with { Y = size.Y * FillAmount };
-            canvas.ClipRect(SKRect.Create(-size.X / 2, -size.Y / 2, shown.X, shown.Y));
-        }
+            canvas.ClipRect(SKRect.Create(-size.X / 2, -size.Y / 2, size.X * FillAmount, size.Y));
 
         Sprite.Draw(canvas, size, Color.Faded(opacity), Material);
         canvas.Restore();

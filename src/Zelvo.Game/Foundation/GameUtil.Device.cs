@@ -1,6 +1,6 @@
 namespace Zelvo.Game.Foundation;
 
-// What the game runs on. To the servers and the rules, the desktop game is the Android build on a recent device.
+// What the game runs on. The servers and the rules know a desktop as "android", at a recent API level.
 public sealed partial class GameUtil
 {
     public static bool isIOS() => false;

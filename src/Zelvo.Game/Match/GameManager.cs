@@ -128,8 +128,7 @@ public sealed class GameManager : ManagerBase<GameManager>
     {
         var old = shipObjectList[playerId - 1];
         old.removeWeaponObjects();
-        old.Node.Active = false;
-        old.Node.Destroy();
+        old.Node.Discard();
         return shipObjectList[playerId - 1] = Ship.createShip(old.battleShipData);
     }
 

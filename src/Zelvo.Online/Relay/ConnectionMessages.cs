@@ -17,6 +17,7 @@ public sealed record Welcome : RelayMessage;
 [MessagePackObject]
 public sealed record Disconnected([property: Key(0)] DisconnectCause Cause) : RelayMessage;
 
+/// <summary>Why a connection ended, or never began.</summary>
 public enum DisconnectCause
 {
     Other,
@@ -24,8 +25,10 @@ public enum DisconnectCause
     TooManyUsers,
 }
 
+/// <summary>Asks the relay for its clock, which it answers with <see cref="TimeIs"/>.</summary>
 [MessagePackObject]
 public sealed record AskTime : RelayMessage;
 
+/// <summary>The relay's clock, which the players of a room share.</summary>
 [MessagePackObject]
 public sealed record TimeIs([property: Key(0)] int Milliseconds) : RelayMessage;

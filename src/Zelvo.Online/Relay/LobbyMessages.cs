@@ -12,6 +12,7 @@ public sealed record JoinLobby([property: Key(0)] string Topic) : RelayMessage
     internal override bool IsWellFormed() => IsName(Topic);
 }
 
+/// <summary>Stops searching for a room.</summary>
 [MessagePackObject]
 public sealed record LeaveLobby : RelayMessage;
 
@@ -23,6 +24,7 @@ public sealed record RoomList([property: Key(0)] RoomListing[] Rooms, [property:
         Rooms is not null && Array.TrueForAll(Rooms, room => IsName(room?.Name) && RoomValue.Fit(room!.Properties));
 }
 
+/// <summary>What a searcher may know of a room before joining it.</summary>
 [MessagePackObject]
 public sealed record RoomListing(
     [property: Key(0)] string Name,
@@ -44,6 +46,7 @@ public sealed record CreateRoom(
         && ListedKeys is { Length: <= RelayLimits.Properties } && Array.TrueForAll(ListedKeys, IsName);
 }
 
+/// <summary>Asks for a place in an existing room.</summary>
 [MessagePackObject]
 public sealed record JoinRoom([property: Key(0)] string Name) : RelayMessage
 {
@@ -62,6 +65,7 @@ public sealed record RoomJoined(
     internal override bool IsWellFormed() => IsName(Name) && RoomValue.Fit(Properties);
 }
 
+/// <summary>The answer when a room could not be created or joined.</summary>
 [MessagePackObject]
 public sealed record RoomRefused(
     [property: Key(0)] bool WasCreating,
@@ -71,6 +75,7 @@ public sealed record RoomRefused(
     internal override bool IsWellFormed() => IsName(Message);
 }
 
+/// <summary>Why a room could not be created or joined.</summary>
 public enum RefusalCode
 {
     NameTaken = 1,

@@ -56,6 +56,7 @@ public sealed record StreamPacket(
     internal override bool IsWellFormed() => State is { Length: <= RelayLimits.StreamBytes };
 }
 
+/// <summary>Gives up the place in a room, and keeps the connection.</summary>
 [MessagePackObject]
 public sealed record LeaveRoom : RelayMessage;
 

@@ -47,6 +47,7 @@ public sealed class BrowserSignIn
     public string? AccountName { get; init; }
 }
 
+/// <summary>How the accounts are laid out in the database.</summary>
 internal sealed class AccountTables
     : IEntityTypeConfiguration<CloudPlayer>, IEntityTypeConfiguration<CloudSession>,
         IEntityTypeConfiguration<CloudValue>, IEntityTypeConfiguration<PlayerAccount>,

@@ -12,10 +12,11 @@ public abstract class ServerDatabase(DbContextOptions options) : DbContext(optio
         modelBuilder.ApplyConfigurationsFromAssembly(typeof(ServerDatabase).Assembly);
 }
 
-// Migrations belong to a context type, so each kind of database has a type of its own.
 
+/// <summary>The database in a file. Migrations belong to a context type, so each kind has its own.</summary>
 internal sealed class SqliteDatabase(DbContextOptions<SqliteDatabase> options) : ServerDatabase(options);
 
+/// <summary>The database that several servers can share.</summary>
 internal sealed class PostgresDatabase(DbContextOptions<PostgresDatabase> options) : ServerDatabase(options);
 
 /// <summary>Lets the migration tool see the model without starting a server.</summary>

@@ -18,6 +18,7 @@ public sealed class GalleryEntry
     public long UpdatedAt { get; init; }
 }
 
+/// <summary>How the galleries are laid out in the database.</summary>
 internal sealed class GalleryTable : IEntityTypeConfiguration<GalleryEntry>
 {
     public void Configure(EntityTypeBuilder<GalleryEntry> table)

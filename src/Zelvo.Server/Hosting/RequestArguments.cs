@@ -68,8 +68,7 @@ public sealed class RequestArguments(string? query)
 
     public void RequireToken(string expected)
     {
-        var given = Encoding.UTF8.GetBytes(Text("token", MaxIdLength));
-        if (!CryptographicOperations.FixedTimeEquals(given, Encoding.UTF8.GetBytes(expected)))
+        if (!Secrets.Match(expected, Text("token", MaxIdLength)))
             throw new BadHttpRequestException("The token is wrong.", StatusCodes.Status403Forbidden);
     }
 

@@ -25,8 +25,7 @@ internal static class DeveloperAccess
     }
 
     private static bool Grants(string? command, string typed) =>
-        !string.IsNullOrEmpty(command)
-        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(command), Encoding.UTF8.GetBytes(typed));
+        !string.IsNullOrEmpty(command) && Secrets.Match(command, typed);
 
     private static IResult Master(string? folder, string file)
     {

@@ -25,6 +25,7 @@ public sealed class ScoreEntry
     public long SentAt { get; set; }
 }
 
+/// <summary>How the rankings are laid out in the database.</summary>
 internal sealed class RankingTables
     : IEntityTypeConfiguration<RankedPlayer>, IEntityTypeConfiguration<ScoreEntry>, IEntityTypeConfiguration<ScoreBand>
 {

@@ -28,6 +28,7 @@ public sealed class AccountReport
     public int LastLoginDate { get; init; }
 }
 
+/// <summary>How the transfers are laid out in the database.</summary>
 internal sealed class TransferTables : IEntityTypeConfiguration<SaveTransfer>, IEntityTypeConfiguration<AccountReport>
 {
     public void Configure(EntityTypeBuilder<SaveTransfer> table)

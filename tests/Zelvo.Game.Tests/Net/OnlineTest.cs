@@ -4,24 +4,15 @@ using static Zelvo.Game.Match.ModeManager;
 namespace Zelvo.Game.Tests.Net;
 
 /// <summary>The base of tests that play against the real relay, with whatever they start ended after them.</summary>
-public abstract class OnlineTest : IDisposable
+public abstract class OnlineTest : OwningTest
 {
     protected const string Word = "tea";
-
-    private readonly Stack<IDisposable> _started = [];
 
     protected TestServer Server { get; private set; } = null!;
 
     protected GameDriver Game { get; private set; } = null!;
 
     protected static BattleHistoryData LastMatch => DatabaseManager.i.battleHistoryDataList[0];
-
-    public void Dispose()
-    {
-        while (_started.TryPop(out var started))
-            started.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>A player who has won before, and so is let online.</summary>
     protected static void MakeRegular(GameDriver game) => DatabaseManager.i.playerData.win_count = 1;
@@ -58,11 +49,5 @@ public abstract class OnlineTest : IDisposable
     {
         Game.RunUntil(() => Game.Shows(Tr(key)));
         Game.RunUntil(() => Scene.Name == SceneLogic.Lobby, seconds: 4);
-    }
-
-    protected T Keep<T>(T started) where T : IDisposable
-    {
-        _started.Push(started);
-        return started;
     }
 }

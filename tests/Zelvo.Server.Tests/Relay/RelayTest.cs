@@ -4,18 +4,9 @@ using Zelvo.Testing;
 namespace Zelvo.Server.Tests.Relay;
 
 /// <summary>Starts servers and clients for a test, and ends them after it.</summary>
-public abstract class RelayTest : IDisposable
+public abstract class RelayTest : OwningTest
 {
     protected static readonly ObjectId Board = new(Owner: 1, Index: 0);
-
-    private readonly Stack<IDisposable> _started = [];
-
-    public void Dispose()
-    {
-        while (_started.TryPop(out var started))
-            started.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     protected static CreateRoom Room(string name) => new(name, MaxPlayers: 2, [], []);
 
@@ -38,11 +29,5 @@ public abstract class RelayTest : IDisposable
         creator.Drain();
         joiner.Drain();
         return (creator, joiner);
-    }
-
-    private T Keep<T>(T started) where T : IDisposable
-    {
-        _started.Push(started);
-        return started;
     }
 }

@@ -149,7 +149,6 @@ internal static class ArenaShots
     private static GameDriver Then(GameDriver game, Action action)
     {
         action();
-        game.Run(2);
-        return game;
+        return game.For(2);
     }
 }

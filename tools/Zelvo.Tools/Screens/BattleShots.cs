@@ -42,39 +42,33 @@ internal static class BattleShots
 
     [Shot]
     private static GameDriver VersusLocal(HeadlessPlatform device) =>
-        After(2.2, GameDriver.InBattle(Mode.LOCAL, platform: device));
+        GameDriver.InBattle(Mode.LOCAL, platform: device).For(2.2);
 
     [Shot]
-    private static GameDriver Planet(HeadlessPlatform device) => After(4, GameDriver.InDuel("WALL", platform: device));
+    private static GameDriver Planet(HeadlessPlatform device) => GameDriver.InDuel("WALL", platform: device).For(4);
 
     [Shot]
-    private static GameDriver Blind(HeadlessPlatform device) => After(6, GameDriver.InDuel("BLIND", platform: device));
+    private static GameDriver Blind(HeadlessPlatform device) => GameDriver.InDuel("BLIND", platform: device).For(6);
 
     [Shot]
     private static GameDriver TutorialSteer(HeadlessPlatform device) =>
-        After(0.6, GameDriver.InBattle(Mode.TUTORIAL, platform: device));
+        GameDriver.InBattle(Mode.TUTORIAL, platform: device).For(0.6);
 
     [Shot]
     private static GameDriver TutorialFire(HeadlessPlatform device) =>
-        After(4.5, TutorialSteer(device).Press(Key.Left));
+        TutorialSteer(device).Press(Key.Left).For(4.5);
 
     private static GameDriver Search(HeadlessPlatform device, Mode mode = Mode.FRIEND)
     {
         var game = GameDriver.InBattle(mode, prepare: () => GameManager.word = "tea", platform: device);
         GameManager.i.restartDemo();
-        return After(1, game);
+        return game.For(1);
     }
 
     private static GameDriver Meet(HeadlessPlatform device, Mode mode, double seconds) =>
-        After(seconds, Search(device, mode).MeetOpponent(rival =>
+        Search(device, mode).MeetOpponent(rival =>
         {
             (rival.playerName, rival.character_id, rival.rank) = ("<b>ほしのこ", 3, 12);
             (rival.current_rate, rival.series_of_winning_count, rival.medal_count) = (1532, 3, 13);
-        }));
-
-    private static GameDriver After(double seconds, GameDriver game)
-    {
-        game.Run(seconds);
-        return game;
-    }
+        }).For(seconds);
 }

@@ -52,10 +52,4 @@ internal static class BonusShots
     [Shot]
     private static GameDriver Score(HeadlessPlatform device) =>
         GameDriver.InBonus(JUMP, device).Press(Key.Space).For(12);
-
-    private static GameDriver For(this GameDriver game, double seconds)
-    {
-        game.Run(seconds);
-        return game;
-    }
 }

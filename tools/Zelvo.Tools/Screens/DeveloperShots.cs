@@ -11,7 +11,7 @@ internal static class DeveloperShots
     {
         var game = GameDriver.InLobbyAtRank(12, device);
         LobbyDebugUIManager.getInstance().show();
-        return After(1, game);
+        return game.For(1);
     }
 
     [Shot]
@@ -26,14 +26,14 @@ internal static class DeveloperShots
         new GameDriver(device).Enter(AuthenticationCanvas.SceneName);
 
     [Shot]
-    private static GameDriver Lag(HeadlessPlatform device) => After(1, new GameDriver(device).Enter(PunTest.SceneName));
+    private static GameDriver Lag(HeadlessPlatform device) => new GameDriver(device).Enter(PunTest.SceneName).For(1);
 
     [Shot]
     private static GameDriver Prototypes(HeadlessPlatform device)
     {
         var game = GameDriver.InBattle(ModeManager.Mode.CPU, platform: device);
         BattleRig.InstallPrototypes();
-        return After(5.2, game);
+        return game.For(5.2);
     }
 
     [Shot]
@@ -41,12 +41,6 @@ internal static class DeveloperShots
     {
         var game = GameDriver.InDuel(platform: device);
         BattleRig.InstallWeaponList();
-        return After(1, game).Press(Key.Digit1);
-    }
-
-    private static GameDriver After(double seconds, GameDriver game)
-    {
-        game.Run(seconds);
-        return game;
+        return game.For(1).Press(Key.Digit1);
     }
 }

@@ -39,7 +39,6 @@ internal static class EffectShots
         var game = new GameDriver(device);
         new Canvas("Sky", order: -1).Holding(new NightSky());
         play(new Node(nameof(ParticleManager)).Add<ParticleManager>());
-        game.Run(seconds);
-        return game;
+        return game.For(seconds);
     }
 }

@@ -37,8 +37,7 @@ internal static class FieldShots
         game.OtherShip.attitude("bat01");
         SaveWrapper.setBool(KeyDefine.EMOTE_ON, true);
         game.MyShip.emote("shakehands01");
-        game.Run(1.2);
-        return game;
+        return game.For(1.2);
     }
 
     [Shot]
@@ -55,7 +54,6 @@ internal static class FieldShots
                 SkinLogic.attachSkin(model, skin, is_opponent: side == Side.Other);
             }
         }
-        game.Run(1);
-        return game;
+        return game.For(1);
     }
 }

@@ -13,8 +13,7 @@ internal static class LobbyShots
     {
         var game = GameDriver.InLobby(platform: device);
         BannerTickerManager.getInstance().simple(Tr("TICKER_PROMPT_ACCOUNT_LINK"));
-        game.Run(1);
-        return game;
+        return game.For(1);
     }
 
     [Shot]
@@ -80,7 +79,6 @@ internal static class LobbyShots
         device.Settings["ZELVO_SITE_ROOT"] = device.Settings["ZELVO_STORE_URL"] = "https://zelvo.example/";
         var game = GameDriver.InLobbyAtRank(12, device);
         happening();
-        game.Run(1);
-        return game;
+        return game.For(1);
     }
 }

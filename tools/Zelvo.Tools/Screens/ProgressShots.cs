@@ -91,7 +91,6 @@ internal static class ProgressShots
     {
         var game = GameDriver.InLobbyAtRank(13, device);
         open();
-        game.Run(seconds);
-        return game;
+        return game.For(seconds);
     }
 }

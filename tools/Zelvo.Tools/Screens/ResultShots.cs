@@ -69,7 +69,7 @@ internal static class ResultShots
         var game = Win(device);
         var still = Path.Combine(Device.DataFolder, "replay.png");
         game.SavePng(still);
-        BattleEndUIManager.i.replay_file_path = still;
+        BattleEndUIManager.i.ReplayFilePath = still;
         return Settled(game);
     }
 

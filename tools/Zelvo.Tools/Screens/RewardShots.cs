@@ -54,7 +54,6 @@ internal static class RewardShots
     {
         var game = GameDriver.InLobbyAtRank(12, device);
         present(GachaManager.getInstance());
-        game.Run(seconds);
-        return game;
+        return game.For(seconds);
     }
 }

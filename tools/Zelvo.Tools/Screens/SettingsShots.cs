@@ -48,8 +48,7 @@ internal static class SettingsShots
         var game = Lobby(device);
         game.Run(2);
         ADService.Instance.playMovie(_ => { });
-        game.Run(2);
-        return game;
+        return game.For(2);
     }
 
     private static GameDriver Lobby(HeadlessPlatform device) => GameDriver.InLobbyAtRank(12, device);

@@ -28,7 +28,6 @@ internal static class WeaponShots
             }
         }
 
-        game.Run(seconds);
-        return game;
+        return game.For(seconds);
     }
 }

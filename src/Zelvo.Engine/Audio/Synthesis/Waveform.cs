@@ -1,5 +1,6 @@
 namespace Zelvo.Engine.Audio;
 
+/// <summary>The shapes that a tone can have, by their names in recipes and scores.</summary>
 internal enum Wave { Sine, Triangle, Saw, Square, Pulse, Thin, Noise }
 
 /// <summary>A running oscillator. Edges are smoothed over one sample, so that high notes do not alias.</summary>

@@ -46,6 +46,7 @@ public sealed record ServerConfig(ServerNotice Notice = ServerNotice.None, strin
         decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
 }
 
+/// <summary>What the server's configuration has to tell the player in the lobby.</summary>
 public enum ServerNotice
 {
     None,

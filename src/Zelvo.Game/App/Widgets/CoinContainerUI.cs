@@ -4,7 +4,7 @@ namespace Zelvo.Game.App;
 public sealed class CoinContainerUI : View
 {
     public static Widget Layout() =>
-        Row(Picture("Coin", IconSize, "Sprites/coin/coin_heads"), Heading("CoinLabel").Right().Growing())
+        Row(Coin(), Heading("CoinLabel").Right().Growing())
             .Named("CoinContainer").Spaced(Theme.Tight).Wide(180).Filled(Theme.Panel).Padded(Theme.Gap, Theme.Tight)
             .With(new CoinContainerUI());
 

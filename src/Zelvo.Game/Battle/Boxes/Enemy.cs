@@ -82,8 +82,7 @@ public sealed partial class Enemy : Component, BulletRaycastReceiver, ITriggerLi
 
         ParticleManager.i.prepareItem(playerId);
         ParticleManager.i.item.Play(Node.Position);
-        Node.Active = false;
-        Node.Destroy();
+        Node.Discard();
     }
 
     public void OnHitBulletRaycast(Bullet bullet)

@@ -111,7 +111,7 @@ public sealed class ItemSpawnManager : ManagerBase<ItemSpawnManager>
         if (itemObjectList.Find(item => item.item_id == item_id) is not { } taken)
             return;
         itemObjectList.Remove(taken);
-        taken.Vanish();
+        taken.Node.Discard();
     }
 
     /// <summary>Each box takes a second longer to come than the one before.</summary>

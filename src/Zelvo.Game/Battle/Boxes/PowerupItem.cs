@@ -46,12 +46,6 @@ public sealed class PowerupItem : Component
         return item;
     }
 
-    public void Vanish()
-    {
-        Node.Active = false;
-        Node.Destroy();
-    }
-
     protected override void OnUpdate() => Node.Position += Velocity * _watch.Lap(BattleField.Time);
 
     private void Render(BattleShipData ship)

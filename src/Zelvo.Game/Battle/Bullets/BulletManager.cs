@@ -155,10 +155,7 @@ public sealed partial class BulletManager : ManagerBase<BulletManager>
     {
         bulletObjectList.ForEach(Recycle);
         foreach (var helper in servantObjectList.Concat<Component>(standObjectList))
-        {
-            helper.Node.Active = false;
-            helper.Node.Destroy();
-        }
+            helper.Node.Discard();
         bulletObjectList.Clear();
         servantObjectList.Clear();
         standObjectList.Clear();

@@ -43,7 +43,7 @@ public sealed partial class Ship
             return;
         weapon!.equipWeapon(weapon_id);
         weapon.battleWeaponData.level = level;
-        Post("onEquipWeapon", new() { ["playerId"] = battleShipData.playerId, ["slot"] = slot });
+        NotificationCenter.DefaultCenter.PostNotification(this, "onEquipWeapon", new() { ["playerId"] = battleShipData.playerId, ["slot"] = slot });
     }
 
     /// <summary>Shows that the stage has handed the ship another weapon.</summary>
@@ -149,5 +149,5 @@ public sealed partial class Ship
             equipWeapon(slot, weaponId);
     }
 
-    private void PostDeckChange() => Post(Weapon.DeckMessage(battleShipData));
+    private void PostDeckChange() => NotificationCenter.DefaultCenter.PostNotification(this, Weapon.DeckMessage(battleShipData));
 }

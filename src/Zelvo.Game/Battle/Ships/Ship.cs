@@ -87,7 +87,7 @@ public sealed partial class Ship : Component, ITriggerListener
             return;
         Node.Get<ShipEmote>()!.show(emote_id);
         if (IsMine)
-            Post("onEmote");
+            NotificationCenter.DefaultCenter.PostNotification(this, "onEmote");
     }
 
     public void OnTriggerEnter(Collider other)
@@ -117,7 +117,7 @@ public sealed partial class Ship : Component, ITriggerListener
         var facesStandIn = BattleField.State == GameManager.State.GAMING
             && BattleField.ShipOf(Side.Other) is { battleShipData.isAI: true };
         if (facesStandIn && !GameUtil.isNetworkOnline())
-            Post("onDisconnected");
+            NotificationCenter.DefaultCenter.PostNotification(this, "onDisconnected");
     }
 
     private void onMagic(NotificationCenter.Notification notification)
@@ -125,7 +125,4 @@ public sealed partial class Ship : Component, ITriggerListener
         if (notification.data?.GetValueOrDefault("battleShipData") == battleShipData)
             Renderer.magicMotion();
     }
-
-    private void Post(string message, Dictionary<string, object?>? data = null) =>
-        NotificationCenter.DefaultCenter.PostNotification(this, message, data);
 }

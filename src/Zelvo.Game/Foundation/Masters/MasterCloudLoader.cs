@@ -56,15 +56,6 @@ public sealed class MasterCloudLoader : Component
         });
     }
 
-    public void put(string fileName, string text)
-    {
-        try
-        {
-            File.WriteAllText(Path.Combine(Device.DataFolder, fileName), text);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(error.Message);
-        }
-    }
+    public void put(string fileName, string text) =>
+        FileLogic.Attempt(() => File.WriteAllText(Path.Combine(Device.DataFolder, fileName), text));
 }

@@ -18,6 +18,13 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     /// <param name="callback">Runs once, when the message has risen or is replaced.</param>
     public static void show(string message, Action? callback = null) => getInstance().Present(message, callback);
 
+    /// <summary>Says why a click did nothing, with the sound of a refusal.</summary>
+    public static void Refuse(string reason)
+    {
+        SoundVibrationLogic.ngButton();
+        show(reason);
+    }
+
     [Template("Prefabs/TickerCanvas")]
     private static Node Layout() =>
         Layer("TickerCanvas", CanvasOrder.Ticker,

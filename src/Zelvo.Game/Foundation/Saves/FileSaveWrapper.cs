@@ -16,7 +16,7 @@ public static class FileSaveWrapper
     public static string read(string key)
     {
         var text = "";
-        LoggingFailure(() =>
+        FileLogic.Attempt(() =>
         {
             Directory.CreateDirectory(Folder);
             using var reader = new StreamReader(File.Open(PathOf(key), FileMode.OpenOrCreate));
@@ -25,7 +25,7 @@ public static class FileSaveWrapper
         return text;
     }
 
-    public static void write(string key, string text) => LoggingFailure(() =>
+    public static void write(string key, string text) => FileLogic.Attempt(() =>
     {
         Directory.CreateDirectory(Folder);
         File.WriteAllText(PathOf(key), text);
@@ -34,7 +34,7 @@ public static class FileSaveWrapper
     public static void delete(string key)
     {
         if (Directory.Exists(Folder))
-            LoggingFailure(() => File.Delete(PathOf(key)));
+            FileLogic.Attempt(() => File.Delete(PathOf(key)));
     }
 
     public static List<string> getKeyList()
@@ -42,7 +42,7 @@ public static class FileSaveWrapper
         List<string> keys = [];
         if (Directory.Exists(Folder))
         {
-            LoggingFailure(() => keys.AddRange(Directory.EnumerateFiles(Folder, $"{PREFIX}*{EXTENSION}")
+            FileLogic.Attempt(() => keys.AddRange(Directory.EnumerateFiles(Folder, $"{PREFIX}*{EXTENSION}")
                 .Select(path => Uri.UnescapeDataString(Path.GetFileNameWithoutExtension(path)[PREFIX.Length..]))));
         }
 
@@ -88,16 +88,4 @@ public static class FileSaveWrapper
     public static void setList<T>(string key, List<T> list) => setData(key, list);
 
     private static string PathOf(string key) => Path.Combine(Folder, PREFIX + Uri.EscapeDataString(key) + EXTENSION);
-
-    private static void LoggingFailure(Action access)
-    {
-        try
-        {
-            access();
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(error.Message);
-        }
-    }
 }

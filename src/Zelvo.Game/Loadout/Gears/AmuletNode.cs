@@ -105,7 +105,7 @@ public sealed class AmuletNode : View
         Row(Icon(icon, 24).Tinted(color), Text("Label", text).Tinted(color)).Spaced(Theme.Tight);
 
     private static Widget Coins() =>
-        Row(Picture("Coin", IconSize, "Sprites/coin/coin_heads"), Heading("Label")).Spaced(Theme.Tight);
+        Row(Coin(), Heading("Label")).Spaced(Theme.Tight);
 
     private void Describe(AmuletMaster gear)
     {

@@ -35,7 +35,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
             Rack.Toggle(gear);
             DatabaseManager.i.saveAll();
             Render();
-            Post("onChangeAmulet");
+            NotificationCenter.DefaultCenter.PostNotification(this, "onChangeAmulet");
         }
         else if (CanBuy(gear))
         {
@@ -126,8 +126,8 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
         Rack.Buy(gear);
         DatabaseManager.i.saveAll();
         CloudDatabaseManager.getInstance().cloudSave();
-        Post("onChangeCoin");
-        Post("onChangeAmulet");
+        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeCoin");
+        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeAmulet");
         AnnounceUnlocks(gear);
         Render();
         nodeList.GetValueOrDefault(gear.amulet_id)?.showEffect($"{-Rack.PriceOf(gear)}");
@@ -147,6 +147,4 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
             BannerTickerManager.getInstance().simple(Tr("EMOTE_UNLOCK_BANNER_TITLE"));
         }
     }
-
-    private void Post(string message) => NotificationCenter.DefaultCenter.PostNotification(this, message);
 }

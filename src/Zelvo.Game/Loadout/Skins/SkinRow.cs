@@ -21,7 +21,7 @@ public sealed class SkinRow(SkinType type) : View
                             .Filled(Theme.Mine, radius: 16).Padded(4).Floating(Align.End, Align.End).Shifted(12, -2))
                     .Sized(136, 112).Filled(Theme.Ground),
                 Heading("SkinNameLabel", SkinLogic.NameOf(skin)).Left().Growing(),
-                Row(Picture("Coin", IconSize, "Sprites/coin/coin_heads"), Heading("NeedCoinLabel"))
+                Row(Coin(), Heading("NeedCoinLabel"))
                     .Named("CoinContainer").Spaced(Theme.Tight).Padded(Theme.Gap, 0)).Spaced(Theme.Margin))
         .Padded(Theme.Tight).With(new SkinRow(skin));
 

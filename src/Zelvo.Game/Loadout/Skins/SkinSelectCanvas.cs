@@ -104,21 +104,15 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
         Fill("ActionContainer", button.Tall(null).With(new ButtonClickController()));
     }
 
-    private static void Refuse(string reason)
-    {
-        SoundVibrationLogic.ngButton();
-        TickerDialogManager.show(reason);
-    }
-
     private void ExplainLock() =>
-        Refuse(SkinLogic.getLockedReasonMessage(selected_character_id, selectedSkinType, is_display_custom_characters));
+        TickerDialogManager.Refuse(SkinLogic.getLockedReasonMessage(selected_character_id, selectedSkinType, is_display_custom_characters));
 
     private void Buy()
     {
         var price = SkinLogic.getNeedCoin(selectedSkinType);
         if (PlayerCoinLogic.getCoin(Keyword) < price)
         {
-            Refuse(Tr("PLANET_COIN_DIALOG_NOMONEY"));
+            TickerDialogManager.Refuse(Tr("PLANET_COIN_DIALOG_NOMONEY"));
             return;
         }
 

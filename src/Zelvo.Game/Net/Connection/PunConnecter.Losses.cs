@@ -37,7 +37,7 @@ public sealed partial class PunConnecter
 
     private void LoseConnection()
     {
-        Post("onDisconnected");
+        NotificationCenter.DefaultCenter.PostNotification(this, "onDisconnected");
         if (_isMatched)
             return;
 

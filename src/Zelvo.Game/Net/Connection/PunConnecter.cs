@@ -138,7 +138,7 @@ public sealed partial class PunConnecter : ManagerBase<PunConnecter>
         if (facesStandIn && !hasOffline && !GameUtil.isNetworkOnline())
         {
             hasOffline = true;
-            Post("onDisconnected");
+            NotificationCenter.DefaultCenter.PostNotification(this, "onDisconnected");
         }
     }
 
@@ -149,7 +149,4 @@ public sealed partial class PunConnecter : ManagerBase<PunConnecter>
     protected override void OnDestroy() => Relay.Disconnect();
 
     private static void LeaveWith(string messageKey) => TickerDialogManager.show(Tr(messageKey), Game.backTitle);
-
-    private void Post(string message, Dictionary<string, object?>? data = null) =>
-        NotificationCenter.DefaultCenter.PostNotification(this, message, data);
 }

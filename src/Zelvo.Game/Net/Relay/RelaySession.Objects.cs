@@ -60,12 +60,8 @@ public sealed partial class RelaySession
         foreach (var (id, gone) in _objects.Where(entry => which(entry.Key)).ToArray())
         {
             _objects.Remove(id);
-            if (!gone.IsAlive())
-                continue;
-
-            // Switched off first, so that it reads as absent for the rest of this frame.
-            gone.Node.Active = false;
-            gone.Node.Destroy();
+            if (gone.IsAlive())
+                gone.Node.Discard();
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class UIEffectManager : Screen<UIEffectManager>
     /// <summary>A coin that was gained spins as it rises; one that was paid does not.</summary>
     public void showCoin(Widget parent, float pos_x, float pos_y, bool is_paid)
     {
-        var coin = Float(Picture("COIN", 75, "Sprites/coin/coin_heads"), parent, pos_x, pos_y);
+        var coin = Float(Coin(75).Named("COIN"), parent, pos_x, pos_y);
         if (!is_paid) coin.FlipTo(new Vector2(0, 360), Seconds);
     }
 

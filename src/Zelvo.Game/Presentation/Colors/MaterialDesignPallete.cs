@@ -2,7 +2,7 @@ using static Zelvo.Game.Presentation.ColorUtils;
 
 namespace Zelvo.Game.Presentation;
 
-/// <summary>The Material Design palette, by hue and shade.</summary>
+/// <summary>The stock colours, by hue and shade, from which <see cref="Pallete"/> picks.</summary>
 public static class MaterialDesignPallete
 {
     public static readonly Color

@@ -28,6 +28,8 @@ public static partial class Kit
     public static Image Icon(string icon, float size = IconSize) =>
         Picture("Icon", size, $"Sprites/icon/{icon}").Tinted(Theme.Text);
 
+    public static Image Coin(float size = IconSize) => Picture("Coin", size, "Sprites/coin/coin_heads");
+
     /// <summary>A pill with an icon and a short value, such as a balance. Its label is named "Label".</summary>
     public static HorizontalStack Chip(string name, string icon, Color color, string text = "") =>
         Row(Icon(icon, 24).Tinted(color), Text("Label", text)).Named(name).Spaced(Theme.Tight)

@@ -49,9 +49,5 @@ public abstract class View : Component, IClickHandler
     protected void Close() => Node.Active = false;
 
     /// <summary>Closes the layout for good.</summary>
-    protected virtual void Discard()
-    {
-        Close();
-        Node.Destroy();
-    }
+    protected virtual void Discard() => Node.Discard();
 }

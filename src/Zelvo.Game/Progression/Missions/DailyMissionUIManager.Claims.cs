@@ -65,7 +65,7 @@ public sealed partial class DailyMissionUIManager
     {
         VibrationWrapper.success();
         render();
-        Post(rewardMessage);
-        Post("onChangeMissionData");
+        NotificationCenter.DefaultCenter.PostNotification(this, rewardMessage);
+        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMissionData");
     }
 }

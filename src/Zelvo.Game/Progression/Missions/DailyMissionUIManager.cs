@@ -27,7 +27,7 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
         Missions.ForEach(mission => mission.view_count++);
         Open();
         render();
-        Post("onChangeMissionData");
+        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMissionData");
     }
 
     public void hide()
@@ -108,6 +108,4 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
         foreach (var (index, row) in Find<ScrollView>("MissionContainer").Content.Children.OfType<Widget>().Index())
             row.PopIn().Delayed(0.1f * index);
     }
-
-    private void Post(string message) => NotificationCenter.DefaultCenter.PostNotification(this, message);
 }

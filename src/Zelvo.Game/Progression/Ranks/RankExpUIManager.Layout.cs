@@ -25,7 +25,7 @@ public sealed partial class RankExpUIManager
         Row(RankDisc("CurrentRankLabel", Theme.Mine), ExpMeter.Layout().Growing().Shifted(0, -Theme.Gap),
             RankDisc("NextRankLabel", Theme.Gold)),
         Row(Caption("PresentCaption", Tr("EXP_NEXT_PRESENT")),
-                Picture("PresentCoinImage", 48, "Sprites/coin/coin_heads"),
+                Coin(48).Named("PresentCoinImage"),
                 Picture("PresentUFOImage", 80, "Sprites/ufo/ufo01").Tall(48).Tinted(Theme.Mine)
                     .Holding(Picture("Frame", 80, "Sprites/ufo/ufo01_frame").Tall(48)))
             .Named("NextPresent"),

@@ -17,7 +17,7 @@ public sealed class RankUpCanvas : RewardCanvas<RankUpCanvas>
                     .Named("RankCircle").Spaced(0).Sized(CircleSize, CircleSize).Centred()
                     .Filled(Theme.Panel, radius: CircleSize).Outlined(Theme.Gold).Glowing(Theme.Gold)
                     .Set(circle => circle.OutlineWidth = Theme.Tight)),
-            Row(Picture("Coin", 72, "Sprites/coin/coin_heads"), Title("CoinLabel").Tinted(Theme.Gold))
+            Row(Coin(72), Title("CoinLabel").Tinted(Theme.Gold))
                 .Named("RewardContainer").Filled(Theme.Panel).Padded(Theme.Loose, Theme.Margin).Centred(),
             Reserved(CloseButton()))
         .With(new RankUpCanvas());

@@ -8,8 +8,7 @@ public sealed partial class LobbyCharacterSelectUIManager
 
     private static void RefuseGearChange()
     {
-        SoundVibrationLogic.ngButton();
-        TickerDialogManager.show(Tr("RATE_BATTLE_CANT_CHANGE_SKILLS"));
+        TickerDialogManager.Refuse(Tr("RATE_BATTLE_CANT_CHANGE_SKILLS"));
     }
 
     private void _renderCharacterInfoSkillsForOrigin(int id)

@@ -69,7 +69,7 @@ internal sealed class EmoteWheel : View
         foreach (var (button, emote) in Buttons.Zip(EmoteLogic.getEquipedEmoteDataList()))
         {
             var icon = button.Find<Image>("Icon");
-            icon.Sprite = SpriteFinder.getSprite($"Sprites/emote/{emote.emote_id}");
+            icon.Sprite = Balloon.Load(emote.emote_id);
             icon.Alpha = isOn ? 1 : 0.1f;
             button.Interactable = isOn;
         }

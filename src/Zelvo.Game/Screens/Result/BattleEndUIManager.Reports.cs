@@ -28,7 +28,7 @@ public sealed partial class BattleEndUIManager
         if (Drawing is not null && !has_custom_character_reported)
             answers.Add((Tr("CUSTOM_CHARACTER_REPORT_BUTTON"), showCustomCharacterReportDialog));
         if (Define.QA_URL != "")
-            answers.Add((Tr("WORD_FREQUENTLY_QUESTION"), OpenQuestions));
+            answers.Add((Tr("WORD_FREQUENTLY_QUESTION"), SettingsLinks.OpenQuestions));
         Offer(DialogManager.DIALOG_TYPE.COMPLEX, Tr("DIALOG_REPORT_BODY"), [.. answers, (Tr("WORD_NO"), null)]);
     }
 
@@ -59,12 +59,6 @@ public sealed partial class BattleEndUIManager
         SendMail.battleEndReport(Tr("DIALOG_REPORT_TITLE"), PunLogger.getMessageList());
     }
 
-    private static void OpenQuestions()
-    {
-        SoundVibrationLogic.okButton();
-        Device.OpenUrl(Define.QA_URL);
-    }
-
     private void ShowOpponent()
     {
         if (Drawing is [var picture, _] && SpriteCreator.isPenalizedPassword(picture))
@@ -85,8 +79,7 @@ public sealed partial class BattleEndUIManager
     {
         if (opponent_uid == "" || opponent_nickname == Tr("WORD_GUEST"))
         {
-            SoundVibrationLogic.ngButton();
-            TickerDialogManager.show(Tr("NETWORK_FAILED_TO_SEND"));
+            TickerDialogManager.Refuse(Tr("NETWORK_FAILED_TO_SEND"));
             return;
         }
 

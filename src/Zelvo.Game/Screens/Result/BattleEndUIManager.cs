@@ -22,7 +22,7 @@ public sealed partial class BattleEndUIManager : View
     public Widget battleEndWindow => Find<Widget>(WindowName);
 
     /// <summary>An animated picture of the match, to be shown once.</summary>
-    public string replay_file_path { get; set; } = "";
+    public string ReplayFilePath { get; set; } = "";
 
     /// <summary>Frame 1 or 2 of a fighter: its drawing if it has one, or else its character.</summary>
     public static Sprite? getSprite(string[]? pixelPasswords, int character_id, int index) => pixelPasswords is [_, _]
@@ -116,10 +116,10 @@ public sealed partial class BattleEndUIManager : View
 
     protected override void OnUpdate()
     {
-        if (replay_file_path != "")
+        if (ReplayFilePath != "")
         {
-            VideoPlayerCanvas.getInstance().show(replay_file_path);
-            replay_file_path = "";
+            VideoPlayerCanvas.getInstance().show(ReplayFilePath);
+            ReplayFilePath = "";
         }
 
         if ((timeleft -= Clock.Delta) > 0)

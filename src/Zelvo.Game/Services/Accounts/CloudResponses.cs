@@ -17,6 +17,7 @@ public record CloudSaveResponse(string? ErrorMessage = null)
     public bool IsSuccess => ErrorMessage is null;
 }
 
+/// <summary>The outcome of reading one key from the cloud.</summary>
 /// <param name="Data">Empty when the key holds nothing; null after a failure.</param>
 public sealed record CloudSaveLoadResponse(string? Data, string? ErrorMessage = null) : CloudSaveResponse(ErrorMessage);
 

@@ -1,5 +1,6 @@
 namespace Zelvo.Game.Services;
 
+/// <summary>What the cloud badge can report.</summary>
 public enum CloudSyncState { Saving, Saved, SaveFailed, Connecting, Connected, ConnectFailed, Custom }
 
 /// <summary>Keeps the one badge that says what the cloud backup is doing. A new state replaces the shown one.</summary>

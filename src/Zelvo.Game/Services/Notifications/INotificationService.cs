@@ -1,5 +1,6 @@
 namespace Zelvo.Game.Services;
 
+/// <summary>A group of notifications, as the system lists it to the player.</summary>
 public sealed record NotificationChannel(string Id, string Name, string Description);
 
 /// <summary>A platform's local notifications.</summary>

@@ -1,5 +1,6 @@
 namespace Zelvo.Game.Services;
 
+/// <summary>A message that the operators sent to the game.</summary>
 /// <param name="OpenedTheGame">The player came in through this message's notification.</param>
 public sealed record PushMessage(
     string? Id, string? From, IReadOnlyDictionary<string, string>? Data, bool OpenedTheGame);

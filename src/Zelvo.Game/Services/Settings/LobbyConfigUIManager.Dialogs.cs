@@ -25,7 +25,7 @@ public sealed partial class LobbyConfigUIManager
     {
         List<(string, Action?)> answers = [(Tr("WORD_YES"), _feedback)];
         if (Define.QA_URL != "")
-            answers.Add((Tr("WORD_FREQUENTLY_QUESTION"), OpenQuestions));
+            answers.Add((Tr("WORD_FREQUENTLY_QUESTION"), SettingsLinks.OpenQuestions));
         DialogManager.Choose(
             DialogManager.DIALOG_TYPE.COMPLEX, Tr("WORD_MAIL"), Tr("DIALOG_REPORT_NOTE01"),
             [.. answers, (Tr("WORD_NO"), null)]);
@@ -76,12 +76,6 @@ public sealed partial class LobbyConfigUIManager
 
     public static void reportUnnaturalText() =>
         SendMail.claim(Tr("UNNATURAL_TEXT_TITLE01"), Tr("UNNATURAL_TEXT_DESCRIPTION01"));
-
-    private static void OpenQuestions()
-    {
-        SoundVibrationLogic.okButton();
-        Device.OpenUrl(Define.QA_URL);
-    }
 
     private static void ClearCache()
     {

@@ -146,8 +146,7 @@ public sealed partial class LobbyConfigUIManager : View
 
     private static void RefuseSkins()
     {
-        SoundVibrationLogic.ngButton();
-        TickerDialogManager.show(Tr("TICKER_LOCKED_BY_RANK", SkinRank));
+        TickerDialogManager.Refuse(Tr("TICKER_LOCKED_BY_RANK", SkinRank));
     }
 
     private void RenderControls()

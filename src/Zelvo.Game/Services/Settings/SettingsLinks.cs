@@ -30,6 +30,13 @@ public static class SettingsLinks
         _ => "",
     };
 
+    /// <summary>Answers a click on the button of the frequently asked questions.</summary>
+    public static void OpenQuestions()
+    {
+        SoundVibrationLogic.okButton();
+        Device.OpenUrl(Define.QA_URL);
+    }
+
     private static string Address(string setting) => Device.Setting(setting) ?? "";
 
     public sealed record Link(string Button, string Icon, string Caption, string Url)

@@ -52,7 +52,7 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
 
         if (PartyLogic.IsMidRotation(_party.party_id))
         {
-            Refuse(Tr("PARTY_EDIT_RESTRICTION_ROTATION"));
+            TickerDialogManager.Refuse(Tr("PARTY_EDIT_RESTRICTION_ROTATION"));
         }
         else if (members.Count >= size)
         {
@@ -61,7 +61,7 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
         }
         else if (_showsCustomCharacters && members.Count(member => member.Custom != 0) >= mostCustom)
         {
-            Refuse(Tr("PARTY_EDIT_RESTRICTION_CUSTOM_CHARACTER", mostCustom));
+            TickerDialogManager.Refuse(Tr("PARTY_EDIT_RESTRICTION_CUSTOM_CHARACTER", mostCustom));
         }
         else
         {
@@ -79,12 +79,6 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
     {
         hide();
         DatabaseManager.i.saveAll();
-    }
-
-    private static void Refuse(string reason)
-    {
-        SoundVibrationLogic.ngButton();
-        TickerDialogManager.show(reason);
     }
 
     private void Accept(List<(int Character, int Custom)> members, int size)

@@ -114,7 +114,7 @@ public sealed class BonusRenshaScript : BattleBonusManager.IBonus, BattleBonusMa
         }
         else if (_row[0].Node.Y < LostBelow)
         {
-            _row.ForEach(box => box.Vanish());
+            _row.ForEach(box => box.Node.Discard());
             BonusGameLogic.dead(ship);
             (faze, t) = (Faze.FINISH, 0);
             return;
@@ -133,7 +133,7 @@ public sealed class BonusRenshaScript : BattleBonusManager.IBonus, BattleBonusMa
         foreach (var box in _row)
         {
             createExplode(box.Node.Position);
-            box.Vanish();
+            box.Node.Discard();
         }
 
         _row.Clear();

@@ -40,7 +40,7 @@ public sealed partial class BattleBonusManager
             foreach (var box in _boxes)
             {
                 box.Node.Y -= SinkSpeed * Clock.Delta;
-                if (box.Node.Y < LostBelow) box.Vanish();
+                if (box.Node.Y < LostBelow) box.Node.Discard();
             }
 
             _coins.ForEach(coin => coin.Fly());

@@ -19,7 +19,7 @@ public sealed class BonusCoin : BonusObject, ITriggerListener
     {
         var coin = Place<BonusCoin>(TemplatePath, position, scale: 2);
         coin.Face.Order = order;
-        coin.bind(coin.Vanish + onCaught);
+        coin.bind(coin.Node.Discard + onCaught);
         return coin;
     }
 
@@ -38,7 +38,7 @@ public sealed class BonusCoin : BonusObject, ITriggerListener
         var next = Node.Position + Velocity * Clock.Delta;
         if (MathF.Abs(next.X) > SideBound) Velocity = Velocity with { X = -Velocity.X };
         else Node.Position = next;
-        if (Node.Y < Floor) Vanish();
+        if (Node.Y < Floor) Node.Discard();
     }
 
     public void OnTriggerEnter(Collider other)

@@ -38,7 +38,7 @@ public sealed class BonusEnemyForBoxShooting : BonusBox
     {
         ParticleManager.i.prepareItem(Side.Mine);
         ParticleManager.i.item.Play(Node.Position);
-        Vanish();
+        Node.Discard();
     }
 
     protected override bool Accepts(BattleBulletData flight)

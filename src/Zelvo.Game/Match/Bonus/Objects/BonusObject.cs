@@ -13,13 +13,6 @@ public abstract class BonusObject : Component
 
     public void bind(Action callback) => this.callback = callback;
 
-    /// <summary>Leaves the field at once, so that no second contact of this frame can count.</summary>
-    public void Vanish()
-    {
-        Node.Active = false;
-        Node.Destroy();
-    }
-
     protected static T Place<T>(string templatePath, Vector2 position, float scale) where T : BonusObject
     {
         var piece = PrefabFinder.getPrefab(templatePath)!.Instantiate<T>();

@@ -3,6 +3,7 @@ namespace Zelvo.Game.Services;
 /// <summary>What an outside service says when it fails.</summary>
 public sealed record ServiceError(int Code, string Message);
 
+/// <summary>An ad between two screens, or a video that the player chooses to watch for a reward.</summary>
 public enum AdKind { Interstitial, Rewarded }
 
 /// <summary>What happens to an ad once it is shown.</summary>
