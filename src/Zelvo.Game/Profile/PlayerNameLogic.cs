@@ -9,6 +9,9 @@ public static class PlayerNameLogic
 
     public static string toSafeName(string player_name) => isNGName(player_name) ? getSafeName() : player_name;
 
+    /// <summary>What to show of a name from the server, where a player may have none.</summary>
+    public static string Shown(string name) => name == "" ? getNoName() : toSafeName(name);
+
     public static bool isNGName(string player_name) => getNGNameList().Exists(name => name.player_name == player_name);
 
     public static bool hasSameNGName(string player_name) => isNGName(player_name);

@@ -55,6 +55,16 @@ public static class StringLogic
         return is_start ? opening : closing;
     }
 
+    /// <summary>How many of an item the player holds, in one of those styles.</summary>
+    public static string Possession(int count, int style) =>
+        getCurrentPossesionDecoration(is_start: true, style) + Tr("CURRENT_POSSESSION", count)
+        + getCurrentPossesionDecoration(is_start: false, style);
+
+    /// <summary>The banner's text after a rename ticket has been spent.</summary>
+    public static string RenameTicketSpent() =>
+        $"{Tr("TICKER_USED_ITEM", Tr("NAME_RENAME_TICKET"))}\n"
+        + Tr("CURRENT_POSSESSION", ItemInventoryLogic.getRenameTicket());
+
     /// <summary>Cuts a text to a length, never leaving half of a surrogate pair.</summary>
     public static string truncateString(string input, int length)
     {

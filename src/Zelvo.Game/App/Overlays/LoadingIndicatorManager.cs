@@ -7,7 +7,7 @@ public sealed class LoadingIndicatorManager : Screen<LoadingIndicatorManager>
 
     public void hide() => Close();
 
-    public void setStatusLabel(string text) => Find<Label>("StatusLabel").Hidden(text == "").Text = text;
+    public void setStatusLabel(string text) => SetNote("StatusLabel", text);
 
     /// <summary>Shows the progress, from 0 to 1.</summary>
     public void setGaugePercentage(float fill) => Find<Gauge>("Gauge").Hidden(false).Value = fill;

@@ -33,7 +33,7 @@ public sealed class ShipRenderer(Ship ship) : Component
 
     /// <summary>Walking frame 1 or 2 of a character, or of the ship's custom looks when it has any.</summary>
     public Sprite? getSprite(int character_id, int index) => Data.pixelPasswords is [_, _] codes
-        ? SpriteCreatorCache.getSprite(codes[index - 1], codes[index % 2])
+        ? SpriteCreatorCache.FrameOf(codes, index)
         : SpriteFinder.getSprite($"Sprites/character/{ShipCharacter.OrDefault(character_id).sprite_name}{index}");
 
     public void damage()

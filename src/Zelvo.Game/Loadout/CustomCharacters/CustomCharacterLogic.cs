@@ -35,6 +35,10 @@ public static partial class CustomCharacterLogic
     public static List<int> getCustomCharacterIdsOrdered(string keyword) =>
         [.. Living(keyword).OrderBy(record => record.order).Select(record => record.custom_character_id)];
 
+    /// <summary>The characters that can be played, in the gallery's order.</summary>
+    public static IEnumerable<int> FinishedIds(string keyword) =>
+        getCustomCharacterIdsOrdered(keyword).Where(validateCustomCharacter);
+
     public static int getActiveCustomCharacterCount(string keyword) =>
         Living(keyword).Count(record => record.status == StatusActive);
 
@@ -53,11 +57,8 @@ public static partial class CustomCharacterLogic
     }
 
     /// <summary>A character's centred picture; <paramref name="frame"/> is 1 or 2.</summary>
-    public static Sprite GetSprite(int custom_character_id, int frame = 1)
-    {
-        var codes = getPasswords(custom_character_id);
-        return SpriteCreatorCache.getSprite(codes[frame - 1], codes[2 - frame]);
-    }
+    public static Sprite GetSprite(int custom_character_id, int frame = 1) =>
+        SpriteCreatorCache.FrameOf(getPasswords(custom_character_id), frame);
 
     public static string GetName(int custom_character_id) => getCustomCharacterData(custom_character_id)?.name ?? "";
 

@@ -9,8 +9,9 @@ public static class CustomCharacterParts
         return Row(Parent(0), Icon("cancel_mark", 24).Named("CrossIcon").Tinted(Theme.Dim), Parent(1))
             .Named("Parents").Spaced(12);
 
-        Image Parent(int slot) => Picture($"Parent0{slot + 1}", size).Tinted(Theme.Mine)
-            .Set(image => image.Sprite = ShipLogic.getCharacterSprite(record.parent_character_ids[slot]));
+        Image Parent(int slot) =>
+            Picture($"Parent0{slot + 1}", size, ShipLogic.getCharacterSprite(record.parent_character_ids[slot]))
+                .Tinted(Theme.Mine);
     }
 
     /// <summary>Fills a row with a button for each skill. Without an action they are only to look at.</summary>
@@ -26,11 +27,6 @@ public static class CustomCharacterParts
             view.Button.IgnoresPointer = onPress is null;
         }
     }
-
-    /// <summary>How many of an item the player holds, in one of the styles of a possession count.</summary>
-    public static string Possession(int count, int style) =>
-        StringLogic.getCurrentPossesionDecoration(true, style) + Tr("CURRENT_POSSESSION", count)
-        + StringLogic.getCurrentPossesionDecoration(false, style);
 
     public static void OpenStampCard()
     {

@@ -31,7 +31,7 @@ public sealed partial class CustomCharacterSelectCanvas
 
     private void renderNodeListOther(string ownerName, JsonNode? list)
     {
-        var name = ownerName == "" ? PlayerNameLogic.getNoName() : PlayerNameLogic.toSafeName(ownerName);
+        var name = PlayerNameLogic.Shown(ownerName);
         SetText("PageSubtitleLabel", Tr("PLAYER_POSSESSION", name));
 
         var records = GalleryUpload.RecordsOf(list);
@@ -41,6 +41,6 @@ public sealed partial class CustomCharacterSelectCanvas
     }
 
     private void ShowFailure() =>
-        Fill("ListContainer", Notice("FailureNotice", "wifi_mark_offline", Tr("ERROR_YOUR_NETWORK_DEAD"))
+        Fill("ListContainer", OfflineNotice("FailureNotice", Tr("ERROR_YOUR_NETWORK_DEAD"))
             .Holding(SecondaryButton("EditButton", Tr("CANVAS_RELOAD"), "refresh").Centred()));
 }

@@ -91,7 +91,7 @@ public sealed class CustomMenuDialog : Screen<CustomMenuDialog>
         Confirm(id, Tr("FAREWELL_CONFIRM_BODY01", name), reaction: null, () =>
         {
             GameUtil.Instance.wait(AlertDelay, SoundVibrationLogic.deleteAlert);
-            var warning = $"<size=20><color=#EF5350>({Tr("DELETE_CONFIRM_BODY02")})</color></size>";
+            var warning = RichText.Colored($"<size=20>({Tr("DELETE_CONFIRM_BODY02")})</size>", Theme.Theirs);
             Confirm(id, $"{Tr("FAREWELL_CONFIRM_BODY02")}\n{warning}", reaction: "!?", () =>
                 RankingLogic.sendCustomCharacterDelete(id, () => OnDeleted(id, name),
                     failed: () => DialogManager.Tell(Tr("WORD_FAREWELL"), Tr("FAREWELL_FAILED", name))));

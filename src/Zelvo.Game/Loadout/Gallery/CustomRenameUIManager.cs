@@ -19,8 +19,8 @@ public sealed class CustomRenameUIManager : CustomTextDialog<CustomRenameUIManag
         var note = $"{Tr("RENAME_NOTE01")}\n\n{Tr("RENAME_NOTE02")}\n{Tr("RENAME_NOTE03")}";
         if (is_rename)
         {
-            note += $"\n\n<color=#FFD54F>★{TicketNeeded} </color>\n"
-                + CustomCharacterParts.Possession(ItemInventoryLogic.getRenameTicket(), style: 1);
+            note += $"\n\n{RichText.Colored($"★{TicketNeeded} ", Theme.Gold)}\n"
+                + StringLogic.Possession(ItemInventoryLogic.getRenameTicket(), style: 1);
         }
 
         Ask(custom_character_id, "", note);
@@ -64,8 +64,7 @@ public sealed class CustomRenameUIManager : CustomTextDialog<CustomRenameUIManag
     private static void SpendTicket()
     {
         ItemInventoryLogic.useRenameTicket();
-        BannerTickerManager.getInstance().simple($"{Tr("TICKER_USED_ITEM", Tr("NAME_RENAME_TICKET"))}\n"
-            + Tr("CURRENT_POSSESSION", ItemInventoryLogic.getRenameTicket()));
+        BannerTickerManager.getInstance().simple(StringLogic.RenameTicketSpent());
         DatabaseManager.i.saveAll();
     }
 

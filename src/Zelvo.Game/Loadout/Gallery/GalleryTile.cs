@@ -31,7 +31,7 @@ public static class GalleryTile
                 Heading("NameLabel", Tr("PIXEL_MAKING_TITLE")),
                 Row(Icon("ticket", 24).Tinted(Theme.Gold),
                         Text("PossesionLabel",
-                            CustomCharacterParts.Possession(ItemInventoryLogic.getCanvasTicket(), style: 2)))
+                            StringLogic.Possession(ItemInventoryLogic.getCanvasTicket(), style: 2)))
                     .Spaced(Theme.Tight).Justified(Align.Start))
             .Outlined(Theme.Mine);
 

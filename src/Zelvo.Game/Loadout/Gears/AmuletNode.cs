@@ -56,7 +56,7 @@ public sealed class AmuletNode : View
         Find<Image>("OriginalCharacterIcon").Sprite = owner;
         SetActive("WeaponOrderLabel", false);
         var description = Find<Label>("DescriptionLabel");
-        description.Text = $"<color=#FFD54F>{Tr("WORD_SECRET_SKILL")} : </color>{description.Text}";
+        description.Text = RichText.Colored($"{Tr("WORD_SECRET_SKILL")} : ", Theme.Gold) + description.Text;
     }
 
     /// <summary>For a list that mixes the slots.</summary>

@@ -53,7 +53,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
                 .Named("CurrentInfo").Spaced(Theme.Margin).Filled(Theme.Panel).Padded(Theme.Margin),
             aboveList,
             Scroll("ScrollView"))
-        .Set(page => page.Find("Header").AddChild(CoinContainerUI.Layout()));
+        .WithInHeader(CoinContainerUI.Layout());
 
     protected void Show(GearRack rack)
     {

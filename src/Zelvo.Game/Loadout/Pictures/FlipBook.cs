@@ -13,7 +13,7 @@ public static class FlipBook
     {
         stand.Find("BlankIcon").Active = SpriteCreator.isAllEmptyPasswords(codes);
         stand.Get<ImageAnimation>()!.init(
-            [SpriteCreatorCache.getSprite(codes[0], codes[1]), SpriteCreatorCache.getSprite(codes[1], codes[0])],
+            [SpriteCreatorCache.FrameOf(codes, 1), SpriteCreatorCache.FrameOf(codes, 2)],
             isLit ? Theme.Gold : Theme.Dim);
         return stand;
     }

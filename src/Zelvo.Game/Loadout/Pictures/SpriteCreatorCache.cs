@@ -17,4 +17,8 @@ public static class SpriteCreatorCache
             SpriteCreator.passwordToMap(codes.Frame), SpriteCreator.passwordToMap(codes.Partner));
         return cacheDic[codes] = SpriteCreator.mapToSprite(map);
     }
+
+    /// <summary>Frame 1 or 2 of a character's pair of codes.</summary>
+    public static Sprite FrameOf(IReadOnlyList<string> codes, int frame) =>
+        getSprite(codes[frame - 1], codes[frame % 2]);
 }

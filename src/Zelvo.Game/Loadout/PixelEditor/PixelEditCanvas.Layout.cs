@@ -62,8 +62,7 @@ public sealed partial class PixelEditCanvas
                 EvenRow(Shifts.Select(shift => Tool(shift.Button, shift.Icon).Wide(null))),
                 Row(code, Tool("CopyButton", "copy")),
                 Caption("HintLabel", Tr("PIXEL_EDIT_HINT")))
-            .Set(page => page.Find("Header")
-                .AddChild(IconButton("ShareButton", "share").OnClick(screen.onClickShareButton)))
+            .WithInHeader(IconButton("ShareButton", "share").OnClick(screen.onClickShareButton))
             .With(screen);
 
         Button FrameTab(int index) =>

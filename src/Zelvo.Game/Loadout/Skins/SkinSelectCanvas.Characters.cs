@@ -7,13 +7,11 @@ public sealed partial class SkinSelectCanvas
     private int selected_character_id;
     private bool is_display_custom_characters;
 
-    private static IEnumerable<int> CatalogueIds =>
-        MasterManager.characterMasterList.OrderBy(row => row.order).Select(row => row.character_id)
-            .Where(id => CharacterLogic.getCharacterStatus(id) == CharacterStatus.UNLOCKED);
+    private static IEnumerable<int> CatalogueIds => CharacterLogic.CatalogueIds()
+        .Where(id => CharacterLogic.getCharacterStatus(id) == CharacterStatus.UNLOCKED);
 
     /// <summary>Without the unfinished ones, which could be sold a skin that they can never wear.</summary>
-    private static IEnumerable<int> CustomIds =>
-        CustomCharacterLogic.getCustomCharacterIdsOrdered(Keyword).Where(CustomCharacterLogic.validateCustomCharacter);
+    private static IEnumerable<int> CustomIds => CustomCharacterLogic.FinishedIds(Keyword);
 
     private SkinType WornSkin => SkinLogic.getEquipedSkinType(selected_character_id, is_display_custom_characters);
 

@@ -21,7 +21,7 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
             Column(Chain.Select(SkinRow.Layout)).Named("SkinRowContent").Spaced(Theme.Tight).Justified(Align.Start)
                 .Tall(536),
             Overlay("ActionContainer", PrimaryButton("UnlockButton", "")).Tall(96))
-        .Set(page => page.Find("Header").AddChild(CoinContainerUI.Layout()))
+        .WithInHeader(CoinContainerUI.Layout())
         .With(new SkinSelectCanvas());
 
     public void show()

@@ -89,7 +89,7 @@ public sealed class CustomAmuletEquipCanvas : Screen<CustomAmuletEquipCanvas>
                     .Spaced(Theme.Margin)).Padded(Theme.Gap),
                 SlotTabs.Layout(screen.onClickSlotTab),
                 Scroll("ScrollView"))
-            .Set(page => page.Find("Header").AddChild(CoinContainerUI.Layout()))
+            .WithInHeader(CoinContainerUI.Layout())
             .With(screen);
     }
 

@@ -13,8 +13,7 @@ public sealed partial class CustomCharacterEditCanvas
     {
         var progress = Progress;
         RenderDrawing(isValid: progress > Step.Drawing);
-        Fill("ParentList", MasterLogic.getCharacterMasterList().OrderBy(row => row.order)
-            .Select(row => row.character_id)
+        Fill("ParentList", CharacterLogic.CatalogueIds()
             .Where(id => CardLogic.isHavingCard(id) && !CharacterLogic.isRareCharacter(id)).Select(ParentCell));
         SetActive("FewParentsLabel", Node.Find("ParentList").Children.Count < 2);
 

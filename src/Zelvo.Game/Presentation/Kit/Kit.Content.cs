@@ -23,7 +23,10 @@ public static partial class Kit
 
     /// <summary>A square picture; its sprite may be set later.</summary>
     public static Image Picture(string name, float size, string? path = null) =>
-        new Image(name) { Sprite = path is null ? null : Sprite.Load(path) }.Sized(size, size);
+        Picture(name, size, path is null ? null : Sprite.Load(path));
+
+    public static Image Picture(string name, float size, Sprite? sprite) =>
+        new Image(name) { Sprite = sprite }.Sized(size, size);
 
     public static Image Icon(string icon, float size = IconSize) =>
         Picture("Icon", size, $"Sprites/icon/{icon}").Tinted(Theme.Text);
@@ -58,4 +61,7 @@ public static partial class Kit
     public static VerticalStack Notice(string name, string icon, string text) =>
         Column(Icon(icon, 72).Tinted(Theme.Line), Paragraph("Label", text).Tinted(Theme.Dim))
             .Named(name).Padded(Theme.Margin, Theme.Loose).Growing();
+
+    /// <summary>The <see cref="Notice"/> of a list whose server did not answer.</summary>
+    public static VerticalStack OfflineNotice(string name, string text) => Notice(name, "wifi_mark_offline", text);
 }

@@ -53,9 +53,16 @@ public static partial class Kit
             new NightSky().Blocking(),
             Column([Header(title), .. content]).Named(View.WindowName).Justified(Align.Start).Padded(Theme.Margin));
 
-    /// <summary>The top of a page. What is added to it appears at its right end.</summary>
+    /// <summary>The top of a page.</summary>
     public static HorizontalStack Header(string title, string back = "BackButton") =>
         Row(BackButton(back), Heading("TitleLabel", title).Left().Growing()).Named("Header");
+
+    /// <summary>Adds to the right end of a page's header.</summary>
+    public static Canvas WithInHeader(this Canvas page, params IEnumerable<Widget> extras)
+    {
+        page.Find("Header").Holding(extras);
+        return page;
+    }
 
     /// <summary>
     /// A panel over the dimmed scene, as high as its content: a header with "TitleLabel" and "CloseButton".

@@ -20,6 +20,9 @@ public abstract class View : Component, IClickHandler
 
     protected void SetText(string path, string? text) => Find<Label>(path).Text = text ?? "";
 
+    /// <summary>Sets a label's text, and takes the label out of the layout while there is nothing to say.</summary>
+    protected void SetNote(string path, string text) => Find<Label>(path).Hidden(text == "").Text = text;
+
     protected void SetActive(string path, bool active) => Node.Find(path).Active = active;
 
     /// <summary>Replaces a container's children, or a scroll view's content.</summary>

@@ -38,6 +38,10 @@ public static class CharacterLogic
     public static int toCustomCharacterId1000(int character_id) => character_id % CustomBase;
     public static int toCharacterIdFromCustom1000(int custom_character_id) => custom_character_id + CustomBase;
 
+    /// <summary>Every built-in character, in the order in which screens list them.</summary>
+    public static IEnumerable<int> CatalogueIds() =>
+        MasterLogic.getCharacterMasterList().OrderBy(row => row.order).Select(row => row.character_id);
+
     public static List<CharacterData> getCharacterDataList() => DatabaseManager.i.characterDataList;
 
     public static CharacterData? FindRecord(int character_id) =>

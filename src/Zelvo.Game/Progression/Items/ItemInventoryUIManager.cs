@@ -37,8 +37,7 @@ public sealed class ItemInventoryUIManager : Screen<ItemInventoryUIManager>
     public override void onButtonClick(Button button) => hide();
 
     private static Widget BoosterRow(ItemInventoryData booster) =>
-        Row(Picture("ItemIcon", 72).Tinted(Theme.Gold)
-                    .Set(icon => icon.Sprite = getItemIcon(booster.item_id, booster.item_type, "1")),
+        Row(Picture("ItemIcon", 72, getItemIcon(booster.item_id, booster.item_type, "1")).Tinted(Theme.Gold),
                 Column(Heading("NameLabel", getItemName(booster.item_id, booster.item_type)).Left(),
                         Caption("DescriptionLabel", Tr("XPBOOST_REST_MESSAGE", ChargesLeft(booster))).Left())
                     .Named("XPBoostContainer").Spaced(0).Growing(),

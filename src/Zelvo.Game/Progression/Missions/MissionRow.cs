@@ -57,7 +57,7 @@ public static class MissionRow
         Emblem(SpriteFinder.getSprite($"Sprites/colored/{name}"), Pallete.WHITE);
 
     private static Image Emblem(Sprite? sprite, Color tint) =>
-        Picture("Emblem", IconSize).Set(image => image.Sprite = sprite).Tinted(tint).Filled(Theme.Panel).Padded(12);
+        Picture("Emblem", IconSize, sprite).Tinted(tint).Filled(Theme.Panel).Padded(12);
 
     private static Label ModeTag(int type)
     {

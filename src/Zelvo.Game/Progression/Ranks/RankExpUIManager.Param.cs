@@ -56,7 +56,7 @@ public sealed partial class RankExpUIManager
         {
             var booster = ItemInventoryLogic.getItemName(boost_item_id, ItemInventoryLogic.TYPE_XPBOOST);
             var rest = expBoostRest > 0 ? " " + Tr("XPBOOST_REST_MESSAGE", expBoostRest) : "";
-            lines.Add($"<color=#EF5350>{Tr("XPBOOST_MULTI_MESSAGE", booster, expMulti)}{rest}</color>");
+            lines.Add(RichText.Colored(Tr("XPBOOST_MULTI_MESSAGE", booster, expMulti) + rest, Theme.Theirs));
         }
 
         return lines;

@@ -18,7 +18,7 @@ public sealed partial class GachaManager
     public void showPlanet(int planet_id, int stamp_count, Action? callback)
     {
         var planet = MasterLogic.getPlanetMaster(planet_id);
-        var unlocked = UnlockText("WORD_PLANET", Tr(planet?.name_stringkey ?? ""), "#29B6F6");
+        var unlocked = UnlockText("WORD_PLANET", Tr(planet?.name_stringkey ?? ""), Theme.Mine);
         SoundManager.i.play("stage_unlocked");
         ShowStampReward(stamp_count,
             $"{unlocked}\n\n<size=22>{Tr(planet?.description_stringkey ?? "")}</size>", callback);
@@ -28,7 +28,7 @@ public sealed partial class GachaManager
     {
         var name = MasterLogic.getMiniGameMaster(game_id)?.name ?? "";
         SoundManager.i.play("stage_unlocked");
-        ShowStampReward(stamp_count, UnlockText("WORD_MINIGAME", name, "#FFD54F"), callback);
+        ShowStampReward(stamp_count, UnlockText("WORD_MINIGAME", name, Theme.Gold), callback);
     }
 
     /// <summary>Queues a banner and calls back at once.</summary>
@@ -60,9 +60,9 @@ public sealed partial class GachaManager
     private static string NewInSettings(string key) =>
         Tr("ADVANCED_RANKER_APPEAR_TICKER", Tr(key), Tr("MENU_SUBTITLE_CONFIG"));
 
-    private static string UnlockText(string kindKey, string name, string color) =>
+    private static string UnlockText(string kindKey, string name, Color color) =>
         $"<size=28>{Tr(kindKey)}</size>\n"
-        + $"<size=24>{Tr("WORD_UNLOCK_SOMETHING", $"<size=40><color={color}>{name}</color></size>\n")}</size>";
+        + $"<size=24>{Tr("WORD_UNLOCK_SOMETHING", $"<size=40>{RichText.Colored(name, color)}</size>\n")}</size>";
 
     private static void ShowStampReward(int stamps, string body, Action? callback) =>
         DialogManager.Tell($"{Tr("WORD_GENERAL_STAMPS")} {stamps}", body, callback);

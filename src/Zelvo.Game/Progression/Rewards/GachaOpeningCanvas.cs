@@ -20,7 +20,7 @@ public sealed class GachaOpeningCanvas : UfoCanvas<GachaOpeningCanvas>
 
     /// <summary>Opens a treasure draw, whose beam gives nothing away.</summary>
     public void show(GachaHistoryData draw, Action? callback) =>
-        Begin(callback, Arrival(SpriteFinder.getSprite("Sprites/character/question1"), lingers: false));
+        Begin(callback, Arrival(ShipLogic.UnknownSprite, lingers: false));
 
     /// <summary>
     /// A departure that leaves the character behind. No arrival plays it: each cuts to its card instead.

@@ -61,7 +61,7 @@ public sealed class CharacterSelectPanel(int character_id, LobbyCharacterSelectU
 
     private static Sprite? PictureOf(int id) => id switch
     {
-        _ when CharacterLogic.isRandomCharacterID(id) => SpriteFinder.getSprite("Sprites/character/question1"),
+        _ when CharacterLogic.isRandomCharacterID(id) => ShipLogic.UnknownSprite,
         _ when id == CharacterLogic.getNextPageCharacterID() =>
             SpriteFinder.getSprite("Sprites/icon/icon_arrow_square_right"),
         _ when id == CharacterLogic.getPrevPageCharacterID() =>

@@ -117,7 +117,7 @@ public sealed partial class LobbyCharacterSelectUIManager
     private void Introduce(string name, string description)
     {
         SetText("CharacterNameLabel", name);
-        Find<Label>("DescriptionLabel").Hidden(description == "").Text = description;
+        SetNote("DescriptionLabel", description);
     }
 
     private void ShareCustomCharacter()

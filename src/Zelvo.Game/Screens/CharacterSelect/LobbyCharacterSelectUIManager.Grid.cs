@@ -23,7 +23,7 @@ public sealed partial class LobbyCharacterSelectUIManager
     {
         List<int> ids =
         [
-            .. MasterLogic.getCharacterMasterList().OrderBy(row => row.order).Select(row => row.character_id)
+            .. CharacterLogic.CatalogueIds()
                 .Where(id => CharacterLogic.getCharacterStatus(id) != CharacterStatus.ANVISIBLE),
             CharacterLogic.getRandomCharacterID(),
         ];

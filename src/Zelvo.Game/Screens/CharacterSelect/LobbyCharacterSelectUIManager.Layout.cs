@@ -32,7 +32,7 @@ public sealed partial class LobbyCharacterSelectUIManager
                 Caption("MultiGearInfoLabel", Tr("MULTIGEAR_INFO_MESSAGE")),
                 Caption("AmuletContainer", Tr("SELECT_PLAYER2_GEARS"))).Spaced(12).Padded(Theme.Gap),
             Cover("RandomCharacterContainer",
-                Picture("Image", 144, "Sprites/character/question1").Tinted(Pallete.HONEY_ORANGE)
+                Picture("Image", 144, ShipLogic.UnknownSprite).Tinted(Pallete.HONEY_ORANGE)
                     .With(new FloatingImage()),
                 Heading("NameLabel", Tr("SELECT_RANDOM_NAME")).Tinted(Pallete.HONEY_ORANGE),
                 Paragraph("UnlockedLabel", Tr("SELECT_RANDOM_DESCRIPTION"))),

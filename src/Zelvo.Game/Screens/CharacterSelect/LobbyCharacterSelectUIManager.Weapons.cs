@@ -6,10 +6,7 @@ public sealed partial class LobbyCharacterSelectUIManager
     /// <summary>Whoever owns more gears than this has no need to be told where to equip them.</summary>
     private const int MostGearsForHint = 5;
 
-    private static void RefuseGearChange()
-    {
-        TickerDialogManager.Refuse(Tr("RATE_BATTLE_CANT_CHANGE_SKILLS"));
-    }
+    private static void RefuseGearChange() => TickerDialogManager.Refuse(Tr("RATE_BATTLE_CANT_CHANGE_SKILLS"));
 
     private void _renderCharacterInfoSkillsForOrigin(int id)
     {

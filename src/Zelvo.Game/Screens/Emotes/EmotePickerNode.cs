@@ -11,7 +11,7 @@ public sealed class EmotePickerNode(string emote_id, bool is_unlocked, EmoteUIMa
             ? CardLogic.isHavingCard(emote.need_character_id)
             : EmoteUIManager.GearCount >= emote.need_amulet_count;
         var cell = isUnlocked
-            ? Tile(emote.emote_id, new Image("UnlockedIcon") { Sprite = EmoteUIManager.SpriteOf(emote) }.Sized(80, 80))
+            ? Tile(emote.emote_id, Picture("UnlockedIcon", 80, EmoteUIManager.SpriteOf(emote)))
             : Tile(emote.emote_id, Icon("lock").Tinted(Theme.Line),
                 Paragraph("LockedLabel", Condition(emote)).Tinted(Theme.Dim).Tall(60))
                 .Filled(Theme.Panel);

@@ -59,7 +59,7 @@ public sealed class EmoteUIManager : Screen<EmoteUIManager>
                 Notice("MutePanel", "sound_off", Tr("EMOTE_MUTED")).Filled(Theme.Panel).Blocking()),
             Caption("CurrentUnlockedAmuletLabel").Left(),
             Scroll("PickerScroll", new Grid("PickerContainer", PickerColumns) { Spacing = 12 }))
-        .Set(page => page.Find("Header").AddChild(SecondaryButton("MuteButton", "", "smile")))
+        .WithInHeader(SecondaryButton("MuteButton", "", "smile"))
         .With(new EmoteUIManager());
 
     private static Widget Wheel() =>

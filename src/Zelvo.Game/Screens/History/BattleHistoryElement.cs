@@ -80,5 +80,5 @@ public static class BattleHistoryElement
     private static Sprite? Portrait(PlayerData? player, string[]? codes) =>
         BattleEndUIManager.getSprite(
             SpriteCreator.isValidPasswords(codes) ? codes : null, player?.current_character_id ?? 0, 1)
-        ?? SpriteFinder.getSprite("Sprites/character/question1");
+        ?? ShipLogic.UnknownSprite;
 }

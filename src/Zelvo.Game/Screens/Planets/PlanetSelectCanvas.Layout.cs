@@ -19,7 +19,7 @@ public sealed partial class PlanetSelectCanvas
             Row(
                 IconTile("CPUButton", Tr("WORD_TRIAL"), "robot"),
                 Row().Named("ActionContainer").Growing()).Tall(96))
-        .Set(page => page.Find("Header").AddChild(Chip("CurrentPlanet", "check", Theme.Good)))
+        .WithInHeader(Chip("CurrentPlanet", "check", Theme.Good))
         .With(new PlanetSelectCanvas());
 
     private static Widget[] Condition(PlanetMaster planet) => planet.unlock_type switch
@@ -42,9 +42,9 @@ public sealed partial class PlanetSelectCanvas
     };
 
     private static Image NeededCharacter(int id) => CardLogic.HasMet(id)
-        ? new Image("Character") { Sprite = ShipLogic.getCharacterSprite(id) }.Sized(72, 72)
+        ? Picture("Character", 72, ShipLogic.getCharacterSprite(id))
             .Tinted(CardLogic.isHavingCard(id) ? Pallete.HONEY_ORANGE : Theme.Line)
-        : Picture("Character", 72, "Sprites/character/question1").Tinted(Theme.Line);
+        : Picture("Character", 72, ShipLogic.UnknownSprite).Tinted(Theme.Line);
 
     /// <summary>The one thing that can be done with a planet.</summary>
     private static Button ActionFor(PlanetMaster planet)

@@ -26,7 +26,7 @@ public sealed partial class BattleEndUIManager : View
 
     /// <summary>Frame 1 or 2 of a fighter: its drawing if it has one, or else its character.</summary>
     public static Sprite? getSprite(string[]? pixelPasswords, int character_id, int index) => pixelPasswords is [_, _]
-        ? SpriteCreatorCache.getSprite(pixelPasswords[index - 1], pixelPasswords[index % 2])
+        ? SpriteCreatorCache.FrameOf(pixelPasswords, index)
         : ShipLogic.getCharacterSprite(character_id, index);
 
     public static void share()

@@ -49,7 +49,7 @@ public sealed class GeneralStampUIManager : Screen<GeneralStampUIManager>
                 .Padded(Theme.Gap).Growing(),
             Caption("GamesTitle", Tr("STAMP_CARD_GAMES")).Left().Padded(Theme.Tight, 0),
             Tiles("MiniGameContainer", columns: 2));
-        page.Find("Header").Holding(
+        page.WithInHeader(
             Chip("StampCount", "stamp", Theme.Gold),
             IconButton("TestButton", "refresh").Hidden(!LobbyDebugUIManager.is_static_debug_mode));
         return page.Holding(new Widget("TouchBlocker").Blocking()).With(new GeneralStampUIManager());

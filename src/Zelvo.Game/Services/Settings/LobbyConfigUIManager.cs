@@ -7,7 +7,6 @@ public sealed partial class LobbyConfigUIManager : View
 {
     // Long enough for the button's sound to be heard first.
     private const float AfterSound = 0.3f;
-    private const float LobbyReloadDelay = 0.5f;
 
     private static readonly (string Code, string Caption)[] langList =
     [
@@ -51,16 +50,10 @@ public sealed partial class LobbyConfigUIManager : View
             return;
 
         var isShown = lang == GameUtil.getLang();
-        SaveWrapper.setString(KeyDefine.SELECTED_LANG, lang);
-        StringManager.refreshLang();
-        MasterManager.loadMasters(is_reload: true);
+        LanguageSwitch.Store(lang);
         render();
-        if (isShown)
-            return;
-
-        SoundVibrationLogic.fixedButton();
-        LoadingUIManager.getInstance().show();
-        GameUtil.Instance.wait(LobbyReloadDelay, () => SceneLogic.moveToLobbyScene());
+        if (!isShown)
+            LanguageSwitch.RebuildLobby();
     }
 
     public override void onButtonClick(Button button)
@@ -144,10 +137,7 @@ public sealed partial class LobbyConfigUIManager : View
             GameUtil.Instance.wait(AfterSound, () => DialogManager.Tell(Tr("WORD_INFO"), Tr("MOVE_TYPE_TAP_NOTE")));
     }
 
-    private static void RefuseSkins()
-    {
-        TickerDialogManager.Refuse(Tr("TICKER_LOCKED_BY_RANK", SkinRank));
-    }
+    private static void RefuseSkins() => TickerDialogManager.Refuse(Tr("TICKER_LOCKED_BY_RANK", SkinRank));
 
     private void RenderControls()
     {

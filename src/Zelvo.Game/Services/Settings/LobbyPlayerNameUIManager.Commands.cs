@@ -5,7 +5,6 @@ namespace Zelvo.Game.Services;
 public sealed partial class LobbyPlayerNameUIManager
 {
     private const int Granted = 1;
-    private const float LobbyReloadDelay = 0.5f;
 
     public static void __applereview() => EnterTestState(battles: 29, friends: 2);
 
@@ -45,13 +44,9 @@ public sealed partial class LobbyPlayerNameUIManager
 
     public void __toChangeHiddenLang(string lang)
     {
-        SoundVibrationLogic.fixedButton();
-        SaveWrapper.setString(KeyDefine.SELECTED_LANG, lang);
-        StringManager.refreshLang();
-        MasterManager.loadMasters(is_reload: true);
+        LanguageSwitch.Store(lang);
         render();
-        LoadingUIManager.getInstance().show();
-        GameUtil.Instance.wait(LobbyReloadDelay, SceneLogic.moveToLobbyScene);
+        LanguageSwitch.RebuildLobby();
     }
 
     private static string Word(string setting, string standard) => Device.Setting(setting) ?? standard;

@@ -5,23 +5,20 @@ public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPl
 {
     private const int NICKNAME_MAX_CHANGABLE_COUNT = 1;
     private const int MaxNameLength = 10;
-    private const int PossessionStyle = 0;
 
     private static string Ticket => Tr("NAME_RENAME_TICKET");
-
-    private static string TicketsHeld => Tr("CURRENT_POSSESSION", ItemInventoryLogic.getRenameTicket());
 
     public override void render()
     {
         SetText("DescriptionLabel", $"{Tr("WORD_CURRENT_PLAYER_NAME")} : {PlayerLogic.getPlayerName()}");
-        Note("NgNoteLabel", "");
+        SetNote("NgNoteLabel", "");
     }
 
     public void _changePlayerName(string name)
     {
         var isFree = PrefsDataLogic.getInt(KeyDefine.NICKNAME_CHANGED_COUNT, 0) < NICKNAME_MAX_CHANGABLE_COUNT;
         var refusal = Refusal(name, isFree);
-        Note("NgNoteLabel", refusal ?? "");
+        SetNote("NgNoteLabel", refusal ?? "");
         if (refusal is not null)
         {
             Input.Focus();
@@ -66,8 +63,7 @@ public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPl
             ? RichText.Colored(Tr("FIRST_RENAME_NICKNAME_BODY", Ticket), Theme.Gold)
             : Tr("NEED_RENAME_TICKET_FOR_PLAYER_NAME", Ticket);
         return $"{Tr("WORD_NAME_AFTER_CHANGED")}\n\"{RichText.Literal(name)}\"\n\n{price}\n\n"
-            + StringLogic.getCurrentPossesionDecoration(is_start: true, PossessionStyle) + TicketsHeld
-            + StringLogic.getCurrentPossesionDecoration(is_start: false, PossessionStyle);
+            + StringLogic.Possession(ItemInventoryLogic.getRenameTicket(), style: 0);
     }
 
     private void Rename(string name, bool isFree)
@@ -77,7 +73,7 @@ public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPl
         {
             ItemInventoryLogic.useRenameTicket();
             Log.Info("リネームチケットを1枚消費しました");
-            BannerTickerManager.getInstance().simple($"{Tr("TICKER_USED_ITEM", Ticket)}\n{TicketsHeld}");
+            BannerTickerManager.getInstance().simple(StringLogic.RenameTicketSpent());
         }
 
         // The name is stored before the count, so that a power cut can't take the free change without giving it.

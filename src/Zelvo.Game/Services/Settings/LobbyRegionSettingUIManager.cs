@@ -20,7 +20,7 @@ public sealed class LobbyRegionSettingUIManager : SettingScreen<LobbyRegionSetti
     public override void render()
     {
         regionDropdown.Selected = RegionLogic.getRegionIndex(PunConnecter.fixedRegion);
-        Note("NgNoteLabel", "");
+        SetNote("NgNoteLabel", "");
     }
 
     protected override void OnWake() => regionDropdown.Changed += onRegionSelected;
@@ -49,7 +49,7 @@ public sealed class LobbyRegionSettingUIManager : SettingScreen<LobbyRegionSetti
         else
         {
             render();
-            Note("NgNoteLabel", Tr("MAX_CHANGE_COUNT_REACHED"));
+            SetNote("NgNoteLabel", Tr("MAX_CHANGE_COUNT_REACHED"));
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class LobbySecretKeyUIManager : TextSettingScreen<LobbySecretKeyUI
     public override void render()
     {
         Input.Text = DatabaseManager.i.playerConfigData.secret_key;
-        Note("InfoLabel", "");
+        SetNote("InfoLabel", "");
     }
 
     protected override bool _validation(string text) => text.Length is 0 or KeyLength && text.All(char.IsDigit);
@@ -18,7 +18,7 @@ public sealed class LobbySecretKeyUIManager : TextSettingScreen<LobbySecretKeyUI
         SoundVibrationLogic.okButton();
         DatabaseManager.i.playerConfigData.secret_key = text;
         DatabaseManager.i.saveAll();
-        Note("InfoLabel", Tr("WORD_DONE_SECRETKEY"));
+        SetNote("InfoLabel", Tr("WORD_DONE_SECRETKEY"));
 
         // The old key must not stay in force: the new one is switched on in the friend match screen.
         PunLogic.secret_key = "";

@@ -25,7 +25,4 @@ public abstract class SettingScreen<T> : Screen<T> where T : SettingScreen<T>
     /// <summary>A pop-up whose close button is the "BackButton".</summary>
     protected static Canvas Form(string name, string title, params IEnumerable<Widget> content) =>
         Modal(name, Panel([PopupHeader(title, close: "BackButton"), .. content]));
-
-    /// <summary>Shows a line under the form, or takes it away when there is nothing to say.</summary>
-    protected void Note(string label, string text) => Find<Label>(label).Hidden(text == "").Text = text;
 }

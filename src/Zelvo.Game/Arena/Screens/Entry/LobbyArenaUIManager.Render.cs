@@ -31,8 +31,7 @@ public sealed partial class LobbyArenaUIManager
         if (isUFOCup(cup))
         {
             Fill("UFOElement/Characters", getSpecialCharacterIds().Select(id =>
-                Kit.Picture("Icon", 48).Tinted(Theme.Good)
-                    .Set(icon => icon.Sprite = ShipLogic.getCharacterSprite(id))));
+                Picture("Icon", 48, ShipLogic.getCharacterSprite(id)).Tinted(Theme.Good)));
         }
 
         var edit = Find<Button>("PixelEditButton");

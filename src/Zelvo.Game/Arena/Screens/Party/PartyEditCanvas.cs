@@ -103,7 +103,7 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
 
     private IEnumerable<Widget> CataloguePage()
     {
-        var owned = MasterManager.characterMasterList.OrderBy(row => row.order).Select(row => row.character_id)
+        var owned = CharacterLogic.CatalogueIds()
             .Where(id => CardLogic.isHavingCard(id)
                 && CharacterLogic.getCharacterStatus(id) is not (CharacterStatus.LOCKED or CharacterStatus.ANVISIBLE))
             .Select(id => CharacterPanel(id, ShipLogic.getCharacterSprite(id), _party.characterIds));
@@ -113,7 +113,7 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
     }
 
     private IEnumerable<Widget> CustomPage() =>
-        CustomCharacterLogic.getCustomCharacterIdsOrdered(Gallery).Where(CustomCharacterLogic.validateCustomCharacter)
+        CustomCharacterLogic.FinishedIds(Gallery)
             .Select(id => CharacterPanel(id, CustomCharacterLogic.GetSprite(id), _party.customCharacterIds))
             .Prepend(ArrowPanel("Sprites/icon/icon_arrow_square_left"));
 
@@ -132,5 +132,5 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
         });
 
     private static Button SelectPanel(string name, Sprite? sprite) =>
-        Tile(name, Picture("Icon", 64).Tinted(Pallete.HONEY_ORANGE).Centred().Set(icon => icon.Sprite = sprite));
+        Tile(name, Picture("Icon", 64, sprite).Tinted(Pallete.HONEY_ORANGE).Centred());
 }

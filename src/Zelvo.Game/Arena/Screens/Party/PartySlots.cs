@@ -20,7 +20,7 @@ internal static class PartySlots
         var custom = party.customCharacterIds.ElementAtOrDefault(position);
         var ink = character > 0 || custom > 0 ? Pallete.WHITE : Pallete.GRAY;
 
-        var picture = Picture("CharacterSprite", 64, "Sprites/character/question1").Tinted(Pallete.GRAY).Centred();
+        var picture = Picture("CharacterSprite", 64, ShipLogic.UnknownSprite).Tinted(Pallete.GRAY).Centred();
         var isNext = false;
         if (character > 0)
         {

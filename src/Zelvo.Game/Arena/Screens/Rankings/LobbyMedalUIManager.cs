@@ -76,7 +76,7 @@ public sealed partial class LobbyMedalUIManager : Screen<LobbyMedalUIManager>
                     ? cups.Select(CupButton)
                     : [Notice("Empty", "calendar", Tr("MEDAL_NO_CUPS"))]);
             },
-            failed: () => ShowCups([Notice("Failed", "wifi_mark_offline", Tr("RANKING_LOAD_FAILED"))]));
+            failed: () => ShowCups([OfflineNotice("Failed", Tr("RANKING_LOAD_FAILED"))]));
     }
 
     private void RenderMedals(int count)

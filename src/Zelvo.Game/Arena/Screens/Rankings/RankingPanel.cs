@@ -32,7 +32,7 @@ public sealed class RankingPanel : Component
                     Column().Named("Contents").Spaced(Theme.Tight),
                     Spinner().Padded(Theme.Loose),
                     Notice("Empty", "ranking", Tr("RANKING_EMPTY")),
-                    Notice("Failed", "wifi_mark_offline", Tr("RANKING_LOAD_FAILED")),
+                    OfflineNotice("Failed", Tr("RANKING_LOAD_FAILED")),
                     .. belowRows,
                 ])).Named("TopRankContainer").Spaced(Theme.Tight).Growing())
             .Named("RankingContainer").Growing().With(new RankingPanel());

@@ -32,7 +32,7 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
                     QuietButton("PrivacyPolicy", Tr("RANKING_PRIVACY_POLICY"), "link").Hidden(Define.PRIVACY_URL == ""))
                     .Named("NameChangeContainer"))
             .Set(page => page.Find("BackButton").Name = "CloseButton")
-            .Set(page => page.Find("Header").AddChild(IconButton("NameChangeButton", "pencil")))
+            .WithInHeader(IconButton("NameChangeButton", "pencil"))
             .With(new UIRankingCanvas());
 
     public void show(string label, int order)

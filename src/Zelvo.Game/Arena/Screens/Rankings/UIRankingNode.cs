@@ -33,13 +33,12 @@ public sealed class UIRankingNode : Component
     {
         _row = row;
         var isMine = row.user_uid == RankingLogic.getUID();
-        var name = row.user_name is "" ? PlayerNameLogic.getNoName() : PlayerNameLogic.toSafeName(row.user_name);
+        var name = PlayerNameLogic.Shown(row.user_name);
         Node.DestroyChildren();
         ((Widget)Node).Filled(isMine ? Theme.Raised : Theme.Panel).Outlined(isMine ? Theme.Mine : Color.Clear).Holding(
             Row(
                 Place(row).Wide(RankWidth),
-                Picture("Icon", 48).Tinted(isMine ? Theme.Mine : Theme.Text)
-                    .Set(icon => icon.Sprite = CharacterIcon(row.image_file)),
+                Picture("Icon", 48, CharacterIcon(row.image_file)).Tinted(isMine ? Theme.Mine : Theme.Text),
                 Column(
                     Text("NameLabel", name).Literal().Left(),
                     Caption("UidLabel", PlayerLogic.toOpenUid(row.user_uid)).Literal().Left()).Spaced(0).Growing(),
