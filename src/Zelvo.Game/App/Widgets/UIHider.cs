@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Foundation;
+namespace Zelvo.Game.App;
 
 /// <summary>
 /// Switches its node off on certain platforms or in certain languages. It never switches it on again.

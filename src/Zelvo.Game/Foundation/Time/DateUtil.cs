@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelvo.Game.Presentation;
+namespace Zelvo.Game.Foundation;
 
 /// <summary>Local dates as text, and the time between them.</summary>
 public static class DateUtil

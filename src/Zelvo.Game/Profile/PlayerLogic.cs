@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Zelvo.Game.Foundation;
+namespace Zelvo.Game.Profile;
 
 /// <summary>The player's profile: ids, cloud secrets and the rating in each league.</summary>
 public static partial class PlayerLogic

@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Presentation;
+namespace Zelvo.Game.Net;
 
 /// <summary>The relay's region codes, and the indices under which a fixed region is stored; 0 is none.</summary>
 public static class RegionLogic

@@ -1,6 +1,6 @@
 using static Zelvo.Game.Match.ModeManager;
 
-namespace Zelvo.Game.Net;
+namespace Zelvo.Game.Match;
 
 /// <summary>What screens call a match mode. The keyword tells an arena cup from a friend match.</summary>
 public static class ModeLogic

@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Foundation;
+namespace Zelvo.Game.Profile;
 
 // Which names a player may take.
 public static partial class PlayerLogic

@@ -1,4 +1,4 @@
-namespace Zelvo.Game.App;
+namespace Zelvo.Game.Foundation;
 
 /// <summary>Named counters and time stamps in the save, for cool-downs. Callers save.</summary>
 public static class GeneralDatetimeLogic

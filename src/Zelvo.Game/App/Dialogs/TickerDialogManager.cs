@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Foundation;
+namespace Zelvo.Game.App;
 
 /// <summary>A one-line notice that rises for three seconds. A newer one takes its place at once.</summary>
 public sealed class TickerDialogManager : Screen<TickerDialogManager>
