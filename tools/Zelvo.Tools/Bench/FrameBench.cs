@@ -1,6 +1,7 @@
 using System.CommandLine;
 using SkiaSharp;
 using Zelvo.Testing;
+using static Zelvo.Tools.Bench.Timing;
 
 namespace Zelvo.Tools.Bench;
 
@@ -107,6 +108,4 @@ internal static class FrameBench
                 scale, bullet.Node.Rotation, point.X, point.Y, source.MidX, source.MidY);
         }
     }
-
-    private static void Print(FormattableString line) => Console.WriteLine(FormattableString.Invariant(line));
 }

@@ -13,4 +13,6 @@ internal static class Timing
     }
 
     public static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
+
+    public static void Print(FormattableString line) => Console.WriteLine(FormattableString.Invariant(line));
 }
