@@ -27,6 +27,7 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
             return null;
         }
 
+        skia.SetResourceCacheLimit(int.Parse(Environment.GetEnvironmentVariable("ZC") ?? "268435456"));
         SDL_GL_SetSwapInterval(1);
         return new GpuPresenter(window, gl, skia);
     }
