@@ -75,9 +75,12 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GpuPresenter.StencilBits);
         window = Open(title, SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        var presenter = window is null ? null : GpuPresenter.TryCreate(window);
+        var drawsOnProcessor = false;
+        var presenter = window is null ? null : GpuPresenter.TryCreate(window, out drawsOnProcessor);
         if (presenter is null)
             SDL_DestroyWindow(window);
+        if (drawsOnProcessor)
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         return presenter;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -9,14 +10,32 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
 {
     public const int StencilBits = 8;
 
+    private const uint GlRenderer = 0x1F01;
+
+    /// <summary>What OpenGL drivers that draw on the processor call themselves.</summary>
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "Software Rasterizer"];
+
     private SKSurface? _surface;
     private SKSizeI _size;
 
-    public static GpuPresenter? TryCreate(SDL_Window* window)
+    /// <param name="window">A window made for OpenGL.</param>
+    /// <param name="drawsOnProcessor">Whether the only OpenGL at hand draws on the processor, and was turned down.</param>
+    public static GpuPresenter? TryCreate(SDL_Window* window, out bool drawsOnProcessor)
     {
+        drawsOnProcessor = false;
         var gl = SDL_GL_CreateContext(window);
         if (gl is null)
             return null;
+
+        // Skia's own raster drawing beats an OpenGL that draws on the processor too, in time and memory,
+        // unless the player asked Mesa for just that.
+        var isAskedFor = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not (null or "" or "0");
+        drawsOnProcessor = !isAskedFor && IsSoftware();
+        if (drawsOnProcessor)
+        {
+            SDL_GL_DestroyContext(gl);
+            return null;
+        }
 
         // GLX answers every name with some address, and Skia would go on to call the EGL ones.
         using var functions = GRGlInterface.CreateOpenGl(
@@ -53,5 +72,13 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
         _surface?.Dispose();
         skia.Dispose();
         SDL_GL_DestroyContext(gl);
+    }
+
+    private static bool IsSoftware()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var renderer = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(GlRenderer));
+        return renderer is not null
+            && SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
     }
 }
