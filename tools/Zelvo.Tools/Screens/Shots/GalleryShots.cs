@@ -22,6 +22,18 @@ internal static class GalleryShots
         Settled(GameDriver.InGallery(device, Enumerable.Range(1, 22).Select(n => $"Clone {n}")).Tap("NextPageButton"));
 
     [Shot]
+    private static GameDriver Visited(HeadlessPlatform device)
+    {
+        using var server = new TestServer();
+        device.ServerUrl = server.Address;
+        server.AddScore(RankingLogic.CupLabel(PlayerKeywordLogic.getDefaultKeyword()), "ann", 1, "Cometa Azul");
+        string[] names = ["Nebulina", "ほしのこ", "<b>Quasar</b>"];
+        foreach (var (id, name) in names.Index())
+            GameDriver.Upload(server, "ann", id + 1, record => record.name = name);
+        return Settled(GameDriver.InLobbyAtRank(12, device).VisitGallery("ann"));
+    }
+
+    [Shot]
     private static GameDriver Unreachable(HeadlessPlatform device) =>
         Settled(GameDriver.InLobbyAtRank(12, device).VisitGallery("someone"));
 
