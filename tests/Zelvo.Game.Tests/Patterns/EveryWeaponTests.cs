@@ -14,8 +14,8 @@ public sealed class EveryWeaponTests : RangeTest
         "double_shot", "power_cube", "choki",
     ];
 
-    /// <summary>What these do is checked in <see cref="EffectTests"/>.</summary>
-    private static readonly string[] WithoutBullets = ["squid_ink", "reborn", "no_action"];
+    /// <summary>What these do is checked in <see cref="EffectTests"/> and <see cref="SequenceTests"/>.</summary>
+    private static readonly string[] WithoutBullets = ["normal/squid_ink", "normal/reborn", "normal/no_action", "sequence/ink_spread"];
 
     [Fact]
     public void Every_weapon_acts_frees_itself_clears_the_field_and_looks_the_same_from_the_other_side()
@@ -26,9 +26,10 @@ public sealed class EveryWeaponTests : RangeTest
             row.arg_string01 = $"testskill{number}";
             return Range.Load(row).Weapon.weapon_id;
         });
-        var weapons = MasterManager.characterWeaponMasterList.Select(row => row.weapon_id)
-            .Distinct().Concat([.. sketches]);
+        var shipped = MasterManager.characterWeaponMasterList.Select(row => row.weapon_id).Distinct().ToList();
+        var weapons = shipped.Concat([.. sketches]).Concat([.. UnshippedTypes(shipped)]).ToList();
 
+        Assert.Equal(204, weapons.Select(id => NameOf(MasterLogic.getWeaponMaster(id)!)).Distinct().Count());
         Assert.All(weapons, id =>
         {
             var (bottom, top) = (FireTwice(id, Side.Mine), FireTwice(id, Side.Other));
@@ -50,13 +51,38 @@ public sealed class EveryWeaponTests : RangeTest
 
         if (behaviour == "servant")
             Assert.True(hasSummoned && (!isArmed || Range.Trails.Count > 0));
-        else if (behaviour is "normal" or "sequence" && !WithoutBullets.Contains(type))
+        else if (behaviour is "normal" or "sequence" && !WithoutBullets.Contains($"{behaviour}/{type}"))
             Assert.Contains(
                 Range.Trails, trail => trail.Points.Exists(point => point.Position.Y * Side.Sign(side) > 11));
         Assert.False(weapon.isShooting);
         Assert.Empty(BulletManager.i.bulletObjectList);
         return Range.Trails;
     }
+
+    /// <summary>
+    /// A row for each type that no character carries: a servant's own weapon, or a made-up row where none exists.
+    /// </summary>
+    private IEnumerable<int> UnshippedTypes(List<int> shipped)
+    {
+        var covered = shipped.Select(id => NameOf(MasterLogic.getWeaponMaster(id)!)).ToHashSet();
+        foreach (var name in EveryType().Where(name => !covered.Contains(name)))
+        {
+            var row = MasterManager.weaponMasterList.Find(row => NameOf(row) == name);
+            yield return row?.weapon_id ?? Range.Load(Row(name)).Weapon.weapon_id;
+        }
+    }
+
+    private static IEnumerable<string> EveryType() =>
+    [
+        .. NormalFire.Types.Select(type => $"normal/{type}"),
+        .. SequenceFire.Types.Select(type => $"sequence/{type}"),
+        .. ServantFire.Types.Select(type => $"servant/{type}"),
+        .. AssistFire.Types.Select(type => $"assist/{type}"),
+        .. LimitedFire.Types.Select(type => $"limited/{type}"),
+        .. PoisonFire.Types.Select(type => $"poison/{type}"),
+    ];
+
+    private static string NameOf(WeaponMaster row) => $"{row.interface_name}/{row.type}";
 
     /// <summary>A bullet that waits off the field for its turn may wait anywhere.</summary>
     private static bool AreMirrored(Trail one, Trail other) =>
