@@ -15,7 +15,11 @@ public sealed class EveryWeaponTests : RangeTest
     ];
 
     /// <summary>What these do is checked in <see cref="EffectTests"/> and <see cref="SequenceTests"/>.</summary>
-    private static readonly string[] WithoutBullets = ["normal/squid_ink", "normal/reborn", "normal/no_action", "sequence/ink_spread"];
+    private static readonly string[] WithoutBullets =
+        ["normal/squid_ink", "normal/reborn", "normal/no_action", "sequence/ink_spread"];
+
+    /// <summary>The one type that does nothing at all: only its instant namesake spreads ink.</summary>
+    private const string Idle = "sequence/ink_spread";
 
     [Fact]
     public void Every_weapon_acts_frees_itself_clears_the_field_and_looks_the_same_from_the_other_side()
@@ -45,9 +49,17 @@ public sealed class EveryWeaponTests : RangeTest
     {
         var weapon = Range.Load(weaponId, side, x: 2).Weapon;
         var (behaviour, type, isArmed) = (weapon.interface_name, weapon.type, weapon.arg_int01 > 0);
+        var sounds = 0;
+        void Listen(AudioClip clip, float volume) => sounds++;
+        Runtime.Service<Mixer>().EffectStarted += Listen;
         Range.Fire().Finish().Fire();
         var hasSummoned = BulletManager.i.servantObjectList.Count > 0;
+        var hasTimedPower = Range.Shooter.battleShipDataLimited.time > 0;
         Range.PlayOut();
+        Runtime.Service<Mixer>().EffectStarted -= Listen;
+
+        var hasActed = Range.Trails.Count > 0 || hasSummoned || hasTimedPower || sounds > 0;
+        Assert.True(hasActed != ($"{behaviour}/{type}" == Idle), $"{behaviour}/{type} did {(hasActed ? "" : "not ")}act");
 
         if (behaviour == "servant")
             Assert.True(hasSummoned && (!isArmed || Range.Trails.Count > 0));

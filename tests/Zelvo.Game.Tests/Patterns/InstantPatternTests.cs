@@ -103,6 +103,68 @@ public sealed class InstantPatternTests : RangeTest
     }
 
     [Fact]
+    public void Single_bullets_change_with_the_shot_count()
+    {
+        Range.Load(Row("normal/grow_shot"));
+        for (var shot = 0; shot < 4; shot++)
+            Range.Fire();
+        AssertNear([0, 0.25f, 0.5f, 0], Bullets.Select(bullet => bullet.curve));
+        Assert.Equal(("size", 4), (Bullets[3].step_type, Bullets[3].step_value_int));
+
+        Range.Load(Row("normal/surprise_shot"));
+        for (var shot = 0; shot < 11; shot++)
+            Range.Fire();
+        Assert.Equal(
+            [(6, 9f, 0.5f, 1), (1, 3, 0, 0), (6, 9, 0.5f, 1)],
+            new[] { 0, 9, 10 }.Select(k => Bullets[k]).Select(bullet =>
+                (bullet.size, bullet.moveSpeed, bullet.curve, bullet.transfix)));
+
+        var growing = Row("normal/increment_size", i1: 2);
+        growing.size = 3;
+        Range.Load(growing).Fire().Fire().Fire();
+        Assert.Equal([3, 5, 7], Bullets.Select(bullet => bullet.size));
+    }
+
+    [Theory]
+    [InlineData("normal/x_size", 4.9f, 6, 10, -10)]
+    [InlineData("normal/x_size", 5, 8, 10, -11)]
+    [InlineData("normal/x_speed", 3.5f, 2, 13, -10)]
+    [InlineData("normal/x_size_libra", 1, 2, 10, -10)]
+    [InlineData("normal/x_size_libra", 2, 4, 10, -10)]
+    [InlineData("normal/x_size_libra", 3, 8, 10.5f, -10)]
+    [InlineData("normal/x_size_libra", 5, 12, 10.5f, -10)]
+    [InlineData("normal/x_size_libra", 6, 12, 10.5f, -10)]
+    [InlineData("normal/x_size_libra", 8, 8, 10.5f, -10)]
+    [InlineData("normal/x_size_libra", 9, 4, 10, -10)]
+    [InlineData("normal/x_size_libra", 10, 2, 10, -10)]
+    public void Whole_mana_sets_the_size_or_the_speed(string name, float mana, int size, float speed, float startY)
+    {
+        var row = Row(name);
+        row.size = name.EndsWith("libra", StringComparison.Ordinal) ? 10 : 2;
+        Range.Load(row).Fire(mana);
+
+        Assert.Equal((size, speed, startY), (Bullets[0].size, Bullets[0].moveSpeed, Range.Trails[0].Start.Y));
+    }
+
+    [Fact]
+    public void Tricks_switch_sides_and_swell_by_mana()
+    {
+        Range.Load(Row("normal/trick_switch", f1: 0.2f)).Fire().Fire();
+        Assert.Equal(
+            [("branch", 0.2f), ("branch", -0.2f)], Bullets.Select(bullet => (bullet.step_type, bullet.step_value)));
+
+        Range.Load(Row("normal/banana_switch")).Fire().Fire();
+        Assert.Equal([90f, -90f], Bullets.Select(bullet => bullet.radPerSec));
+
+        Range.Load(Row("normal/x_trick_size", i1: 3)).Fire(3.7f).Fire(0.9f);
+        Assert.Equal([6, 3], Bullets.Select(bullet => bullet.step_value_int));
+
+        Range.Load(Row("normal/trick_size", n: 3, i1: 3)).Fire(3);
+        Assert.Empty(Bullets);
+        Assert.Equal(2, Range.Shooter.battleShipData.manaCount);
+    }
+
+    [Fact]
     public void Speed_rings_interleave_and_fire_even_after_a_pause()
     {
         Range.Load(Row("normal/multi_speed_spread", n: 6, f1: 1.5f, i1: 2));
