@@ -164,6 +164,31 @@ public sealed class InstantPatternTests : RangeTest
         Assert.Equal(2, Range.Shooter.battleShipData.manaCount);
     }
 
+    [Theory]
+    [InlineData(Side.Mine, 1)]
+    [InlineData(Side.Other, -1)]
+    public void A_school_of_fish_lines_up_across_its_flight(int side, int sign)
+    {
+        Range.Load(Row("normal/school_fish"), side).Fire().Run(0.7f);
+
+        Assert.Equal(
+            [0, 3 * sign, -3 * sign, 6 * sign], Range.Trails.Select(trail => MathF.Round(trail.Points[^1].Position.X)));
+    }
+
+    [Fact]
+    public void A_collapsing_triangle_lets_go_of_its_corners_one_by_one()
+    {
+        Range.Load(Row("normal/simple_collapse", f1: 10)).Fire();
+        Assert.Equal(
+            [(-20f, 20f, 10f), (-30, 20, 10), (-40, 20, 10)],
+            Bullets.Select(bullet => (bullet.moveSpeed, bullet.addSpeed, bullet.maxSpeed)));
+
+        var idle = Row("normal/testskill");
+        idle.arg_string01 = "testskill3";
+        Range.Load(idle).Fire();
+        Assert.Equal((0, 0), (Bullets.Count, IdsTaken));
+    }
+
     [Fact]
     public void Speed_rings_interleave_and_fire_even_after_a_pause()
     {

@@ -90,6 +90,64 @@ public sealed class SequenceTests : RangeTest
     }
 
     [Fact]
+    public void Side_attacks_swing_out_by_pairs_of_their_layout()
+    {
+        Range.Load(Row("sequence/side_attack", n: 6)).Fire().Finish();
+        Assert.Equal([3, -3, 6, -6, 9, -9], Bullets.Select(bullet => bullet.to_x_inback));
+        Range.Load(Row("sequence/side_attack", n: 4)).Fire().Finish();
+        Assert.Equal([4, -4, 8, -8], Bullets.Select(bullet => bullet.to_x_inback));
+
+        Range.Load(Row("sequence/side_cross_attack", n: 6)).Fire().Finish();
+        Assert.Equal([3, -3, 6, -6], Bullets.Select(bullet => bullet.to_x_inback));
+        AssertNear([-0.5f, 0.5f, -0.5f, 0.5f], Leans());
+
+        Range.Load(Row("sequence/side_cross_attack_motion", n: 4)).Fire().Finish();
+        Assert.Equal([4, -4, 10, -10], Bullets.Select(bullet => bullet.to_x_inback));
+        AssertNear([-0.45f, 0.45f, -0.45f, 0.45f], Leans());
+    }
+
+    [Fact]
+    public void Charged_volleys_fan_out_by_their_tables()
+    {
+        Range.Load(Row("sequence/scissors_attack", n: 12, f1: 0.5f)).Fire().Finish();
+        AssertNear([0.5f, -0.5f, 1, -1, 1.5f, -1.5f, 2, -2, 2.5f, -2.5f, -2.5f, -2.5f], Leans());
+
+        Range.Load(Row("sequence/drill_attack", n: 3, f1: 1)).Fire().Finish();
+        AssertNear([0, 0.2f, -0.2f], Leans());
+
+        Range.Load(Row("sequence/five_stars")).Fire().Finish();
+        AssertNear([0, 0.4f, -0.4f, 0.8f, -0.8f], Leans());
+        Assert.Equal([3, 2, 2, 2, 2], Bullets.Select(bullet => bullet.size));
+
+        var swaying = Row("sequence/flex_shot");
+        swaying.curve = 0.3f;
+        Range.Load(swaying).Fire().Finish();
+        AssertNear([0.3f, 0.9f, -0.3f, 1.5f, -0.9f], Bullets.Select(bullet => bullet.curve));
+        Assert.All(Bullets, bullet => Assert.Equal(180, bullet.radPerSec));
+
+        var bananas = Row("sequence/double_banana");
+        bananas.bullet_speed = 20;
+        Range.Load(bananas).Fire().Finish();
+        Assert.Equal([180f, -180f], Bullets.Select(bullet => bullet.radPerSec));
+    }
+
+    [Fact]
+    public void A_centipede_pulses_between_two_opposite_waves_and_a_sandstorm_narrows()
+    {
+        var centipede = Row("sequence/gejigeji", f1: 0.2f, i1: 1);
+        centipede.curve = 0.5f;
+        Range.Load(centipede).Fire().Finish();
+        Assert.Equal(
+            [(21, 0f, 2), (0, 0.5f, 1), (0, -0.5f, 1), (21, 0, 2), (0, 0.5f, 1), (0, -0.5f, 1)],
+            Bullets.Select(bullet => (bullet.ghost, bullet.curve, bullet.size)));
+        Assert.Equal([0, 0, 0, 6, 6, 6], Range.Trails.Select(trail => trail.FirstFrame));
+
+        Range.Load(Row("sequence/sandstorm", n: 8, f1: 0.5f)).Fire().Finish();
+        AssertNear(
+            [0.5f, 0.4f, 0.3f, 0.2f, 0.1f, 0, -0.1f, -0.2f], Bullets.Select(bullet => bullet.carouselMaxEllipse));
+    }
+
+    [Fact]
     public void Covering_fire_comes_from_behind_and_lands_on_the_barrages_spots()
     {
         Range.Load(Row("sequence/covering_fire", n: 3), x: 1).Fire().Finish();
