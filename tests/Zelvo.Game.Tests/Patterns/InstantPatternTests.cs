@@ -201,6 +201,37 @@ public sealed class InstantPatternTests : RangeTest
     }
 
     [Fact]
+    public void Orbits_follow_the_shot_count_and_leave_every_other_slot_empty()
+    {
+        Range.Load(Row("normal/fluffy", f1: 1));
+        for (var shot = 0; shot < 8; shot++)
+            Range.Fire();
+        Assert.Equal(
+            [(30f, 1f), (50, 2), (30, 2)],
+            new[] { 0, 1, 7 }.Select(k => (Bullets[k].radPerSec, Bullets[k].carouselRadMax)));
+
+        Range.Load(Row("normal/half_triangle", n: 6, i1: 2)).Fire();
+        Assert.Equal([(1, 60f), (3, 180f), (5, 300f)], Bullets.Select(bullet => (bullet.id, bullet.initAngle)));
+
+        Range.Load(Row("normal/sonar")).Fire();
+        Assert.Equal(
+            [(0f, 4f, 0f), (90, 4, 0), (180, 4, 0), (270, 4, 0), (0, 0.8f, 120)],
+            Bullets.Select(bullet => (bullet.initAngle, bullet.carouselRadMax, bullet.radPerSec)));
+    }
+
+    [Fact]
+    public void A_whimsical_weapon_cycles_plain_curving_ghost_and_piercing_shots()
+    {
+        Range.Load(Row("normal/whimsy_shot"));
+        for (var shot = 0; shot < 5; shot++)
+            Range.Fire();
+
+        Assert.Equal(
+            [(0, 0, 0), (1.25f, 0, 0), (0, 1, 0), (0, 0, 1), (0f, 0, 0)],
+            Bullets.Select(bullet => (bullet.curve, bullet.ghost, bullet.transfix)));
+    }
+
+    [Fact]
     public void Satellites_are_whole_degrees_apart_and_every_other_keeps_an_outer_orbit()
     {
         Range.Load(Row("normal/buster2", f1: 100, f2: 1.5f, i1: 7, i2: 1)).Fire();
