@@ -79,6 +79,28 @@ public sealed class SequenceTests : RangeTest
     }
 
     [Fact]
+    public void Rapid_streams_branch_and_sway_as_their_tables_say()
+    {
+        Range.Load(Row("sequence/trick_rapid", n: 5, f1: 0.3f)).Fire().Finish();
+        Assert.All(Bullets, bullet => Assert.Equal("branch", bullet.step_type));
+        AssertNear([0, 0.3f, -0.3f, 0, 0], Bullets.Select(bullet => bullet.step_value));
+
+        Range.Load(Row("sequence/sanbon", n: 3)).Fire().Finish();
+        AssertNear([0, 1.2f, 2.4f], Bullets.Select(bullet => bullet.curve));
+    }
+
+    [Theory]
+    [InlineData(Side.Mine)]
+    [InlineData(Side.Other)]
+    public void An_aimed_stream_heads_for_the_middle_of_the_field_from_either_side(int side)
+    {
+        Range.Load(Row("sequence/rapid_aim", n: 2, f1: 0.2f), side, x: 4).Fire().Finish().Run(1.5f);
+
+        AssertNear([-0.4f, -0.4f], Leans());
+        Assert.All(Range.Trails, trail => Assert.Contains(trail.Points, point => point.Position.Length() < 0.25f));
+    }
+
+    [Fact]
     public void Sprinklers_sweep_out_and_back()
     {
         Range.Load(Row("sequence/barragekai", n: 11)).Fire().Finish();
