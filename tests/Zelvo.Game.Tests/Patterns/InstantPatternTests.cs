@@ -175,6 +175,21 @@ public sealed class InstantPatternTests : RangeTest
             [0, 3 * sign, -3 * sign, 6 * sign], Range.Trails.Select(trail => MathF.Round(trail.Points[^1].Position.X)));
     }
 
+    [Theory]
+    [InlineData(Side.Mine, 1)]
+    [InlineData(Side.Other, -1)]
+    public void A_headlong_rush_fans_out_while_it_is_held_and_then_charges(int side, int sign)
+    {
+        Range.Load(Row("normal/headlong_rush"), side).Fire().Run(1);
+        var held = Range.Trails.ConvertAll(trail => trail.Points[^1].Position);
+        AssertNear([-8.66f * sign, -5 * sign, 0, 5 * sign, 8.66f * sign], held.Select(point => point.X));
+
+        Range.Run(0.5f);
+        Assert.All(
+            Range.Trails.Zip(held),
+            pair => Assert.True((pair.First.Points[^1].Position.Y - pair.Second.Y) * sign > 1));
+    }
+
     [Fact]
     public void A_collapsing_triangle_lets_go_of_its_corners_one_by_one()
     {
