@@ -100,6 +100,31 @@ public sealed class SequenceTests : RangeTest
         Assert.All(Range.Trails, trail => Assert.Contains(trail.Points, point => point.Position.Length() < 0.25f));
     }
 
+    [Theory]
+    [InlineData(Side.Mine, 1)]
+    [InlineData(Side.Other, -1)]
+    public void A_charged_rush_lines_up_across_the_muzzle_left_before_right(int side, int sign)
+    {
+        Range.Load(Row("sequence/headlong_rush"), side).Fire().Finish().Run(1.05f);
+
+        AssertNear(
+            [0, -5 * sign, 5 * sign, -10 * sign, 10 * sign],
+            Range.Trails.Select(trail => trail.Points[^1].Position.X - trail.Start.X));
+        Assert.All(Range.Trails, trail => Assert.Equal(trail.Start.Y, trail.Points[^1].Position.Y, 0.01));
+    }
+
+    [Fact]
+    public void Two_bulls_wait_in_turn_and_the_second_twice_as_long()
+    {
+        Range.Load(Row("sequence/double_bull")).Fire().Finish();
+
+        Assert.Equal([0, 6], Range.Trails.Select(trail => trail.FirstFrame));
+        Assert.Equal(
+            [(45f, -3f, 20f), (-45, -6, 20)],
+            Bullets.Select(bullet => (bullet.initAngle, bullet.moveSpeed, bullet.addSpeed)));
+        AssertNear([4.243f, 4.243f], Bullets.Select(bullet => bullet.carouselRadMax));
+    }
+
     [Fact]
     public void Sprinklers_sweep_out_and_back()
     {
