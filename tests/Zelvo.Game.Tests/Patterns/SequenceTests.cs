@@ -52,6 +52,15 @@ public sealed class SequenceTests : RangeTest
         AssertNear([firstLean], Leans());
     }
 
+    [Fact]
+    public void A_berserker_staggers_through_the_whole_table_a_third_of_a_second_apart()
+    {
+        Range.Load(Row("sequence/berserkr", n: 8)).Fire().Finish();
+
+        AssertNear([-0.2f, 0.3f, -0.5f, 0.4f, 0.15f, -0.4f, -0.15f, -0.2f], Leans());
+        Assert.Equal([15, 24, 33, 42, 51, 60, 69, 78], Range.Trails.Select(trail => trail.FirstFrame));
+    }
+
     [Theory]
     [InlineData("sequence/straight_rapid", 1, 4)]
     [InlineData("sequence/spread_rush", 4, 8)]
