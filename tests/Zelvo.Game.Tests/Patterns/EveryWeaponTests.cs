@@ -33,6 +33,10 @@ public sealed class EveryWeaponTests : RangeTest
         var shipped = MasterManager.characterWeaponMasterList.Select(row => row.weapon_id).Distinct().ToList();
         var weapons = shipped.Concat([.. sketches]).Concat([.. UnshippedTypes(shipped)]).ToList();
 
+        Assert.Equal(
+            (122, 63, 11, 5, 2, 1),
+            (NormalFire.Types.Count, SequenceFire.Types.Count, ServantFire.Types.Count, AssistFire.Types.Count,
+                LimitedFire.Types.Count, PoisonFire.Types.Count));
         Assert.Equal(204, weapons.Select(id => NameOf(MasterLogic.getWeaponMaster(id)!)).Distinct().Count());
         Assert.All(weapons, id =>
         {
