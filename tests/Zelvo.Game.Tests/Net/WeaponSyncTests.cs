@@ -9,7 +9,10 @@ public sealed class WeaponSyncTests : OnlineTest
     /// Symmetric figures, whose twins are easily swapped, and a servant, whose shots are messages too.
     /// </summary>
     private static readonly string[] Delicate =
-        ["double_shot", "power_cube", "choki", "bloom_shot", "scissors_attack", "drill_attack", "shot_wall"];
+        [
+            "double_shot", "power_cube", "choki", "bloom_shot", "scissors_attack", "drill_attack", "shot_wall",
+            "covering_fire",
+        ];
 
     [Fact]
     public void Each_bullet_has_the_same_id_and_the_mirrored_flight_on_the_other_device()

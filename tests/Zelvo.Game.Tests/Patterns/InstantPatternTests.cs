@@ -103,6 +103,108 @@ public sealed class InstantPatternTests : RangeTest
     }
 
     [Fact]
+    public void Single_bullets_change_with_the_shot_count()
+    {
+        Range.Load(Row("normal/grow_shot"));
+        for (var shot = 0; shot < 4; shot++)
+            Range.Fire();
+        AssertNear([0, 0.25f, 0.5f, 0], Bullets.Select(bullet => bullet.curve));
+        Assert.Equal(("size", 4), (Bullets[3].step_type, Bullets[3].step_value_int));
+
+        Range.Load(Row("normal/surprise_shot"));
+        for (var shot = 0; shot < 11; shot++)
+            Range.Fire();
+        Assert.Equal(
+            [(6, 9f, 0.5f, 1), (1, 3, 0, 0), (6, 9, 0.5f, 1)],
+            new[] { 0, 9, 10 }.Select(k => Bullets[k]).Select(bullet =>
+                (bullet.size, bullet.moveSpeed, bullet.curve, bullet.transfix)));
+
+        var growing = Row("normal/increment_size", i1: 2);
+        growing.size = 3;
+        Range.Load(growing).Fire().Fire().Fire();
+        Assert.Equal([3, 5, 7], Bullets.Select(bullet => bullet.size));
+    }
+
+    [Theory]
+    [InlineData("normal/x_size", 4.9f, 6, 10, -10)]
+    [InlineData("normal/x_size", 5, 8, 10, -11)]
+    [InlineData("normal/x_speed", 3.5f, 2, 13, -10)]
+    [InlineData("normal/x_size_libra", 1, 2, 10, -10)]
+    [InlineData("normal/x_size_libra", 2, 4, 10, -10)]
+    [InlineData("normal/x_size_libra", 3, 8, 10.5f, -10)]
+    [InlineData("normal/x_size_libra", 5, 12, 10.5f, -10)]
+    [InlineData("normal/x_size_libra", 6, 12, 10.5f, -10)]
+    [InlineData("normal/x_size_libra", 8, 8, 10.5f, -10)]
+    [InlineData("normal/x_size_libra", 9, 4, 10, -10)]
+    [InlineData("normal/x_size_libra", 10, 2, 10, -10)]
+    public void Whole_mana_sets_the_size_or_the_speed(string name, float mana, int size, float speed, float startY)
+    {
+        var row = Row(name);
+        row.size = name.EndsWith("libra", StringComparison.Ordinal) ? 10 : 2;
+        Range.Load(row).Fire(mana);
+
+        Assert.Equal((size, speed, startY), (Bullets[0].size, Bullets[0].moveSpeed, Range.Trails[0].Start.Y));
+    }
+
+    [Fact]
+    public void Tricks_switch_sides_and_swell_by_mana()
+    {
+        Range.Load(Row("normal/trick_switch", f1: 0.2f)).Fire().Fire();
+        Assert.Equal(
+            [("branch", 0.2f), ("branch", -0.2f)], Bullets.Select(bullet => (bullet.step_type, bullet.step_value)));
+
+        Range.Load(Row("normal/banana_switch")).Fire().Fire();
+        Assert.Equal([90f, -90f], Bullets.Select(bullet => bullet.radPerSec));
+
+        Range.Load(Row("normal/x_trick_size", i1: 3)).Fire(3.7f).Fire(0.9f);
+        Assert.Equal([6, 3], Bullets.Select(bullet => bullet.step_value_int));
+
+        Range.Load(Row("normal/trick_size", n: 3, i1: 3)).Fire(3);
+        Assert.Empty(Bullets);
+        Assert.Equal(2, Range.Shooter.battleShipData.manaCount);
+    }
+
+    [Theory]
+    [InlineData(Side.Mine, 1)]
+    [InlineData(Side.Other, -1)]
+    public void A_school_of_fish_lines_up_across_its_flight(int side, int sign)
+    {
+        Range.Load(Row("normal/school_fish"), side).Fire().Run(0.7f);
+
+        Assert.Equal(
+            [0, 3 * sign, -3 * sign, 6 * sign], Range.Trails.Select(trail => MathF.Round(trail.Points[^1].Position.X)));
+    }
+
+    [Theory]
+    [InlineData(Side.Mine, 1)]
+    [InlineData(Side.Other, -1)]
+    public void A_headlong_rush_fans_out_while_it_is_held_and_then_charges(int side, int sign)
+    {
+        Range.Load(Row("normal/headlong_rush"), side).Fire().Run(1);
+        var held = Range.Trails.ConvertAll(trail => trail.Points[^1].Position);
+        AssertNear([-8.66f * sign, -5 * sign, 0, 5 * sign, 8.66f * sign], held.Select(point => point.X));
+
+        Range.Run(0.5f);
+        Assert.All(
+            Range.Trails.Zip(held),
+            pair => Assert.True((pair.First.Points[^1].Position.Y - pair.Second.Y) * sign > 1));
+    }
+
+    [Fact]
+    public void A_collapsing_triangle_lets_go_of_its_corners_one_by_one()
+    {
+        Range.Load(Row("normal/simple_collapse", f1: 10)).Fire();
+        Assert.Equal(
+            [(-20f, 20f, 10f), (-30, 20, 10), (-40, 20, 10)],
+            Bullets.Select(bullet => (bullet.moveSpeed, bullet.addSpeed, bullet.maxSpeed)));
+
+        var idle = Row("normal/testskill");
+        idle.arg_string01 = "testskill3";
+        Range.Load(idle).Fire();
+        Assert.Equal((0, 0), (Bullets.Count, IdsTaken));
+    }
+
+    [Fact]
     public void Speed_rings_interleave_and_fire_even_after_a_pause()
     {
         Range.Load(Row("normal/multi_speed_spread", n: 6, f1: 1.5f, i1: 2));
@@ -111,6 +213,37 @@ public sealed class InstantPatternTests : RangeTest
 
         Assert.Equal([10, 11.5f, 13], Bullets.Chunk(6).Select(ring => ring[0].moveSpeed));
         AssertNear([0, -0.5f, 0], Bullets.Chunk(6).Select(ring => ring[0].direction.X));
+    }
+
+    [Fact]
+    public void Orbits_follow_the_shot_count_and_leave_every_other_slot_empty()
+    {
+        Range.Load(Row("normal/fluffy", f1: 1));
+        for (var shot = 0; shot < 8; shot++)
+            Range.Fire();
+        Assert.Equal(
+            [(30f, 1f), (50, 2), (30, 2)],
+            new[] { 0, 1, 7 }.Select(k => (Bullets[k].radPerSec, Bullets[k].carouselRadMax)));
+
+        Range.Load(Row("normal/half_triangle", n: 6, i1: 2)).Fire();
+        Assert.Equal([(1, 60f), (3, 180f), (5, 300f)], Bullets.Select(bullet => (bullet.id, bullet.initAngle)));
+
+        Range.Load(Row("normal/sonar")).Fire();
+        Assert.Equal(
+            [(0f, 4f, 0f), (90, 4, 0), (180, 4, 0), (270, 4, 0), (0, 0.8f, 120)],
+            Bullets.Select(bullet => (bullet.initAngle, bullet.carouselRadMax, bullet.radPerSec)));
+    }
+
+    [Fact]
+    public void A_whimsical_weapon_cycles_plain_curving_ghost_and_piercing_shots()
+    {
+        Range.Load(Row("normal/whimsy_shot"));
+        for (var shot = 0; shot < 5; shot++)
+            Range.Fire();
+
+        Assert.Equal(
+            [(0, 0, 0), (1.25f, 0, 0), (0, 1, 0), (0, 0, 1), (0f, 0, 0)],
+            Bullets.Select(bullet => (bullet.curve, bullet.ghost, bullet.transfix)));
     }
 
     [Fact]

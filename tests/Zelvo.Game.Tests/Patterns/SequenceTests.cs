@@ -52,6 +52,15 @@ public sealed class SequenceTests : RangeTest
         AssertNear([firstLean], Leans());
     }
 
+    [Fact]
+    public void A_berserker_staggers_through_the_whole_table_a_third_of_a_second_apart()
+    {
+        Range.Load(Row("sequence/berserkr", n: 8)).Fire().Finish();
+
+        AssertNear([-0.2f, 0.3f, -0.5f, 0.4f, 0.15f, -0.4f, -0.15f, -0.2f], Leans());
+        Assert.Equal([15, 24, 33, 42, 51, 60, 69, 78], Range.Trails.Select(trail => trail.FirstFrame));
+    }
+
     [Theory]
     [InlineData("sequence/straight_rapid", 1, 4)]
     [InlineData("sequence/spread_rush", 4, 8)]
@@ -79,6 +88,53 @@ public sealed class SequenceTests : RangeTest
     }
 
     [Fact]
+    public void Rapid_streams_branch_and_sway_as_their_tables_say()
+    {
+        Range.Load(Row("sequence/trick_rapid", n: 5, f1: 0.3f)).Fire().Finish();
+        Assert.All(Bullets, bullet => Assert.Equal("branch", bullet.step_type));
+        AssertNear([0, 0.3f, -0.3f, 0, 0], Bullets.Select(bullet => bullet.step_value));
+
+        Range.Load(Row("sequence/sanbon", n: 3)).Fire().Finish();
+        AssertNear([0, 1.2f, 2.4f], Bullets.Select(bullet => bullet.curve));
+    }
+
+    [Theory]
+    [InlineData(Side.Mine)]
+    [InlineData(Side.Other)]
+    public void An_aimed_stream_heads_for_the_middle_of_the_field_from_either_side(int side)
+    {
+        Range.Load(Row("sequence/rapid_aim", n: 2, f1: 0.2f), side, x: 4).Fire().Finish().Run(1.5f);
+
+        AssertNear([-0.4f, -0.4f], Leans());
+        Assert.All(Range.Trails, trail => Assert.Contains(trail.Points, point => point.Position.Length() < 0.25f));
+    }
+
+    [Theory]
+    [InlineData(Side.Mine, 1)]
+    [InlineData(Side.Other, -1)]
+    public void A_charged_rush_lines_up_across_the_muzzle_left_before_right(int side, int sign)
+    {
+        Range.Load(Row("sequence/headlong_rush"), side).Fire().Finish().Run(1.05f);
+
+        AssertNear(
+            [0, -5 * sign, 5 * sign, -10 * sign, 10 * sign],
+            Range.Trails.Select(trail => trail.Points[^1].Position.X - trail.Start.X));
+        Assert.All(Range.Trails, trail => Assert.Equal(trail.Start.Y, trail.Points[^1].Position.Y, 0.01));
+    }
+
+    [Fact]
+    public void Two_bulls_wait_in_turn_and_the_second_twice_as_long()
+    {
+        Range.Load(Row("sequence/double_bull")).Fire().Finish();
+
+        Assert.Equal([0, 6], Range.Trails.Select(trail => trail.FirstFrame));
+        Assert.Equal(
+            [(45f, -3f, 20f), (-45, -6, 20)],
+            Bullets.Select(bullet => (bullet.initAngle, bullet.moveSpeed, bullet.addSpeed)));
+        AssertNear([4.243f, 4.243f], Bullets.Select(bullet => bullet.carouselRadMax));
+    }
+
+    [Fact]
     public void Sprinklers_sweep_out_and_back()
     {
         Range.Load(Row("sequence/barragekai", n: 11)).Fire().Finish();
@@ -87,6 +143,64 @@ public sealed class SequenceTests : RangeTest
 
         Range.Load(Row("sequence/spread_rush", n: 4, i1: 2)).Fire().Finish();
         AssertNear([0, 1, 0, -1, 0, -1, 0, 1], Bullets.Select(bullet => bullet.direction.X));
+    }
+
+    [Fact]
+    public void Side_attacks_swing_out_by_pairs_of_their_layout()
+    {
+        Range.Load(Row("sequence/side_attack", n: 6)).Fire().Finish();
+        Assert.Equal([3, -3, 6, -6, 9, -9], Bullets.Select(bullet => bullet.to_x_inback));
+        Range.Load(Row("sequence/side_attack", n: 4)).Fire().Finish();
+        Assert.Equal([4, -4, 8, -8], Bullets.Select(bullet => bullet.to_x_inback));
+
+        Range.Load(Row("sequence/side_cross_attack", n: 6)).Fire().Finish();
+        Assert.Equal([3, -3, 6, -6], Bullets.Select(bullet => bullet.to_x_inback));
+        AssertNear([-0.5f, 0.5f, -0.5f, 0.5f], Leans());
+
+        Range.Load(Row("sequence/side_cross_attack_motion", n: 4)).Fire().Finish();
+        Assert.Equal([4, -4, 10, -10], Bullets.Select(bullet => bullet.to_x_inback));
+        AssertNear([-0.45f, 0.45f, -0.45f, 0.45f], Leans());
+    }
+
+    [Fact]
+    public void Charged_volleys_fan_out_by_their_tables()
+    {
+        Range.Load(Row("sequence/scissors_attack", n: 12, f1: 0.5f)).Fire().Finish();
+        AssertNear([0.5f, -0.5f, 1, -1, 1.5f, -1.5f, 2, -2, 2.5f, -2.5f, -2.5f, -2.5f], Leans());
+
+        Range.Load(Row("sequence/drill_attack", n: 3, f1: 1)).Fire().Finish();
+        AssertNear([0, 0.2f, -0.2f], Leans());
+
+        Range.Load(Row("sequence/five_stars")).Fire().Finish();
+        AssertNear([0, 0.4f, -0.4f, 0.8f, -0.8f], Leans());
+        Assert.Equal([3, 2, 2, 2, 2], Bullets.Select(bullet => bullet.size));
+
+        var swaying = Row("sequence/flex_shot");
+        swaying.curve = 0.3f;
+        Range.Load(swaying).Fire().Finish();
+        AssertNear([0.3f, 0.9f, -0.3f, 1.5f, -0.9f], Bullets.Select(bullet => bullet.curve));
+        Assert.All(Bullets, bullet => Assert.Equal(180, bullet.radPerSec));
+
+        var bananas = Row("sequence/double_banana");
+        bananas.bullet_speed = 20;
+        Range.Load(bananas).Fire().Finish();
+        Assert.Equal([180f, -180f], Bullets.Select(bullet => bullet.radPerSec));
+    }
+
+    [Fact]
+    public void A_centipede_pulses_between_two_opposite_waves_and_a_sandstorm_narrows()
+    {
+        var centipede = Row("sequence/gejigeji", f1: 0.2f, i1: 1);
+        centipede.curve = 0.5f;
+        Range.Load(centipede).Fire().Finish();
+        Assert.Equal(
+            [(21, 0f, 2), (0, 0.5f, 1), (0, -0.5f, 1), (21, 0, 2), (0, 0.5f, 1), (0, -0.5f, 1)],
+            Bullets.Select(bullet => (bullet.ghost, bullet.curve, bullet.size)));
+        Assert.Equal([0, 0, 0, 6, 6, 6], Range.Trails.Select(trail => trail.FirstFrame));
+
+        Range.Load(Row("sequence/sandstorm", n: 8, f1: 0.5f)).Fire().Finish();
+        AssertNear(
+            [0.5f, 0.4f, 0.3f, 0.2f, 0.1f, 0, -0.1f, -0.2f], Bullets.Select(bullet => bullet.carouselMaxEllipse));
     }
 
     [Fact]
