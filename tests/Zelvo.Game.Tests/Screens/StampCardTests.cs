@@ -30,6 +30,19 @@ public sealed class StampCardTests
     }
 
     [Fact]
+    public void A_game_beyond_the_cards_four_is_reported_and_shown_all_the_same()
+    {
+        using var game = GameDriver.AtStampCard(stamps: 1);
+        Assert.DoesNotContain("例外発生", game.LogLines);
+
+        MasterManager.miniGameMasterList.Add(new() { game_id = 5, game_type = "RENSHA", name = "Spare", order = 5 });
+        GeneralStampUIManager.getInstance().show();
+        game.Step();
+        Assert.Equal("#5 Spare", game.TextOf("MiniGame5/GameTitleLabel"));
+        Assert.Contains("例外発生", game.LogLines);
+    }
+
+    [Fact]
     public void Only_a_better_score_is_kept_and_the_ranking_shows_it()
     {
         using var server = new TestServer();

@@ -5,6 +5,8 @@ namespace Zelvo.Game.Screens;
 /// <summary>The stamp card, where new stamps land and pay their rewards, and the mini-games it unlocks.</summary>
 public sealed class GeneralStampUIManager : Screen<GeneralStampUIManager>
 {
+    private const int MiniGameCount = 4;
+
     private List<GeneralStampUI> stampNodeList = [];
 
     public static void onClickGameStart(int game_id)
@@ -88,7 +90,10 @@ public sealed class GeneralStampUIManager : Screen<GeneralStampUIManager>
             cell.render(cell.stamp_id <= activated ? STAMP_STATUS.STAMPED : LookOf(RewardOf(cell.stamp_id)));
         ShowCount(activated);
 
-        Fill("MiniGameContainer", MasterLogic.getMiniGameMasterList().Select(game =>
+        var games = MasterLogic.getMiniGameMasterList();
+        // The card has a place for four games; a row beyond them is a fault in the table, shown all the same.
+        if (games.Exists(game => game.game_id is < 1 or > MiniGameCount)) Log.Error("例外発生");
+        Fill("MiniGameContainer", games.Select(game =>
             MiniGamePanel.Layout(game, UnlockingStamp(game), () => onClickGameStart(game.game_id))));
         SetActive("TouchBlocker", false);
     }
