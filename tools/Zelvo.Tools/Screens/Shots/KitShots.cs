@@ -5,8 +5,8 @@ namespace Zelvo.Tools.Screens;
 /// <summary>A sample of every part of the kit, in the scripts of all shown languages.</summary>
 internal static class KitShots
 {
-    [Shot]
-    private static GameDriver Parts(HeadlessPlatform device) => Show(device, () =>
+    /// <summary>Every part of the kit on one page, also for a look in a real window.</summary>
+    internal static Canvas Sample() =>
         Page("Sample", "Widget kit",
             EvenRow(Tab("First", "対戦", "swords"), Tab("Second", "대전", "trophy"), Tab("Third", "对战", "planet"))
                 .Set(tabs => SelectTab(tabs.Children[0])),
@@ -29,7 +29,10 @@ internal static class KitShots
             EvenRow(
                 SecondaryButton("Missions", "Misiones", "mission").Holding(Badge("Count", "2")),
                 SecondaryButton("Locked", "Clasificatoria mundial", "lock").Set(button => button.Interactable = false)),
-            PrimaryButton("Start", "Online Battle", "globe")));
+            PrimaryButton("Start", "Online Battle", "globe"));
+
+    [Shot]
+    private static GameDriver Parts(HeadlessPlatform device) => Show(device, Sample);
 
     [Shot]
     private static GameDriver PopupWithList(HeadlessPlatform device) => Show(device, () =>
