@@ -17,7 +17,7 @@ public class NameTests
         string[] names =
         [
             "", "No Name", "★Andrew", "Cassandra", "Ignazio", "José Peña", "Nazario", "Begoña", "さくら", "ハナコ",
-            "勝也", "翔太", "민준", "서연", "지훈", "小明", "张伟", "雅婷", "陳怡君",
+            "勝也", "勝利", "翔太", "민준", "서연", "지훈", "小明", "张伟", "雅婷", "陳怡君",
         ];
 
         Assert.DoesNotContain(
