@@ -21,8 +21,10 @@ public class SaveTests
     [InlineData("de-DE")]
     public void Every_list_that_was_saved_survives_a_kill(string culture)
     {
+        // The game runs in the invariant culture; a culture that slips in must change nothing that is kept.
+        var locale = new CultureInfo(culture);
         using var first = GameDriver.WithSave();
-        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        CultureInfo.CurrentCulture = locale;
         Assert.Equal(("No Name", 1), (Database.playerData.player_name, Database.playerData.current_character_id));
         AddOneRecordToEveryList();
         var battle = Database.battleHistoryDataList[0];
@@ -31,6 +33,7 @@ public class SaveTests
         var saved = Counts();
 
         using var second = first.Restart(killed: true);
+        CultureInfo.CurrentCulture = locale;
         new Node("Database").Add<DatabaseManager>().loadAll();
 
         var changed = Counts().Where(list => list.Value != saved[list.Key]).Select(list => list.Key);

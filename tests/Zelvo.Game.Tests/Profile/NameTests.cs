@@ -14,7 +14,11 @@ public class NameTests
     [Fact]
     public void Ordinary_names_pass_in_every_language()
     {
-        string[] names = ["", "No Name", "★Andrew", "Cassandra", "José Peña", "さくら", "勝也", "민준", "서연", "小明", "雅婷"];
+        string[] names =
+        [
+            "", "No Name", "★Andrew", "Cassandra", "Ignazio", "José Peña", "Nazario", "Begoña", "さくら", "ハナコ",
+            "勝也", "勝利", "翔太", "민준", "서연", "지훈", "小明", "张伟", "雅婷", "陳怡君",
+        ];
 
         Assert.DoesNotContain(
             [.. names, .. StringLogic.GetAIName("ja"), .. StringLogic.GetAIName("en")], PlayerLogic.isNGName);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Zelvo.Desktop;
 using Zelvo.Game.DevTools.CloudAccount;
+using Zelvo.Tools.Screens;
 
 namespace Zelvo.Tools.Open;
 
@@ -31,6 +32,8 @@ internal static class OpenCommand
         Window("accounts", "Drives the account service and the cloud save by hand.",
             () => Scene.Load(AuthenticationCanvas.SceneName)),
         Window("lag", "Measures the relay's lag.", () => Scene.Load(PunTest.SceneName)),
+        Window("kit", "A sample of every part of the widget kit, to look at in any size of window.",
+            () => KitShots.Sample()),
         Rigged("bot", "A bot plays your ship in every battle.", BattleRig.InstallBot),
         Rigged("prototypes", "In practice, the prototype brain dodges prototype bullets.", BattleRig.InstallPrototypes),
         Rigged("weapons", "In a battle, 1 opens a list of all weapons and 2 closes it.", BattleRig.InstallWeaponList),

@@ -5,8 +5,8 @@ namespace Zelvo.Tools.Screens;
 /// <summary>A sample of every part of the kit, in the scripts of all shown languages.</summary>
 internal static class KitShots
 {
-    [Shot]
-    private static GameDriver Parts(HeadlessPlatform device) => Show(device, () =>
+    /// <summary>Every part of the kit on one page, also for a look in a real window.</summary>
+    internal static Canvas Sample() =>
         Page("Sample", "Widget kit",
             EvenRow(Tab("First", "対戦", "swords"), Tab("Second", "대전", "trophy"), Tab("Third", "对战", "planet"))
                 .Set(tabs => SelectTab(tabs.Children[0])),
@@ -24,12 +24,29 @@ internal static class KitShots
                     EvenRow(Choice("Language", "Español", "日本語", "한국어"), Field("Nickname", "你的名字", limit: 10))),
                 MenuRow("Region", "globe", "Región", Caption("Value", "自動")),
                 Bar("Mana", segments: 10).Tinted(Theme.Mine).Filled(Theme.Panel, radius: 4).Set(bar => bar.Value = 0.66f),
+                Tiles("Roster", 4,
+                    Picture("Crab", 72, "Sprites/character/crab1").Tinted(Theme.Theirs),
+                    Picture("Turned", 72, "Sprites/character/jelly1").Tinted(Theme.Gold).Set(jelly => jelly.Rotation = 180),
+                    Picture("Faded", 72, "Sprites/character/owl1").Tinted(Theme.Mine).Set(owl => owl.Alpha = 0.4f),
+                    Caption("Upside", "¡Hola! 你好").Set(label => label.Rotation = 180)),
                 Spinner(),
                 Notice("Empty", "history", "No battles yet.")),
             EvenRow(
                 SecondaryButton("Missions", "Misiones", "mission").Holding(Badge("Count", "2")),
                 SecondaryButton("Locked", "Clasificatoria mundial", "lock").Set(button => button.Interactable = false)),
-            PrimaryButton("Start", "Online Battle", "globe")));
+            PrimaryButton("Start", "Online Battle", "globe"));
+
+    [Shot]
+    private static GameDriver Parts(HeadlessPlatform device) => Show(device, Sample);
+
+    [Shot]
+    private static GameDriver PartsScrolledDown(HeadlessPlatform device)
+    {
+        var game = Show(device, Sample);
+        game.Find<ScrollView>("List").Progress = 1;
+        game.Step();
+        return game;
+    }
 
     [Shot]
     private static GameDriver PopupWithList(HeadlessPlatform device) => Show(device, () =>

@@ -58,6 +58,22 @@ internal static class LobbyShots
     });
 
     [Shot]
+    private static GameDriver UnreadableSave(HeadlessPlatform device)
+    {
+        var game = GameDriver.InLobby(platform: device);
+        SaveWrapper.setString("ZELVO_AmuletDataList", "garbage");
+        return game.Enter(SceneLogic.Lobby).For(1);
+    }
+
+    [Shot]
+    private static GameDriver BrokenTable(HeadlessPlatform device)
+    {
+        var game = new GameDriver(device);
+        File.WriteAllText(Path.Combine(Device.DataFolder, "CharacterMaster.csv"), "character_id,is_active\nx,1");
+        return game.Enter(SceneLogic.Boot).For(3);
+    }
+
+    [Shot]
     private static GameDriver Progress(HeadlessPlatform device) => Over(device, () =>
     {
         var cover = LoadingIndicatorManager.getInstance();
