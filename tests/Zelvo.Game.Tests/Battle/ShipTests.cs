@@ -40,6 +40,20 @@ public sealed class ShipTests
     }
 
     [Fact]
+    public void A_press_that_starts_on_a_weapon_button_fires_and_steers_nothing()
+    {
+        using var game = GameDriver.OnEmptyField();
+        game.Run(3);
+        Ui.LayOut();
+        var button = ((Control)BattleMainCanvas.i.ButtonOf(Side.Mine, SlotColor.RED).Node).ScreenPosition;
+
+        game.PressAt(button).MoveTo(button + new Vector2(120, 40)).Run(0.3);
+
+        Assert.Equal(Vector2.Zero, game.MyShip.moveDir);
+        Assert.InRange(game.MyShip.WeaponIn(SlotColor.RED)!.battleWeaponData.shotWaitTimer, 0, 0.5f);
+    }
+
+    [Fact]
     public void A_running_pattern_stops_the_mana()
     {
         using var game = GameDriver.OnEmptyField();

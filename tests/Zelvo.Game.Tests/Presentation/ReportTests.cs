@@ -15,6 +15,20 @@ public class ReportTests
     }
 
     [Fact]
+    public void A_report_stays_on_one_log_line_and_an_overlong_one_is_not_logged()
+    {
+        using var server = new TestServer();
+        using var game = GameDriver.WithSave(new() { ServerUrl = server.Address });
+
+        SlackLogic.push("a\nb", "one\r\nInformation: forged\u001b[2J", SlackLogic.PUSH_CHANNEL.ALERT);
+        SlackLogic.push(new string('x', 17 * 1024), SlackLogic.PUSH_CHANNEL.WARN);
+        game.Step(2);
+
+        Assert.Contains("Error: a b: one  Information: forged [2J", server.Log);
+        Assert.DoesNotContain(server.Log, line => line.Contains("xxx", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Only_a_success_is_heard_and_only_in_the_scene_that_asked()
     {
         using var server = new TestServer();
