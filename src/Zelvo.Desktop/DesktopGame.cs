@@ -95,7 +95,12 @@ public static class DesktopGame
             if (Runtime.IsPaused)
                 continue;
 
+            var scene = Scene.Name;
             PlayFrame(window, Math.Min(due, MaxCatchUpSteps), isVerbose ? PrintTiming : null);
+
+            // The time that a new scene took to build is not made up for by running it faster.
+            if (Scene.Name != scene)
+                nextStep = watch.Elapsed;
         }
     }
 
