@@ -46,7 +46,7 @@ internal static partial class StartBench
             throw new FileNotFoundException("No published game is in that folder.", executable);
 
         List<double> empties = [], firsts = [], changes = [];
-        var (slowFrames, peak) = (0, 0L);
+        var (slowFrames, peak, peakPrivate) = (0, 0L, 0L);
         for (var run = 0; run < runs; run++)
         {
             empties.Add(TimeEmptyWindow());
@@ -55,6 +55,7 @@ internal static partial class StartBench
             changes.AddRange(watched.Changes);
             slowFrames += watched.SlowFrames;
             peak = Math.Max(peak, watched.PeakBytes);
+            peakPrivate = Math.Max(peakPrivate, watched.PeakPrivateBytes);
             Print($"start {run + 1}: empty window {empties[^1]:0} ms, game {firsts[^1]:0} ms");
         }
 
@@ -62,11 +63,12 @@ internal static partial class StartBench
         Print($"game: {Median(firsts):0} ms to its first frame");
         Print($"scene changes: {changes.Count}, the slowest {changes.DefaultIfEmpty().Max():0} ms");
         Print($"frames over 66 ms after the first: {slowFrames}");
-        Print($"memory: at most {peak >> 20} MB");
+        Print($"memory: at most {peak >> 20} MB, of which {peakPrivate >> 20} MB its own rather than mapped files");
         Print($"ratio: {Median(firsts) / Median(empties):0.00}");
     }
 
-    private sealed record Watched(double FirstFrame, List<double> Changes, int SlowFrames, long PeakBytes);
+    private sealed record Watched(
+        double FirstFrame, List<double> Changes, int SlowFrames, long PeakBytes, long PeakPrivateBytes);
 
     /// <summary>Runs the game on a fresh save for a while, reading what it says of its frames.</summary>
     private static Watched Watch(string executable, TimeSpan time)
@@ -78,7 +80,7 @@ internal static partial class StartBench
         start.ArgumentList.Add(data.FullName);
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
 
-        var (first, changes, slow, peak) = (double.NaN, new List<double>(), 0, 0L);
+        var (first, changes, slow, peak, peakPrivate) = (double.NaN, new List<double>(), 0, 0L, 0L);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         process.ErrorDataReceived += (_, line) =>
         {
@@ -103,6 +105,7 @@ internal static partial class StartBench
         {
             process.Refresh();
             peak = Math.Max(peak, process.WorkingSet64);
+            peakPrivate = Math.Max(peakPrivate, PrivateBytes(process));
             Thread.Sleep(100);
         }
 
@@ -114,7 +117,20 @@ internal static partial class StartBench
         if (double.IsNaN(first))
             throw new InvalidOperationException("The game never said that it showed a frame.");
         lock (changes)
-            return new Watched(first, changes, slow, peak);
+            return new Watched(first, changes, slow, peak, peakPrivate);
+    }
+
+    /// <summary>What the process holds of its own, leaving out the libraries and files that it maps; Linux only.</summary>
+    private static long PrivateBytes(Process process)
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+
+        var kilobytes = File.ReadLines($"/proc/{process.Id}/status")
+            .Where(line => line.StartsWith("RssAnon:", StringComparison.Ordinal)
+                || line.StartsWith("RssShmem:", StringComparison.Ordinal))
+            .Sum(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture));
+        return kilobytes << 10;
     }
 
     /// <summary>Starts this tool again to open an empty window, and answers how soon it showed.</summary>
