@@ -36,6 +36,8 @@ public static class DesktopGame
 
     private static void Play(LaunchOptions options, Action start)
     {
+        NativeHeap.ReturnLargeBlocks();
+
         // Made while the window opens, so that their first use costs no frame.
         _ = Task.Run(() => Catalogue.Of(typeof(SceneLogic).Assembly));
         _ = Task.Run(AudioManager.RenderLobbyBgm);

@@ -12,11 +12,28 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
 
     private const uint GlRenderer = 0x1F01;
 
+    /// <summary>The device files through which a Linux OpenGL driver reaches a graphics card.</summary>
+    private static readonly (string Folder, string Pattern)[] GraphicsDevices =
+        [("/dev/dri", "*"), ("/dev", "nvidia*"), ("/dev", "dxg")];
+
     /// <summary>What OpenGL drivers that draw on the processor call themselves.</summary>
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "Software Rasterizer"];
 
     private SKSurface? _surface;
     private SKSizeI _size;
+
+    /// <summary>
+    /// Whether the player asked for OpenGL on the processor, or an OpenGL might draw on a graphics card. On Linux without
+    /// any card's device file only a driver that draws on the processor could answer, and merely asking it would load
+    /// some 50 MB of libraries that stay mapped for the life of the process.
+    /// </summary>
+    public static bool IsWorthTrying() =>
+        IsSoftwareAskedFor || !OperatingSystem.IsLinux()
+        || GraphicsDevices.Any(device => Directory.Exists(device.Folder)
+            && Directory.EnumerateFileSystemEntries(device.Folder, device.Pattern).Any());
+
+    private static bool IsSoftwareAskedFor =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not (null or "" or "0");
 
     /// <param name="window">A window made for OpenGL.</param>
     /// <param name="drawsOnProcessor">Whether the only OpenGL at hand draws on the processor, and was turned down.</param>
@@ -29,8 +46,7 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
 
         // Skia's own raster drawing beats an OpenGL that draws on the processor too, in time and memory,
         // unless the player asked Mesa for just that.
-        var isAskedFor = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not (null or "" or "0");
-        drawsOnProcessor = !isAskedFor && IsSoftware();
+        drawsOnProcessor = !IsSoftwareAskedFor && IsSoftware();
         if (drawsOnProcessor)
         {
             SDL_GL_DestroyContext(gl);
@@ -46,7 +62,6 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
             return null;
         }
 
-        skia.SetResourceCacheLimit(int.Parse(Environment.GetEnvironmentVariable("ZC") ?? "268435456"));
         SDL_GL_SetSwapInterval(1);
         return new GpuPresenter(window, gl, skia);
     }
