@@ -5,7 +5,6 @@ using Zelvo.Desktop.Hosting;
 using Zelvo.Desktop.Window;
 using Zelvo.Engine.Audio;
 using Zelvo.Game.App;
-using Zelvo.Game.Presentation;
 
 namespace Zelvo.Desktop;
 
@@ -38,9 +37,7 @@ public static class DesktopGame
     {
         NativeHeap.ReturnLargeBlocks();
 
-        // Made while the window opens, so that their first use costs no frame.
-        _ = Task.Run(() => Catalogue.Of(typeof(SceneLogic).Assembly));
-        _ = Task.Run(AudioManager.RenderLobbyBgm);
+        Preparation.Begin();
 
         var remoteServer = options.Server is null ? null : ServerAddress.Parse(options.Server);
         using var profile = ProfileFolder.Take(options.DataFolder);

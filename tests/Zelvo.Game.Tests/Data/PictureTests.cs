@@ -25,6 +25,15 @@ public sealed class PictureTests : IDisposable
             select (one.name, other.name));
     }
 
+    [Fact]
+    public void Pictures_read_ahead_on_many_threads_are_read_once_and_found_as_before()
+    {
+        Parallel.For(0, 8, _ => SpriteLibrary.ReadAll());
+
+        Assert.All(SpriteLibrary.Paths, path => Assert.Same(Sprite.Load(path), Sprite.TryLoad(path)));
+        Assert.Null(Sprite.TryLoad("Sprites/nowhere/at_all"));
+    }
+
     private static string Frame(CharacterMaster row, int frame) => $"Sprites/character/{row.sprite_name}{frame}";
 
     private static int Difference(string onePath, string otherPath)

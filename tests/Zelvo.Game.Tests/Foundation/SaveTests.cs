@@ -154,6 +154,19 @@ public class SaveTests
     }
 
     [Fact]
+    public void The_coding_of_every_record_can_be_readied_on_other_threads_before_the_first_save()
+    {
+        using var game = GameDriver.WithSave();
+        Parallel.For(0, 4, _ => DatabaseManager.PrepareCodecs());
+        AddOneRecordToEveryList();
+        var (text, before) = (Database.dataToStr(), Counts());
+
+        Database.loadFromData(Database.loadFromStr(text));
+
+        Assert.Equal(before, Counts());
+    }
+
+    [Fact]
     public void A_snapshot_may_lack_fields_add_fields_and_hold_nulls()
     {
         using var game = GameDriver.WithSave();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Zelvo.Engine.Graphics;
@@ -9,16 +10,25 @@ public static class SpriteLibrary
 {
     private const char CoreCell = '*';
 
-    private static readonly Dictionary<string, Dictionary<string, Sprite>> Folders = [];
+    /// <summary>Each file is read once, by whichever thread asks first; the others wait for it.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<Dictionary<string, Sprite>>> Folders = [];
 
     /// <summary>The resource path of every picture below "Sprites".</summary>
     public static IEnumerable<string> Paths =>
-        from file in DataFiles.List("Sprites", "*.txt")
-        let folder = file.EndsWith("/_.txt", StringComparison.Ordinal)
-            ? file[..^"/_.txt".Length]
-            : file[..^".txt".Length]
+        from folder in FolderNames
         from name in Folder(folder)!.Keys
         select $"{folder}/{name}";
+
+    private static IEnumerable<string> FolderNames =>
+        from file in DataFiles.List("Sprites", "*.txt")
+        select file.EndsWith("/_.txt", StringComparison.Ordinal) ? file[..^"/_.txt".Length] : file[..^".txt".Length];
+
+    /// <summary>Reads every file ahead of its first use, on any thread.</summary>
+    public static void ReadAll()
+    {
+        foreach (var folder in FolderNames)
+            Folder(folder);
+    }
 
     internal static Sprite? Find(string path) =>
         path.LastIndexOf('/') is > 0 and var slash
@@ -65,13 +75,14 @@ public static class SpriteLibrary
         return sprites;
     }
 
+    /// <summary>The pictures of a folder's file; names that lead to no file are not kept, as a peer may send any.</summary>
     private static Dictionary<string, Sprite>? Folder(string folder)
     {
-        if (Folders.TryGetValue(folder, out var sprites))
-            return sprites;
+        if (Folders.TryGetValue(folder, out var known))
+            return known.Value;
 
-        var text = DataFiles.ReadText($"{folder}.txt") ?? DataFiles.ReadText($"{folder}/_.txt");
-        return text is null ? null : Folders[folder] = Parse(text);
+        var file = DataFiles.Locate($"{folder}.txt") ?? DataFiles.Locate($"{folder}/_.txt");
+        return file is null ? null : Folders.GetOrAdd(folder, _ => new(() => Parse(File.ReadAllText(file)))).Value;
     }
 
     private static Sprite Read(string name, string[] options, string[] rows, Dictionary<char, Color> palette)

@@ -17,6 +17,9 @@ public sealed partial class DatabaseManager
         return SaveWrapper.serialize(snapshot);
     }
 
+    /// <summary>Readies the coding of every record that the save holds, on any thread.</summary>
+    public static void PrepareCodecs() => RecordCodec.Prepare(typeof(Data));
+
     /// <summary>Decodes a snapshot without applying it.</summary>
     /// <exception cref="InvalidDataException">The text is no snapshot.</exception>
     public Data loadFromStr(string text) => data = SaveWrapper.deserialize<Data>(text);

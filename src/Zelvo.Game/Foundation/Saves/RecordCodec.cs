@@ -23,6 +23,15 @@ internal static class RecordCodec
             DynamicGenericResolver.Instance))
         .WithSecurity(MessagePackSecurity.UntrustedData.WithMaximumObjectGraphDepth(16));
 
+    private static readonly MethodInfo Resolve =
+        typeof(FormatterResolverExtensions).GetMethod(nameof(FormatterResolverExtensions.GetFormatterWithVerify))!;
+
+    /// <summary>
+    /// Looks up, on any thread, the readers and writers of a stored type and of everything that it holds, which the
+    /// library otherwise finds by reflection during the first save or load of each.
+    /// </summary>
+    public static void Prepare(Type type) => Prepare(type, []);
+
     public static string Encode<T>(T value)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -56,6 +65,19 @@ internal static class RecordCodec
         {
             throw new InvalidDataException("Deserialize Error", error);
         }
+    }
+
+    private static void Prepare(Type type, HashSet<Type> seen)
+    {
+        if (type.IsPrimitive || type == typeof(string) || !seen.Add(type))
+            return;
+
+        Resolve.MakeGenericMethod(type).Invoke(null, [Options.Resolver]);
+        var held = type.IsDefined(typeof(MessagePackObjectAttribute), inherit: false)
+            ? type.GetFields(BindingFlags.Instance | BindingFlags.Public).Select(field => field.FieldType)
+            : type.GenericTypeArguments;
+        foreach (var inner in held)
+            Prepare(inner, seen);
     }
 
     private static string NameOf(Type type) =>
