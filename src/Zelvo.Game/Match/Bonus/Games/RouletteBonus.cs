@@ -31,14 +31,7 @@ public sealed partial class BattleBonusManager
             BonusGameLogic.Cast(ship, CharacterLogic.getBonusKakashiID(), CharacterLogic.getPremiumKakashiID());
             BonusGameLogic.Arm(ship, QuickShot, SteadyShot, SlowShot);
             BonusGameLogic.WrapAroundEdges();
-
-            for (var index = 0; index < Pictures.Length; index++)
-            {
-                var reel = new RouletteParam(BonusEnemy.Create(new(5 * (index - 1), 5), BoxScale)) { number = index };
-                reel.Box.bind(() => Stop(reel));
-                paramList.Add(reel);
-            }
-
+            createRoulletParamList();
             renderRoultteBox();
             BonusCanvas.getInstance().hideScore();
             BonusCanvas.getInstance().Explain(Tr("BONUS_HINT_ROULETTE"));
@@ -56,6 +49,17 @@ public sealed partial class BattleBonusManager
             reel.Box.Node.KillTweens();
             reel.Box.Node.Scale = new(BoxScale);
             reel.Box.Node.PunchScale(strength, seconds, swings);
+        }
+
+        /// <summary>Three reels in a row, each starting on a picture of its own.</summary>
+        private void createRoulletParamList()
+        {
+            for (var index = 0; index < Pictures.Length; index++)
+            {
+                var reel = new RouletteParam(BonusEnemy.Create(new(5 * (index - 1), 5), BoxScale)) { number = index };
+                reel.Box.bind(() => Stop(reel));
+                paramList.Add(reel);
+            }
         }
 
         private void Stop(RouletteParam reel)
@@ -91,7 +95,7 @@ public sealed partial class BattleBonusManager
 
         private IEnumerator<Wait> AnnouncePayout()
         {
-            _matching = paramList.FindAll(reel => paramList.Count(other => other.number == reel.number) > 1);
+            _matching = makeCompletedIndexes();
             createCoinParamList();
             SoundManager.i.play("bonus_box_vibration_small");
             _matching.ForEach(reel => Wobble(reel, strength: 2, seconds: 1.2f, swings: 20));
@@ -106,13 +110,20 @@ public sealed partial class BattleBonusManager
             if (isWin) AudioManager.Instance.PlayBonusStageBgm("bonus");
         }
 
+        /// <summary>The reels that show the same picture as another, in their order.</summary>
+        private List<RouletteParam> makeCompletedIndexes() =>
+            paramList.FindAll(reel => paramList.Count(other => other.number == reel.number) > 1);
+
+        /// <summary>The coins that each matching reel pours out: more for three alike than for a pair.</summary>
+        private int makeScore() => Math.Max(CoinsPerMatch * _matching.Count, 1);
+
         /// <summary>Without a match, the middle box tosses one coin straight up as a consolation.</summary>
         private void createCoinParamList()
         {
             if (_matching.Count == 0) AddCoin(paramList[1], turn: 0, new(0, 10));
             foreach (var reel in _matching)
             {
-                for (var turn = 0; turn < CoinsPerMatch * _matching.Count; turn++)
+                for (var turn = 0; turn < makeScore(); turn++)
                     AddCoin(reel, turn, new(Rng.Shared.Range(-5f, 5f), Rng.Shared.Range(10f, 20f)));
             }
         }
