@@ -17,8 +17,13 @@ public sealed partial class DatabaseManager
         return SaveWrapper.serialize(snapshot);
     }
 
-    /// <summary>Readies the coding of every record that the save holds, on any thread.</summary>
-    public static void PrepareCodecs() => RecordCodec.Prepare(typeof(Data));
+    /// <summary>Readies the coding of every record that the save holds, and of the backups beside it, on any thread.</summary>
+    public static void PrepareCodecs()
+    {
+        RecordCodec.Prepare(typeof(Data));
+        RecordCodec.Prepare(typeof(List<BackupData>));
+        RecordCodec.Prepare(typeof(List<RestoreCacheData>));
+    }
 
     /// <summary>Decodes a snapshot without applying it.</summary>
     /// <exception cref="InvalidDataException">The text is no snapshot.</exception>
