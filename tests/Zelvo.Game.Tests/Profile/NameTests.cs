@@ -41,6 +41,37 @@ public class NameTests
         Assert.Empty(PlayerNameLogic.getNGNameList(3));
     }
 
+    [Fact]
+    public void A_nickname_may_change_again_three_days_after_the_first_question()
+    {
+        using var game = GameDriver.WithSave();
+        Assert.True(PlayerLogic.isNameChangeAvailable());
+
+        game.Platform.Time.Advance(TimeSpan.FromDays(3) - TimeSpan.FromHours(1));
+        Assert.False(PlayerLogic.isNameChangeAvailable());
+        game.Platform.Time.Advance(TimeSpan.FromHours(1));
+        Assert.True(PlayerLogic.isNameChangeAvailable());
+    }
+
+    [Fact]
+    public void Shared_texts_cap_the_streak_split_short_labels_and_keep_links_whole()
+    {
+        using var game = new GameDriver();
+        Assert.Equal(Tr("WORD_SERIES_OF_WINNING_INFO", "50"), StringLogic.getDisplaySeriesOfWinString(50));
+        Assert.Equal(Tr("WORD_SERIES_OF_WINNING_INFO", "50+"), StringLogic.getDisplaySeriesOfWinString(51));
+        Assert.Equal(("Big\nG", "Big Gun"),
+            (StringLogic.getWeaponButtonNameWithSpaced("Big G"), StringLogic.getWeaponButtonNameWithSpaced("Big Gun")));
+        Assert.Equal(Tr("WORD_ALIEN_CUSTOMIZED"), StringLogic.getDisplayCustomCharacterName(""));
+
+        var query = new Uri(StringLogic.getCanvasViewerUrl("A1", "B2", "Tom & Jerry", "a=b")).Query;
+        Assert.Equal(["code01=A1", "code02=B2", "n=Tom%20%26%20Jerry", "d=a%3Db"], query.TrimStart('?').Split('&'));
+        Assert.DoesNotMatch("[=&]", StringLogic.getCanvasViewerUrlEscaped("A1", "B2").Split('?')[1]);
+        Assert.All(new[] { 3, -1 }, style => Assert.Equal(
+            ("", ""),
+            (StringLogic.getCurrentPossesionDecoration(true, style),
+                StringLogic.getCurrentPossesionDecoration(false, style))));
+    }
+
     [Theory]
     [InlineData("abc", 3, "abc")]
     [InlineData("a😀b", 2, "a")]

@@ -41,6 +41,28 @@ public sealed class RestoreRuleTests
     }
 
     [Fact]
+    public void Five_backups_stay_for_all_players_together_and_the_furthest_ahead_is_offered()
+    {
+        using var game = GameDriver.WithSave();
+        foreach (var id in Enumerable.Range(1, 6))
+            BackupLogic.createBackupData(id, "a", rank: 1, exp: id is 2 or 3 ? 50 : 10, "");
+        Assert.Equal([2, 3, 4, 5, 6], BackupLogic.getBackupDataListAll().Select(backup => backup.save_id));
+        Assert.Equal(2, BackupLogic.getRollbackedBackupData("a", 49)?.save_id);
+        Assert.Null(BackupLogic.getRollbackedBackupData("a", 50));
+
+        BackupLogic.createBackupData(7, "b", rank: 1, exp: 99, "");
+        Assert.Equal([3, 4, 5, 6, 7], BackupLogic.getBackupDataListAll().Select(backup => backup.save_id));
+        Assert.Null(BackupLogic.getRollbackedBackupData("b", 99));
+    }
+
+    [Theory]
+    [InlineData("", "empty")]
+    [InlineData("12345678", "***")]
+    [InlineData("123456789", "1234...6789")]
+    public void A_secret_is_shown_by_its_ends_at_most(string secret, string shown) =>
+        Assert.Equal(shown, CloudDatabaseManager.maskSecretKey(secret));
+
+    [Fact]
     public void The_credentials_of_a_save_never_change()
     {
         using var game = new GameDriver();

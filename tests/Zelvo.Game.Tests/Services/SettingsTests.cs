@@ -64,6 +64,16 @@ public sealed class SettingsTests
         Assert.Equal("eu", PunConnecter.getFixedRegion());
     }
 
+    [Fact]
+    public void The_operators_hear_of_the_region_that_the_save_fixes()
+    {
+        using var game = GameDriver.InBattle(ModeManager.Mode.CPU);
+        Assert.DoesNotContain("fixed:", RoomLoginText.For("FREE_0_1"));
+
+        PunConnecter.fixedRegion = "eu";
+        Assert.Contains(", fixed:eu,", RoomLoginText.For("FREE_0_1"));
+    }
+
     [Theory]
     [InlineData("1234", "1234", "")]
     [InlineData("12a4", "9999", "9999")]

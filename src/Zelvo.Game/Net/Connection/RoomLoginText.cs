@@ -28,7 +28,7 @@ public static class RoomLoginText
         yield return $"room:{roomName}";
         yield return $"uid:{PlayerLogic.getOpenUid()}";
         yield return $"resume:{GameManager.resume_count}";
-        if (SaveWrapper.getString(KeyDefine.FIXED_REGION) is { Length: > 0 } region)
+        if (PunConnecter.fixedRegion is { Length: > 0 } region)
             yield return $"fixed:{region}";
         yield return $"Model:{System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}";
         yield return $"Badge:{MedalLogic.getMedalCount()}";

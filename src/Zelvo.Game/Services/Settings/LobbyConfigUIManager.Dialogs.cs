@@ -93,7 +93,10 @@ public sealed partial class LobbyConfigUIManager
             + (LobbyDebugUIManager.is_static_debug_mode ? FileLogic.readLog() : "");
         var attachment = BackupLogic.getBackupDataListAll() is [] ? null : BackupLogic.getBackupFilePath();
 
-        RankingService.Instance.postRestoreData(uid, DatabaseManager.i.dataToStr(), reply =>
+        Log.Info("SERIALIZED_START");
+        var snapshot = DatabaseManager.i.dataToStr();
+        Log.Info("SERIALIZED_FINISH");
+        RankingService.Instance.postRestoreData(uid, snapshot, reply =>
         {
             IndicatorManager.Find()?.stop();
             var subject = Tr("WORD_MAIL_SUPPORT");

@@ -46,9 +46,13 @@ public sealed partial class LobbyConfigUIManager : View
     /// <summary>Stores the language and, unless it is the one on screen already, builds the lobby anew in it.</summary>
     public void langChange(string lang)
     {
-        if (lang == SaveWrapper.getString(KeyDefine.SELECTED_LANG))
+        var stored = SaveWrapper.getString(KeyDefine.SELECTED_LANG);
+        Log.Info(stored == "" ? "初回起動。初めての言語設定" : "2回目以降の起動");
+        if (lang == stored)
             return;
 
+        if (stored != "")
+            Log.Info("設定言語と別の言語を選択");
         var isShown = lang == GameUtil.getLang();
         LanguageSwitch.Store(lang);
         render();

@@ -14,7 +14,12 @@ public sealed class LobbyRegionSettingUIManager : SettingScreen<LobbyRegionSetti
     public static void regionChange(string? region)
     {
         Log.Info($"固定リージョン{region}をセット");
+        if (PunConnecter.fixedRegion == (region ?? ""))
+            return;
+
         PunConnecter.fixedRegion = region ?? "";
+        if (region is not null)
+            Log.Info($"{PunConnecter.fixedRegion}です");
     }
 
     public override void render()
@@ -39,6 +44,7 @@ public sealed class LobbyRegionSettingUIManager : SettingScreen<LobbyRegionSetti
         var fixesLeft = REGION_MAX_FIXABLE_COUNT - PrefsDataLogic.getInt(KeyDefine.REGION_FIXED_COUNT, 0);
         if (RegionLogic.getRegionName(index) is not { } region)
         {
+            Log.Info("リージョン自動選択 を選択");
             regionChange(null);
             render();
         }
@@ -48,6 +54,7 @@ public sealed class LobbyRegionSettingUIManager : SettingScreen<LobbyRegionSetti
         }
         else
         {
+            Log.Info($"リージョンの固定は{REGION_MAX_FIXABLE_COUNT}回までです");
             render();
             SetNote("NgNoteLabel", Tr("MAX_CHANGE_COUNT_REACHED"));
         }

@@ -78,7 +78,8 @@ public static partial class AccountLinkUIHandler
         if (!link.IsSuccess)
         {
             Log.Error($"[CLOUD] Account link failed: {link.ErrorMessage}");
-            var isConflict = link.ErrorCode == (int)AccountError.AccountAlreadyLinked;
+            var isConflict = link.ErrorCode == (int)AccountError.AccountAlreadyLinked
+                || link.Mentions("already linked", "AccountAlreadyLinked", "ENTITY_EXISTS");
             TellAccountProblem(isConflict
                 ? Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT")
                 : RichText.Literal(link.ErrorMessage));

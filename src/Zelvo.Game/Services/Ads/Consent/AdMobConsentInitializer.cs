@@ -40,6 +40,8 @@ public sealed class AdMobConsentInitializer : SingletonComponent<AdMobConsentIni
     public void InitializeIfNeededWithResult(Action<bool> onCompleted)
     {
         pendingCompletionCallbacks.Add(onCompleted);
+        if (!hasStartupFlowCompleted && !IsMobileRuntime)
+            Log.Info($"{LogPrefix}[InitializeIfNeeded] Not a phone: no consent step and no advertising service.");
         if (hasStartupFlowCompleted || !IsMobileRuntime)
             Complete(true);
         else if (isInitializing)
@@ -101,6 +103,7 @@ public sealed class AdMobConsentInitializer : SingletonComponent<AdMobConsentIni
     private void UpdateConsent()
     {
         isInitializing = true;
+        Log.Info($"{LogPrefix}[CreateRequestParameters] Release configuration. Debug settings are disabled.");
         Log.Info($"{LogPrefix}[InitializeIfNeeded] Start consent information update.");
         var isHandled = false;
         var watchdog = After(Wait.RealSeconds(ConsentUpdateWatchdogSeconds), () =>
