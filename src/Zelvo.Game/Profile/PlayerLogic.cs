@@ -31,7 +31,7 @@ public static partial class PlayerLogic
         return Player.uid;
     }
 
-    public static string makeUid() => Guid.NewGuid().ToString("N");
+    public static string makeUid() => RankingService.createUserUID();
 
     public static string makeUidCPU() => "c" + makeUid();
 

@@ -7,5 +7,7 @@ public sealed class VersionLabel : Component
         $"{Tr("WORD_GAME_VERSION")} : {Define.BUNDLE_VERSION}\n"
         + $"{Tr("WORD_NETWORK_VERSION")} : {Define.PUN_GAME_VERSION}";
 
+    public void onLanguageChanged() => render();
+
     protected override void OnStart() => render();
 }

@@ -12,7 +12,7 @@ public sealed class BulletMetaManager : Component
     public static BulletMetaManager getInstance() =>
         Scene.Find<BulletMetaManager>() ?? PrefabFinder.getPrefab(TemplatePath)!.Instantiate<BulletMetaManager>();
 
-    /// <summary>Splashes the shooter's ink, holds it for some seconds and lets it run off.</summary>
+    /// <summary>Splashes the shooter's ink, lets it soak in, holds it for some seconds and lets it run off.</summary>
     public void showSquidInk(int player_id, float alpha, float seconds)
     {
         var ink = Node.Find<SpriteRenderer>(PlayerLogic.isMineSide(player_id) ? "Attacker/Panel" : "Defencer/Panel");
@@ -21,7 +21,8 @@ public sealed class BulletMetaManager : Component
         (splash.Position, splash.Scale) = (Vector2.Zero, new(1.5f));
         ink.Color = InkColor.WithAlpha(0);
         splash.Sequence()
-            .Append(splash.ScaleTo(1, 0.5f).Eased(Ease.OutElastic)).Join(ink.FadeTo(alpha, 0.5f))
+            .Append(splash.ScaleTo(1, 0.5f).Eased(Ease.OutElastic))
+            .Append(ink.FadeTo(alpha, 0.5f))
             .AppendInterval(seconds)
             .Append(ink.FadeTo(0, 1)).Join(splash.MoveYTo(-DripDistance, 1));
     }

@@ -34,12 +34,19 @@ public static class SaveFileWrapper
 
     public static void deleteAll() => Store.Delete();
 
-    public static T? getData<T>(string key) where T : class =>
-        hasKey(key) ? RecordCodec.Decode<T>(getString(key)) : null;
+    /// <summary>Does nothing: every write has reached the file already.</summary>
+    public static void saveForce() { }
+
+    public static T? getData<T>(string key) where T : class => hasKey(key) ? deserialize<T>(getString(key)) : null;
 
     public static List<T> getList<T>(string key) => getData<List<T>>(key) ?? [];
 
-    public static void setData<T>(string key, T value) => setString(key, RecordCodec.Encode(value));
+    public static void setData<T>(string key, T value) => setString(key, serialize(value));
 
     public static void setList<T>(string key, List<T> list) => setData(key, list);
+
+    public static string serialize<T>(T value) => SaveWrapper.serialize(value);
+
+    /// <exception cref="InvalidDataException">The text is no serialised <typeparamref name="T"/>.</exception>
+    public static T deserialize<T>(string text) => SaveWrapper.deserialize<T>(text);
 }

@@ -57,8 +57,11 @@ public sealed partial class PunManager
     private static void RPC_spawnEnergy(Who who, Vector2 position, int number, MessageInfo info) =>
         ItemSpawnManager.i.createEnergy(position, ShipOf(who).battleShipData, info.Lag, number);
 
-    private static void RPC_getEnergy(Who who, int number) =>
+    private static void RPC_getEnergy(Who who, int number)
+    {
+        Log.Info(FormattableString.Invariant($"RPC_Energy {who} {BattleField.Time}"));
         ShipOf(who).applyPowerUp(PowerupItem.ItemType.POWER_UP, number);
+    }
 
     private static void RPC_destroyItem(Who who, int item_id) => ItemSpawnManager.i.removeItem(item_id);
 
