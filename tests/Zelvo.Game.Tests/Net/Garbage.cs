@@ -31,14 +31,14 @@ internal sealed class Garbage(int seed)
     }
 
     public StreamPacket Packet(ObjectId target) =>
-        new(target, [.. Enumerable.Range(0, Pick(0, 3, 5, 5, 5, 9)).SelectMany(_ => BitConverter.GetBytes(Real()))],
+        new(target, [.. Enumerable.Range(0, Pick(0, 3, 6, 6, 6, 9)).SelectMany(_ => BitConverter.GetBytes(Real()))],
             Number());
 
     private object Value(Type type) =>
         type == typeof(int) ? Number()
         : type == typeof(float) ? Real()
         : type == typeof(string) ? Text()
-        : type == typeof(Vector2) ? new Vector2(Real(), Real())
+        : type == typeof(Vector3) ? new Vector3(Real(), Real(), Real())
         : type == typeof(SlotColor) ? (SlotColor)_random.Next(-1, 5)
         : (PunConnecter.Who)Pick(0, 0, 0, 0, 0, 1, 7);
 

@@ -1,3 +1,5 @@
+using MessagePack;
+
 namespace Zelvo.Game.Tests.Net;
 
 public class MatchOptionTests
@@ -32,5 +34,26 @@ public class MatchOptionTests
         var option = SerializeLogic.parseToRPCOption(text);
 
         Assert.Equal((name, points), (option.custom_character_name, option.victory_point));
+    }
+
+    [Theory]
+    [InlineData("RPC_move")]
+    [InlineData("RPC_shot")]
+    [InlineData("RPC_spawnEnergy")]
+    public void A_point_travels_as_three_coordinates(string message)
+    {
+        var method = RemoteMethod.Find(typeof(PunManager), message)!;
+        object[] arguments = [.. method.ArgumentTypes.Select(type => type == typeof(Vector3) ? new Vector3(1, 2, 0)
+            : type == typeof(PunConnecter.Who) ? PunConnecter.Who.MASTER
+            : type == typeof(SlotColor) ? SlotColor.RED
+            : type == typeof(float) ? 0f
+            : (object)0)];
+
+        // The sender's role comes first, then the point.
+        var reader = new MessagePackReader(method.Write(arguments));
+        reader.Skip();
+
+        Assert.Equal(3, reader.ReadArrayHeader());
+        Assert.Equal((1f, 2f, 0f), (reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()));
     }
 }

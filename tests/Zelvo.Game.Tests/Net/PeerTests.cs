@@ -180,7 +180,8 @@ public sealed class PeerTests : OnlineTest
 
     private void Stream(Vector2 position, float time, float mana, int lagMilliseconds = 0)
     {
-        byte[] state = [.. new[] { position.X, position.Y, 0, time, mana }.SelectMany(BitConverter.GetBytes)];
+        // x, y, z, then the count, whose 0 has the same bits as a float's
+        byte[] state = [.. new[] { position.X, position.Y, 0, 0, time, mana }.SelectMany(BitConverter.GetBytes)];
         _peer.Send(new StreamPacket(new(2, 0), state, _peer.Client.Clock.Now - lagMilliseconds));
         Game.Step(2);
     }

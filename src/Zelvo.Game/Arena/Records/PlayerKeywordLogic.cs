@@ -68,7 +68,14 @@ public static partial class PlayerKeywordLogic
     {
         var now = Clock.Now;
         DatabaseManager.i.playerDataKeywordList.RemoveAll(record =>
-            !record.is_primary && now - record.updated_at > IdleRecordLifetime);
+        {
+            if (record.is_primary)
+                return false;
+
+            var age = now - record.updated_at;
+            Log.Info($"{record.keyword}_{(long)age.TotalSeconds}秒経過");
+            return age > IdleRecordLifetime;
+        });
     }
 
     public static PlayerCharacterDataKeyword getPlayerCharacterData(int character_id, string keyword)

@@ -42,9 +42,15 @@ public sealed class Matchmaker(string word, int now)
         var accepted =
             word == PlayerKeywordLogic.getSeriousKeyword() ? strangers.Where(SuitsSerious)
             : ArenaLogic.isArenaKeyword(word) ? SelectCupRooms(strangers)
-            : word == PlayerKeywordLogic.getDefaultKeyword() ? strangers.Where(SuitsWorld)
+            : word == PlayerKeywordLogic.getDefaultKeyword() ? WorldRooms(strangers)
             : rooms.Where(SuitsFriend);
         return accepted.FirstOrDefault();
+    }
+
+    private IEnumerable<WaitingRoom> WorldRooms(IEnumerable<WaitingRoom> rooms)
+    {
+        LogWorldGrade();
+        return rooms.Where(SuitsWorld);
     }
 
     private static int SeriousGrade(int rate) => RateLogic.getGradeFromRate(League.ADVANCED, rate);
@@ -55,6 +61,13 @@ public sealed class Matchmaker(string word, int now)
 
     private bool SuitsWorld(WaitingRoom room) =>
         IsInWindow(room, MasterLogic.getMatchingGradeList, RateLogic.getGradeFromRank, room.rank, GradedRank);
+
+    private static void LogWorldGrade()
+    {
+        var streak = DatabaseManager.i.playerData.series_of_winning_count;
+        var grade = RateLogic.getGradeFromRank(GradedRank);
+        Log.Info($"Rank:{PlayerRankLogic.CurrentRank}, 連勝数:{streak} = あなたのグレードは{grade}");
+    }
 
     private bool SuitsSerious(WaitingRoom room) =>
         RateGap(room) <= WidestSeriousGap
@@ -72,15 +85,25 @@ public sealed class Matchmaker(string word, int now)
     }
 
     private IEnumerable<WaitingRoom> selectTeamRoomList(IEnumerable<WaitingRoom> rooms) => rooms.Where(room =>
-        IsInWindow(room, MasterLogic.getMatchingGradeListForTeamCup, RateLogic.getGradeForTeamCup, room.rate, MyRate));
+    {
+        var (grade, age) = (RateLogic.getGradeForTeamCup(room.rate), Age(room) / 1000);
+        Log.Info($"{room.Name}_グレード_{grade}_ルーム作成時間_{room.created}_経過時間は_{age}");
+        return IsInWindow(
+            room, MasterLogic.getMatchingGradeListForTeamCup, RateLogic.getGradeForTeamCup, room.rate, MyRate);
+    });
 
     /// <summary>Not the last opponent again within ten minutes.</summary>
     private IEnumerable<WaitingRoom> trimBattledRecently(IEnumerable<WaitingRoom> rooms) =>
         rooms.Where(room => MatchingLogic.getBattleCount(word, room.uid) == 0);
 
     /// <summary>Nobody with whom there was a draw, which may have come of a poor connection between the two.</summary>
-    private IEnumerable<WaitingRoom> trimDrawRecently(IEnumerable<WaitingRoom> rooms) =>
-        rooms.Where(room => MatchingLogic.getDrawCount(word, room.uid) == 0);
+    private IEnumerable<WaitingRoom> trimDrawRecently(IEnumerable<WaitingRoom> rooms) => rooms.Where(room =>
+    {
+        var draws = MatchingLogic.getDrawCount(word, room.uid);
+        if (draws > 0)
+            Log.Info($"{room.uid}とのドローカウントは{draws}");
+        return draws == 0;
+    });
 
     private bool IsInWindow(
         WaitingRoom room, Func<int, int, List<int>> window, Func<int, int> gradeOf, int theirs, int mine)

@@ -12,12 +12,12 @@ public sealed partial class PunManager
     /// <summary>0 stands for "no weapon" wherever a message only says what caused something.</summary>
     private static int KnownWeapon(int weaponId) => PeerValues.IsWeapon(weaponId) ? weaponId : 0;
 
-    private static void RPC_move(Who who, Vector2 position, Vector2 direction, MessageInfo info) =>
-        ShipOf(who).Gesture.moveGesture(position, direction, info.Lag);
+    private static void RPC_move(Who who, Vector3 position, Vector3 direction, MessageInfo info) =>
+        ShipOf(who).Gesture.moveGesture(OffWire(position), OffWire(direction), info.Lag);
 
     private static void RPC_shot(
-        Who who, Vector2 position, SlotColor slot, int bulletId, float current_mana, MessageInfo info) =>
-        ShipOf(who).shot(position, slot, info.Lag, bulletId, current_mana);
+        Who who, Vector3 position, SlotColor slot, int bulletId, float current_mana, MessageInfo info) =>
+        ShipOf(who).shot(OffWire(position), slot, info.Lag, bulletId, current_mana);
 
     private static void RPC_shotByServant(
         Who who, int servant_bullet_id, int bulletId, int hit_weapon_id, MessageInfo info) =>
@@ -54,8 +54,8 @@ public sealed partial class PunManager
     private static void RPC_breakEnemy(Who who, int enemy_id) =>
         ItemSpawnManager.i.removeEnemy(PlayerId(who), enemy_id);
 
-    private static void RPC_spawnEnergy(Who who, Vector2 position, int number, MessageInfo info) =>
-        ItemSpawnManager.i.createEnergy(position, ShipOf(who).battleShipData, info.Lag, number);
+    private static void RPC_spawnEnergy(Who who, Vector3 position, int number, MessageInfo info) =>
+        ItemSpawnManager.i.createEnergy(OffWire(position), ShipOf(who).battleShipData, info.Lag, number);
 
     private static void RPC_getEnergy(Who who, int number)
     {

@@ -46,10 +46,11 @@ public sealed partial class PunManager : NetworkObject
     public void useWind(int seed) => Call(nameof(RPC_useWind), AllBuffered, seed);
 
     public void move(Who who, Vector2 position, Vector2 direction) =>
-        Call(nameof(RPC_move), Buffered(PunLogic.useAllViaServer(ModeManager.mode)), who, position, direction);
+        Call(nameof(RPC_move), Buffered(PunLogic.useAllViaServer(ModeManager.mode)),
+            who, OnWire(position), OnWire(direction));
 
     public void shot(Who who, Vector2 position, SlotColor slot, int bulletId, float current_mana = 0) =>
-        Call(nameof(RPC_shot), AllBuffered, who, position, slot, bulletId, current_mana);
+        Call(nameof(RPC_shot), AllBuffered, who, OnWire(position), slot, bulletId, current_mana);
 
     public void shotByServant(Who who, int servant_bullet_id, int bulletId, int hit_weapon_id) =>
         Call(nameof(RPC_shotByServant), AllBuffered, who, servant_bullet_id, bulletId, hit_weapon_id);
@@ -77,7 +78,7 @@ public sealed partial class PunManager : NetworkObject
 
     /// <summary>Through the relay, so that both devices number the items alike.</summary>
     public void spawnEnergy(Who who, Vector2 position, int number) =>
-        Call(nameof(RPC_spawnEnergy), AllBufferedViaServer, who, position, number);
+        Call(nameof(RPC_spawnEnergy), AllBufferedViaServer, who, OnWire(position), number);
 
     public void getEnergy(Who who, int number) => Call(nameof(RPC_getEnergy), AllBuffered, who, number);
 
@@ -96,6 +97,11 @@ public sealed partial class PunManager : NetworkObject
     protected override void OnStart() => NotificationCenter.DefaultCenter.PostNotification(this, "onInitPunManager");
 
     private static CallTarget Buffered(bool viaServer) => viaServer ? AllBufferedViaServer : AllBuffered;
+
+    /// <summary>Points and directions travel with three coordinates. The field has no depth: the third is 0.</summary>
+    private static Vector3 OnWire(Vector2 point) => new(point, 0);
+
+    private static Vector2 OffWire(Vector3 point) => new(point.X, point.Y);
 
     [Template(TemplatePath)]
     private static Node Build() => new Node(nameof(PunManager)).With(new PunManager());

@@ -41,7 +41,8 @@ public sealed class PunSync : NetworkObject
         {
             _sinceWrite %= StreamSeconds;
             var ship = GameManager.i.MyShip;
-            var snapshot = new Snapshot(ship.Position, ++helth_id, BattleField.Time, ship.battleShipData.manaCount);
+            var snapshot = new Snapshot(
+                new(ship.Position, 0), ++helth_id, BattleField.Time, ship.battleShipData.manaCount);
             WriteStream(MemoryMarshal.AsBytes([snapshot]).ToArray());
         }
 
@@ -61,9 +62,10 @@ public sealed class PunSync : NetworkObject
         }
 
         var ship = GameManager.i.OtherShip;
-        var hasDrifted = Vector2.DistanceSquared(-peer.Position, ship.Position) > ToleratedDriftSquared;
+        var mirrored = -new Vector2(peer.Position.X, peer.Position.Y);
+        var hasDrifted = Vector2.DistanceSquared(mirrored, ship.Position) > ToleratedDriftSquared;
         if (hasDrifted && PunLogic.makeLag(info) < StaleSeconds)
-            ship.Position = -peer.Position;
+            ship.Position = mirrored;
         helth_id = peer.Count;
 
         // This frame's step is still to be added to the local clock, which never goes back.
@@ -91,7 +93,8 @@ public sealed class PunSync : NetworkObject
     private static Node Build() => new Node(nameof(PunSync)).With(new PunSync());
 
     private bool IsPossible(Snapshot peer) =>
-        PeerValues.IsShipPosition(peer.Position) && PeerValues.IsMana(peer.Mana)
+        float.IsFinite(peer.Position.Z) && PeerValues.IsShipPosition(new(peer.Position.X, peer.Position.Y))
+        && PeerValues.IsMana(peer.Mana)
         && peer.Time <= Clock.RealTime - _matchedAt + LongestHeadStartSeconds;
 
     private void onMatching()
@@ -101,7 +104,8 @@ public sealed class PunSync : NetworkObject
     }
 
     /// <summary>
-    /// On the wire as it lies in memory: five 32-bit values, little-endian on every supported machine.
+    /// On the wire as it lies in memory: six 32-bit values, little-endian on every supported machine. The field has
+    /// no depth, so the position's third coordinate is 0.
     /// </summary>
-    private readonly record struct Snapshot(Vector2 Position, int Count, float Time, float Mana);
+    private readonly record struct Snapshot(Vector3 Position, int Count, float Time, float Mana);
 }

@@ -76,7 +76,7 @@ public sealed class RemoteMethod
     {
         int => true,
         float number => float.IsFinite(number),
-        Vector2 point => float.IsFinite(point.X) && float.IsFinite(point.Y),
+        Vector3 point => float.IsFinite(point.X) && float.IsFinite(point.Y) && float.IsFinite(point.Z),
         string text => text.Length <= LongestText,
         Enum choice => Enum.IsDefined(choice.GetType(), choice),
         _ => false,
