@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zelvo.Engine.Audio;
 
 namespace Zelvo.Engine.Tests.Audio;

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Zelvo.Engine.Graphics;
 
 namespace Zelvo.Engine.Tests.Graphics;
 

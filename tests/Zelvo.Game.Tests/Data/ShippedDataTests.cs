@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Zelvo.Engine.Text;
 
 namespace Zelvo.Game.Tests.Data;
 

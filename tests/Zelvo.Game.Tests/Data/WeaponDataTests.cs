@@ -1,5 +1,3 @@
-using Zelvo.Testing;
-
 namespace Zelvo.Game.Tests.Data;
 
 public sealed class WeaponDataTests : IDisposable

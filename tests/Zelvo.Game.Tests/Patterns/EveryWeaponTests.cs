@@ -1,5 +1,3 @@
-using Zelvo.Testing;
-
 namespace Zelvo.Game.Tests.Patterns;
 
 /// <summary>Fires everything that the game ships, from both ends of the field.</summary>

@@ -1,5 +1,3 @@
-using Zelvo.Testing;
-
 namespace Zelvo.Game.Tests.Patterns;
 
 /// <summary>A test on the firing range.</summary>

@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 using Zelvo.Online.Relay;
-using Zelvo.Testing;
 
 namespace Zelvo.Server.Tests.Relay;
 

@@ -1,5 +1,4 @@
 using Zelvo.Online.Relay;
-using Zelvo.Testing;
 
 namespace Zelvo.Server.Tests.Relay;
 

@@ -24,21 +24,13 @@ public sealed partial class ShipAI
     /// <summary>A state that thinks at intervals of frame time.</summary>
     private abstract class PacedState(float interval) : IState
     {
-        private float _sinceLook;
+        private Pacer _pacer = new(interval);
 
-        protected float Age { get; private set; }
+        protected float Age => _pacer.Age;
 
         public virtual void enter(ShipAI ai) { }
 
-        public virtual IState? update(ShipAI ai)
-        {
-            Age += Clock.Delta;
-            _sinceLook += Clock.Delta;
-            if (_sinceLook <= interval)
-                return null;
-            _sinceLook = 0;
-            return Look(ai);
-        }
+        public virtual IState? update(ShipAI ai) => _pacer.Tick() ? Look(ai) : null;
 
         protected abstract IState? Look(ShipAI ai);
     }

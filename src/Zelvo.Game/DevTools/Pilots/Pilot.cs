@@ -111,22 +111,13 @@ public abstract class Pilot<TSelf> : Component where TSelf : Pilot<TSelf>
     /// <summary>A state that looks around at intervals of frame time, once its delay is over.</summary>
     protected abstract class PacedState(float interval, float delay = 0) : IState
     {
-        private float _sinceLook;
+        private Pacer _pacer = new(interval, delay);
 
-        protected float Age { get; private set; }
+        protected float Age => _pacer.Age;
 
         public virtual void enter(TSelf pilot) { }
 
-        public virtual IState? update(TSelf pilot)
-        {
-            Age += Clock.Delta;
-            _sinceLook += Clock.Delta;
-            if (_sinceLook <= interval || Age < delay)
-                return null;
-
-            _sinceLook = 0;
-            return Look(pilot);
-        }
+        public virtual IState? update(TSelf pilot) => _pacer.Tick() ? Look(pilot) : null;
 
         protected abstract IState? Look(TSelf pilot);
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zelvo.Game.Foundation;
 
 /// <summary>The game's fixed tables, in the order of their files. <see cref="MasterLogic"/> queries them.</summary>

@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>The hundred numbers of the current P cup, with those that the last battle won or lost marked.</summary>

@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>The weapons with which the player has finished the battles of a skill cup.</summary>

@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>One number of the P collection: lit when it is held, and marked when the last battle changed that.</summary>

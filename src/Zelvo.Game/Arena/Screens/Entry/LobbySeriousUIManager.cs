@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>The page in front of a rated match: the player's rate and skill letter, and how the mode works.</summary>

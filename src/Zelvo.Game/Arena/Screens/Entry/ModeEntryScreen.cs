@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using static Zelvo.Game.Presentation.Kit;
 
 namespace Zelvo.Game.Arena;
 

@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>The standing of the two teams of the team cup. Slot 01 is always the player's own.</summary>

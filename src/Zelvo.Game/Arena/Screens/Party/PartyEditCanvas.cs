@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>Where a party is put together: a click adds a character at its end, or takes a member out.</summary>

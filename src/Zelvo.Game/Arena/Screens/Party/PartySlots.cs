@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>The five slots of a party, as its cover and its editor show them.</summary>

@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>The player's medals, and the cups that have ended, each leading to its winners and its reward.</summary>

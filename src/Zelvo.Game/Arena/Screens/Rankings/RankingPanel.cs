@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Zelvo.Online.Ranking;
-using static Zelvo.Game.Presentation.Kit;
 
 namespace Zelvo.Game.Arena;
 

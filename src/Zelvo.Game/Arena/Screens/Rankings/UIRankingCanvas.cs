@@ -1,5 +1,3 @@
-using static Zelvo.Game.Presentation.Kit;
-
 namespace Zelvo.Game.Arena;
 
 /// <summary>The page of one ranking, with a panel for changing the name that the player has in rankings.</summary>
