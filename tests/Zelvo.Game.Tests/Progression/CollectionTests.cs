@@ -44,6 +44,16 @@ public class CollectionTests : NewPlayerTest
         Assert.Equal(offset, WeaponLogic.getBadControlPutServent(shot, x));
 
     [Fact]
+    public void Drifting_and_badly_aimed_shots_follow_the_counter_below_zero_too()
+    {
+        float[] turns = [.. new[] { (7, 1f), (8, 1f), (13, 2f), (-3, 1f) }
+            .Select(shot => WeaponLogic.getFluffyRadPerSec(shot.Item1, shot.Item2))];
+        Assert.Equal([30, 50, 70, 30], turns);
+        Assert.Equal([2, 1, 2], new[] { -3, 4, 7 }.Select(WeaponLogic.getFluffyRadMax));
+        Assert.Equal([-0.2f, -0.15f, -0.5f], new[] { 0, 6, -1 }.Select(WeaponLogic.getBadControl));
+    }
+
+    [Fact]
     public void Gears_go_on_sale_one_after_another()
     {
         Assert.Equal(["WEAPON_1_4"], OnSale(1));

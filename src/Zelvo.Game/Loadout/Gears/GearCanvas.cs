@@ -11,6 +11,8 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
 
     protected string CharacterName => MasterLogic.getCharacterMaster(Rack.CharacterId)?.name ?? "";
 
+    private string CharacterFileName => MasterLogic.getCharacterMaster(Rack.CharacterId)?.sprite_name ?? "";
+
     protected ScrollView List => Find<ScrollView>("ScrollView");
 
     private Image Portrait => Find<Image>("CurrentCharacterImage");
@@ -48,7 +50,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
         Page(name, title,
             Row(
                     Picture("CurrentCharacterImage", 112).Tinted(Theme.Gold)
-                        .With(new WalkingImage { flip_duration = 0.5f }),
+                        .With(new WalkingCharacter()),
                     info.Growing())
                 .Named("CurrentInfo").Spaced(Theme.Margin).Filled(Theme.Panel).Padded(Theme.Margin),
             aboveList,
@@ -59,7 +61,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
     {
         SoundVibrationLogic.dialogOpen();
         Rack = rack;
-        Portrait.Get<WalkingImage>()!.spriteList = ShipLogic.WalkingFrames(rack.CharacterId);
+        Portrait.Get<WalkingCharacter>()!.setCharacterFileName(CharacterFileName);
         SkinLogic.attachSkinForUI(Portrait, SkinLogic.getEquipedSkinType(rack.CharacterId, is_custom_character: false));
         List.Offset = 0;
         Open();
@@ -68,6 +70,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
 
     protected void Render()
     {
+        Portrait.Sprite = ShipLogic.getCharacterSprite(Rack.CharacterId);
         List.Content.DestroyChildren();
         nodeList.Clear();
         foreach (var gear in ListedGears().DistinctBy(gear => gear.amulet_id))

@@ -17,7 +17,7 @@ public sealed class CustomCharacterConfirmCanvas : Screen<CustomCharacterConfirm
         Fill("ParentContainer", CustomCharacterParts.Parents(record, 56).Justified(Align.Start));
         SetText("NameLabel", record.name == "" ? "???" : record.name);
         SetText("BodyLabel", $"{Tr("CONSUME_CANVAS_INFORMATION")}\n"
-            + StringLogic.Possession(ItemInventoryLogic.getCanvasTicket(), style: 0));
+            + StringLogic.Possession(ItemInventoryLogic.getCanvasTicket(), style: 1));
         SetActive("BodyLabel", record.status == CustomCharacterLogic.StatusDraft);
         SetActive("GeneralStampButton", record.status == CustomCharacterLogic.StatusDraft);
         Find<ScrollView>("ScrollView").Offset = 0;

@@ -10,7 +10,7 @@ public sealed class CharacterInfoDialogUI : Screen<CharacterInfoDialogUI>
         Sheet("CharacterInfoDialog", "",
             Scroll("ScrollView",
                 Row(Picture("CharacterIcon", 128).Tinted(Pallete.HONEY_ORANGE)
-                    .With(new WalkingImage { flip_duration = 1.5f }),
+                    .With(new WalkingCharacter { icon_duration = 1.5f }),
                         Paragraph("DescriptionLabel").Left().Growing())
                     .Named("CharacterContainer").Spaced(Theme.Margin).Padded(Theme.Gap),
                 Row().Named("WeaponButtons").Spaced(Theme.Tight),
@@ -24,7 +24,8 @@ public sealed class CharacterInfoDialogUI : Screen<CharacterInfoDialogUI>
         var isOwned = CardLogic.isHavingCard(character_id);
         SetText("TitleLabel", character.name);
         SetText("DescriptionLabel", isOwned ? character.description : Unknown);
-        Find<WalkingImage>("CharacterIcon").spriteList = ShipLogic.WalkingFrames(character_id);
+        Find<Image>("CharacterIcon").Sprite = ShipLogic.getCharacterSprite(character_id);
+        Find<WalkingCharacter>("CharacterIcon").setCharacterFileName(character.sprite_name);
 
         Fill("WeaponButtons");
         Fill("WeaponRows");

@@ -43,9 +43,10 @@ public sealed class GachaLeagueUFOCanvas : UfoCanvas<GachaLeagueUFOCanvas>
     private IEnumerator<Wait> ufoLight()
     {
         yield return Wait.For(Blink());
-        characterImage.ColorTo(Pallete.BLACK, 0.15f).Delayed(0.35f);
-        characterImage.FadeTo(OutlineAlpha, 0.15f).Delayed(0.35f);
-        yield return Wait.For(OpenBeam());
+        yield return new TweenList(
+            OpenBeam(),
+            characterImage.ColorTo(Pallete.BLACK, 0.15f).Delayed(0.35f),
+            characterImage.FadeTo(OutlineAlpha, 0.15f).Delayed(0.35f));
         characterImage.Shake(6, 1.5f);
         yield return Wait.Seconds(1.5f);
     }
@@ -54,10 +55,11 @@ public sealed class GachaLeagueUFOCanvas : UfoCanvas<GachaLeagueUFOCanvas>
     {
         Cue("ufo_beam_up", "beam_up");
         characterImage.KillTweens();
-        characterImage.MoveTo(new Vector2(0, 10), 0.5f).Eased(Ease.InBack);
-        characterImage.RotateTo(180, 0.5f);
-        characterImage.FadeTo(0, 0.5f).Delayed(0.5f);
-        yield return Wait.For(UFOLight.ScaleTo(new Vector2(0.3f, 0), 1).Delayed(0.2f).Eased(Ease.InQuad));
+        yield return new TweenList(
+            UFOLight.ScaleTo(new Vector2(0.3f, 0), 1).Delayed(0.2f).Eased(Ease.InQuad),
+            characterImage.MoveTo(new Vector2(0, 10), 0.5f).Eased(Ease.InBack),
+            characterImage.RotateTo(180, 0.5f),
+            characterImage.FadeTo(0, 0.5f).Delayed(0.5f));
         yield return Wait.For(FlyAway());
         yield return Wait.Seconds(1);
     }
