@@ -41,6 +41,14 @@ internal static class BattleShots
     }
 
     [Shot]
+    private static GameDriver OpponentLost(HeadlessPlatform device)
+    {
+        var game = Meet(device, Mode.WORLD, seconds: 6);
+        TickerDialogManager.show(Tr("ERROR_OPPONENT_NETWORK_DEAD"));
+        return game.For(1);
+    }
+
+    [Shot]
     private static GameDriver VersusLocal(HeadlessPlatform device) =>
         GameDriver.InBattle(Mode.LOCAL, platform: device).For(2.2);
 
