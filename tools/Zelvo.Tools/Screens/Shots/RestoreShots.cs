@@ -44,6 +44,16 @@ internal static class RestoreShots
     private static GameDriver LinkQuestion(HeadlessPlatform device) => Settled(Menu(device).Tap("AccountLinkButton"));
 
     [Shot]
+    private static GameDriver WaitingForBrowser(HeadlessPlatform device)
+    {
+        using var server = new TestServer();
+        device.ServerUrl = server.Address;
+        var game = Menu(device).Tap("AccountLinkButton").Agree();
+        game.NextPage();
+        return Settled(game);
+    }
+
+    [Shot]
     private static GameDriver AccountQuestion(HeadlessPlatform device) =>
         Settled(Menu(device).Tap("AccountRestoreButton"));
 
