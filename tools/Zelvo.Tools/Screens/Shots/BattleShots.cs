@@ -66,6 +66,25 @@ internal static class BattleShots
     private static GameDriver TutorialFire(HeadlessPlatform device) =>
         TutorialSteer(device).Press(Key.Left).For(4.5);
 
+    [Shot]
+    private static GameDriver TutorialDuel(HeadlessPlatform device) =>
+        Lesson(TutorialFire(device).Press(Key.Z), "TUTORIAL_LETS_DEFEAT").For(1);
+
+    [Shot]
+    private static GameDriver TutorialLastAdvice(HeadlessPlatform device)
+    {
+        var game = TutorialDuel(device);
+        game.RunUntil(() => game.OtherShip.Node.Active);
+        game.OtherShip.damage(weapon_id: 1);
+        return Lesson(game, "TUTORIAL_LAST_ADVICE").For(0.5);
+    }
+
+    private static GameDriver Lesson(GameDriver game, string key)
+    {
+        game.RunUntil(() => game.Shows(Tr(key)));
+        return game;
+    }
+
     private static GameDriver Search(HeadlessPlatform device, Mode mode = Mode.FRIEND)
     {
         var game = GameDriver.InBattle(mode, prepare: () => GameManager.word = "tea", platform: device);
