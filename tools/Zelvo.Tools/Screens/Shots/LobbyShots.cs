@@ -20,6 +20,10 @@ internal static class LobbyShots
     private static GameDriver Home(HeadlessPlatform device) => Over(device, () => { });
 
     [Shot]
+    private static GameDriver MissionsLocked(HeadlessPlatform device) =>
+        GameDriver.InLobby(platform: device).DismissBanners().Tap("MissionButton").For(1);
+
+    [Shot]
     private static GameDriver Announcement(HeadlessPlatform device) => Over(device, () => Serve(
         ServerNotice.Announcement, "The winter cup opens on Saturday at eight. Every win earns double points!"));
 
