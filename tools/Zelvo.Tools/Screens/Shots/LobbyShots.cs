@@ -24,6 +24,10 @@ internal static class LobbyShots
         GameDriver.InLobby(platform: device).DismissBanners().Tap("MissionButton").For(1);
 
     [Shot]
+    private static GameDriver FirstGearHint(HeadlessPlatform device) => GameDriver.InLobby(
+        () => PlayerCoinLogic.attachCoin(PlayerKeywordLogic.getDefaultKeyword(), 100), device).For(1);
+
+    [Shot]
     private static GameDriver Announcement(HeadlessPlatform device) => Over(device, () => Serve(
         ServerNotice.Announcement, "The winter cup opens on Saturday at eight. Every win earns double points!"));
 
