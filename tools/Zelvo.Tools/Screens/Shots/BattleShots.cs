@@ -41,6 +41,17 @@ internal static class BattleShots
     }
 
     [Shot]
+    private static GameDriver Emotes(HeadlessPlatform device)
+    {
+        var game = Meet(device, Mode.WORLD, seconds: 6);
+        EmoteLogic.setIsEmoteOn(true);
+        var emotes = EmoteLogic.getEquipedEmoteDataList();
+        game.OtherShip.emote(emotes[0].emote_id);
+        game.MyShip.emote(emotes[2].emote_id);
+        return game.For(0.5);
+    }
+
+    [Shot]
     private static GameDriver OpponentLost(HeadlessPlatform device)
     {
         var game = Meet(device, Mode.WORLD, seconds: 6);
