@@ -55,6 +55,10 @@ internal static class LobbyShots
     private static GameDriver SignedOut(HeadlessPlatform device) => Over(device, LobbyManager.showLoggedOutBlockDialog);
 
     [Shot]
+    private static GameDriver ReviewRequest(HeadlessPlatform device) =>
+        Over(device, () => ReviewManager.i.showReviewDialog());
+
+    [Shot]
     private static GameDriver ReplayMenu(HeadlessPlatform device) =>
         Over(device, () => ReplayManager.getInstance().show());
 
