@@ -24,6 +24,18 @@ internal static class RestoreShots
         GameDriver.InLobby(() => RestoreLogic.setRestoreId("K7XA-4MPD-W93H"), device).Enter(SceneLogic.Restore);
 
     [Shot]
+    private static GameDriver CancelQuestion(HeadlessPlatform device) => Settled(Standby(device).Tap("EscapeButton"));
+
+    [Shot]
+    private static GameDriver UnknownId(HeadlessPlatform device)
+    {
+        using var server = new TestServer();
+        device.ServerUrl = server.Address;
+        return Settled(Menu(device).Type("InputField", "K7XA-4MPD-W93H").Tap("RestoreButton")
+            .Expect(Tr("DATA_TRANSFER_DIALOG_ID_INVALID")));
+    }
+
+    [Shot]
     private static GameDriver Transferred(HeadlessPlatform device)
     {
         using var server = new TestServer();
