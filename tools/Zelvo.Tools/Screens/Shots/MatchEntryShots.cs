@@ -71,8 +71,7 @@ internal static class MatchEntryShots
     private static GameDriver FriendNotFound(HeadlessPlatform device)
     {
         // A real relay, so that the notice names the region that the search reached.
-        using var server = new TestServer();
-        device.ServerUrl = server.Address;
+        using var server = ServerFor(device);
         return GameDriver.InLobbyAtRank(12, device).Search(ModeManager.Mode.FRIEND, "pancakes").For(11);
     }
 

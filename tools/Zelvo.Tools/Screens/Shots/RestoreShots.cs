@@ -29,8 +29,7 @@ internal static class RestoreShots
     [Shot]
     private static GameDriver UnknownId(HeadlessPlatform device)
     {
-        using var server = new TestServer();
-        device.ServerUrl = server.Address;
+        using var server = ServerFor(device);
         return Settled(Menu(device).Type("InputField", "K7XA-4MPD-W93H").Tap("RestoreButton")
             .Expect(Tr("DATA_TRANSFER_DIALOG_ID_INVALID")));
     }
@@ -38,8 +37,7 @@ internal static class RestoreShots
     [Shot]
     private static GameDriver Transferred(HeadlessPlatform device)
     {
-        using var server = new TestServer();
-        device.ServerUrl = server.Address;
+        using var server = ServerFor(device);
         return Settled(Standby(device).Tap("EscapeButton").Agree()
             .Expect(Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION")).Agree());
     }
@@ -58,8 +56,7 @@ internal static class RestoreShots
     [Shot]
     private static GameDriver WaitingForBrowser(HeadlessPlatform device)
     {
-        using var server = new TestServer();
-        device.ServerUrl = server.Address;
+        using var server = ServerFor(device);
         var game = Menu(device).Tap("AccountLinkButton").Agree();
         game.NextPage();
         return Settled(game);
