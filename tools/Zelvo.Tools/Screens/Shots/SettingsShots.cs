@@ -43,6 +43,16 @@ internal static class SettingsShots
     private static GameDriver Credits(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("CreditButton"));
 
     [Shot]
+    private static GameDriver SteerByTapping(HeadlessPlatform device) =>
+        Settled(Lobby(device).TapSetting("CharacterMoveButton"));
+
+    [Shot]
+    private static GameDriver Recording(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("MovieRecButton"));
+
+    [Shot]
+    private static GameDriver SkinsLocked(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("SkinButton"));
+
+    [Shot]
     private static GameDriver LiveStreams(HeadlessPlatform device)
     {
         device.Settings["ZELVO_STREAMING_ROOT"] = "https://zelvo.example/";
