@@ -37,7 +37,8 @@ public sealed class WeaponDebugManager : Screen<WeaponDebugManager>
                     Entry("Red weapon", Caption("Hint", "2 closes")),
                     Scroll("Weapons", Tiles("WeaponButtons", 2, MasterManager.weaponMasterList.Select(WeaponButton))))
                 .Tall(Viewport.Height / 2).Aligned(y: Align.Start))
-            .Padded(Theme.Margin))
+            // Below the line that names the mode.
+            .Set(view => view.Padding = new(Theme.Margin, Theme.Loose, Theme.Margin, Theme.Margin)))
         .With(new WeaponDebugManager());
 
     private static Button WeaponButton(WeaponMaster weapon) =>

@@ -3,6 +3,10 @@ namespace Zelvo.Game.Screens;
 public sealed partial class BattleEndUIManager
 {
     private const float VerdictSize = 4 * Theme.HeadingSize;
+    private const float ToolSize = 56;
+
+    // Below the tools, and so clear of the cloud badge that tells of the save under them.
+    private const float VerdictTop = ToolSize + Theme.Margin;
     private const float FighterSize = 152;
     private const float FighterWidth = 216;
     private const float FighterGlow = 0.3f;
@@ -14,7 +18,8 @@ public sealed partial class BattleEndUIManager
                 new NightSky().Blocking(),
                 Column(
                     Overlay("Verdict",
-                        Fanfare("WinLoseLabel", "", Theme.Mine).Set(label => label.TextSize = VerdictSize),
+                        Fanfare("WinLoseLabel", "", Theme.Mine).Set(label =>
+                            (label.TextSize, label.Padding) = (VerdictSize, new(0, VerdictTop, 0, 0))),
                         Tools()).Growing(),
                     Summary(),
                     BattleButtons(),
@@ -23,9 +28,9 @@ public sealed partial class BattleEndUIManager
 
     private static Widget Tools() =>
         Row(
-            IconButton("ReplayButton", "video").Sized(56, 56).Hidden(),
-            IconButton("ShareButton", "share").Sized(56, 56),
-            IconButton("ReportButton", "flag").Sized(56, 56)).Spaced(Theme.Tight).Floating(Align.End, Align.Start);
+            IconButton("ReplayButton", "video").Sized(ToolSize, ToolSize).Hidden(),
+            IconButton("ShareButton", "share").Sized(ToolSize, ToolSize),
+            IconButton("ReportButton", "flag").Sized(ToolSize, ToolSize)).Spaced(Theme.Tight).Floating(Align.End, Align.Start);
 
     private static Widget Summary() =>
         Card(

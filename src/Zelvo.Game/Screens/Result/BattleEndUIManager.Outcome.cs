@@ -65,7 +65,8 @@ public sealed partial class BattleEndUIManager
         if (!celebrates)
             return;
 
-        Node.Find("Verdict").AddChild(new Sunburst(color.Faded(0.5f))).SiblingIndex = 0;
+        // The rays spread from the verdict, which stands below the middle of its room.
+        Node.Find("Verdict").AddChild(new Sunburst(color.Faded(0.5f)).Shifted(0, -VerdictTop / 2)).SiblingIndex = 0;
         ParticleManager.i.playConfetti(ConfettiShower);
     }
 }

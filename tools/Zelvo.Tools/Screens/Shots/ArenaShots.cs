@@ -131,8 +131,7 @@ internal static class ArenaShots
 
     private static TestServer Server(HeadlessPlatform device, string label, params string[] settings)
     {
-        var server = new TestServer(settings);
-        device.ServerUrl = server.Address;
+        var server = Staging.ServerFor(device, settings);
         for (var place = 0; place < 20; place++)
             server.AddScore(
                 label, RankingService.calcMd5($"{place}"), 2120 - place * 47, Rivals[place % Rivals.Length], place + 1);

@@ -41,6 +41,25 @@ internal static class BattleShots
     }
 
     [Shot]
+    private static GameDriver Emotes(HeadlessPlatform device)
+    {
+        var game = Meet(device, Mode.WORLD, seconds: 6);
+        EmoteLogic.setIsEmoteOn(true);
+        var emotes = EmoteLogic.getEquipedEmoteDataList();
+        game.OtherShip.emote(emotes[0].emote_id);
+        game.MyShip.emote(emotes[2].emote_id);
+        return game.For(0.5);
+    }
+
+    [Shot]
+    private static GameDriver OpponentLost(HeadlessPlatform device)
+    {
+        var game = Meet(device, Mode.WORLD, seconds: 6);
+        TickerDialogManager.show(Tr("ERROR_OPPONENT_NETWORK_DEAD"));
+        return game.For(1);
+    }
+
+    [Shot]
     private static GameDriver VersusLocal(HeadlessPlatform device) =>
         GameDriver.InBattle(Mode.LOCAL, platform: device).For(2.2);
 
@@ -57,6 +76,25 @@ internal static class BattleShots
     [Shot]
     private static GameDriver TutorialFire(HeadlessPlatform device) =>
         TutorialSteer(device).Press(Key.Left).For(4.5);
+
+    [Shot]
+    private static GameDriver TutorialDuel(HeadlessPlatform device) =>
+        Lesson(TutorialFire(device).Press(Key.Z), "TUTORIAL_LETS_DEFEAT").For(1);
+
+    [Shot]
+    private static GameDriver TutorialLastAdvice(HeadlessPlatform device)
+    {
+        var game = TutorialDuel(device);
+        game.RunUntil(() => game.OtherShip.Node.Active);
+        game.OtherShip.damage(weapon_id: 1);
+        return Lesson(game, "TUTORIAL_LAST_ADVICE").For(0.5);
+    }
+
+    private static GameDriver Lesson(GameDriver game, string key)
+    {
+        game.RunUntil(() => game.Shows(Tr(key)));
+        return game;
+    }
 
     private static GameDriver Search(HeadlessPlatform device, Mode mode = Mode.FRIEND)
     {

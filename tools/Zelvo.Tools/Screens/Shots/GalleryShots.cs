@@ -24,8 +24,7 @@ internal static class GalleryShots
     [Shot]
     private static GameDriver Visited(HeadlessPlatform device)
     {
-        using var server = new TestServer();
-        device.ServerUrl = server.Address;
+        using var server = ServerFor(device);
         server.AddScore(RankingLogic.CupLabel(PlayerKeywordLogic.getDefaultKeyword()), "ann", 1, "Cometa Azul");
         string[] names = ["Nebulina", "ほしのこ", "<b>Quasar</b>"];
         foreach (var (id, name) in names.Index())

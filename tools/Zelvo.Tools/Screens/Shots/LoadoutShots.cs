@@ -41,6 +41,15 @@ internal static class LoadoutShots
     }
 
     [Shot]
+    private static GameDriver SkinLocked(HeadlessPlatform device)
+    {
+        var game = GameDriver.InLobbyAtRank(55, device);
+        SkinLogic.unlockSkin(1, SkinType.HOLOGRAM, is_custom_character: false);
+        SkinSelectCanvas.getInstance().show();
+        return Settled(game.Tap("SkinFIRE").Tap("UnlockButton"));
+    }
+
+    [Shot]
     private static GameDriver SkinsOwned(HeadlessPlatform device)
     {
         var game = Wearing(SkinType.FIRE, device);

@@ -20,6 +20,14 @@ internal static class LobbyShots
     private static GameDriver Home(HeadlessPlatform device) => Over(device, () => { });
 
     [Shot]
+    private static GameDriver MissionsLocked(HeadlessPlatform device) =>
+        GameDriver.InLobby(platform: device).DismissBanners().Tap("MissionButton").For(1);
+
+    [Shot]
+    private static GameDriver FirstGearHint(HeadlessPlatform device) => GameDriver.InLobby(
+        () => PlayerCoinLogic.attachCoin(PlayerKeywordLogic.getDefaultKeyword(), 100), device).For(1);
+
+    [Shot]
     private static GameDriver Announcement(HeadlessPlatform device) => Over(device, () => Serve(
         ServerNotice.Announcement, "The winter cup opens on Saturday at eight. Every win earns double points!"));
 
@@ -45,6 +53,10 @@ internal static class LobbyShots
 
     [Shot]
     private static GameDriver SignedOut(HeadlessPlatform device) => Over(device, LobbyManager.showLoggedOutBlockDialog);
+
+    [Shot]
+    private static GameDriver ReviewRequest(HeadlessPlatform device) =>
+        Over(device, () => ReviewManager.i.showReviewDialog());
 
     [Shot]
     private static GameDriver ReplayMenu(HeadlessPlatform device) =>

@@ -70,10 +70,9 @@ internal static class MatchEntryShots
     [Shot]
     private static GameDriver FriendNotFound(HeadlessPlatform device)
     {
-        var game = GameDriver.InBattle(
-            ModeManager.Mode.FRIEND, prepare: () => GameManager.word = "pancakes", platform: device);
-        NotificationCenter.DefaultCenter.PostNotification(null, "onWaitLongTime");
-        return Settled(game);
+        // A real relay, so that the notice names the region that the search reached.
+        using var server = ServerFor(device);
+        return GameDriver.InLobbyAtRank(12, device).Search(ModeManager.Mode.FRIEND, "pancakes").For(11);
     }
 
     private static GameDriver Online(HeadlessPlatform device) =>

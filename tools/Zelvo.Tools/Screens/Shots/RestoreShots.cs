@@ -24,10 +24,20 @@ internal static class RestoreShots
         GameDriver.InLobby(() => RestoreLogic.setRestoreId("K7XA-4MPD-W93H"), device).Enter(SceneLogic.Restore);
 
     [Shot]
+    private static GameDriver CancelQuestion(HeadlessPlatform device) => Settled(Standby(device).Tap("EscapeButton"));
+
+    [Shot]
+    private static GameDriver UnknownId(HeadlessPlatform device)
+    {
+        using var server = ServerFor(device);
+        return Settled(Menu(device).Type("InputField", "K7XA-4MPD-W93H").Tap("RestoreButton")
+            .Expect(Tr("DATA_TRANSFER_DIALOG_ID_INVALID")));
+    }
+
+    [Shot]
     private static GameDriver Transferred(HeadlessPlatform device)
     {
-        using var server = new TestServer();
-        device.ServerUrl = server.Address;
+        using var server = ServerFor(device);
         return Settled(Standby(device).Tap("EscapeButton").Agree()
             .Expect(Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION")).Agree());
     }
@@ -42,6 +52,15 @@ internal static class RestoreShots
 
     [Shot]
     private static GameDriver LinkQuestion(HeadlessPlatform device) => Settled(Menu(device).Tap("AccountLinkButton"));
+
+    [Shot]
+    private static GameDriver WaitingForBrowser(HeadlessPlatform device)
+    {
+        using var server = ServerFor(device);
+        var game = Menu(device).Tap("AccountLinkButton").Agree();
+        game.NextPage();
+        return Settled(game);
+    }
 
     [Shot]
     private static GameDriver AccountQuestion(HeadlessPlatform device) =>

@@ -43,6 +43,50 @@ internal static class SettingsShots
     private static GameDriver Credits(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("CreditButton"));
 
     [Shot]
+    private static GameDriver SteerByTapping(HeadlessPlatform device) =>
+        Settled(Lobby(device).TapSetting("CharacterMoveButton"));
+
+    [Shot]
+    private static GameDriver Recording(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("MovieRecButton"));
+
+    [Shot]
+    private static GameDriver SkinsLocked(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("SkinButton"));
+
+    [Shot]
+    private static GameDriver LiveStreams(HeadlessPlatform device)
+    {
+        device.Settings["ZELVO_STREAMING_ROOT"] = "https://zelvo.example/";
+        return Settled(Lobby(device).TapSetting("MirrativeButton"));
+    }
+
+    [Shot]
+    private static GameDriver Support(HeadlessPlatform device)
+    {
+        device.Settings["ZELVO_MAIL_ADDRESS"] = "help@zelvo.example";
+        return Settled(Lobby(device).TapSetting("FeedbackButton"));
+    }
+
+    [Shot]
+    private static GameDriver DataRepair(HeadlessPlatform device)
+    {
+        var game = Lobby(device);
+        BackupLogic.createBackupData(77, PlayerLogic.getUid(), rank: 14, exp: int.MaxValue, DatabaseManager.i.dataToStr());
+        return Settled(game.TapSetting("DataRepairButton"));
+    }
+
+    [Shot]
+    private static GameDriver NothingToRepair(HeadlessPlatform device) =>
+        Settled(Lobby(device).TapSetting("DataRepairButton"));
+
+    [Shot]
+    private static GameDriver CacheCleared(HeadlessPlatform device) =>
+        Settled(Lobby(device).TapSetting("CacheClearButton"));
+
+    [Shot]
+    private static GameDriver AdPrivacy(HeadlessPlatform device) =>
+        Settled(Lobby(device).TapSetting("AdsPolicyButton"));
+
+    [Shot]
     private static GameDriver RewardedPanel(HeadlessPlatform device)
     {
         var game = Lobby(device);
