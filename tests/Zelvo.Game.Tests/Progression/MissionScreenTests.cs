@@ -12,6 +12,18 @@ public class MissionScreenTests
         return game.Tap("MissionButton");
     }
 
+    [Theory]
+    [InlineData(TYPE_MODE_SERIOUS, "en", "Bonus Stage")]
+    [InlineData(TYPE_MODE_SERIOUS, "ja-JP", "ボーナスステージ")]
+    [InlineData(TYPE_MODE_FRIEND, "ko", "미니 부스트")]
+    public void A_reward_that_is_not_coins_is_named_in_the_players_language(int type, string system, string name)
+    {
+        using var game = GameDriver.InLobbyAtRank(3, new() { Language = system });
+        DatabaseManager.i.missionDataList = [createMissionData(type, 0, goal: 3, index: 0)];
+
+        Assert.Equal(name, game.Tap("MissionButton").TextOf("ProcessingButton/CoinLabel"));
+    }
+
     [Fact]
     public void Below_rank_three_the_list_only_says_when_it_opens()
     {

@@ -99,8 +99,8 @@ public static class MissionRow
     {
         var (icon, text) = mission.rewardType switch
         {
-            MissionRewardType.BONUSGAME => ("coin", "Bonus Stage"),
-            MissionRewardType.MINIBOOST => ("icon_boosting_a2", "Mini Boost"),
+            MissionRewardType.BONUSGAME => ("coin", Tr("WORD_BATTLE_BONUS")),
+            MissionRewardType.MINIBOOST => ("icon_boosting_a2", Tr("MISSION_REWARD_MINIBOOST")),
             _ => ("coin", $"{mission.reward_value}"),
         };
         return Row(Icon(icon).Named("CoinImage").Tinted(ink), Text("CoinLabel", text).Tinted(ink))
