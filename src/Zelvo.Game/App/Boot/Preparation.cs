@@ -15,9 +15,16 @@ public static class Preparation
         _ = Task.Run(() => Catalogue.Of(typeof(SceneLogic).Assembly));
         _ = Task.Run(SpriteLibrary.ReadAll);
         _ = Task.Run(DatabaseManager.PrepareCodecs);
-        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Fonts).TypeHandle));
+        _ = Task.Run(() => RunStaticConstructors(typeof(Fonts), typeof(ParticleEffects)));
         _ = Task.Run(AudioManager.RenderLobbyBgm);
         _ = Task.Run(LoadCultureData);
+    }
+
+    /// <summary>Classes whose statics only open files or build constant tables.</summary>
+    private static void RunStaticConstructors(params Type[] types)
+    {
+        foreach (var type in types)
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
     }
 
     /// <summary>The system's culture data, which the tables' dates and the players' names first ask for.</summary>
