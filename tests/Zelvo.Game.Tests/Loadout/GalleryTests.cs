@@ -51,6 +51,7 @@ public sealed class GalleryTests
             ItemInventoryLogic.useRenameTicket();
         game.Tap("CustomMenuButton").Tap("RenameButton");
         Assert.False(game.Find<Button>("OkButton").Interactable);
+        Assert.Equal(game.Find<Label>("CancelButton/Label").TextSize, game.Find<Label>("OkButton/Label").TextSize);
         Enter("Winky");
         Assert.Contains(Tr("NAME_RENAME_TICKET"), game.TextOf("NGNoteLabel"));
 

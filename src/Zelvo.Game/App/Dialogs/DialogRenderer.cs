@@ -68,8 +68,7 @@ public sealed class DialogRenderer : View
         };
         var caption = request.buttons[index];
         return standsOut
-            ? AccentButton("YesButton", caption, Theme.Mine)
-                .Set(yes => yes.Find<Label>("Label").TextSize = Theme.BodySize)
+            ? Kit.AnswerButton("YesButton", caption, Theme.Mine)
             : SecondaryButton("NoButton", caption);
     }
 

@@ -32,7 +32,7 @@ public abstract class CustomTextDialog<T> : Screen<T> where T : CustomTextDialog
             Paragraph("NGNoteLabel").Tinted(Theme.Theirs).Hidden(),
             Scroll("NoteContainer", Paragraph("Text").Left().Tinted(Theme.Dim)),
             EvenRow(SecondaryButton("CancelButton", Tr("WORD_CANCEL")),
-                AccentButton("OkButton", Tr("WORD_OK"), Theme.Mine)));
+                AnswerButton("OkButton", Tr("WORD_OK"), Theme.Mine)));
 
     protected abstract void Accept(string text);
 

@@ -11,6 +11,10 @@ public static partial class Kit
         Worded(name, Heading("Label", text), icon, Theme.Ground).Filled(color).Glowing(color)
             .Set(button => button.Lip = 6);
 
+    /// <summary>An accent button worded in body size, so that it matches the secondary button beside it.</summary>
+    public static Button AnswerButton(string name, string text, Color color) =>
+        AccentButton(name, text, color).Set(button => button.Find<Label>("Label").TextSize = Theme.BodySize);
+
     public static Button SecondaryButton(string name, string text, string? icon = null) =>
         Worded(name, Text("Label", text), icon, Theme.Text).Filled(Theme.Raised).Set(button => button.Lip = 4);
 
