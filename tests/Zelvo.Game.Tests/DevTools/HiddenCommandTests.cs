@@ -48,6 +48,16 @@ public sealed class HiddenCommandTests
     }
 
     [Fact]
+    public void An_empty_setting_keeps_the_standard_word_and_a_name_is_still_a_name()
+    {
+        using var game = GameDriver.InLobby(platform: new() { Settings = { ["ZELVO_WORD_PANEL"] = "" } });
+
+        Enter(game, "Nova");
+
+        Assert.Contains("\"Nova\"", game.DialogBody);
+    }
+
+    [Fact]
     public void A_language_word_rebuilds_the_lobby_in_that_language()
     {
         using var game = GameDriver.InLobby();

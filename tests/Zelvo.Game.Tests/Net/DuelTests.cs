@@ -142,6 +142,7 @@ public sealed class DuelTests : OnlineTest
 
         Assert.Equal(BattleResult.WIN, LastMatch.battleResult);
         Assert.Equal(BattleResult.LOSE, rival.Ask(_ => LastMatch.battleResult));
+        Assert.DoesNotContain(Game.LogLines, line => line.StartsWith("例外発生", StringComparison.Ordinal));
     }
 
     [Fact]

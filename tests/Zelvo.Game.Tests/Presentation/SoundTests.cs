@@ -102,6 +102,23 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void The_jukebox_lists_every_clip_and_plays_an_effect_as_a_track()
+    {
+        Music.PlayLobbyBgm();
+        Music.DebugMode = true;
+        var effect = AudioLibrary.Shared.Clips.Keys.Last(path => path.StartsWith("Audio/SE/"))["Audio/SE/".Length..];
+
+        var rows = _game.Find<ScrollView>("AudioDebugOverlay/Clips").Content.Children;
+        Assert.Equal(AudioLibrary.Shared.Clips.Values.DistinctBy(clip => clip.Name).Count(), rows.Count);
+        _game.Step();
+        _game.Tap($"AudioDebugOverlay/{effect}/Play");
+
+        Assert.Equal(effect, Music.CurrentAudioSource?.Clip?.Name);
+        Assert.Equal($"[X] {effect}", _game.TextOf($"AudioDebugOverlay/{effect}/Track"));
+        Assert.Equal("[_] bgm_lobby", _game.TextOf("AudioDebugOverlay/bgm_lobby/Track"));
+    }
+
+    [Fact]
     public void A_cross_fade_overlaps_two_tracks_and_a_cut_ends_both_fades()
     {
         var voices = Runtime.Service<Mixer>().Music;

@@ -95,11 +95,13 @@ public sealed class SettingsTests
         while (ItemInventoryLogic.hasRenameTicket())
             ItemInventoryLogic.useRenameTicket();
 
+        Assert.Equal(Tr("NICKNAME_ADVICE"), game.TextOf("PlayerNameCanvas/Advice"));
         Assert.True(Ask(StringLogic.GetNGWordList()[0]).Shows(Tr("NOTE_NICKNAME_NG_WORD")));
         Assert.True(Ask("Stardust").Shows(Tr("NOTE_NICKNAME_SAME_NAME")));
         Ask("Comet").Decline();
         Ask("Nova").Agree();
         Assert.Equal("Nova", game.TextOf("PlayerNameContainer/PlayerNameLabel"));
+        Assert.Equal(Tr("NICKNAME_ADVICE_TICKET", Tr("NAME_RENAME_TICKET")), game.TextOf("PlayerNameCanvas/Advice"));
         Assert.True(Ask("Vega").Shows("takes one"));
 
         ItemInventoryLogic.GrantTickets(ItemInventoryLogic.TYPE_RENAMETICKET, 2);

@@ -29,7 +29,7 @@ internal static class BotsCommand
             if (bots.Matches % MatchesPerReading != 0 && bots.Matches < matches)
                 continue;
 
-            var megabytes = GC.GetTotalMemory(forceFullCollection: true) >> 20;
+            var megabytes = CollectAll() >> 20;
             Console.WriteLine($"{bots.Matches,4} matches: {bots.Coverage}, {bots.Findings.Count()} problems, "
                 + $"{megabytes} MB in use, {Environment.WorkingSet >> 20} MB resident");
         }
@@ -37,5 +37,17 @@ internal static class BotsCommand
         foreach (var finding in bots.Findings)
             Console.WriteLine(finding);
         return !bots.Findings.Any();
+    }
+
+    /// <summary>
+    /// Frees what nothing holds, the pictures that wait for their finalizers included, and gives the heap's spare room
+    /// back to the system, so that the resident figure shows what is kept and not what the collector keeps in hand.
+    /// </summary>
+    private static long CollectAll()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
     }
 }

@@ -63,7 +63,7 @@ public static class CupScoring
         if (!match.IsWin) return new(before, Gain: 0, NewWeaponId: 0);
 
         var isCollected = FinalAttackLogic.getCount(match.Word, match.HitWeaponId) != 0;
-        var weapon = isCollected ? null : MasterLogic.getWeaponMaster(match.HitWeaponId);
+        var weapon = isCollected ? null : MasterLogic.WeaponOrNone(match.HitWeaponId);
         var gain = VictoryPointLogic.makeAttachPointForSkillCup(cup, weapon?.slot_color ?? SlotColor.NONE);
         VictoryPointLogic.updatePoint(match.Word, before + gain);
         if (weapon != null) FinalAttackLogic.attachCount(match.Word, weapon.weapon_id);

@@ -10,7 +10,7 @@ public sealed partial class PunManager
     private static Ship ShipOf(Who who) => BattleField.ShipOf(PlayerId(who))!;
 
     /// <summary>0 stands for "no weapon" wherever a message only says what caused something.</summary>
-    private static int KnownWeapon(int weaponId) => PeerValues.IsWeapon(weaponId) ? weaponId : 0;
+    private static int KnownWeapon(int weaponId) => MasterLogic.WeaponOrNone(weaponId) is null ? 0 : weaponId;
 
     private static void RPC_move(Who who, Vector3 position, Vector3 direction, MessageInfo info) =>
         ShipOf(who).Gesture.moveGesture(OffWire(position), OffWire(direction), info.Lag);

@@ -18,9 +18,9 @@ public sealed class AudioManager : Component
     public static AudioManager Instance =>
         _instance = _instance.OrNull() ?? new Node(nameof(AudioManager)) { OutlivesScene = true }.Add<AudioManager>();
 
-    /// <summary>The names of all music tracks.</summary>
-    public static IEnumerable<string> Tracks =>
-        AudioLibrary.Shared.Clips.Where(entry => IsMusic(entry.Key)).Select(entry => entry.Value.Name);
+    /// <summary>The names of every clip, music first. Music and effects share one cache, and so one name space.</summary>
+    public static IEnumerable<string> Clips => AudioLibrary.Shared.Clips
+        .OrderBy(entry => !IsMusic(entry.Key)).Select(entry => entry.Value.Name).Distinct();
 
     /// <summary>Shows a jukebox for developers, until the scene ends.</summary>
     public bool DebugMode
@@ -136,7 +136,7 @@ public sealed class AudioManager : Component
         else Faults.Report(new KeyNotFoundException($"SE名[{name}]が見つかりません。"));
     }
 
-    public bool isExistBgm(string name) => Load(MusicFolder + name) is not null;
+    public bool isExistBgm(string name) => Track(name) is not null;
 
     public bool isExistSe(string name) => Load(EffectFolder + name) is not null;
 
@@ -164,7 +164,7 @@ public sealed class AudioManager : Component
     private AudioClip? NewTrack(string name)
     {
         if (MuteMode) return null;
-        var track = Load(MusicFolder + name);
+        var track = Track(name);
         if (track is null) Faults.Report(new KeyNotFoundException($"BGM名[{name}]が見つかりません。"));
         if (track is null || CurrentAudioSource?.Clip != track) return track;
 
@@ -183,6 +183,9 @@ public sealed class AudioManager : Component
     }
 
     private static bool IsMusic(string path) => path.StartsWith(MusicFolder, StringComparison.Ordinal);
+
+    /// <summary>A track by name; an effect of that name is played as one, since the two share the cache.</summary>
+    private static AudioClip? Track(string name) => Load(MusicFolder + name) ?? Load(EffectFolder + name);
 
     private static AudioClip? Load(string path) => AudioLibrary.Shared.Clips.GetValueOrDefault(path);
 

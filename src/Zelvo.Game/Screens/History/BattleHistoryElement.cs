@@ -20,7 +20,7 @@ public static class BattleHistoryElement
                 Divider(),
                 Row(
                     Caption("FinalBlowTitle", Tr("WORD_FINAL_BLOW")),
-                    Text("FinalBlowLabel", MasterLogic.getWeaponMaster(match.hit_weapon_id)?.weapon_name ?? "-").Left()
+                    Text("FinalBlowLabel", MasterLogic.WeaponOrNone(match.hit_weapon_id)?.weapon_name ?? "-").Left()
                         .Growing(),
                     Caption("BattleTimeLabel", time == "" ? "" : $"{Tr("WORD_BATTLE_TIME")} : {time}")).Spaced(12),
                 Caption("TimeLabel", $"{Tr("WORD_GAME_TIME")} : {date}").Left())

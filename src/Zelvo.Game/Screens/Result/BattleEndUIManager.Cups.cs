@@ -74,7 +74,7 @@ public sealed partial class BattleEndUIManager
 
     private static string Points(ArenaVersion cup, int amount) => $"{amount}{VictoryPointLogic.getUnitString(cup)}";
 
-    private static string? WeaponName(int weaponId) => MasterLogic.getWeaponMaster(weaponId)?.weapon_name;
+    private static string? WeaponName(int weaponId) => MasterLogic.WeaponOrNone(weaponId)?.weapon_name;
 
     private static void Announce(string message, Action? onClick = null)
     {

@@ -56,7 +56,7 @@ public sealed partial class BattleEndUIManager : View
         else
             RenderFighters(is_win, playerData, opponentData, color);
 
-        SetText("FinalBlowLabel", MasterLogic.getWeaponMaster(weapon_id)?.weapon_name ?? "-");
+        SetText("FinalBlowLabel", MasterLogic.WeaponOrNone(weapon_id)?.weapon_name ?? "-");
         SetText("TimeLabel",
             $"{Tr("WORD_BATTLE_TIME")} : {BattleTimeManager.toTimeStr(BattleTimeManager.i.totalTime)}");
         if (mode != Mode.LOCAL && !PlayerRankLogic.isRankMode(playerData.rank))

@@ -8,15 +8,19 @@ public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPl
 
     private static string Ticket => Tr("NAME_RENAME_TICKET");
 
+    private static bool IsFree =>
+        PrefsDataLogic.getInt(KeyDefine.NICKNAME_CHANGED_COUNT, 0) < NICKNAME_MAX_CHANGABLE_COUNT;
+
     public override void render()
     {
         SetText("DescriptionLabel", $"{Tr("WORD_CURRENT_PLAYER_NAME")} : {PlayerLogic.getPlayerName()}");
         SetNote("NgNoteLabel", "");
+        SetText("Advice", Tr(IsFree ? "NICKNAME_ADVICE" : "NICKNAME_ADVICE_TICKET", Ticket));
     }
 
     public void _changePlayerName(string name)
     {
-        var isFree = PrefsDataLogic.getInt(KeyDefine.NICKNAME_CHANGED_COUNT, 0) < NICKNAME_MAX_CHANGABLE_COUNT;
+        var isFree = IsFree;
         var refusal = Refusal(name, isFree);
         SetNote("NgNoteLabel", refusal ?? "");
         if (refusal is not null)
@@ -47,7 +51,7 @@ public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPl
             Text("DescriptionLabel").Literal(),
             Field("InputField", Tr("NICKNAME_PLACEHOLDER", MaxNameLength), MaxNameLength),
             Paragraph("NgNoteLabel").Tinted(Theme.Warning),
-            Paragraph("Advice", Tr("NICKNAME_ADVICE")).Tinted(Theme.Dim),
+            Paragraph("Advice").Tinted(Theme.Dim),
             PrimaryButton("OKButton", Tr("WORD_OK"), "check"))
         .With(new LobbyPlayerNameUIManager());
 

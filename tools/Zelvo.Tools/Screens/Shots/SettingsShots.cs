@@ -32,6 +32,9 @@ internal static class SettingsShots
     private static GameDriver NicknameQuestion(HeadlessPlatform device) => Rename(device, "Nova");
 
     [Shot]
+    private static GameDriver NicknameChanged(HeadlessPlatform device) => Settled(Rename(device, "Nova").Agree());
+
+    [Shot]
     private static GameDriver Region(HeadlessPlatform device) => Settled(Lobby(device).TapSetting("RegionButton"));
 
     [Shot]
