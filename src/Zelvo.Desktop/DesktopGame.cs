@@ -44,7 +44,7 @@ public static class DesktopGame
         using var window = new GameWindow(profile.Number > 1 ? $"Zelvo (profile {profile.Number})" : "Zelvo", options.UsesGpu);
         using var localServer = remoteServer is null ? new LocalServer(ProfileFolder.ServerFolder) : null;
 
-        var platform = new DesktopPlatform(window, profile.Path, remoteServer ?? LocalServer.Address, localServer?.Started);
+        var platform = new DesktopPlatform(window, profile.Path, remoteServer ?? LocalServer.Address, localServer);
 
         // The system's proxy can't reach this machine's loopback, and has no business reading saves sent in the clear.
         if (platform.ServerUrl.Scheme == Uri.UriSchemeHttp)

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Zelvo.Desktop.Hosting;
 using Zelvo.Desktop.Window;
 using static SDL.SDL3;
 
 namespace Zelvo.Desktop;
 
 /// <summary>The machine, as SDL and the environment tell of it.</summary>
-internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri serverUrl, Task? serverStarted)
+internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri serverUrl, LocalServer? localServer)
     : IPlatform
 {
     public TimeProvider Time => TimeProvider.System;
@@ -16,7 +17,7 @@ internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri 
 
     public Uri ServerUrl => serverUrl;
 
-    public Task ServerStarted => serverStarted ?? Task.CompletedTask;
+    public Task ServerStarted => localServer?.Started ?? Task.CompletedTask;
 
     public string Language { get; } = CultureInfo.CurrentUICulture.Name;
 

@@ -13,20 +13,36 @@ internal sealed class LocalServer : IDisposable
     private static readonly TimeSpan CheckInterval = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan LongestStart = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan LongestStop = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan QuietStart = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan AfterAsking = TimeSpan.FromSeconds(0.25);
 
     private readonly CancellationTokenSource _stopping = new();
     private readonly TaskCompletionSource _listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource _asked = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task _hosting;
+    private readonly Task _started;
 
     public LocalServer(string dataFolder)
     {
-        _hosting = Task.Run(() => Host(dataFolder, _stopping.Token));
-        Started = Task.WhenAny(_listening.Task, _hosting, Task.Delay(LongestStart));
+        _hosting = Task.Run(() => HostSoon(dataFolder, _stopping.Token));
+        _started = Task.WhenAny(_listening.Task, _hosting, Task.Delay(LongestStart + QuietStart));
     }
 
     public static Uri Address { get; } = new("http://127.0.0.1:47615/");
 
-    public Task Started { get; }
+    /// <summary>
+    /// Completes once the server listens here, or can't. The server's own start would slow the scene changes around it,
+    /// so it waits until the first scenes have been shown, or, when the game asks for it sooner, until the frame that
+    /// asked has been drawn.
+    /// </summary>
+    public Task Started
+    {
+        get
+        {
+            _asked.TrySetResult();
+            return _started;
+        }
+    }
 
     public void Dispose()
     {
@@ -46,6 +62,13 @@ internal sealed class LocalServer : IDisposable
         {
             return false;
         }
+    }
+
+    private async Task HostSoon(string dataFolder, CancellationToken stopping)
+    {
+        if (await Task.WhenAny(_asked.Task, Task.Delay(QuietStart, stopping)) == _asked.Task)
+            await Task.Delay(AfterAsking, stopping);
+        await Host(dataFolder, stopping);
     }
 
     private async Task Host(string dataFolder, CancellationToken stopping)
