@@ -10,7 +10,28 @@ public sealed class BootScript : Component
         Layer("LoadingCover", CanvasOrder.Cover, new NightSky(),
             Column(TitleLogo.Layout(), Spinner()).Spaced(Theme.Loose));
 
-    protected override void OnStart() => GameUtil.Instance.wait(0.1f, () => Scene.Load(SceneLogic.Agreement));
+    /// <summary>Letters, figures and signs of every kind that the kit's first screens draw.</summary>
+    private const string Sample = "Zelvo 0123456789 AaBbCcDdEeFfGgHhIiJjKkLlMmNnOoPpQqRrSsTtUuVvWwXxYyZz :/!?+-()";
+
+    protected override void OnStart()
+    {
+        GameUtil.Instance.wait(0.02f, Rehearse);
+        GameUtil.Instance.wait(0.1f, () => Scene.Load(SceneLogic.Agreement));
+    }
+
+    /// <summary>
+    /// Lays out and draws the kit's commonest pieces once, behind the cover where nobody sees them, while the boot waits
+    /// anyway: the first screen of any kind then finds their code run once, their glyphs drawn and their pictures baked.
+    /// </summary>
+    private static void Rehearse() =>
+        Layer("Rehearsal", CanvasOrder.Cover - 1,
+            Column(
+                Title("Title", Sample), Heading("Heading", Sample), Text("Text", Sample), Caption("Caption", Sample),
+                Paragraph("Paragraph", Sample),
+                Row(Coin(), Icon("back"), Badge("Badge"), Bar("Bar")),
+                PrimaryButton("Primary", Sample, "back"), SecondaryButton("Secondary", Sample),
+                QuietButton("Quiet", Sample), Tab("Tab", Sample, "back"),
+                MenuRow("Row", "back", Sample, Text("Value", Sample))));
 
     [Scene(SceneLogic.Boot)]
     private static void Build()
