@@ -36,8 +36,12 @@ public sealed class HostTests
     {
         using var server = new TestServer();
         server.Stop();
+        // Any free port for the relay: its default, the web port's number, may be another test's relay's by chance.
         string[] arguments =
-            [typeof(ZelvoServer).Assembly.Location, "--urls", $"{server.Address}", .. server.StorageSettings];
+        [
+            typeof(ZelvoServer).Assembly.Location, "--urls", $"{server.Address}", "--relay-port", "0",
+            .. server.StorageSettings,
+        ];
         using (var process = Process.Start(
             new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!)
         {
