@@ -10,8 +10,11 @@ public sealed class BootScript : Component
         Layer("LoadingCover", CanvasOrder.Cover, new NightSky(),
             Column(TitleLogo.Layout(), Spinner()).Spaced(Theme.Loose));
 
-    /// <summary>Letters, figures and signs of every kind that the kit's first screens draw.</summary>
-    private const string Sample = "Zelvo 0123456789 AaBbCcDdEeFfGgHhIiJjKkLlMmNnOoPpQqRrSsTtUuVvWwXxYyZz :/!?+-()";
+    /// <summary>Figures and signs of the kind that the first screens draw, short enough for any one line.</summary>
+    private const string Sample = "Zelvo 0123456789 :/!?+-()";
+
+    /// <summary>Every letter, for a paragraph that wraps.</summary>
+    private const string Letters = "AaBbCcDdEeFfGgHhIiJjKkLlMm NnOoPpQqRrSsTtUuVvWwXxYyZz";
 
     protected override void OnStart()
     {
@@ -27,11 +30,11 @@ public sealed class BootScript : Component
         Layer("Rehearsal", CanvasOrder.Cover - 1,
             Column(
                 Title("Title", Sample), Heading("Heading", Sample), Text("Text", Sample), Caption("Caption", Sample),
-                Paragraph("Paragraph", Sample),
+                Paragraph("Paragraph", Letters),
                 Row(Coin(), Icon("back"), Badge("Badge"), Bar("Bar")),
                 PrimaryButton("Primary", Sample, "back"), SecondaryButton("Secondary", Sample),
                 QuietButton("Quiet", Sample), Tab("Tab", Sample, "back"),
-                MenuRow("Row", "back", Sample, Text("Value", Sample))));
+                MenuRow("Row", "back", "Zelvo", Text("Value", "0123456789"))));
 
     [Scene(SceneLogic.Boot)]
     private static void Build()
