@@ -1,4 +1,3 @@
-using Zelvo.Game.Tests.Net;
 using static Zelvo.Game.Match.ModeManager;
 
 namespace Zelvo.Game.Tests.Arena;

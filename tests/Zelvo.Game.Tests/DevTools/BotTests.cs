@@ -1,4 +1,3 @@
-using Zelvo.Game.Tests.Net;
 
 namespace Zelvo.Game.Tests.DevTools;
 

@@ -1,5 +1,4 @@
 using Zelvo.Game.DevTools.CloudAccount;
-using Zelvo.Game.Tests.Net;
 
 namespace Zelvo.Game.Tests.DevTools;
 

@@ -1,7 +1,7 @@
 using static Zelvo.Game.Match.GameManager;
 using static Zelvo.Game.Match.ModeManager;
 
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Testing;
 
 /// <summary>The base of tests that play against the real relay, with whatever they start ended after them.</summary>
 public abstract class OnlineTest : OwningTest

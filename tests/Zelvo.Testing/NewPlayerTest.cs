@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests;
+namespace Zelvo.Testing;
 
 /// <summary>The base of tests that begin with the shipped tables and a new player's save.</summary>
 public abstract class NewPlayerTest : IDisposable
