@@ -12,14 +12,16 @@ public sealed class KeyValueStore
         _file = new AtomicFile(path);
         var stored = _file.Read(StoreFormat.Decode);
         _values = stored ?? [];
-        IsLost = stored is null && _file.FoundDamage;
     }
 
     /// <summary>Raised when the disk refuses a flush, and not again until one has succeeded.</summary>
     public event Action? BeganFailing;
 
-    /// <summary>The store began empty because no copy of its file could be read, not because it is new.</summary>
-    public bool IsLost { get; }
+    /// <summary>
+    /// The store began empty because no copy of its file could be read, not because it is new. Until
+    /// <see cref="SetLostCopiesAside"/>, changes stay in memory and the unreadable copies stay as they are.
+    /// </summary>
+    public bool IsLost => _file.IsHolding;
 
     /// <summary>The disk refused the last <see cref="Flush"/>, so the latest changes are in memory only.</summary>
     public bool IsFailing { get; private set; }
@@ -53,10 +55,25 @@ public sealed class KeyValueStore
         _file.Delete();
     }
 
-    /// <summary>Writes any changes to disk. If that fails it is logged, and the next flush tries again.</summary>
+    /// <summary>
+    /// Moves the unreadable copies of a lost store to names that carry today's date, never deleting them, and begins
+    /// the store afresh: empty, and written from now on.
+    /// </summary>
+    /// <exception cref="IOException">A copy could not be moved. The store is still lost.</exception>
+    public void SetLostCopiesAside()
+    {
+        _file.SetHeldCopiesAside(Clock.Now);
+        _values.Clear();
+        _hasChanges = false;
+    }
+
+    /// <summary>
+    /// Writes any changes to disk. If that fails it is logged, and the next flush tries again. A lost store writes
+    /// nothing.
+    /// </summary>
     public void Flush()
     {
-        if (!_hasChanges)
+        if (!_hasChanges || IsLost)
             return;
 
         var wasFailing = IsFailing;

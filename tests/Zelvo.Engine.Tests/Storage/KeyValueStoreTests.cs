@@ -46,13 +46,27 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void With_no_readable_copy_the_store_says_so_and_keeps_both_files()
+    public void With_no_readable_copy_nothing_is_written_until_both_copies_are_set_aside_under_the_date()
     {
         File.WriteAllText(StorePath, "garbage");
         File.WriteAllBytes(StorePath + ".previous", new byte[100]);
 
+        var store = new KeyValueStore(StorePath);
+        store.Set("coins", 1).Flush();
+        Assert.True(store.IsLost);
         Assert.True(new KeyValueStore(StorePath).IsLost);
-        Assert.Equal(2, Directory.GetFiles(_folder, "*.unreadable*").Length);
+        Assert.Equal("garbage", File.ReadAllText(StorePath));
+
+        store.SetLostCopiesAside();
+        Assert.False(store.Has("coins"));
+        store.Set("coins", 2).Flush();
+
+        var stamp = $"{Clock.Now:yyyyMMdd}-";
+        Assert.Equal("garbage",
+            File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, $"test.store.unreadable-{stamp}*"))));
+        Assert.Equal(new byte[100],
+            File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder, $"test.store.previous.unreadable-{stamp}*"))));
+        Assert.Equal((false, 2), (store.IsLost, new KeyValueStore(StorePath).Get("coins", 0)));
     }
 
     [Theory]

@@ -79,7 +79,8 @@ public class SaveTests
         new Node("Database").Add<DatabaseManager>().Open();
 
         Assert.Equal((name, !isCopyRuinedToo), (Database.playerData.player_name, Database.CanSave));
-        Assert.Equal("garbage", File.ReadAllText(file + ".unreadable1"));
+        // With no copy to read, nothing is moved or written until the player has chosen what to do.
+        Assert.Equal("garbage", File.ReadAllText(isCopyRuinedToo ? file : file + ".unreadable1"));
     }
 
     [Fact]

@@ -5,10 +5,16 @@ namespace Zelvo.Game.App;
 /// </summary>
 public sealed class Agreement : Component
 {
-    /// <summary>An unfinished restore comes first, then the tutorial, then the lobby.</summary>
+    /// <summary>
+    /// A save that can't be read comes first, then an unfinished restore, then the tutorial, then the lobby.
+    /// </summary>
     public static void sceneLoad()
     {
-        if (RestoreLogic.isStandby())
+        if (LostSaveLogic.IsLost)
+        {
+            LostSaveDialog.Ask();
+        }
+        else if (RestoreLogic.isStandby())
         {
             Scene.Load(SceneLogic.Restore);
         }

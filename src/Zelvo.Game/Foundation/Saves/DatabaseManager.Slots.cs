@@ -64,7 +64,8 @@ public sealed partial class DatabaseManager
         Action<DatabaseManager, string> Load,
         Action<DatabaseManager, string> Save,
         Action<DatabaseManager, Data> Capture,
-        Action<DatabaseManager, Data> Restore)
+        Action<DatabaseManager, Data> Restore,
+        Action<Data, string> Store)
     {
         public static Slot Of<T>(string? suffix, FieldOf<DatabaseManager, T> live, FieldOf<Data, T?> copy)
             where T : class =>
@@ -72,6 +73,11 @@ public sealed partial class DatabaseManager
                 Load: (db, key) => live(db) = SaveWrapper.getData<T>(key) ?? live(db),
                 Save: (db, key) => SaveWrapper.setData(key, live(db)),
                 Capture: (db, data) => copy(data) = live(db),
-                Restore: (db, data) => live(db) = copy(data) ?? live(db));
+                Restore: (db, data) => live(db) = copy(data) ?? live(db),
+                Store: (data, key) =>
+                {
+                    if (copy(data) is { } value)
+                        SaveWrapper.setData(key, value);
+                });
     }
 }

@@ -36,6 +36,14 @@ public sealed partial class DatabaseManager
             slot.Restore(this, snapshot);
     }
 
+    /// <summary>Writes a snapshot's records straight to an empty store. The next load completes them.</summary>
+    public static void StoreSnapshot(Data snapshot)
+    {
+        foreach (var slot in StoredSlots)
+            slot.Store(snapshot, prefix + slot.Suffix);
+        SaveWrapper.saveForce();
+    }
+
     /// <summary>The whole save as one value. What an older game did not write is null.</summary>
     [MessagePackObject(keyAsPropertyName: true)]
     public sealed class Data

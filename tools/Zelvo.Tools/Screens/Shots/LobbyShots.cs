@@ -78,6 +78,18 @@ internal static class LobbyShots
     }
 
     [Shot]
+    private static GameDriver LostSave(HeadlessPlatform device) =>
+        AfterLosingSave(GameDriver.InLobbyAtRank(12, device));
+
+    [Shot]
+    private static GameDriver LostSaveWithoutBackup(HeadlessPlatform device) =>
+        AfterLosingSave(GameDriver.WithSave(device));
+
+    [Shot]
+    private static GameDriver LostSaveStartOver(HeadlessPlatform device) =>
+        AfterLosingSave(GameDriver.InLobbyAtRank(12, device)).Decline().For(1);
+
+    [Shot]
     private static GameDriver BrokenTable(HeadlessPlatform device)
     {
         var game = new GameDriver(device);
@@ -97,6 +109,15 @@ internal static class LobbyShots
     [Shot]
     private static GameDriver Terms(HeadlessPlatform device) =>
         Over(device, () => UIAgreementDialogUI.getInstance().show());
+
+    /// <summary>The next start of a game whose save and its copy have both been spoilt.</summary>
+    private static GameDriver AfterLosingSave(GameDriver played)
+    {
+        played.Stop();
+        foreach (var copy in new[] { "preferences.store", "preferences.store.previous" })
+            File.WriteAllText(Path.Combine(played.Platform.DataFolder, copy), "spoilt");
+        return played.Restart().Enter(SceneLogic.Boot).Expect(Tr("SAVE_LOST_BODY")).For(1);
+    }
 
     private static void Serve(ServerNotice notice, string announcement = "") =>
         Scene.Find<LobbyTopUIManager>()!.Apply(new ServerConfig(notice, announcement));

@@ -1,0 +1,37 @@
+namespace Zelvo.Game.Services;
+
+/// <summary>
+/// A save of which no copy could be read. Its store writes nothing, at this start and at every later one, until the
+/// player restores a backup or starts over; either way the unreadable files are kept under a dated name.
+/// </summary>
+public static class LostSaveLogic
+{
+    public static bool IsLost => Stores.Preferences.IsLost;
+
+    /// <summary>The newest local backup that this game can take, whoever's it is, with its snapshot.</summary>
+    public static (BackupData Backup, DatabaseManager.Data Snapshot)? NewestBackup()
+    {
+        // Of two made at the same moment, the one stored later is the newer.
+        var newestFirst = Enumerable.Reverse(BackupLogic.getBackupDataListAll()).OrderByDescending(b => b.createdAt);
+        foreach (var backup in newestFirst)
+        {
+            if (RestoreLogic.Decode(backup.serialized) is { } snapshot
+                && RestoreLogic.isSafeVersion(Define.BUNDLE_VERSION, snapshot.bundle_version))
+                return (backup, snapshot);
+        }
+
+        return null;
+    }
+
+    /// <summary>Keeps the unreadable files aside, and lets the next load find no save at all.</summary>
+    /// <exception cref="IOException">A file could not be moved. Nothing has changed.</exception>
+    public static void StartOver() => Stores.Preferences.SetLostCopiesAside();
+
+    /// <summary>Keeps the unreadable files aside, and stores the backup's records in their place.</summary>
+    /// <exception cref="IOException">A file could not be moved. Nothing has changed.</exception>
+    public static void Restore(DatabaseManager.Data snapshot)
+    {
+        Stores.Preferences.SetLostCopiesAside();
+        DatabaseManager.StoreSnapshot(snapshot);
+    }
+}
