@@ -36,6 +36,10 @@ internal sealed class TextBlock
     /// <summary>Whether a word was wider than a line and had to be cut.</summary>
     public bool SplitsWord { get; private set; }
 
+    /// <summary>The text of each line, as it was broken.</summary>
+    internal IEnumerable<string> Lines =>
+        _lines.Select(line => string.Concat(_runes[line.Start..line.End].Select(styled => styled.Rune)));
+
     /// <summary>Draws centred on the origin of a y-up canvas, the lines aligned within a width.</summary>
     public void Draw(SKCanvas canvas, float width, Align align, Color color, float opacity, int glow = 0,
         Color? overrule = null)
@@ -60,17 +64,19 @@ internal sealed class TextBlock
     /// <summary>Adds the line that begins at an index, and answers where the next one begins.</summary>
     private int AddLine(int start, float maxWidth)
     {
-        var (end, lastBreak, width) = (start, start, 0f);
+        var (end, lastBreak, lastBreakInWord, width) = (start, start, start, 0f);
         for (; end < _runes.Count && _runes[end].Rune.Value != '\n'; end++)
         {
             if (end > start && LineBreaks.IsAllowedBetween(_runes[end - 1].Rune, _runes[end].Rune))
                 lastBreak = end;
+            if (end > start && LineBreaks.IsAllowedInWord(_runes[end - 1].Rune, _runes[end].Rune))
+                lastBreakInWord = end;
 
             width += AdvanceAt(end);
             if (width > maxWidth + 0.01f && end > start && _runes[end].Rune.Value != ' ')
             {
                 SplitsWord |= lastBreak == start;
-                var next = lastBreak > start ? lastBreak : end;
+                var next = lastBreak > start ? lastBreak : lastBreakInWord > start ? lastBreakInWord : end;
                 for (end = next; end > start && _runes[end - 1].Rune.Value == ' ';)
                     end--;
                 _lines.Add(Measure(start, end));

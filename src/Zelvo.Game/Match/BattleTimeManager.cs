@@ -20,13 +20,20 @@ public sealed class BattleTimeManager : ManagerBase<BattleTimeManager>
     /// <summary>Whether the ships have begun to close in.</summary>
     public bool is_hurryup { get; private set; }
 
+    /// <summary>
+    /// Keeps the ships on their base lines however long the clock runs: the tutorial's lessons, which wait for the
+    /// player, are no duel.
+    /// </summary>
+    public bool HoldsField { get; set; }
+
     /// <summary>Minutes and seconds, or nothing for less than a second.</summary>
     public static string toTimeStr(float time) => time < 1 ? "" : $"{(int)time / 60:00}:{(int)time % 60:00}";
 
     public void timerStart(float lag) => time = lag;
 
     /// <summary>How far from the centre the ships stand: 1 for a minute, then closing in to 0.3 at 144 s.</summary>
-    public float getPositionRate() => Math.Clamp((NarrowingSeconds - time) / NarrowingSeconds + 0.5f, NarrowestRate, 1);
+    public float getPositionRate() =>
+        HoldsField ? 1 : Math.Clamp((NarrowingSeconds - time) / NarrowingSeconds + 0.5f, NarrowestRate, 1);
 
     protected override void OnUpdate()
     {

@@ -27,6 +27,22 @@ public class GearScreenTests
     }
 
     [Fact]
+    public void The_first_gear_hint_names_the_weapon_whose_slot_sells_it()
+    {
+        using var game = WithGears(rank: 3, coins: 60, gears: 0);
+        var (gear, weapon) = (Gear(4), MasterLogic.getWeaponMaster(1)!);
+        var hint = Tr("AMULET_PURCHASE_TUTORIAL_DESCRIPTION01", "Twinkle", weapon.weapon_name, gear.amulet_name);
+        Assert.Contains(weapon.weapon_name, hint);
+        game.RunUntil(() => game.Shows(hint));
+
+        game.TapText(Tr("WORD_OK")).Tap("OnlineBattleButton");
+        game.Tap(game.Find<Node>("WeaponButtonContainer").GetInTree<WeaponButtonUI>()
+            .Single(button => button.WeaponId == weapon.weapon_id).Button);
+
+        Assert.True(game.IsShown($"{gear.amulet_id}/PayButton"));
+    }
+
+    [Fact]
     public void Escape_leaves_the_screen_also_while_a_banner_covers_its_back_button()
     {
         using var game = WithGears(rank: 30, coins: 1000, gears: 1).ShowGears(GearRack.SlotOf(Gear(5)));

@@ -16,6 +16,7 @@ public sealed class PixelEditorTests : IDisposable
         _game.Drag(At(0, 0), At(5, 3), steps: 1);
         Assert.Equal(Enumerable.Range(0, 6), Dots.Select(dot => dot.X).Distinct().Order());
         Assert.Equal($"{Dots.Count()}", _game.TextOf("DotCountLabel"));
+        Assert.Equal(Tr("PIXEL_DOTS_AT_LEAST", 64), _game.TextOf("DotCaption"));
 
         _game.Drag(At(5, 3), At(15, 3), steps: 1).Drag(At(0, 0), At(5, 3), steps: 1);
         Assert.Empty(Dots);

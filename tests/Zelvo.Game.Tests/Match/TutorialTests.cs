@@ -2,6 +2,9 @@ namespace Zelvo.Game.Tests.Match;
 
 public class TutorialTests
 {
+    /// <summary>Half a ship's height on the screen, its glow left out.</summary>
+    private const float ShipHalfHeight = 45;
+
     private static readonly Vector2 LowerField = new(320, 320);
 
     [Theory]
@@ -30,6 +33,23 @@ public class TutorialTests
         game.RunUntil(() => Scene.Name == SceneLogic.Lobby);
         Assert.Single(game.LogLines, line => line.StartsWith("analytics: TUTORIAL_FINISH"));
         Assert.Empty(DatabaseManager.i.battleHistoryDataList);
+    }
+
+    [Fact]
+    public void A_newcomer_who_waits_at_a_lesson_finds_the_ship_on_its_line_and_clear_of_the_hints()
+    {
+        using var game = new GameDriver().Enter(SceneLogic.Boot);
+        AwaitText(game, "TUTORIAL_SWIPE");
+
+        // Longer than a duel takes to narrow the field all the way.
+        game.Run(seconds: 150);
+
+        Assert.Equal(-BattleField.BaseLine, game.MyShip.Position.Y, precision: 3);
+        var ship = Camera.Main.WorldToScreen(game.MyShip.Position);
+        Assert.All(
+            [game.Find<Widget>("SteeringKeys"), game.Find<Widget>("Wrapper/Swipe/Image")],
+            hint => Assert.True(MathF.Abs(hint.ScreenPosition.Y - ship.Y) > hint.Size.Y / 2 + ShipHalfHeight,
+                $"{hint.Name} at {hint.ScreenPosition.Y}, the ship at {ship.Y}"));
     }
 
     [Fact]

@@ -20,6 +20,19 @@ public class CharacterSelectTests
     }
 
     [Fact]
+    public void A_gear_bought_on_the_practice_opponents_panel_is_what_the_cpu_fights_with()
+    {
+        using var game = GameDriver.InLobbyAtRank(12);
+        game.Tap("OnlineBattleButton").Tap("Character3").Tap("CPUButton").Tap("Character4");
+        Assert.True(game.IsShown("MultiGearInfoLabel"));
+
+        game.Tap(Scene.Find<WeaponButtonUI>()!.Button).Tap("PayButton").DismissBanners();
+        game.Press(Key.Escape).Tap("TrialStartButton").Run(1);
+
+        Assert.Equal([404, 402, 403], game.OtherShip.getWeaponIdEquiped());
+    }
+
+    [Fact]
     public void A_locked_character_tells_its_condition_and_cannot_start()
     {
         using var game = GameDriver.InLobbyAtRank(12);

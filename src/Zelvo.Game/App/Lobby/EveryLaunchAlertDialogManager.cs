@@ -13,13 +13,35 @@ public sealed class EveryLaunchAlertDialogManager : ManagerBase<EveryLaunchAlert
             return;
 
         var keyword = PlayerKeywordLogic.getDefaultKeyword();
-        if (AmuletLogic.getAmuletCount(keyword) == 0 && PlayerCoinLogic.getCoin(keyword) >= CoinsForFirstGear)
+        if (AmuletLogic.getAmuletCount(keyword) == 0 && PlayerCoinLogic.getCoin(keyword) >= CoinsForFirstGear
+            && FirstGearOffer(keyword) is var (character, weapon, gear))
         {
-            DialogManager.Tell(Tr("WORD_INFO"), Tr("AMULET_PURCHASE_TUTORIAL_DESCRIPTION01"));
+            DialogManager.Tell(Tr("WORD_INFO"), Tr("AMULET_PURCHASE_TUTORIAL_DESCRIPTION01", character, weapon, gear));
             is_shown = true;
         }
 
         if (NetworkLogic.IsOldVersionDevice())
             BannerTickerManager.getInstance().simple(Tr("TICKER_MESSAGE_OLD_ANDROID_CAUTION"));
+    }
+
+    /// <summary>
+    /// Gears come on sale in one slot at a time, so the hint names the character that the player plays, the weapon of
+    /// the slot where its first gear is sold, and that gear.
+    /// </summary>
+    private static (string Character, string Weapon, string Gear)? FirstGearOffer(string keyword)
+    {
+        int[] characters = [DatabaseManager.i.playerData.current_character_id, CharacterLogic.getDefaultCharacterID()];
+        foreach (var id in characters)
+        {
+            if (MasterLogic.getCharacterMaster(id) is { } character
+                && AmuletLogic.getUnlockableAmuletMasterListFromCharacter(keyword, id).FirstOrDefault() is { } gear
+                && MasterLogic.getWeaponMaster(BattleLoadout.WeaponIds(id)[GearRack.SlotOf(gear) - SlotColor.RED]) is
+                { } weapon)
+            {
+                return (character.name, weapon.weapon_name, gear.amulet_name);
+            }
+        }
+
+        return null;
     }
 }

@@ -54,11 +54,11 @@ public sealed partial class PixelEditCanvas
                     EvenRow(FrameTab(0), FrameTab(1)).Named("TabContainer").Growing(),
                     FlipBook.Stand("PreviewAnimation", 96)),
                 grid,
+                // The least that each frame needs, not a limit: a frame may hold every dot.
                 Row(
-                    Caption("DotCaption", Tr("PIXEL_DOTS")),
+                    Caption("DotCaption", Tr("PIXEL_DOTS_AT_LEAST", getMinDotCount())),
                     Bar("DotGauge").Filled(Theme.Raised, radius: 7).Growing(),
-                    Text("DotCountLabel").Right().Wide(48),
-                    Caption("DotGoal", $"/ {getMinDotCount()}")),
+                    Text("DotCountLabel").Right().Wide(48)),
                 EvenRow(Shifts.Select(shift => Tool(shift.Button, shift.Icon).Wide(null))),
                 Row(code, Tool("CopyButton", "copy")),
                 Caption("HintLabel", Tr("PIXEL_EDIT_HINT")))

@@ -7,10 +7,20 @@ public sealed class TutorialCanvas : View
 {
     private const float SwipeReach = 100;
 
-    private static readonly Vector2 SwipePosition = new(0, -220);
+    /// <summary>How far above the ship the key caps and the swiping hand stand, so that neither covers it.</summary>
+    private const float KeysAboveShip = 212;
+    private const float HandAboveShip = 120;
+
     private static readonly Vector2 TapPosition = new(-150, -500);
 
+    private bool _isSteering;
+
     private Node Hand => Node.Find("Wrapper/Swipe/Image");
+
+    private Node Steering => Node.Find("SteeringKeys");
+
+    /// <summary>Where the player's ship stands on the screen, above or below its middle.</summary>
+    private static float ShipHeight => Camera.Main.WorldToScreen(GameManager.i.MyShip.Position).Y - Viewport.Centre.Y;
 
     public override void onButtonClick(Button button)
     {
@@ -21,8 +31,8 @@ public sealed class TutorialCanvas : View
 
     public void ShowSwipeHint()
     {
-        SetActive("SteeringKeys", true);
-        ShowHand(SwipePosition).Sequence()
+        (_isSteering, Steering.Active) = (true, true);
+        ShowHand(new Vector2(0, ShipHeight + HandAboveShip)).Sequence()
             .Append(Swipe(-SwipeReach))
             .Append(Hand.MoveXTo(0, 0.001f))
             .Append(Swipe(SwipeReach))
@@ -44,7 +54,15 @@ public sealed class TutorialCanvas : View
     {
         Hand.KillTweens();
         Hand.Active = false;
-        SetActive("SteeringKeys", false);
+        (_isSteering, Steering.Active) = (false, false);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!_isSteering)
+            return;
+        Steering.Y = ShipHeight + KeysAboveShip;
+        Hand.Y = ShipHeight + HandAboveShip;
     }
 
     [Template("Prefabs/TutorialCanvas")]
@@ -53,7 +71,7 @@ public sealed class TutorialCanvas : View
             Overlay("Wrapper",
                 Overlay("Swipe", Icon("hand", 72).Named("Image").Tinted(Theme.Gold).Hidden()),
                 Row(KeyCaps(Key.Left, Key.Right), KeyCaps(Key.A, Key.D), Icon("mouse").Tinted(Theme.Dim))
-                    .Named("SteeringKeys").Spaced(Theme.Loose).Centred().Shifted(0, -128).Hidden(),
+                    .Named("SteeringKeys").Spaced(Theme.Loose).Centred().Hidden(),
                 Overlay("Corner",
                         SecondaryButton("SkipButton", Tr("WORD_SKIP")).Tall(BattleMainCanvas.TopBarHeight)
                             .Aligned(Align.Start, Align.Start))

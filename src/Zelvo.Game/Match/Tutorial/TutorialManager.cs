@@ -26,6 +26,7 @@ public sealed class TutorialManager : Component
     public void demoBattleStart()
     {
         GameManager.i.restartDemo();
+        BattleTimeManager.i.HoldsField = false;
         BattleMainCanvas.i.ShowOpponentButtons();
         ItemSpawnManager.i.stop = false;
         AudioManager.Instance.PlayBattleBgm();
@@ -58,6 +59,7 @@ public sealed class TutorialManager : Component
     protected override void OnStart()
     {
         ItemSpawnManager.i.stop = true;
+        BattleTimeManager.i.HoldsField = true;
         NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMyDeck");
         BattleMainCanvas.i.Node.Active = false;
         GameManager.i.OtherShip.Node.Active = false;
