@@ -23,4 +23,11 @@ public sealed class ServerSettings
     /// <summary>How many requests one client address may make.</summary>
     [ConfigurationKeyName("requests-per-minute")]
     public int RequestsPerMinute { get; set; } = 1200;
+
+    /// <summary>
+    /// The addresses and networks, such as <c>10.0.0.5,192.168.0.0/16</c>, whose <c>X-Forwarded-For</c> names the
+    /// client. Anyone else's is ignored, or a client could pick its own rate limit.
+    /// </summary>
+    [ConfigurationKeyName("trusted-proxies")]
+    public string TrustedProxies { get; set; } = "127.0.0.0/8,::1";
 }
