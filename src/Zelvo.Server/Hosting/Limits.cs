@@ -29,6 +29,7 @@ internal static class Limits
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
         });
         builder.TrustProxies(settings.TrustedProxies);
+        builder.Services.AddHttpContextAccessor().AddSingleton<Storage>();
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.OnRejected = (rejection, _) => new(
@@ -90,7 +91,7 @@ internal static class Limits
             _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) });
 
     /// <summary>An IPv6 customer has a whole network to pick addresses from, so that is what counts.</summary>
-    private static string ClientOf(IPAddress? address) =>
+    public static string ClientOf(IPAddress? address) =>
         address is { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false }
             ? Convert.ToHexString(address.GetAddressBytes(), 0, CustomerPrefixBytes)
             : $"{address?.MapToIPv4()}";

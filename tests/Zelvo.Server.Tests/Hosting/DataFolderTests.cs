@@ -40,10 +40,12 @@ public sealed class DataFolderTests
             session.Token);
     }
 
-    /// <summary>File modes are Unix's, and the data folder is SQLite's.</summary>
-    private sealed class UnixSqliteFactAttribute : FactAttribute
+    private sealed class UnixSqliteFactAttribute : SqliteFactAttribute
     {
-        public UnixSqliteFactAttribute() => Skip = OperatingSystem.IsWindows() ? "Windows has no file modes."
-            : TestServer.Postgres is not null ? "PostgreSQL keeps no data folder here." : null;
+        public UnixSqliteFactAttribute() : base("PostgreSQL keeps no data folder here.")
+        {
+            if (OperatingSystem.IsWindows())
+                Skip = "Windows has no file modes.";
+        }
     }
 }
