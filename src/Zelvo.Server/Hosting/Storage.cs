@@ -55,7 +55,10 @@ internal sealed partial class Storage(
     private async Task RequireRoomAsync(ServerDatabase data, long bytes)
     {
         var cap = settings.DatabaseMaxMegabytes * BytesPerMegabyte;
-        if (time.GetUtcNow() - _measuredAt >= MeasuringInterval)
+        bool isDue;
+        lock (_lock)
+            isDue = time.GetUtcNow() - _measuredAt >= MeasuringInterval;
+        if (isDue)
         {
             var measured = await MeasureAsync(data);
             lock (_lock)
@@ -136,9 +139,12 @@ internal sealed partial class Storage(
         }
     }
 
-    private static string Describe(TimeSpan wait) => wait < TimeSpan.FromHours(2)
-        ? $"{Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes))} minutes"
-        : $"{(int)Math.Ceiling(wait.TotalHours)} hours";
+    private static string Describe(TimeSpan wait) => wait.TotalMinutes switch
+    {
+        <= 1 => "a minute",
+        < 120 => $"{(int)Math.Ceiling(wait.TotalMinutes)} minutes",
+        _ => $"{(int)Math.Ceiling(wait.TotalHours)} hours",
+    };
 
     [LoggerMessage(LogLevel.Warning,
         "The database has reached database-max-mb ({Megabytes} MB): uploads are refused until there is room.")]
