@@ -1,10 +1,12 @@
+using System.Text;
 using Zelvo.Online.Accounts;
 using Zelvo.Server.Data;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Accounts;
 
 /// <summary>Each player's texts by key. No request names a player: it is always the one who is signed in.</summary>
-internal sealed class CloudSaves(ServerDatabase data)
+internal sealed class CloudSaves(ServerDatabase data, Storage storage)
 {
     /// <summary>For one request, and in characters for all that one player keeps.</summary>
     public const int MaxSize = 4 << 20;
@@ -30,11 +32,17 @@ internal sealed class CloudSaves(ServerDatabase data)
         if (request.Guard is { } guard)
             await RequireUnchangedAsync(caller, guard, request.Values.GetValueOrDefault(guard));
 
-        await Own(caller).Where(value => keys.Contains(value.Key)).ExecuteDeleteAsync();
-        var sizes = await Own(caller).Select(value => value.Value.Length).ToListAsync();
-        sizes.AddRange(request.Values.Values.Select(value => value.Length));
+        var held = await Own(caller).Select(value => new { value.Key, value.Value.Length }).ToListAsync();
+        var replaced = held.Where(value => keys.Contains(value.Key)).Sum(value => value.Length);
+        var sizes = held.Where(value => !keys.Contains(value.Key)).Select(value => value.Length)
+            .Concat(request.Values.Values.Select(value => value.Length)).ToList();
         if (sizes.Count > MaxKeys || sizes.Sum() > MaxSize)
             throw Refusals.StorageFull();
+
+        // Only what the save grows by counts, so a player who saves after every battle never runs short.
+        var added = request.Values.Values.Sum(value => (long)Encoding.UTF8.GetByteCount(value));
+        await storage.ReserveAsync(data, added - replaced);
+        await Own(caller).Where(value => keys.Contains(value.Key)).ExecuteDeleteAsync();
 
         data.AddRange(request.Values.Select(pair =>
             new CloudValue { PlayerId = caller.PlayerId, Key = pair.Key, Value = pair.Value }));

@@ -14,7 +14,8 @@ internal static class DatabaseSetup
     {
         if (string.IsNullOrEmpty(settings.Postgres))
         {
-            builder.Services.AddSingleton(_ => new SqliteFolder(settings.DataDirectory));
+            builder.Services.AddSingleton(services => new SqliteFolder(
+                settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString));
         }
@@ -32,6 +33,7 @@ internal static class DatabaseSetup
             try
             {
                 await ApplyMigrationsAsync(app, cancellation);
+                app.Services.GetService<SqliteFolder>()?.KeepPrivate();
                 return;
             }
             catch (PostgresException) when (attempt < MigrationAttempts)

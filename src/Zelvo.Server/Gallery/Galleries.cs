@@ -1,9 +1,11 @@
+using System.Text;
 using Zelvo.Server.Data;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Gallery;
 
 /// <summary>Keeps the characters that players upload.</summary>
-internal sealed class Galleries(ServerDatabase data, TimeProvider time)
+internal sealed class Galleries(ServerDatabase data, TimeProvider time, Storage storage)
 {
     /// <summary>The most that one player keeps. A further upload pushes out the one that has rested longest.</summary>
     public const int Capacity = 200;
@@ -29,6 +31,7 @@ internal sealed class Galleries(ServerDatabase data, TimeProvider time)
 
     public async Task StoreAsync(string userId, int characterId, string label, string serialized)
     {
+        await storage.ReserveAsync(data, Encoding.UTF8.GetByteCount(serialized));
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         await data.Database.ExecuteSqlAsync($"""
             INSERT INTO "GalleryEntries" ("UserId", "CharacterId", "Label", "Serialized", "UpdatedAt")

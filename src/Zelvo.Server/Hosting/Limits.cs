@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.HttpOverrides;
+using IPNetwork = System.Net.IPNetwork;
 
 namespace Zelvo.Server.Hosting;
 
@@ -26,6 +28,8 @@ internal static class Limits
             kestrel.Limits.MaxRequestLineSize = MaxAddressBytes;
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
         });
+        builder.TrustProxies(settings.TrustedProxies);
+        builder.Services.AddHttpContextAccessor().AddSingleton<Storage>();
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.OnRejected = (rejection, _) => new(
@@ -40,6 +44,7 @@ internal static class Limits
 
     public static void UseLimits(this WebApplication app)
     {
+        app.UseForwardedHeaders();
         app.UseRateLimiter();
         app.Use(async (context, next) =>
         {
@@ -54,13 +59,39 @@ internal static class Limits
         });
     }
 
+    /// <summary>
+    /// Takes the client's address from the proxies that are named, and from no one else. This holds too where
+    /// <c>ASPNETCORE_FORWARDEDHEADERS_ENABLED</c> asks the framework to believe every sender.
+    /// </summary>
+    private static void TrustProxies(this WebApplicationBuilder builder, string proxies)
+    {
+        var networks = proxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(NetworkOf).ToList();
+        builder.Services.PostConfigure<ForwardedHeadersOptions>(forwarded =>
+        {
+            forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
+
+            // Each proxy in a chain adds the address it was reached from; the first that is not named is the client.
+            forwarded.ForwardLimit = null;
+            forwarded.KnownProxies.Clear();
+            forwarded.KnownIPNetworks.Clear();
+            networks.ForEach(forwarded.KnownIPNetworks.Add);
+        });
+    }
+
+    private static IPNetwork NetworkOf(string entry) =>
+        IPNetwork.TryParse(entry, out var network) ? network
+        : IPAddress.TryParse(entry, out var address) ? new(address, address.GetAddressBytes().Length * 8)
+        : throw new FormatException(
+            $"trusted-proxies: \"{entry}\" is neither an address nor a network such as 10.0.0.0/8.");
+
     private static Func<HttpContext, RateLimitPartition<string>> PerClient(int perMinute) =>
         context => RateLimitPartition.GetFixedWindowLimiter(
             ClientOf(context.Connection.RemoteIpAddress),
             _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) });
 
     /// <summary>An IPv6 customer has a whole network to pick addresses from, so that is what counts.</summary>
-    private static string ClientOf(IPAddress? address) =>
+    public static string ClientOf(IPAddress? address) =>
         address is { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false }
             ? Convert.ToHexString(address.GetAddressBytes(), 0, CustomerPrefixBytes)
             : $"{address?.MapToIPv4()}";

@@ -23,4 +23,22 @@ public sealed class ServerSettings
     /// <summary>How many requests one client address may make.</summary>
     [ConfigurationKeyName("requests-per-minute")]
     public int RequestsPerMinute { get; set; } = 1200;
+
+    /// <summary>How much one client address may add to the database within <see cref="UploadAllowanceHours"/>.</summary>
+    [ConfigurationKeyName("upload-allowance-mb")]
+    public int UploadAllowanceMegabytes { get; set; } = 64;
+
+    [ConfigurationKeyName("upload-allowance-hours")]
+    public double UploadAllowanceHours { get; set; } = 24;
+
+    /// <summary>The size of the database past which the server stores nothing more.</summary>
+    [ConfigurationKeyName("database-max-mb")]
+    public int DatabaseMaxMegabytes { get; set; } = 4096;
+
+    /// <summary>
+    /// The addresses and networks, such as <c>10.0.0.5,192.168.0.0/16</c>, whose <c>X-Forwarded-For</c> names the
+    /// client. Anyone else's is ignored, or a client could pick its own rate limit.
+    /// </summary>
+    [ConfigurationKeyName("trusted-proxies")]
+    public string TrustedProxies { get; set; } = "127.0.0.0/8,::1";
 }

@@ -20,7 +20,11 @@ internal static class TransferFeature
     public static void AddTransfer(this WebApplicationBuilder builder)
     {
         builder.AddRateLimit(RateLimit, RequestsPerMinute);
-        builder.Services.AddScoped<Transfers>().AddScoped<AccountReports>();
+        builder.Services
+            .AddSingleton(builder.Configuration.Get<TransferSettings>() ?? new())
+            .AddScoped<Transfers>()
+            .AddScoped<AccountReports>()
+            .AddHostedService<TransferSweep>();
     }
 
     public static void MapTransfer(this WebApplication app)

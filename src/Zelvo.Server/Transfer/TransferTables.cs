@@ -2,13 +2,19 @@ using Microsoft.EntityFrameworkCore.Metadata.Builders;
 
 namespace Zelvo.Server.Transfer;
 
-/// <summary>A save on its way to another device. A used one is kept, for support.</summary>
+/// <summary>A save on its way to another device. Its snapshot goes in time; the rest stays, for support.</summary>
 public sealed class SaveTransfer
 {
     public required string IdDigest { get; init; }
     public required string UserId { get; init; }
+
+    /// <summary>Empty once it is gone.</summary>
     public required string Snapshot { get; init; }
+
     public long CreatedAt { get; init; }
+
+    /// <summary>When the snapshot is to go; null once it has.</summary>
+    public long? SnapshotKeptUntil { get; init; }
 
     /// <summary>Null while it is open.</summary>
     public long? UsedAt { get; init; }
@@ -35,6 +41,7 @@ internal sealed class TransferTables : IEntityTypeConfiguration<SaveTransfer>, I
     {
         table.ToTable("Transfers").HasKey(transfer => transfer.IdDigest);
         table.HasIndex(transfer => transfer.UserId);
+        table.HasIndex(transfer => transfer.SnapshotKeptUntil);
     }
 
     public void Configure(EntityTypeBuilder<AccountReport> table)

@@ -5,13 +5,15 @@ public abstract class TwoDeviceTest : IDisposable
 {
     private GameDriver? _running;
 
-    protected TwoDeviceTest()
+    /// <param name="serverSettings">As on the server's command line.</param>
+    protected TwoDeviceTest(params string[] serverSettings)
     {
+        Server = new(serverSettings);
         Network = new(Server.Address);
         (A, B) = (NewDevice("Ada", exp: 900), NewDevice("Ben", exp: 0));
     }
 
-    protected TestServer Server { get; } = new();
+    protected TestServer Server { get; }
 
     protected LossyProxy Network { get; }
 

@@ -18,6 +18,31 @@ public sealed class HostTests
         Assert.Equal(HttpStatusCode.OK, (await server.GetAsync("health")).StatusCode);
     }
 
+    /// <summary>The test's requests come from loopback, which is a proxy unless the settings name another.</summary>
+    [Theory]
+    [InlineData(new[] { "--ForwardedHeaders_Enabled", "true", "--trusted-proxies", "192.0.2.7" }, false)]
+    [InlineData(new[] { "--trusted-proxies", "10.0.0.0/8,192.0.2.7" }, false)]
+    [InlineData(new[] { "--ForwardedHeaders_Enabled", "true" }, true)]
+    [InlineData(new string[0], true)]
+    public async Task A_forwarded_address_counts_only_from_a_trusted_proxy(string[] settings, bool isProxy)
+    {
+        using var server = new TestServer(["--requests-per-minute", "2", .. settings]);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        await CountFor("203.0.113.1");
+        await CountFor("198.51.100.9, 203.0.113.1"); // with an address of the client's own before its real one
+
+        var other = await CountFor("203.0.113.3");
+        Assert.Equal(isProxy ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests, other);
+        Assert.Equal(HttpStatusCode.TooManyRequests, await CountFor("203.0.113.1"));
+
+        async Task<HttpStatusCode> CountFor(string forwardedFor)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, CountPath);
+            request.Headers.Add("X-Forwarded-For", forwardedFor);
+            return (await http.SendAsync(request)).StatusCode;
+        }
+    }
+
     [Fact]
     public async Task The_log_holds_reports_on_one_line_and_no_query()
     {

@@ -8,19 +8,58 @@ public sealed class TransferTests : IDisposable
 {
     private readonly TestServer _server = new();
 
+    /// <summary>As often as the server looks for snapshots to delete.</summary>
+    private static readonly TimeSpan TransferSweepInterval = TimeSpan.FromMinutes(10);
+
     public void Dispose() => _server.Dispose();
 
+    /// <summary>For what the server does in the background.</summary>
+    private static async Task Eventually(Func<Task<bool>> condition)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!await condition())
+            await Task.Delay(20, patience.Token);
+    }
+
     [Fact]
-    public async Task An_open_id_can_be_read_for_ever_however_it_is_typed()
+    public async Task An_open_id_can_be_read_for_thirty_days_however_it_is_typed_and_then_only_cancelled()
     {
         var snapshot = string.Concat(Enumerable.Repeat("a+b/c=", 50_000));
         var (id, other) = (await _server.IssueTransfer(snapshot), await _server.IssueTransfer("second"));
         Assert.Matches("^[A-Z3-9]{4}(-[A-Z3-9]{4}){2}$", id);
 
-        _server.Time.Advance(TimeSpan.FromDays(4000));
+        _server.Time.Advance(TimeSpan.FromDays(30) - TimeSpan.FromSeconds(1));
         Assert.Equal(snapshot, await _server.ReadTransfer(id));
         Assert.Equal(snapshot, await _server.ReadTransfer($" {id.Replace("-", "").ToLowerInvariant()} "));
         Assert.Equal(("second", ""), (await _server.ReadTransfer(other), await _server.ReadTransfer("")));
+
+        _server.Time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal("", await _server.ReadTransfer(id));
+        Assert.True(await _server.MarkTransfer(id, TransferUsed));
+    }
+
+    [Fact]
+    public async Task A_snapshot_is_deleted_once_it_has_expired_or_its_receiver_can_no_longer_reopen_it()
+    {
+        var expired = await _server.IssueTransfer("expired");
+        _server.Time.Advance(TimeSpan.FromDays(30) - TimeSpan.FromMinutes(1));
+        var (fresh, received) = (await _server.IssueTransfer("fresh"), await _server.IssueTransfer("received"));
+        Assert.True(await _server.MarkTransfer(received, TransferUsed, "&claim=mine"));
+
+        // A start sweeps; the receiver still has a minute to reopen.
+        _server.Time.Advance(TimeSpan.FromSeconds(90));
+        _server.Stop();
+        _server.Start();
+        await Eventually(async () => !(await _server.StoredSnapshots()).Contains("expired"));
+        Assert.Equal(["fresh", "received"], await _server.StoredSnapshots());
+        Assert.True(await _server.MarkTransfer(received, TransferOpen, "&claim=mine"));
+        Assert.Equal("received", await _server.ReadTransfer(received));
+
+        Assert.True(await _server.MarkTransfer(received, TransferUsed, "&claim=mine"));
+        _server.Time.Advance(TransferSweepInterval);
+        await Eventually(async () => await _server.StoredSnapshots() is ["fresh"]);
+        Assert.True(await _server.MarkTransfer(received, TransferUsed, "&claim=mine"));
+        Assert.Equal(("fresh", ""), (await _server.ReadTransfer(fresh), await _server.ReadTransfer(expired)));
     }
 
     [Fact]

@@ -16,12 +16,18 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
 
     private const string Platform = "Android";
 
+    /// <summary>Too many requests, or no room: the server says why, and trying again later will do.</summary>
+    private static readonly int[] PassingRefusals = [429, 507];
+
     public static string WRAPPER_URL => Define.RANKING_ROOT + RankingProtocol.ConnectorScript;
 
     public static RequestTokens Tokens => new(Device.Setting("ZELVO_RANKING_SALT"), Device.Setting("ZELVO_ARENA_SALT"));
 
     /// <summary>Every failure of this run. Queries can hold secrets, so the addresses are kept without them.</summary>
     public List<(string Address, string Error)> errorRequestList { get; } = [];
+
+    /// <summary>The server's reason when it turned the latest request down for a while; null for any other outcome.</summary>
+    public string? LastRefusal { get; private set; }
 
     public static string createUserUID() => Guid.NewGuid().ToString("N");
 
@@ -57,6 +63,7 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
         var address = Define.RANKING_ROOT + script;
         Log.Info(script == RankingProtocol.TransferUploadScript ? "SERIALIZED_POST_START" : address);
         JsonNode? reply = null;
+        LastRefusal = null;
         if (GameUtil.isNetworkOnline())
             Succeeded(address, await Http.Post(address, "url", Query(parameters)), out reply);
         callback?.Invoke(reply);
@@ -65,8 +72,12 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
     private bool Succeeded(string address, HttpReply reply, out JsonNode? document)
     {
         document = reply.IsSuccess ? JsonReply.Parse(reply.Text) : null;
-        if (!reply.IsSuccess)
-            errorRequestList.Add((address, reply.Error ?? ""));
-        return reply.IsSuccess;
+        if (reply.IsSuccess)
+            return true;
+
+        errorRequestList.Add((address, reply.Error ?? ""));
+        if (PassingRefusals.Contains(reply.Status) && JsonReply.Parse(reply.Text).Text("error") is { Length: > 0 } why)
+            LastRefusal = why;
+        return false;
     }
 }

@@ -3,8 +3,10 @@ namespace Zelvo.Game.Services;
 /// <summary>What the two kinds of restore show alike.</summary>
 internal static class RestoreDialogs
 {
-    public static string NetworkErrorText =>
-        $"{Tr("DATA_TRANSFER_NETWORK_ERROR")} {RankingService.Instance.getErrorRequestMessageSafe()}";
+    /// <summary>Why the latest transfer request failed: no answer, or the server's reason to turn it down for now.</summary>
+    public static string NetworkErrorText => RankingService.Instance.LastRefusal is { } reason
+        ? $"{Tr("DATA_TRANSFER_SERVER_REFUSED")}\n{reason}"
+        : $"{Tr("DATA_TRANSFER_NETWORK_ERROR")} {RankingService.Instance.getErrorRequestMessageSafe()}";
 
     public static void errorDialog(string body) => DialogManager.Tell(Tr("WORD_ERROR"), body);
 

@@ -262,6 +262,9 @@ namespace Zelvo.Server.Data.Migrations.Postgres
                         .IsRequired()
                         .HasColumnType("text");
 
+                    b.Property<long?>("SnapshotKeptUntil")
+                        .HasColumnType("bigint");
+
                     b.Property<long?>("UsedAt")
                         .HasColumnType("bigint");
 
@@ -270,6 +273,8 @@ namespace Zelvo.Server.Data.Migrations.Postgres
                         .HasColumnType("text");
 
                     b.HasKey("IdDigest");
+
+                    b.HasIndex("SnapshotKeptUntil");
 
                     b.HasIndex("UserId");
 

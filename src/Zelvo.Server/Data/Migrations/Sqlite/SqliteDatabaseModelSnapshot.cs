@@ -253,6 +253,9 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
                         .IsRequired()
                         .HasColumnType("TEXT");
 
+                    b.Property<long?>("SnapshotKeptUntil")
+                        .HasColumnType("INTEGER");
+
                     b.Property<long?>("UsedAt")
                         .HasColumnType("INTEGER");
 
@@ -261,6 +264,8 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
                         .HasColumnType("TEXT");
 
                     b.HasKey("IdDigest");
+
+                    b.HasIndex("SnapshotKeptUntil");
 
                     b.HasIndex("UserId");
 

@@ -1,0 +1,7 @@
+namespace Zelvo.Server.Tests.Hosting;
+
+/// <summary>A test of what only the embedded database does.</summary>
+internal class SqliteFactAttribute : FactAttribute
+{
+    public SqliteFactAttribute(string whyNotPostgres) => Skip = TestServer.Postgres is null ? null : whyNotPostgres;
+}
