@@ -21,6 +21,8 @@ internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri 
 
     public string Language { get; } = CultureInfo.CurrentUICulture.Name;
 
+    public string Model => field ??= MachineModel.Read();
+
     public string Clipboard { get => SDL_GetClipboardText() ?? ""; set => SDL_SetClipboardText(value); }
 
     public string? Setting(string name) => Environment.GetEnvironmentVariable(name);

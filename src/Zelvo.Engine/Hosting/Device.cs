@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zelvo.Engine.Hosting;
 
 /// <summary>The machine that the game runs on.</summary>
@@ -11,6 +13,16 @@ public static class Device
 
     /// <inheritdoc cref="IPlatform.Language"/>
     public static string SystemLanguage => Runtime.Platform.Language;
+
+    /// <inheritdoc cref="IPlatform.Model"/>
+    public static string Model => Runtime.Platform.Model;
+
+    /// <summary>The operating system, by the name that its users know: Linux, Windows or macOS.</summary>
+    public static string SystemName =>
+        OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : OperatingSystem.IsLinux() ? "Linux"
+        : RuntimeInformation.OSDescription;
 
     public static string Clipboard { get => Runtime.Platform.Clipboard; set => Runtime.Platform.Clipboard = value; }
 

@@ -16,6 +16,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     public string Language { get; set; } = "en-US";
 
+    public string Model { get; set; } = "Headless machine";
+
     public string Clipboard { get; set; } = "";
 
     public Dictionary<string, string> Settings { get; } = [];

@@ -18,6 +18,9 @@ public interface IPlatform
     /// <summary>The user's language as a tag such as "en-GB" or "zh-Hant-TW".</summary>
     string Language { get; }
 
+    /// <summary>The machine's make and model, as its maker names them, or a stand-in where nothing tells.</summary>
+    string Model { get; }
+
     string Clipboard { get; set; }
 
     string? Setting(string name);

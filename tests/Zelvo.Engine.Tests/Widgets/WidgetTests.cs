@@ -65,6 +65,21 @@ public sealed class WidgetTests : EngineTest
     }
 
     [Fact]
+    public void A_drop_down_shows_the_chosen_option_or_its_prompt_and_options_given_later_begin_at_the_first()
+    {
+        var dropdown = _canvas.AddChild(new Dropdown("Dropdown") { Options = [] });
+        dropdown.Options = ["jp", "eu"];
+        Assert.Equal("jp", Caption());
+
+        (dropdown.Prompt, dropdown.Selected) = ("Automatic", Dropdown.NoOption);
+        Assert.Equal(("Automatic", Dropdown.NoOption), (Caption(), dropdown.Selected));
+        dropdown.Selected = 5;
+        Assert.Equal("eu", Caption());
+
+        string Caption() => dropdown.GetInTree<Label>().First().Text;
+    }
+
+    [Fact]
     public void Escape_presses_only_the_topmost_back_button_and_reaches_nobody_else()
     {
         var pressed = new List<string>();

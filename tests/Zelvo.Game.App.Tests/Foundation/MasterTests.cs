@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zelvo.Game.Tests.Foundation;
 
 public sealed class MasterTests : IDisposable
@@ -27,6 +29,35 @@ public sealed class MasterTests : IDisposable
 
         MasterManager.loadMasters(is_reload: true);
         Assert.NotEmpty(MasterManager.characterWeaponMasterList);
+    }
+
+    [Fact]
+    public void A_table_that_breaks_a_reload_keeps_the_rows_before_the_fault_and_the_tables_after_it_stay_empty()
+    {
+        MasterManager.loadMasters(is_reload: true);
+        var lines = MasterManager.loadCsv("CharacterMaster").Split('\n');
+        File.WriteAllText(Path.Combine(Device.DataFolder, "CharacterMaster.csv"),
+            string.Join('\n', [.. lines[..3], "x" + lines[3][lines[3].IndexOf(',')..]]));
+
+        Assert.Throws<InvalidDataException>(() => MasterManager.loadMasters(is_reload: true));
+
+        Assert.NotEmpty(MasterManager.weaponMasterList);
+        Assert.Equal([1, 2], MasterManager.characterMasterList.Select(row => row.character_id));
+        Assert.Empty(MasterManager.ratingMasterList);
+        Assert.Empty(MasterManager.characterWeaponMasterList);
+        Assert.Empty(MasterManager.amuletMasterList);
+        Assert.Empty(MasterManager.arenaScheduleMasterList);
+        MasterManager.loadMasters(is_reload: true);
+    }
+
+    [Fact]
+    public void A_date_that_is_no_date_logs_why_and_reads_as_now()
+    {
+        var why = Assert.Throws<FormatException>(
+            () => DateTime.ParseExact("2030-02-30", "yyyy-MM-dd", CultureInfo.InvariantCulture)).Message;
+
+        Assert.Equal(Clock.Now, MasterManager.toDate("2030-02-30"));
+        Assert.Contains(why, _game.LogLines);
     }
 
     [Fact]

@@ -85,6 +85,42 @@ public sealed class CloudAccountTests : TwoDeviceTest
     }
 
     [Fact]
+    public void A_refused_sign_in_is_sorted_by_its_code_before_its_words_and_login_goes_on_to_make_the_account()
+    {
+        const LoginStatus Made = LoginStatus.Success, Invalid = LoginStatus.InvalidCredentials;
+        const LoginStatus Passing = LoginStatus.NetworkError, Other = LoginStatus.OtherError;
+        (int Code, string Text, LoginStatus TryLogin, LoginStatus Login)[] refusals =
+        [
+            (10002, "Network down", Passing, Invalid),
+            (10003, "Already linked", Invalid, Invalid),
+            (10002, "Bad password", Invalid, Invalid),
+            (0, "Network down", Passing, Passing),
+            (0, "network down", Passing, Made),
+            (0, "Request TIMEOUT", Passing, Made),
+            (0, "transport closed", Passing, Made),
+            (1, "Refused", Passing, Made),
+            (2, "Refused", Passing, Made),
+            (3, "Refused", Passing, Made),
+            (4, "Refused", Invalid, Made),
+            (10004, "The player was not found.", Other, Made),
+            (10005, "Refused", Invalid, Made),
+        ];
+        var a = Start(A);
+
+        Assert.Equal(refusals, refusals.Select(refusal =>
+        {
+            Network.Refuse("sessions/password", refusal.Code, refusal.Text);
+            var (uid, key) = (NewSecret(), NewSecret());
+            return refusal with { TryLogin = a.Await(Cloud.tryLogin(uid, key)), Login = a.Await(Cloud.login(uid, key)) };
+        }).ToArray());
+        Assert.All(refusals, refusal =>
+        {
+            Assert.Contains($"[CLOUD] tryLogin failed: {refusal.Text} (ErrorCode: {refusal.Code})", a.LogLines);
+            Assert.Contains($"[CLOUD] SignIn failed: {refusal.Text} (ErrorCode: {refusal.Code})", a.LogLines);
+        });
+    }
+
+    [Fact]
     public void An_account_whose_creation_got_no_reply_is_found_by_the_next_attempt()
     {
         Network.Spoil("add-password", Mishap.ReplyLost);

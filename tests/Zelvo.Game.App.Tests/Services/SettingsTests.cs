@@ -135,6 +135,29 @@ public sealed class SettingsTests
         Assert.True(button.IsReachable);
     }
 
+    [Fact]
+    public void The_support_mail_names_the_language_the_system_and_the_machine()
+    {
+        var device = new HeadlessPlatform { Model = "Ferro Notebook 14" };
+        using var game = GameDriver.InLobbyAtRank(3, device);
+        string[] tags = ["en-US", "ja-JP", "zh-Hant-TW", "zh-CN", "ko-KR", "es-419", ""];
+
+        Assert.Equal(
+            ["English", "Japanese", "Chinese (Traditional)", "Chinese (Simplified)", "Korean", "Spanish", "unknown"],
+            tags.Select(LanguageIn));
+        Assert.Matches("^(Linux|Windows|macOS)$", Line("platform"));
+        Assert.Equal("Ferro Notebook 14", Line("model"));
+
+        string LanguageIn(string tag)
+        {
+            device.Language = tag;
+            return Line("lang");
+        }
+
+        static string Line(string name) => SendMail.attachInfoToBody(null).Split('\n')
+            .Single(line => line.StartsWith($"{name}: ", StringComparison.Ordinal))[(name.Length + 2)..];
+    }
+
     [Theory]
     [InlineData(true, @"^\?subject=Zelvo support \(ref\. \w{3}\)&body=\n--\napp: ")]
     [InlineData(false, @"^\?subject=Zelvo support&body=\n--\napp: ")]

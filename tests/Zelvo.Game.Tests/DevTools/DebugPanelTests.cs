@@ -58,7 +58,12 @@ public sealed class DebugPanelTests
     [Fact]
     public void The_drop_downs_choose_a_region_a_cup_and_a_bonus_stage()
     {
-        using var game = Open().Tap("RegionDropdown").TapText("eu").Tap("ArenaDropdown").Tap("Option1");
+        using var game = Open();
+        Assert.Equal(Tr("WORD_AUTO_REGION"), game.TextOf("RegionDropdown"));
+        game.Tap("RegionDropdown").TapText("jp");
+        Assert.Equal(("jp", "jp"), (PunConnecter.fixedRegion, game.TextOf("RegionDropdown")));
+
+        game.Tap("RegionDropdown").TapText("eu").Tap("ArenaDropdown").Tap("Option1");
         Assert.Equal("eu", PunConnecter.fixedRegion);
         Assert.Equal(MasterManager.arenaScheduleMasterList[^1].arena_version, $"{ArenaLogic.getCurrentArenaVersion()}");
         Assert.Equal([ArenaLogic.getRankingLabelProduct()], MedalLogic.debugLabels);

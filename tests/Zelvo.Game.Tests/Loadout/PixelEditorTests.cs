@@ -23,6 +23,43 @@ public sealed class PixelEditorTests : IDisposable
     }
 
     [Fact]
+    public void A_fast_stroke_paints_the_line_and_nothing_beside_it()
+    {
+        _game.Drag(At(0, 0), At(3, 3), steps: 1).Drag(At(0, 8), At(3, 10), steps: 1);
+        Assert.Equal([(0, 0), (1, 1), (2, 2), (3, 3), (0, 8), (1, 9), (2, 9), (3, 10)], Dots);
+
+        // A line steps one cell's length at a time, for as many whole lengths as fit, rounding halves to even, and then
+        // takes the end. Where that stops two cells short of the end, one step more closes the gap.
+        var gaps = 0;
+        for (var from = 0; from < 256; from++)
+        {
+            for (var to = 0; to < 256; to++)
+            {
+                List<int> rule = [.. WholeSteps(from, to, more: 0), to];
+                if (HasGap(rule))
+                {
+                    gaps++;
+                    rule.Insert(rule.Count - 1, WholeSteps(from, to, more: 1).Last());
+                }
+                var line = PixelEditCanvas.larp(from, to);
+                Assert.True(rule.SequenceEqual(line) && !HasGap(line), $"{from} to {to}: {string.Join(' ', line)}");
+            }
+        }
+        Assert.Equal(7_136, gaps);
+
+        static IEnumerable<int> WholeSteps(int from, int to, int more)
+        {
+            var (x, y, dx, dy) = (from % 16, from / 16, to % 16 - from % 16, to / 16 - from / 16);
+            var length = Math.Sqrt(dx * dx + dy * dy);
+            for (var i = 0; i < Math.Floor(length) + (length > 0 ? more : 0); i++)
+                yield return (int)Math.Round(y + i * dy / length) * 16 + (int)Math.Round(x + i * dx / length);
+        }
+
+        static bool HasGap(List<int> cells) => cells.Zip(cells.Skip(1)).Any(pair =>
+            Math.Abs(pair.First % 16 - pair.Second % 16) > 1 || Math.Abs(pair.First / 16 - pair.Second / 16) > 1);
+    }
+
+    [Fact]
     public void A_stroke_paints_only_where_the_held_pointer_has_been()
     {
         // Out over the right edge, back in two rows lower, and released off the board.

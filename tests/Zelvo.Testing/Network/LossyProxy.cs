@@ -4,11 +4,12 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
 using Microsoft.Extensions.Logging;
+using Zelvo.Online.Accounts;
 
 namespace Zelvo.Testing;
 
 /// <summary>What can become of a web request on its way.</summary>
-public enum Mishap { None, RequestLost, ReplyLost, Overloaded, Throttled, WrongServer }
+public enum Mishap { None, RequestLost, ReplyLost, Overloaded, Throttled, WrongServer, Refused }
 
 /// <summary>Stands between a game and the real server, and spoils the requests that a test picks.</summary>
 public sealed class LossyProxy : IDisposable
@@ -16,6 +17,7 @@ public sealed class LossyProxy : IDisposable
     private readonly HttpClient _http;
     private readonly WebApplication _app;
     private volatile Func<string, Mishap> _mishapOf = _ => Mishap.None;
+    private volatile Refusal _refusal = new(AccountError.InvalidParameters, "Refused.");
 
     public LossyProxy(Uri server)
     {
@@ -37,6 +39,13 @@ public sealed class LossyProxy : IDisposable
         _mishapOf = actual => Regex.IsMatch(actual, path) && Interlocked.Decrement(ref after) < 0
             ? mishap
             : Mishap.None;
+
+    /// <summary>From now on answers every request whose path matches a pattern with this refusal of the service.</summary>
+    public void Refuse(string path, int code, string message)
+    {
+        _refusal = new((AccountError)code, message);
+        Spoil(path, Mishap.Refused);
+    }
 
     public void Mend() => _mishapOf = _ => Mishap.None;
 
@@ -67,6 +76,13 @@ public sealed class LossyProxy : IDisposable
         if (mishap is Mishap.RequestLost or Mishap.ReplyLost)
         {
             context.Abort();
+            return;
+        }
+
+        if (mishap == Mishap.Refused)
+        {
+            context.Response.StatusCode = (int)HttpStatusCode.BadRequest;
+            await context.Response.WriteAsJsonAsync(_refusal, AccountProtocol.Json);
             return;
         }
 

@@ -8,6 +8,9 @@ public sealed class Dropdown : Button
     private const int ListOrder = 10_000;
     private const int MaxShownOptions = 8;
 
+    /// <summary>The index of <see cref="Selected"/> while none of the options is chosen.</summary>
+    public const int NoOption = -1;
+
     private readonly Label _caption;
 
     public Dropdown(string name) : base(name)
@@ -33,11 +36,26 @@ public sealed class Dropdown : Button
         }
     } = [];
 
+    /// <summary>What the caption says while none of the options is chosen.</summary>
+    public string Prompt
+    {
+        get;
+        set
+        {
+            field = value;
+            Selected = Selected;
+        }
+    } = "";
+
+    /// <summary>The chosen option, or <see cref="NoOption"/> while none is.</summary>
     public int Selected
     {
         get;
-        set => _caption.Text =
-            Options.ElementAtOrDefault(field = Math.Clamp(value, 0, Math.Max(0, Options.Count - 1))) ?? "";
+        set
+        {
+            field = Math.Clamp(value, NoOption, Math.Max(0, Options.Count - 1));
+            _caption.Text = field == NoOption ? Prompt : Options.ElementAtOrDefault(field) ?? "";
+        }
     }
 
     protected internal override void Draw(SKCanvas canvas, float opacity)

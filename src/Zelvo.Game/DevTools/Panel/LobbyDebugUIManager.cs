@@ -66,7 +66,8 @@ public sealed partial class LobbyDebugUIManager : Screen<LobbyDebugUIManager>
 
     public void show()
     {
-        regeonDropdown.Options = regeonList;
+        // With no region fixed, matches find their own, and the drop-down says so rather than naming one.
+        (regeonDropdown.Options, regeonDropdown.Prompt) = (regeonList, Tr("WORD_AUTO_REGION"));
         regeonDropdown.Selected = Array.IndexOf(regeonList, PunConnecter.fixedRegion);
         render();
         Open();

@@ -14,14 +14,18 @@ public static partial class MasterManager
     /// <summary>The positive numbers of a cell such as "3_0_5".</summary>
     public static List<int> toIntList(string cell) => [.. cell.Split('_').Select(toInt).Where(value => value > 0)];
 
-    /// <summary>A date such as "2030-12-31". Anything else is logged and read as now.</summary>
+    /// <summary>A date such as "2030-12-31". Anything else logs why it is no date and reads as now.</summary>
     public static DateTime toDate(string cell)
     {
-        if (DateTime.TryParseExact(cell, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
-            return date;
-
-        Log.Error($"\"{cell}\" is not a date.");
-        return Clock.Now;
+        try
+        {
+            return DateTime.ParseExact(cell, "yyyy-MM-dd", CultureInfo.InvariantCulture);
+        }
+        catch (FormatException fault)
+        {
+            Log.Error(fault.Message);
+            return Clock.Now;
+        }
     }
 
     public static SlotColor getSlotColor(string cell) => cell switch

@@ -32,29 +32,63 @@ public static partial class MasterManager
             return;
 
         PlayerCultureLogic.normalizeCulture();
+        Empty();
 
-        weaponMetadataMaster = [.. OverridableRows("WeaponMetadataMaster").Select(ReadWeaponMetadata)];
-        weaponMasterList = [.. OverridableRows("WeaponMaster").Select(ReadWeapon)];
-        characterMasterList =
-            [.. OverridableRows("CharacterMaster").Where(row => row.Int("is_active") != 0).Select(ReadCharacter)];
-        ratingMasterList = [.. Rows("RatingMaster").Select(ReadRating)];
-        ratingCoefMasterList = [.. Rows("RatingCoefMaster").Select(ReadRatingCoef)];
-        unlockMasterList = [.. Rows("UnlockMaster").Select(ReadUnlock)];
+        // Each table takes its rows as they are read: one that fails keeps those before the fault, and those after it
+        // stay empty, rather than the rows of the load before.
+        Fill(weaponMetadataMaster, OverridableRows("WeaponMetadataMaster").Select(ReadWeaponMetadata));
+        Fill(weaponMasterList, OverridableRows("WeaponMaster").Select(ReadWeapon));
+        Fill(characterMasterList,
+            OverridableRows("CharacterMaster").Where(row => row.Int("is_active") != 0).Select(ReadCharacter));
+        Fill(ratingMasterList, Rows("RatingMaster").Select(ReadRating));
+        Fill(ratingCoefMasterList, Rows("RatingCoefMaster").Select(ReadRatingCoef));
+        Fill(unlockMasterList, Rows("UnlockMaster").Select(ReadUnlock));
         var characterWeapons = OverridableRows("CharacterWeaponMaster");
-        characterWeaponMasterList = [.. characterWeapons.Select(ReadCharacterWeapon)];
-        weaponLevelMasterList = [.. ReadWeaponLevels(Rows("WeaponLevelMaster"))];
-        matchingMasterList = [.. Rows("MatchingMaster").Select(ReadMatching)];
-        achievementMasterList = [.. ActiveRows("AchievementMaster").Select(ReadAchievement)];
-        arenaMasterList = [.. ActiveRows("ArenaMaster").Select(ReadArena)];
-        amuletMasterList = [.. characterWeapons.Select(ReadAmulet).OfType<AmuletMaster>()];
-        rankMasterList = [.. Rows("RankMaster").Select(ReadRank)];
-        emoteMasterList = [.. Rows("EmoteMaster").Select(ReadEmote).Where(IsObtainable)];
-        shopItemMasterList = [.. Rows("ShopItemMaster").Select(ReadShopItem)];
-        planetMasterList = [.. Rows("PlanetMaster").Select(ReadPlanet)];
-        customSkillMaster = [.. Rows("CustomSkillMaster").Select(ReadCustomSkill)];
-        miniGameMasterList = [.. ActiveRows("MiniGameMaster").Select(ReadMiniGame)];
-        arenaScheduleMasterList = [.. ActiveRows("ArenaScheduleMaster").Select(ReadArenaSchedule)];
+        Fill(characterWeaponMasterList, characterWeapons.Select(ReadCharacterWeapon));
+        Fill(weaponLevelMasterList, ReadWeaponLevels(Rows("WeaponLevelMaster")));
+        Fill(matchingMasterList, Rows("MatchingMaster").Select(ReadMatching));
+        Fill(achievementMasterList, ActiveRows("AchievementMaster").Select(ReadAchievement));
+        Fill(arenaMasterList, ActiveRows("ArenaMaster").Select(ReadArena));
+        Fill(amuletMasterList, characterWeapons.Select(ReadAmulet).OfType<AmuletMaster>());
+        Fill(rankMasterList, Rows("RankMaster").Select(ReadRank));
+        Fill(emoteMasterList, Rows("EmoteMaster").Select(ReadEmote).Where(IsObtainable));
+        Fill(shopItemMasterList, Rows("ShopItemMaster").Select(ReadShopItem));
+        Fill(planetMasterList, Rows("PlanetMaster").Select(ReadPlanet));
+        Fill(customSkillMaster, Rows("CustomSkillMaster").Select(ReadCustomSkill));
+        Fill(miniGameMasterList, ActiveRows("MiniGameMaster").Select(ReadMiniGame));
+        Fill(arenaScheduleMasterList, ActiveRows("ArenaScheduleMaster").Select(ReadArenaSchedule));
         checkForCheater([], 0);
+    }
+
+    /// <summary>New lists for every table, so that whoever kept an old one keeps its rows.</summary>
+    private static void Empty()
+    {
+        weaponMasterList = [];
+        weaponMetadataMaster = [];
+        characterMasterList = [];
+        ratingMasterList = [];
+        ratingCoefMasterList = [];
+        unlockMasterList = [];
+        weaponLevelMasterList = [];
+        characterWeaponMasterList = [];
+        achievementMasterList = [];
+        matchingMasterList = [];
+        medalMasterList = [];
+        arenaMasterList = [];
+        amuletMasterList = [];
+        rankMasterList = [];
+        emoteMasterList = [];
+        shopItemMasterList = [];
+        planetMasterList = [];
+        customSkillMaster = [];
+        miniGameMasterList = [];
+        arenaScheduleMasterList = [];
+    }
+
+    private static void Fill<T>(List<T> table, IEnumerable<T> rows)
+    {
+        foreach (var row in rows)
+            table.Add(row);
     }
 
     /// <summary>A table's text: a downloaded override if one is waiting, or else the shipped file.</summary>

@@ -107,19 +107,26 @@ public sealed partial class PixelEditCanvas : Screen<PixelEditCanvas>
 
     public void saveMap() => CustomCharacterLogic.updatePasswords(custom_character_id, _maps_.Select(mapToPassword));
 
-    /// <summary>The cells of a line, both ends included.</summary>
-    private static List<int> larp(int from, int to)
+    /// <summary>
+    /// The cells of a line, both ends included: one cell's length at a time, for as many whole lengths as fit, and
+    /// then the end. A step past the last whole length would mostly land beside the end, so it is taken only where the
+    /// whole lengths stop two cells short of the end, to leave no gap.
+    /// </summary>
+    public static List<int> larp(int from, int to)
     {
-        var start = new Vector2(from % Columns, from / Columns);
-        var way = new Vector2(to % Columns, to / Columns) - start;
-        return
-        [
-            .. Enumerable.Range(0, (int)MathF.Ceiling(way.Length()))
-                .Select(step => Vector2.Round(start + step * Vector2.Normalize(way)))
-                .Select(point => (int)point.Y * Columns + (int)point.X),
-            to,
-        ];
+        var (start, end) = (PointOf(from), PointOf(to));
+        var unit = start == end ? Vector2.Zero : Vector2.Normalize(end - start);
+        var steps = (int)Vector2.Distance(start, end);
+        if (steps > 0 && Vector2.Abs(end - At(steps - 1)) is { X: > 1 } or { Y: > 1 })
+            steps++;
+        return [.. Enumerable.Range(0, steps).Select(step => IndexOf(At(step))), to];
+
+        Vector2 At(int step) => Vector2.Round(start + step * unit);
     }
+
+    private static Vector2 PointOf(int index) => new(index % Columns, index / Columns);
+
+    private static int IndexOf(Vector2 point) => (int)point.Y * Columns + (int)point.X;
 
     private void Change(int[] map)
     {

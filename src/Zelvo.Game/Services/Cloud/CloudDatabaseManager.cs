@@ -38,29 +38,36 @@ public sealed partial class CloudDatabaseManager : Component
 
     public bool hasLogined(string uid) => Account.IsSignedIn() && _verified == (uid, Account.GetPlayerId());
 
-    /// <summary>Signs in, and creates the account if the server has none of that name.</summary>
+    /// <summary>
+    /// Signs in, and creates the account when the sign-in fails for another reason than these credentials or the
+    /// network.
+    /// </summary>
     public async Task<LoginStatus> login(string uid, string key)
     {
-        var status = await tryLogin(uid, key);
-        return status == LoginStatus.OtherError ? await InitializeAccount(uid, key) : status;
+        var (status, refusal) = await SignIn(uid, key);
+        if (refusal is null)
+            return status;
+
+        Log.Info($"[CLOUD] SignIn failed: {refusal.ErrorMessage} (ErrorCode: {refusal.ErrorCode})");
+        if ((AccountError)refusal.ErrorCode is AccountError.InvalidParameters or AccountError.AccountAlreadyLinked)
+            return LoginStatus.InvalidCredentials;
+        return refusal.ErrorMessage?.Contains("Network", StringComparison.Ordinal) == true
+            ? LoginStatus.NetworkError
+            : await InitializeAccount(uid, key);
     }
 
     /// <summary>Signs in, and never creates an account.</summary>
     public async Task<LoginStatus> tryLogin(string uid, string key)
     {
-        if (await Prepare(uid, key) is { } obstacle)
-            return obstacle;
-        if (Account.IsSignedIn() && !hasLogined(uid))
-            Logout();
+        var (status, refusal) = await SignIn(uid, key);
+        if (refusal is null)
+            return status;
 
-        var response = await Account.SignInWithUsernamePassword(
-            MyAccountManager.CreateUserNameByUID(uid), MyAccountManager.CreatePasswordByUID(uid, key));
-        if (response.IsSuccess)
-            return SignedInAs(uid);
-
-        Log.Info($"[CLOUD] tryLogin failed: {response.ErrorMessage} (ErrorCode: {response.ErrorCode})");
-        return response.Mentions("Network", "Timeout", "Transport") ? LoginStatus.NetworkError
-            : response.ErrorCode == (int)AccountError.AccountNotFound ? LoginStatus.OtherError
+        // A server that never heard of the account is no sign of a takeover, so that failure doesn't block the lobby.
+        Log.Info($"[CLOUD] tryLogin failed: {refusal.ErrorMessage} (ErrorCode: {refusal.ErrorCode})");
+        return refusal.Mentions("Network", "Timeout", "Transport") || refusal.ErrorCode is >= 1 and <= 3
+            ? LoginStatus.NetworkError
+            : refusal.ErrorCode == (int)AccountError.AccountNotFound ? LoginStatus.OtherError
             : LoginStatus.InvalidCredentials;
     }
 
@@ -127,6 +134,22 @@ public sealed partial class CloudDatabaseManager : Component
 
     public void RefreshDebugInfo() =>
         (debug_PlayerId, debug_Identities) = (Account.GetPlayerId(), Account.GetIdentitiesString());
+
+    /// <summary>
+    /// Signs in as the owner of this uid and key. A refused sign-in comes back with the server's answer, which each
+    /// caller sorts in its own way.
+    /// </summary>
+    private async Task<(LoginStatus Status, SignInResponse? Refusal)> SignIn(string uid, string key)
+    {
+        if (await Prepare(uid, key) is { } obstacle)
+            return (obstacle, null);
+        if (Account.IsSignedIn() && !hasLogined(uid))
+            Logout();
+
+        var response = await Account.SignInWithUsernamePassword(
+            MyAccountManager.CreateUserNameByUID(uid), MyAccountManager.CreatePasswordByUID(uid, key));
+        return response.IsSuccess ? (SignedInAs(uid), null) : (LoginStatus.OtherError, response);
+    }
 
     /// <summary>What stands in the way of any sign-in with this uid and key, if anything does.</summary>
     private static async Task<LoginStatus?> Prepare(string uid, string key)

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
 
 namespace Zelvo.Game.Services;
 
@@ -24,9 +24,9 @@ public static class SendMail
         yield return $"app: {Define.AN_APP_ID}";
         yield return $"version: {Define.BUNDLE_VERSION}";
         yield return $"pun: {Define.PUN_GAME_VERSION}";
-        yield return $"lang: {Device.SystemLanguage}";
-        yield return $"platform: {RuntimeInformation.OSDescription}";
-        yield return $"model: {RuntimeInformation.OSArchitecture}";
+        yield return $"lang: {LanguageName(Device.SystemLanguage)}";
+        yield return $"platform: {Device.SystemName}";
+        yield return $"model: {Device.Model}";
         yield return $"uid: {PlayerLogic.getOpenUid()}";
         yield return $"bgm: {Percent(KeyDefine.BGM_VOLUME)}, sound: {Percent(KeyDefine.SOUND_VOLUME)}, "
             + $"vibe: {IsOn(KeyDefine.VIBRATION_ON)}";
@@ -41,5 +41,21 @@ public static class SendMail
         static float Percent(string key) => MathF.Round(SaveWrapper.getFloat(key) * 100);
 
         static bool IsOn(string key) => SaveWrapper.getBool(key);
+    }
+
+    /// <summary>A language's name in English, such as Japanese for "ja-JP", and its script where it has two.</summary>
+    private static string LanguageName(string tag)
+    {
+        try
+        {
+            var culture = CultureInfo.GetCultureInfo(tag);
+            while (!culture.IsNeutralCulture && !Equals(culture.Parent, CultureInfo.InvariantCulture))
+                culture = culture.Parent;
+            return Equals(culture, CultureInfo.InvariantCulture) ? "unknown" : culture.EnglishName;
+        }
+        catch (CultureNotFoundException)
+        {
+            return tag;
+        }
     }
 }
