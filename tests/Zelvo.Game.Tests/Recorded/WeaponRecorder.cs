@@ -23,7 +23,11 @@ public sealed class WeaponRecorder : IDisposable
 
     private const int Seed = 1;
 
-    private readonly FiringRange _range = new();
+    /// <summary>
+    /// A practice against the CPU: like most players, the shooter has a screen of their own, on which some of their
+    /// own shots show faintly.
+    /// </summary>
+    private readonly FiringRange _range = new(ModeManager.Mode.CPU);
     /// <summary>The step of each bullet's launch, and the colour that its last line gave.</summary>
     private readonly Dictionary<BattleBulletData, (int Step, string Colour)> _launched =
         new(ReferenceEqualityComparer.Instance);
@@ -99,7 +103,7 @@ public sealed class WeaponRecorder : IDisposable
 
     private void Sample(int step, int shooter)
     {
-        _lines.Add($"@ {step}");
+        _lines.Add($"@ step {step}");
         foreach (var playerId in new[] { Side.Mine, Side.Other })
             ShipIfChanged(playerId, withMana: step is 0 or Steps);
         var field = BulletManager.i;
