@@ -62,7 +62,11 @@ public static class Recording
             var (wanted, got) = (LineAt(expected, i), LineAt(seen, i));
             if (wanted == got)
                 continue;
-            var headings = Headings.Select(heading => HeadingAbove(expected, i, heading)).Where(line => line != "");
+            // A line that is itself a heading (a second of a match) is told only under the headings above its rank.
+            var rank = Array.FindIndex(Headings, heading => wanted.StartsWith(heading, StringComparison.Ordinal));
+            var headings = Headings.Take(rank < 0 ? Headings.Length : rank)
+                .Select(heading => HeadingAbove(expected, i, heading))
+                .Where(line => line != "");
             return $"{string.Join(", ", headings)}: expected \"{wanted}\", seen \"{got}\".";
         }
 
