@@ -10,12 +10,12 @@ public class StageRuleTests
         Assert.Equal(new StageParam { seed = seed }, StageParamLogic.createStageParam(seed));
 
     [Fact]
-    public void A_random_stage_is_drawn_from_the_unlocked_planets_but_never_the_body_swap()
+    public void A_random_stage_is_drawn_from_the_unlocked_planets_but_never_the_plain_random_or_body_swap_ones()
     {
         using var game = GameDriver.WithSave();
         var planets = DatabaseManager.i.planetDataList;
         planets.Clear();
-        planets.AddRange([Unlocked(""), Unlocked(StageParamLogic.BodyChangeSeed)]);
+        planets.AddRange([Unlocked(""), Unlocked(StageSeedLogic.RandomSeed), Unlocked(StageParamLogic.BodyChangeSeed)]);
         Assert.Equal("", StageSeedLogic.makeRandomHope());
 
         planets.Add(Unlocked("WIND"));

@@ -72,7 +72,7 @@ public static class DuelRecorder
 
     private static string Where(Node node) => $"{Number(node.X)} {Number(node.Y)}";
 
-    /// <summary>Ships, weapons, bullets, servants, boxes, power items, walls, wind and the rules' random stream.</summary>
+    /// <summary>Ships, weapons, bullets, servants, boxes, items, walls, wind and the rules' random stream.</summary>
     private static IEnumerable<string> FieldState()
     {
         foreach (var ship in GameManager.i.shipObjectList)

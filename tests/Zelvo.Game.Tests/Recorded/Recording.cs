@@ -73,7 +73,8 @@ public static class Recording
         return null;
     }
 
-    private static string LineAt(IReadOnlyList<string> lines, int index) => index < lines.Count ? lines[index] : "(end)";
+    private static string LineAt(IReadOnlyList<string> lines, int index) =>
+        index < lines.Count ? lines[index] : "(end)";
 
     private static string HeadingAbove(IReadOnlyList<string> lines, int index, string heading)
     {

@@ -124,7 +124,8 @@ public sealed class WeaponRecorder : IDisposable
         foreach (var servant in field.servantObjectList)
         {
             var weapon = servant.battleWeaponData.weapon_id;
-            _lines.Add($"servant{servant.battleBulletData.id} {servant.GetType().Name} w{weapon} {Where(servant.Node)}");
+            var kind = servant.GetType().Name;
+            _lines.Add($"servant{servant.battleBulletData.id} {kind} w{weapon} {Where(servant.Node)}");
         }
 
         foreach (var stand in field.standObjectList)
@@ -168,7 +169,7 @@ public sealed class WeaponRecorder : IDisposable
         }
     }
 
-    /// <summary>Ink left by the weapon before fades out on its own time; the next weapon starts on a clean field.</summary>
+    /// <summary>Ink that the last weapon left would fade in its own time: the next starts on a clean field.</summary>
     private static void ClearInk()
     {
         if (Scene.Find<BulletMetaManager>() is not { } ink)
