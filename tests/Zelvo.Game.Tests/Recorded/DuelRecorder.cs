@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using static Zelvo.Game.Tests.Recorded.Recording;
 
@@ -94,7 +95,8 @@ public static class DuelRecorder
         foreach (var box in ItemSpawnManager.i.enemyObjectList)
             yield return $"box {box.enemy_id} {Where(box.Node)} {box.hp}";
         foreach (var item in ItemSpawnManager.i.itemObjectList)
-            yield return $"item {item.item_id} {item.number} {Where(item.Node)}";
+            // A healing item's number is negative, and some cultures write the minus sign otherwise.
+            yield return $"item {item.item_id} {item.number.ToString(CultureInfo.InvariantCulture)} {Where(item.Node)}";
         foreach (var wall in Scene.FindAll(StageCreator.WallName))
             yield return $"wall {Where(wall)}";
         yield return $"wind {Number(field.Wind.X)} {Number(field.Wind.Y)}";
@@ -120,6 +122,6 @@ public static class DuelRecorder
         var hash = 14695981039346656037;
         foreach (var part in Encoding.UTF8.GetBytes(string.Join('\n', lines)))
             hash = (hash ^ part) * 1099511628211;
-        return hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+        return hash.ToString("x16", CultureInfo.InvariantCulture);
     }
 }
