@@ -16,9 +16,15 @@ public sealed class FiringRange : IDisposable
 {
     private readonly Dictionary<BattleBulletData, Trail> _flying = new(ReferenceEqualityComparer.Instance);
 
-    public FiringRange()
+    /// <param name="mode">
+    /// LOCAL, where two players share a screen, or CPU, where each has a screen of their own and sees some of their
+    /// own shots faintly.
+    /// </param>
+    public FiringRange(ModeManager.Mode mode = ModeManager.Mode.LOCAL)
     {
-        Game = GameDriver.InDuel();
+        Game = mode == ModeManager.Mode.LOCAL
+            ? GameDriver.InDuel()
+            : GameDriver.InBattle(mode).RunUntil(GameManager.State.DEMO);
         ItemSpawnManager.i.stop = true;
         Shooter = Game.MyShip;
     }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Zelvo.Tools.Balance;
 using Zelvo.Tools.Bench;
 using Zelvo.Tools.Open;
+using Zelvo.Tools.Record;
 using Zelvo.Tools.Screens;
 using Zelvo.Tools.Sheets;
 using Zelvo.Tools.Soak;
@@ -13,6 +14,7 @@ return new RootCommand("What Zelvo's developers look at and measure.")
     BalanceCommand.Create(),
     SimulateCommand.Create(),
     OpenCommand.Create(),
+    RecordCommand.Create(),
     new Command("soak", "Plays for a long time, looking for trouble.") { MonkeyCommand.Create(), BotsCommand.Create() },
     new Command("bench", "Measures what has to stay fast.") { FrameBench.Create(), RankingBench.Create(), RelayBench.Create(), StartBench.Create() },
 }.Parse(args).Invoke();

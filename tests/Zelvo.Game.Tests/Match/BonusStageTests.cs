@@ -113,6 +113,25 @@ public sealed class BonusStageTests
         game.RunUntil(() => game.Shows("Score : 1"), seconds: 2);
     }
 
+    /// <summary>
+    /// A first target falls from 10 to its line at -7.7 at 1.25 units a second; a first row of rapid fire from 12 to
+    /// -8 at 2.5.
+    /// </summary>
+    [Theory]
+    [InlineData(SHATEKI, 14.16)]
+    [InlineData(RENSHA, 8)]
+    public void A_first_row_left_alone_ends_the_game_as_it_crosses_the_line(BattleBonusManager.Type type, double due)
+    {
+        using var game = GameDriver.InBonus(type);
+        var first = game.OnField<BonusEnemyForBoxShooting>()[0];
+
+        game.Run(due - 0.2);
+        Assert.True(first.IsRunning && !IsOver);
+        game.Run(0.4);
+        Assert.False(first.IsRunning);
+        game.RunUntil(() => IsOver, seconds: 1.5);
+    }
+
     /// <summary>Mana limits this game: dearer or narrower weapons put its later waves out of reach.</summary>
     [Fact]
     public void Thrifty_play_with_the_keys_gets_past_two_bosses_and_a_full_row_of_targets()

@@ -160,6 +160,18 @@ public class MatchFlowTests
         Assert.True(CardLogic.isHavingCard(trial_opponent_character_id));
     }
 
+    [Fact]
+    public void A_random_match_waits_with_both_ships_hidden_and_a_still_target_dummy()
+    {
+        using var game = GameDriver.InBattle(Mode.WORLD);
+
+        Assert.Equal(State.DEMO, GameManager.i.state);
+        Assert.False(game.MyShip.Node.Active || game.OtherShip.Node.Active, "The connection shows the ships.");
+        Assert.Equal(
+            (CharacterLogic.getTutorialKakashiID(), false),
+            (game.OtherShip.battleShipData.character_id, game.OtherShip.AI!.useAI));
+    }
+
     private static GameDriver Searching(Mode mode)
     {
         var game = GameDriver.InBattle(mode, prepare: () => word = "tea");

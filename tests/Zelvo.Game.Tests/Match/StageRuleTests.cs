@@ -10,6 +10,22 @@ public class StageRuleTests
         Assert.Equal(new StageParam { seed = seed }, StageParamLogic.createStageParam(seed));
 
     [Fact]
+    public void A_random_stage_is_drawn_from_the_unlocked_planets_but_never_the_plain_random_or_body_swap_ones()
+    {
+        using var game = GameDriver.WithSave();
+        var planets = DatabaseManager.i.planetDataList;
+        planets.Clear();
+        planets.AddRange([Unlocked(""), Unlocked(StageSeedLogic.RandomSeed), Unlocked(StageParamLogic.BodyChangeSeed)]);
+        Assert.Equal("", StageSeedLogic.makeRandomHope());
+
+        planets.Add(Unlocked("WIND"));
+        Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal("WIND", StageSeedLogic.makeRandomHope()));
+
+        static PlanetData Unlocked(string seed) =>
+            new() { planet_id = MasterManager.planetMasterList.First(planet => planet.stage_seed == seed).planet_id };
+    }
+
+    [Fact]
     public void Changing_the_current_stage_leaves_the_keyword_as_it_was()
     {
         StageParamLogic.createStageParam("WIND").useCharacterMirror = true;

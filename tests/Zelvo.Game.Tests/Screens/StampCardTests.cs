@@ -43,6 +43,26 @@ public sealed class StampCardTests
     }
 
     [Fact]
+    public void A_tied_score_leaves_the_best_and_the_day_it_was_made()
+    {
+        using var game = GameDriver.AtStampCard(stamps: 1);
+        game.Tap("MiniGame1/GameStartButton").Run(1);
+        var keepScore = SceneLogic.getBonusCallback()!;
+        var record = MiniGameLogic.getMiniGameData(1)!;
+
+        keepScore(3);
+        var madeAt = record.highscoredAt;
+        game.Run(2);
+        keepScore(3);
+        keepScore(2);
+        Assert.Equal((3, madeAt), (MiniGameLogic.getHighScore(1), record.highscoredAt));
+
+        keepScore(4);
+        Assert.Equal(4, MiniGameLogic.getHighScore(1));
+        Assert.True(record.highscoredAt > madeAt);
+    }
+
+    [Fact]
     public void Only_a_better_score_is_kept_and_the_ranking_shows_it()
     {
         using var server = new TestServer();

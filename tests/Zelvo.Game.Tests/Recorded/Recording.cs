@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Zelvo.Game.Tests.Recorded;
+
+/// <summary>
+/// A text file under <c>Recordings/</c> that says what the game did once, line by line, and the check that a replay
+/// does the same. With <see cref="Setting"/> set to 1 the replay writes the file instead of checking it.
+/// </summary>
+/// <remarks>
+/// Lines beginning with "# ", "## " and "@ " head what follows them (a weapon, a side, a moment), so that the first
+/// difference can be told with where it happened.
+/// </remarks>
+public static class Recording
+{
+    /// <summary>The setting that makes the recorded tests write what they see.</summary>
+    public const string Setting = "ZELVO_RECORD";
+
+    private static readonly string[] Headings = ["# ", "## ", "@ "];
+
+    public static bool IsRecording => Environment.GetEnvironmentVariable(Setting) == "1";
+
+    public static string Folder
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (!File.Exists(Path.Combine(root.FullName, "Zelvo.slnx")))
+                root = root.Parent ?? throw new DirectoryNotFoundException("No Zelvo.slnx above the tests.");
+            return Path.Combine(root.FullName, "tests", "Zelvo.Game.Tests", "Recorded", "Recordings");
+        }
+    }
+
+    /// <summary>A number as the recordings write it: rounded to a hundredth, without a sign on zero.</summary>
+    public static string Number(float value)
+    {
+        var rounded = MathF.Round(value, 2);
+        return (rounded == 0 ? 0 : rounded).ToString("0.##", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Checks the lines against the recording of that name, or writes them there when re-recording.</summary>
+    public static void Check(string name, IReadOnlyList<string> seen)
+    {
+        var file = Path.Combine(Folder, name);
+        if (IsRecording)
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllText(file, string.Join('\n', seen) + "\n");
+            return;
+        }
+
+        Assert.True(File.Exists(file), $"{name} has not been recorded: run Zelvo.Tools record.");
+        var expected = File.ReadAllText(file).TrimEnd('\n').Split('\n');
+        if (FirstDifference(expected, seen) is { } difference)
+            Assert.Fail($"{name} no longer plays as recorded. {difference}");
+    }
+
+    /// <summary>Where the two first differ, with the headings above that line; null when they agree.</summary>
+    public static string? FirstDifference(IReadOnlyList<string> expected, IReadOnlyList<string> seen)
+    {
+        for (var i = 0; i < Math.Max(expected.Count, seen.Count); i++)
+        {
+            var (wanted, got) = (LineAt(expected, i), LineAt(seen, i));
+            if (wanted == got)
+                continue;
+            // A line that is itself a heading (a second of a match) is told only under the headings above its rank.
+            var rank = Array.FindIndex(Headings, heading => wanted.StartsWith(heading, StringComparison.Ordinal));
+            var headings = Headings.Take(rank < 0 ? Headings.Length : rank)
+                .Select(heading => HeadingAbove(expected, i, heading))
+                .Where(line => line != "");
+            return $"{string.Join(", ", headings)}: expected \"{wanted}\", seen \"{got}\".";
+        }
+
+        return null;
+    }
+
+    private static string LineAt(IReadOnlyList<string> lines, int index) =>
+        index < lines.Count ? lines[index] : "(end)";
+
+    private static string HeadingAbove(IReadOnlyList<string> lines, int index, string heading)
+    {
+        for (var i = Math.Min(index, lines.Count) - 1; i >= 0; i--)
+        {
+            if (lines[i].StartsWith(heading, StringComparison.Ordinal))
+                return lines[i][heading.Length..];
+            // A heading of a higher rank ends the search: the line belongs to no heading of this rank.
+            if (Array.FindIndex(Headings, other => lines[i].StartsWith(other, StringComparison.Ordinal)) is var rank
+                && rank >= 0 && rank < Array.IndexOf(Headings, heading))
+                return "";
+        }
+
+        return "";
+    }
+}
