@@ -53,7 +53,10 @@ public sealed class WeaponButtonUI : View
             ShowFor(character_id, slotColor, row.weapon_id);
     }
 
-    /// <summary>Shows a weapon that belongs to no built-in character, such as a custom character's skill.</summary>
+    /// <summary>
+    /// Shows a weapon that belongs to no built-in character, such as a custom character's skill. The weapon of a
+    /// character that the player doesn't own is grey.
+    /// </summary>
     public void Show(WeaponMaster weapon, SlotColor slot, bool isOwned = true)
     {
         (WeaponId, _slotColor) = (weapon.weapon_id, slot);
@@ -62,7 +65,8 @@ public sealed class WeaponButtonUI : View
         // A name without spaces reads better shrunk than broken in mid-word.
         name.Wraps = name.Text.Contains(' ');
         SetText("ManaLabel", WeaponLogic.getWeaponManaString(weapon.mana));
-        Find<Widget>("Stripe").Fill = ColorOf(slot);
+        Find<Widget>("Stripe").Fill = isOwned ? ColorOf(slot) : Pallete.FOUNDATION_GRAY_LIGHT;
+        Find<Image>("ManaIcon").Color = isOwned ? Theme.Mine : Pallete.FOUNDATION_GRAY_LIGHT;
 
         var marks = Node.Find("PContainer");
         marks.DestroyChildren();
@@ -110,7 +114,7 @@ public sealed class WeaponButtonUI : View
                     Row(
                         Row().Named("PContainer").Spaced(-8),
                         Spacer(),
-                        Icon("bolt", 24).Tinted(Theme.Mine),
+                        Icon("bolt", 24).Named("ManaIcon").Tinted(Theme.Mine),
                         Heading("ManaLabel")).Spaced(0).Tall(38)).Spaced(0).Growing()).Spaced(10))
             .With(new WeaponButtonUI());
 

@@ -58,6 +58,6 @@ public sealed partial class LobbyCharacterSelectUIManager
             return;
 
         button.Interactable = isOwned && !isLocal2playerSelectState();
-        button.Outline = isOwned ? Pallete.WATER_BLUE : Color.Clear;
+        button.Outline = isOwned ? Pallete.WATER_BLUE : Pallete.FOUNDATION_GRAY_LIGHT;
     }
 }
