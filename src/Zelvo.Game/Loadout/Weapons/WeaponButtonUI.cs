@@ -53,10 +53,7 @@ public sealed class WeaponButtonUI : View
             ShowFor(character_id, slotColor, row.weapon_id);
     }
 
-    /// <summary>
-    /// Shows a weapon that belongs to no built-in character, such as a custom character's skill. The weapon of a
-    /// character that the player doesn't own is grey.
-    /// </summary>
+    /// <summary>Shows a weapon that belongs to no built-in character, such as a custom character's skill.</summary>
     public void Show(WeaponMaster weapon, SlotColor slot, bool isOwned = true)
     {
         (WeaponId, _slotColor) = (weapon.weapon_id, slot);
@@ -65,14 +62,21 @@ public sealed class WeaponButtonUI : View
         // A name without spaces reads better shrunk than broken in mid-word.
         name.Wraps = name.Text.Contains(' ');
         SetText("ManaLabel", WeaponLogic.getWeaponManaString(weapon.mana));
-        Find<Widget>("Stripe").Fill = isOwned ? ColorOf(slot) : Pallete.FOUNDATION_GRAY_LIGHT;
-        Find<Image>("ManaIcon").Color = isOwned ? Theme.Mine : Pallete.FOUNDATION_GRAY_LIGHT;
+        Find<Widget>("Stripe").Fill = ColorOf(slot);
+        Find<Image>("ManaIcon").Color = Theme.Mine;
 
         var marks = Node.Find("PContainer");
         marks.DestroyChildren();
         var mark = PrefabFinder.getPrefab(isOwned ? "Prefabs/UIPmarkFull" : "Prefabs/UIPmark")!;
         for (var hole = 0; slot != SlotColor.RED && hole < weapon.hole_count; hole++)
             mark.Instantiate<Node>(marks).Scale = new Vector2(MarkScale);
+    }
+
+    /// <summary>Greys the weapon out, as one of a character that the player has yet to unlock.</summary>
+    public void GreyOut()
+    {
+        Find<Widget>("Stripe").Fill = Pallete.FOUNDATION_GRAY_LIGHT;
+        Find<Image>("ManaIcon").Color = Pallete.FOUNDATION_GRAY_LIGHT;
     }
 
     public override void onButtonClick(Button button)

@@ -17,9 +17,14 @@ public sealed partial class LobbyCharacterSelectUIManager
             var weapon = WeaponButtonUI.Create(row);
             OfferGears(weapon.Button, isOwned);
             if (isOwned)
+            {
                 weapon.apply(id, slot);
+            }
             else
+            {
                 weapon.applyDefaultWeapon(id, slot);
+                weapon.GreyOut();
+            }
             if (!AmuletLogic.canMultiAmulet())
                 weapon.Button.OnClick(RefuseGearChange);
         }
