@@ -14,4 +14,11 @@ public sealed class Canvas : Widget
 
     /// <summary>Puts it over the other canvases of its order.</summary>
     public void BringToFront() => Ui.Raise(this);
+
+    /// <summary>Puts it just under another canvas, in that one's order.</summary>
+    public void PlaceUnder(Canvas other)
+    {
+        Order = other.Order;
+        Ui.PlaceUnder(this, other);
+    }
 }

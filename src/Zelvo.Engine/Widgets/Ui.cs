@@ -41,10 +41,19 @@ public static class Ui
     public static IEnumerable<Widget> ShownWidgets() =>
         LayOut().SelectMany(canvas => canvas.Tree()).OfType<Widget>().Where(widget => widget.ActiveInHierarchy);
 
+    /// <summary>The shown canvases, from back to front, as they were last laid out or drawn.</summary>
+    public static IReadOnlyList<Canvas> ShownCanvases() => Shown();
+
     internal static void Raise(Canvas canvas)
     {
         State.All.RemoveAll(other => other == canvas || other.IsDestroyed);
         State.All.Add(canvas);
+    }
+
+    internal static void PlaceUnder(Canvas canvas, Canvas other)
+    {
+        State.All.RemoveAll(one => one == canvas || one.IsDestroyed);
+        State.All.Insert(Math.Max(State.All.IndexOf(other), 0), canvas);
     }
 
     /// <summary>Whether a press on a control's centre would go to it.</summary>

@@ -68,6 +68,42 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_comes_out_from_under_the_header_and_lies_over_pages_but_under_a_dialogs_shade()
+    {
+        var banners = BannerTickerManager.getInstance();
+        banners.simple("first");
+        _game.Run(0.25);
+        Ui.LayOut();
+        var header = _game.Find<Widget>("InfoContainer");
+        var headerFoot = header.ScreenPosition - new Vector2(0, header.Size.Y / 2 - 4);
+        Assert.DoesNotContain(Ui.HitTest(headerFoot), IsBanner);
+
+        var page = GeneralStampUIManager.getInstance();
+        page.show();
+        _game.Run(0.5);
+        Assert.True(Covers(banners.Node, page.Node), "A page hides the banner.");
+
+        DialogCanvasUIManager.i.showCharacterInfoDialog(character_id: 1);
+        _game.Run(0.5);
+        Assert.True(Covers(_game.Find<Canvas>("DialogCanvas/Wrapper"), banners.Node), "A pop-up's shade is under it.");
+
+        banners.simple("second");
+        DialogManager.Tell("Title", "Body");
+        _game.Run(0.5);
+        Assert.True(Covers(_game.Find<Canvas>("Dialog"), banners.Node), "A dialog's shade is under it.");
+
+        static bool IsBanner(Widget widget) => widget.GetInParents<BannerTickerManager>() is not null;
+
+        static bool Covers(Node upper, Node lower)
+        {
+            var order = Ui.LayOut().ToList();
+            return order.IndexOf(CanvasOf(upper)) > order.IndexOf(CanvasOf(lower));
+        }
+
+        static Canvas CanvasOf(Node node) => node as Canvas ?? node.GetInParents<Canvas>()!;
+    }
+
+    [Fact]
     public void A_replaced_ticker_calls_back_at_once_and_the_new_one_gets_its_full_time()
     {
         TickerDialogManager.show("old", () => _heard.Add("old"));

@@ -88,6 +88,37 @@ public sealed class DuelTests : OnlineTest
         Assert.True(shooter.canFire(SlotColor.GREEN) && rival.Ask(other => other.OtherShip.canFire(SlotColor.GREEN)));
     }
 
+    [Fact]
+    public void Letters_and_numbers_on_the_field_read_upright_on_both_devices()
+    {
+        var rival = StartFriendMatch();
+
+        rival.DoOnBoth(game =>
+        {
+            EmoteLogic.setIsEmoteOn(true);
+            foreach (var ship in new[] { game.MyShip, game.OtherShip })
+            {
+                var toward = -ship.battleShipData.Forward;
+                ItemSpawnManager.i.createEnergy(new(-3, 5 * toward), ship.battleShipData, lag: 0, number: 0);
+                ItemSpawnManager.i.createEnergy(new(3, 5 * toward), ship.battleShipData, lag: 0, number: 42);
+                ship.Renderer.renderLvUp();
+                ship.emote("smile01");
+            }
+        });
+        Game.RunUntil(() => ItemSpawnManager.i.enemyObjectList.Count > 0);
+        Game.Run(0.5);
+
+        var (here, there) = rival.AskBoth(_ => Scene.Roots.SelectMany(root => root.Tree())
+            .Where(node => node.ActiveInHierarchy && (node.Get<WorldText>() is not null || IsLetter(node)))
+            .Where(node => node.WorldMatrix is not { M11: > 0, M22: > 0, M12: 0, M21: 0 })
+            .Select(node => node.Path).ToList());
+        Assert.Empty(here);
+        Assert.Empty(there);
+
+        static bool IsLetter(Node node) =>
+            node.Get<SpriteRenderer>()?.Sprite is { } sprite && sprite == SpriteFinder.getSprite("Sprites/p_mark");
+    }
+
     [Theory]
     [InlineData("SPEEDMAX")]
     [InlineData("WIND")]

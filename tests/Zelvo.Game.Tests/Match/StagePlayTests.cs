@@ -32,6 +32,22 @@ public class StagePlayTests
     }
 
     [Fact]
+    public void The_walls_are_honey_orange_and_lined_dark_on_their_inner_face()
+    {
+        using var game = GameDriver.InDuel("WALL");
+
+        var walls = Scene.FindAll(StageCreator.WallName).ToList();
+        Assert.Equal(2, walls.Count);
+        Assert.All(walls, wall =>
+        {
+            var edge = wall.Find("STAGE_WALL_EDGE");
+            Assert.Equal(Pallete.HONEY_ORANGE, wall.Get<SpriteRenderer>()!.Color);
+            Assert.Equal(Pallete.HONEY_ORANGE_SUPER_DARK, edge.Get<SpriteRenderer>()!.Color);
+            Assert.True(edge.Get<SpriteRenderer>()!.Order > wall.Get<SpriteRenderer>()!.Order);
+        });
+    }
+
+    [Fact]
     public void A_pit_in_area_lights_up_under_its_ship_and_follows_its_line()
     {
         using var game = GameDriver.InDuel("PITIN");

@@ -25,6 +25,24 @@ public class MissionScreenTests
     }
 
     [Fact]
+    public void Coins_to_earn_look_like_the_coins_in_the_header()
+    {
+        using var game = GameDriver.InLobbyAtRank(3);
+        DatabaseManager.i.missionDataList =
+        [
+            createMissionData(TYPE_GET_P, 0, goal: 3, index: 0), createMissionData(TYPE_GET_JUMBOP, 0, goal: 1, index: 1),
+        ];
+        action(TYPE_GET_JUMBOP, 0, 1);
+        var header = game.Find<Image>("InfoContainer/Coin");
+
+        game.Tap("MissionButton");
+
+        var rewards = Scene.FindAll("CoinImage").Where(node => node.ActiveInHierarchy).Cast<Image>().ToList();
+        Assert.Equal(2, rewards.Count);
+        Assert.All(rewards, reward => Assert.Equal((header.Sprite, header.Color), (reward.Sprite, reward.Color)));
+    }
+
+    [Fact]
     public void Below_rank_three_the_list_only_says_when_it_opens()
     {
         using var game = GameDriver.InLobby().Tap("MissionButton");

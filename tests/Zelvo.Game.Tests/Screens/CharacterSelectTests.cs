@@ -48,6 +48,26 @@ public class CharacterSelectTests
     }
 
     [Fact]
+    public void A_locked_character_and_its_weapons_are_grey_and_an_unfinished_custom_one_is_honey_orange()
+    {
+        using var game = GameDriver.InLobbyAtRank(12);
+        var custom = game.DrawCharacter();
+        game.Tap("OnlineBattleButton").Tap("Character6");
+
+        Assert.Equal(
+            (Pallete.GRAY, Pallete.GRAY, Pallete.FOUNDATION_GRAY_DARK),
+            (game.Find<Image>("CharacterSelectCanvas/CharacterIcon").Color, game.Find<Image>("Character6/Icon").Color,
+                game.Find<Label>("CharacterNameLabel").Color));
+        Assert.All(Scene.FindAll<WeaponButtonUI>(), weapon => Assert.Equal(
+            (Pallete.FOUNDATION_GRAY_LIGHT, Pallete.FOUNDATION_GRAY_LIGHT),
+            (weapon.Button.Find<Widget>("Stripe").Fill, weapon.Button.Outline)));
+
+        CustomCharacterLogic.getCustomCharacterData(custom % 1000)!.parent_character_ids = [0, 0];
+        Screen.changeSelectCharacter(custom);
+        Assert.Equal(Pallete.HONEY_ORANGE, game.Find<Image>("CharacterSelectCanvas/CharacterIcon").Color);
+    }
+
+    [Fact]
     public void A_custom_pick_is_remembered_apart_from_the_saved_one()
     {
         using var game = GameDriver.InLobbyAtRank(12);
@@ -146,5 +166,18 @@ public class CharacterSelectTests
         Assert.Equal(
             ["cry01", "thumbsup01", "smile01", "hello01"],
             EmoteLogic.getEquipedEmoteDataList().OrderBy(slot => slot.index).Select(slot => slot.emote_id));
+    }
+
+    [Fact]
+    public void The_emote_switch_is_honey_orange_when_on_and_light_grey_when_off()
+    {
+        using var game = GameDriver.InLobby();
+        EmoteLogic.setIsEmoteOn(true);
+        EmoteManager.i.createEmoteCanvas();
+        Assert.Equal(Pallete.HONEY_ORANGE, game.Find<Button>("MuteButton").Outline);
+
+        game.Tap("MuteButton");
+
+        Assert.Equal((false, Pallete.FOUNDATION_GRAY_LIGHT), (EmoteLogic.isEmoteOn(), game.Find<Button>("MuteButton").Outline));
     }
 }

@@ -159,6 +159,8 @@ public class HudTests
         wheel.onSwipe(Vector2.UnitY);
         Assert.Equal((1, false), (sent, EmoteLogic.isEmoteOn()));
 
+        Assert.Equal(Pallete.FOUNDATION_GRAY_LIGHT, game.Find<Button>("EmoteToggleButton").Fill);
+
         game.Tap("EmoteToggleButton").Tap("EmoteButton03");
         Assert.Equal(2, sent);
     }

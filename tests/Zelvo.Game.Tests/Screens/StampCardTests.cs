@@ -23,6 +23,16 @@ public sealed class StampCardTests
     }
 
     [Fact]
+    public void A_stamp_that_pays_coins_shows_the_coin_as_it_is()
+    {
+        using var game = GameDriver.AtStampCard(stamps: 1);
+
+        var reward = game.Find<Image>("Stamp5/RewardIcon");
+
+        Assert.Equal((Sprite.Load(CoinPicture), Color.White), (reward.Sprite, reward.Color));
+    }
+
+    [Fact]
     public void The_games_go_by_their_names_in_the_players_language()
     {
         using var game = GameDriver.AtStampCard(stamps: 1, new() { Language = "es" });

@@ -1,7 +1,8 @@
 namespace Zelvo.Game.App;
 
 /// <summary>
-/// Short notices that slide in from the top, one after another, and stay five seconds or until clicked.
+/// Short notices that slide in from the top, one after another, and stay five seconds or until clicked. A banner
+/// comes out from under the header, lies over pages and stays under whatever dims the screen.
 /// </summary>
 public sealed class BannerTickerManager : Screen<BannerTickerManager>
 {
@@ -11,8 +12,8 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
 
     private readonly List<Param> _queue = [];
 
-    /// <summary>In the lobby a banner rests below the player's strip, and below the header of a page.</summary>
-    private static float Headroom => Theme.Gap + (Scene.Name == SceneLogic.Lobby ? LobbyScene.InfoHeight : 0);
+    /// <summary>In the lobby a banner comes out from under the player's strip; elsewhere from the top edge.</summary>
+    private static float HeaderFoot => Scene.Name == SceneLogic.Lobby ? LobbyScene.InfoHeight : 0;
 
     private Widget Wrapper => Find<Widget>("Wrapper");
 
@@ -48,19 +49,41 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
             Show(first);
         if (first.status == Param.Status.DISP && (first.disp_time += Clock.Delta) > ShownSeconds)
             Hide(first);
+        StayUnderShades();
+    }
+
+    /// <summary>A dialog that dims the screen covers the banner, whichever of the two came first.</summary>
+    private void StayUnderShades()
+    {
+        var own = (Canvas)Node;
+        var canvases = Ui.ShownCanvases().ToList();
+        var shade = canvases.FindLast(canvas => canvas != own && Dims(canvas));
+        if (shade is not null && shade.Order < CanvasOrder.Banner)
+        {
+            if (canvases.IndexOf(shade) != canvases.IndexOf(own) + 1)
+                own.PlaceUnder(shade);
+        }
+        else if (own.Order != CanvasOrder.Banner)
+        {
+            own.Order = CanvasOrder.Banner;
+            own.BringToFront();
+        }
     }
 
     [Template("Prefabs/BannerTickerManager")]
     private static Node Layout() =>
-        Layer("BannerTicker", CanvasOrder.Ticker,
-            Tile("Wrapper", Row(
-                    Icon("bell").Tinted(Theme.Gold),
-                    Paragraph("MessageLabel").Left().Growing(),
-                    Icon("next", 24).Named("Arrow").Tinted(Theme.Dim)))
-                .Padded(Theme.Gap, Theme.Tight).Outlined(Theme.Gold).Glowing(Color.Black).Aligned(y: Align.Start)
-                .Shifted(0, Drop)
-                .Set(banner => (banner.MinSize, banner.PassesBackKey) = (new Vector2(0, Theme.ControlHeight), true)))
-        .Padded(Theme.Margin, Headroom)
+        Layer("BannerTicker", CanvasOrder.Banner,
+            Overlay("Slot",
+                    Tile("Wrapper", Row(
+                            Icon("bell").Tinted(Theme.Gold),
+                            Paragraph("MessageLabel").Left().Growing(),
+                            Icon("next", 24).Named("Arrow").Tinted(Theme.Dim)))
+                        .Padded(Theme.Gap, Theme.Tight).Outlined(Theme.Gold).Glowing(Color.Black)
+                        .Aligned(y: Align.Start).Shifted(0, Drop)
+                        .Set(banner =>
+                            (banner.MinSize, banner.PassesBackKey) = (new Vector2(0, Theme.ControlHeight), true)))
+                .Padded(Theme.Margin, Theme.Gap).Clipped())
+        .Padded(0, HeaderFoot)
         .With(new BannerTickerManager());
 
     private void Show(Param request)

@@ -38,9 +38,9 @@ public sealed class PowerupItem : Component
         (item.item_id, item.playerId, item.number, item._watch) =
             (item_id, ship.playerId, number, BattleWatch.StartNew());
 
-        // An online opponent's item comes in that device's frame.
+        // An online opponent's item comes in that device's frame. Only its place turns: its letter stays upright.
         if (Referee.IsOnline && !ship.IsMine)
-            (position, item.Node.Rotation) = (-position, 180);
+            position = -position;
         item.Node.Position = position + item.Velocity * lag;
         item.Render(ship);
         return item;

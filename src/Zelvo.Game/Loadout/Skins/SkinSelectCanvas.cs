@@ -95,7 +95,7 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
         var button = StatusOf(selectedSkinType) switch
         {
             SkinLogic.STATUS_UNLOCKABLE => AccentButton("UnlockButton",
-                Tr("PLANET_LOCKED_BUTTON", SkinLogic.getNeedCoin(selectedSkinType)), Theme.Gold, "coin").OnClick(Buy),
+                Tr("PLANET_LOCKED_BUTTON", SkinLogic.getNeedCoin(selectedSkinType)), Theme.Gold, Coin()).OnClick(Buy),
             SkinLogic.STATUS_OPENED => PrimaryButton("UnlockButton", Tr("SKIN_BUTTON_SELECT"), "skin").OnClick(Wear),
             SkinLogic.STATUS_EQUIPED =>
                 PrimaryButton("UnlockButton", Tr("PLANET_SELECTED"), "check").Set(worn => worn.Interactable = false),

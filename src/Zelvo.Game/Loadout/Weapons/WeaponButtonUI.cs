@@ -63,12 +63,20 @@ public sealed class WeaponButtonUI : View
         name.Wraps = name.Text.Contains(' ');
         SetText("ManaLabel", WeaponLogic.getWeaponManaString(weapon.mana));
         Find<Widget>("Stripe").Fill = ColorOf(slot);
+        Find<Image>("ManaIcon").Color = Theme.Mine;
 
         var marks = Node.Find("PContainer");
         marks.DestroyChildren();
         var mark = PrefabFinder.getPrefab(isOwned ? "Prefabs/UIPmarkFull" : "Prefabs/UIPmark")!;
         for (var hole = 0; slot != SlotColor.RED && hole < weapon.hole_count; hole++)
             mark.Instantiate<Node>(marks).Scale = new Vector2(MarkScale);
+    }
+
+    /// <summary>Greys the weapon out, as one of a character that the player has yet to unlock.</summary>
+    public void GreyOut()
+    {
+        Find<Widget>("Stripe").Fill = Pallete.FOUNDATION_GRAY_LIGHT;
+        Find<Image>("ManaIcon").Color = Pallete.FOUNDATION_GRAY_LIGHT;
     }
 
     public override void onButtonClick(Button button)
@@ -110,7 +118,7 @@ public sealed class WeaponButtonUI : View
                     Row(
                         Row().Named("PContainer").Spaced(-8),
                         Spacer(),
-                        Icon("bolt", 24).Tinted(Theme.Mine),
+                        Icon("bolt", 24).Named("ManaIcon").Tinted(Theme.Mine),
                         Heading("ManaLabel")).Spaced(0).Tall(38)).Spaced(0).Growing()).Spaced(10))
             .With(new WeaponButtonUI());
 

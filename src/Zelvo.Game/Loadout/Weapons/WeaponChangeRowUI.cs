@@ -23,7 +23,7 @@ public sealed class WeaponChangeRowUI(CharacterWeaponMaster characterWeaponMaste
     {
         var isUnlocked = WeaponLogic.isUnlocked(CharacterId, WeaponId);
         var isEquipped = WeaponLogic.isEquiped(CharacterId, WeaponId);
-        Find<Widget>("SideBar").Fill = isUnlocked ? WeaponButtonUI.ColorOf(Weapon.slot_color) : Theme.Line;
+        Find<Widget>("SideBar").Fill = isUnlocked ? WeaponButtonUI.ColorOf(Weapon.slot_color) : Pallete.GRAY;
         Write("NameLabel", isUnlocked ? Weapon.weapon_name : "???", Theme.Gold);
         Write("DescriptionLabel", isUnlocked ? Weapon.weapon_description : Tr("WEAPON_LOCK_DESCRIPTION"), Theme.Text);
         SetActive("SpecLabel", isUnlocked);
@@ -45,7 +45,7 @@ public sealed class WeaponChangeRowUI(CharacterWeaponMaster characterWeaponMaste
         void Write(string label, string text, Color color)
         {
             SetText(label, text);
-            Find<Label>(label).Color = isUnlocked ? color : Theme.Dim;
+            Find<Label>(label).Color = isUnlocked ? color : Pallete.GRAY;
         }
     }
 

@@ -14,11 +14,11 @@ public sealed partial class StageCreator
         public static WallParam Create(int side)
         {
             var wall = new Node(WallName) { X = side * RestX, Scale = new(20, 27.5f) };
-            wall.Add(Picture("Sprites/box", Theme.Raised.Faded(0.45f), DrawOrder));
+            wall.Add(Picture("Sprites/box", Pallete.HONEY_ORANGE, DrawOrder));
             wall.Add<BoxCollider>();
 
             var innerEdge = new Node("STAGE_WALL_EDGE", wall) { X = -side * 0.47f, Scale = new(-side, 1.085f) };
-            innerEdge.Add(Picture("Sprites/wall_edge", Theme.Gold, DrawOrder + 1));
+            innerEdge.Add(Picture("Sprites/wall_edge", Pallete.HONEY_ORANGE_SUPER_DARK, DrawOrder + 1));
             return wall.Add(new WallParam(side));
         }
 

@@ -18,6 +18,9 @@ public static class CanvasOrder
     /// <summary>Busy and loading covers.</summary>
     public const int Cover = 300;
 
+    /// <summary>Where a banner rests when nothing dims the screen; see <see cref="Kit.Dims"/>.</summary>
+    public const int Banner = 350;
+
     public const int Dialog = 400;
 
     public const int Ticker = 500;

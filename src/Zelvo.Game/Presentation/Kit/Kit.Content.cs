@@ -31,11 +31,17 @@ public static partial class Kit
     public static Image Icon(string icon, float size = IconSize) =>
         Picture("Icon", size, $"Sprites/icon/{icon}").Tinted(Theme.Text);
 
-    public static Image Coin(float size = IconSize) => Picture("Coin", size, "Sprites/coin/coin_heads");
+    /// <summary>The one picture of a coin, wherever coins are counted, paid or earned. It keeps its own colours.</summary>
+    public const string CoinPicture = "Sprites/coin/coin_heads";
+
+    public static Image Coin(float size = IconSize) => Picture("Coin", size, CoinPicture);
 
     /// <summary>A pill with an icon and a short value, such as a balance. Its label is named "Label".</summary>
     public static HorizontalStack Chip(string name, string icon, Color color, string text = "") =>
-        Row(Icon(icon, 24).Tinted(color), Text("Label", text)).Named(name).Spaced(Theme.Tight)
+        Chip(name, Icon(icon, 24).Tinted(color), text);
+
+    public static HorizontalStack Chip(string name, Image picture, string text = "") =>
+        Row(picture, Text("Label", text)).Named(name).Spaced(Theme.Tight)
             .Filled(Theme.Raised, radius: 24).Padded(Theme.Gap, Theme.Tight).Centred();
 
     /// <summary>A count or a short word on the top right corner of the widget that holds it.</summary>

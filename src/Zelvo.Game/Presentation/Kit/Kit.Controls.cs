@@ -8,7 +8,11 @@ public static partial class Kit
 
     /// <summary>A bright button in a colour with a meaning: gold pays or earns, red destroys.</summary>
     public static Button AccentButton(string name, string text, Color color, string? icon = null) =>
-        Worded(name, Heading("Label", text), icon, Theme.Ground).Filled(color).Glowing(color)
+        AccentButton(name, text, color, icon is null ? null : Icon(icon).Tinted(Theme.Ground));
+
+    /// <summary>An accent button with a picture that keeps its own colours, such as the <see cref="Coin"/>.</summary>
+    public static Button AccentButton(string name, string text, Color color, Image? picture) =>
+        Worded(name, Heading("Label", text), picture, Theme.Ground).Filled(color).Glowing(color)
             .Set(button => button.Lip = 6);
 
     /// <summary>An accent button worded in body size, so that it matches the secondary button beside it.</summary>
@@ -70,6 +74,9 @@ public static partial class Kit
     public static Dropdown Choice(string name, params IReadOnlyList<string> options) => new(name) { Options = options };
 
     private static Button Worded(string name, Label label, string? icon, Color ink) =>
+        Worded(name, label, icon is null ? null : Icon(icon).Tinted(ink), ink);
+
+    private static Button Worded(string name, Label label, Image? picture, Color ink) =>
         new Button(name).Tall(Theme.ControlHeight).Padded(Theme.Gap, 4).Holding(
-            Row(icon is null ? [label.Tinted(ink)] : [Icon(icon).Tinted(ink), label.Tinted(ink)]).Spaced(12));
+            Row(picture is null ? [label.Tinted(ink)] : [picture, label.Tinted(ink)]).Spaced(12));
 }

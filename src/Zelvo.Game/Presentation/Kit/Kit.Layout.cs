@@ -89,5 +89,10 @@ public static partial class Kit
         Row(Heading("TitleLabel", title).Left().Growing(), BackButton(close, "close").Sized(56, 56)).Named("Header");
 
     /// <summary>Dims and blocks whatever lies behind.</summary>
-    public static Widget Shade() => new Widget("Shade").Filled(Theme.Shade, radius: 0).Blocking();
+    public static Widget Shade() => new Widget("Shade").Filled(Theme.Shade, radius: 0).Blocking().Tagged(ShadeTag);
+
+    /// <summary>Whether a canvas dims what lies under it, as a dialog does while it asks.</summary>
+    public static bool Dims(Canvas canvas) => canvas.Children.Any(child => child is Widget { Active: true, Tag: ShadeTag });
+
+    private const string ShadeTag = "Shade";
 }

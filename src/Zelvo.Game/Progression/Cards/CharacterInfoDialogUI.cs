@@ -34,6 +34,8 @@ public sealed class CharacterInfoDialogUI : Screen<CharacterInfoDialogUI>
             var weapon = WeaponButtonUI.Create(Node.Find("WeaponButtons"));
             weapon.applyDefaultWeapon(character_id, slot);
             weapon.Button.Interactable = isOwned;
+            if (!isOwned)
+                weapon.GreyOut();
             WeaponDataRowUI.Create(Node.Find("WeaponRows")).render(weapon.WeaponId, slot);
         }
     }

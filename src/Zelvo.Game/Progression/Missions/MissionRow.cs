@@ -97,13 +97,13 @@ public static class MissionRow
 
     private static Widget Reward(MissionData mission, Color ink)
     {
-        var (icon, text) = mission.rewardType switch
+        var (picture, text) = mission.rewardType switch
         {
-            MissionRewardType.BONUSGAME => ("coin", Tr("WORD_BATTLE_BONUS")),
-            MissionRewardType.MINIBOOST => ("icon_boosting_a2", Tr("MISSION_REWARD_MINIBOOST")),
-            _ => ("coin", $"{mission.reward_value}"),
+            MissionRewardType.BONUSGAME => (Coin(), Tr("WORD_BATTLE_BONUS")),
+            MissionRewardType.MINIBOOST => (Icon("icon_boosting_a2").Tinted(ink), Tr("MISSION_REWARD_MINIBOOST")),
+            _ => (Coin(), $"{mission.reward_value}"),
         };
-        return Row(Icon(icon).Named("CoinImage").Tinted(ink), Text("CoinLabel", text).Tinted(ink))
+        return Row(picture.Named("CoinImage"), Text("CoinLabel", text).Tinted(ink))
             .Named("CoinContainer").Spaced(Theme.Tight);
     }
 }

@@ -11,7 +11,7 @@ public sealed class CharacterSelectPanel(int character_id, LobbyCharacterSelectU
     {
         var panel = new CharacterSelectPanel(id, screen);
         var isLocked = id > 0 && !LobbyCharacterSelectUIManager.isSelectableCharacter(id);
-        var tint = isLocked ? Theme.Dim.Faded(0.6f) : Pallete.HONEY_ORANGE;
+        var tint = isLocked ? Pallete.GRAY : Pallete.HONEY_ORANGE;
         return PickerCell($"Character{id}", PictureOf(id), tint, isLocked)
             .Holding(
                 Flag("UncheckedMark", Tr("SELECT_NEW_MARK"), Theme.Good)

@@ -34,7 +34,7 @@ public sealed partial class LobbyCharacterSelectUIManager
         }
         else
         {
-            preview.init([ShipLogic.getCharacterSprite(DefaultId)], Theme.Line);
+            preview.init([ShipLogic.getCharacterSprite(DefaultId)], Pallete.GRAY);
         }
     }
 
@@ -72,12 +72,16 @@ public sealed partial class LobbyCharacterSelectUIManager
         NotificationCenter.DefaultCenter.PostNotification(this, "onCharacterSelectChange");
     }
 
+    /// <summary>
+    /// A locked character is grey, whatever the theme; a custom character is honey-orange even while it is unfinished.
+    /// </summary>
     private void RenderPortrait(int id, bool isCustom)
     {
         var isUsable = isSelectableCharacter(id);
-        CharacterIcon.Color = isUsable ? Pallete.HONEY_ORANGE : Theme.Dim.Faded(0.6f);
-        RunDotFrame.Color = !isUsable ? Theme.Line : isCustom ? Pallete.WATER_BLUE_DARK : Pallete.HONEY_ORANGE_DARK;
-        Find<Label>("CharacterNameLabel").Color = isUsable ? Pallete.HONEY_ORANGE : Theme.Dim;
+        CharacterIcon.Color = isCustom || CardLogic.isHavingCard(id) ? Pallete.HONEY_ORANGE : Pallete.GRAY;
+        RunDotFrame.Color = !isUsable ? Pallete.WHITE.WithAlpha(0.5f)
+            : isCustom ? Pallete.WATER_BLUE_DARK : Pallete.HONEY_ORANGE_DARK;
+        Find<Label>("CharacterNameLabel").Color = isUsable ? Pallete.HONEY_ORANGE : Pallete.FOUNDATION_GRAY_DARK;
 
         CharacterIcon.Material = null;
         var skin = SkinLogic.getEquipedSkinType(isCustom ? CustomIdOf(id) : id, isCustom);

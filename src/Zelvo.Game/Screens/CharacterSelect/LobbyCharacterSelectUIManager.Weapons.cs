@@ -17,9 +17,14 @@ public sealed partial class LobbyCharacterSelectUIManager
             var weapon = WeaponButtonUI.Create(row);
             OfferGears(weapon.Button, isOwned);
             if (isOwned)
+            {
                 weapon.apply(id, slot);
+            }
             else
+            {
                 weapon.applyDefaultWeapon(id, slot);
+                weapon.GreyOut();
+            }
             if (!AmuletLogic.canMultiAmulet())
                 weapon.Button.OnClick(RefuseGearChange);
         }
@@ -58,6 +63,6 @@ public sealed partial class LobbyCharacterSelectUIManager
             return;
 
         button.Interactable = isOwned && !isLocal2playerSelectState();
-        button.Outline = isOwned ? Pallete.WATER_BLUE : Color.Clear;
+        button.Outline = isOwned ? Pallete.WATER_BLUE : Pallete.FOUNDATION_GRAY_LIGHT;
     }
 }

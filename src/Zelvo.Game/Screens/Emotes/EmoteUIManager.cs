@@ -102,7 +102,7 @@ public sealed class EmoteUIManager : Screen<EmoteUIManager>
         var isOn = EmoteLogic.isEmoteOn();
         SetText("CurrentUnlockedAmuletLabel", Tr("CURRENT_UNLOCKED_SKILL", GearCount));
         SetActive("MutePanel", !isOn);
-        Find<Button>("MuteButton").Outlined(isOn ? Pallete.HONEY_ORANGE : Theme.Line).Text =
+        Find<Button>("MuteButton").Outlined(isOn ? Pallete.HONEY_ORANGE : Pallete.FOUNDATION_GRAY_LIGHT).Text =
             Tr("WORD_EMOTE") + (isOn ? " ON " : " OFF");
     }
 }

@@ -74,7 +74,7 @@ internal sealed class EmoteWheel : View
             button.Interactable = isOn;
         }
 
-        Find<Button>(ToggleName).Fill = isOn ? Pallete.HONEY_ORANGE_SUPER_DARK : Theme.Line;
+        Find<Button>(ToggleName).Fill = isOn ? Pallete.HONEY_ORANGE_SUPER_DARK : Pallete.FOUNDATION_GRAY_LIGHT;
         CenterIcon.Sprite = SpriteFinder.getSprite($"Sprites/emote/speech_balloon{(isOn ? "01" : "02")}");
     }
 }

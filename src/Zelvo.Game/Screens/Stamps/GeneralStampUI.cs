@@ -34,15 +34,15 @@ public sealed class GeneralStampUI : View
         (Stamp.Active, Stamp.Color) = (isStamped, Pallete.HONEY_ORANGE);
         SetText("NumberLabel", isStamped ? "" : $"{stamp_id}");
 
-        var (icon, color) = status switch
+        var (picture, color) = status switch
         {
-            STAMP_STATUS.GIFT => ("gift", Theme.Theirs),
-            STAMP_STATUS.COIN => ("coin", Theme.Gold),
-            STAMP_STATUS.PLANET => ("planet", Theme.Rare),
-            STAMP_STATUS.MINIGAME => ("gamepad", Theme.Mine),
+            STAMP_STATUS.GIFT => ("Sprites/icon/gift", Theme.Theirs),
+            STAMP_STATUS.COIN => (CoinPicture, Color.White),
+            STAMP_STATUS.PLANET => ("Sprites/icon/planet", Theme.Rare),
+            STAMP_STATUS.MINIGAME => ("Sprites/icon/gamepad", Theme.Mine),
             _ => (null, Color.Clear),
         };
-        Find<Image>("RewardIcon").Tinted(color).Sprite = icon is null ? null : Sprite.Load($"Sprites/icon/{icon}");
+        Find<Image>("RewardIcon").Tinted(color).Sprite = picture is null ? null : Sprite.Load(picture);
     }
 
     /// <summary>A stamp comes down on the cell.</summary>

@@ -13,7 +13,7 @@ internal static class KitShots
             Scroll("List",
                 Card(
                     Row(Picture("Portrait", 96, "Sprites/character/starfish1").Tinted(Theme.Mine),
-                        Column(Row(Text("Name", "<ほしのこ>").Literal().Left().Growing(), Chip("Coins", "coin", Theme.Gold, "1,240")),
+                        Column(Row(Text("Name", "<ほしのこ>").Literal().Left().Growing(), Chip("Coins", Coin(24), "1,240")),
                             Bar("Experience").Set(bar => bar.Value = 0.6f)).Growing()),
                     Divider(),
                     Entry("Rate", Heading("Rate", "1516 <size=24><color=green>( +16 )</color></size>")),
@@ -54,7 +54,7 @@ internal static class KitShots
             Fanfare("Win", "WIN", Theme.Mine),
             Paragraph("Body", "Spend <color=\"#FFD54F\">300 coins</color> on this gear?"),
             Field("Word", "", limit: 10).Set(field => field.Text = "あいことば"),
-            EvenRow(SecondaryButton("No", "Cancel"), AccentButton("Yes", "Buy", Theme.Gold, "coin")),
+            EvenRow(SecondaryButton("No", "Cancel"), AccentButton("Yes", "Buy", Theme.Gold, Coin())),
             Choice("Language", "Español", "日本語", "한국어"))).Tap("Language");
 
     private static GameDriver Show(HeadlessPlatform device, Func<Canvas> layout)

@@ -53,7 +53,7 @@ public sealed class BonusCoin : BonusObject, ITriggerListener
     {
         var face = new SpriteRenderer
         {
-            Sprite = SpriteFinder.getSprite("Sprites/coin/coin_heads"),
+            Sprite = SpriteFinder.getSprite(CoinPicture),
             Color = Color.White.WithAlpha(0),
         };
         return new Node(nameof(BonusCoin)).Holding(new Node("Sprite") { Scale = new(0.8f) }.With(face))
