@@ -162,7 +162,7 @@ public sealed class GameManager : ManagerBase<GameManager>
 
     protected override void OnStart()
     {
-        if (mode == Mode.WORLD) word = "";
+        MatchHandOver.Arrive();
         StageParamLogic.createStageParam();
         battleGameInit();
         if (IsRecorded) ReplayWrapper.initialize();
