@@ -9,19 +9,14 @@ public sealed partial class HandOverTests
     [Fact]
     public void Only_the_hand_over_writes_what_carries_a_match_into_the_battle()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Zelvo.slnx")))
-            root = root.Parent!;
-
         string[] folders = ["src/Zelvo.Game", "tests/Zelvo.Testing", "tools/Zelvo.Tools"];
         var writers =
             from folder in folders
-            from file in Directory.EnumerateFiles(
-                Path.Combine(root.FullName, folder), "*.cs", SearchOption.AllDirectories)
+            from file in SourceTree.CodeFiles(folder)
             where Path.GetFileName(file) != "MatchHandOver.cs"
             from line in File.ReadLines(file).Select((text, index) => (text, number: index + 1))
             where !line.text.Contains("public static", StringComparison.Ordinal) && Write().IsMatch(line.text)
-            select $"{Path.GetRelativePath(root.FullName, file)}:{line.number}: {line.text.Trim()}";
+            select $"{Path.GetRelativePath(SourceTree.Root, file)}:{line.number}: {line.text.Trim()}";
 
         Assert.Empty(writers);
     }

@@ -44,8 +44,6 @@ public sealed partial class LookedUpNameTests
         "AuthenticationCanvas", "PunTest",
     ];
 
-    private static readonly DirectoryInfo Root = FindRoot();
-
     [Fact]
     public void Every_name_that_a_screen_looks_up_is_in_its_layout()
     {
@@ -156,18 +154,9 @@ public sealed partial class LookedUpNameTests
         }
     }
 
-    private static IEnumerable<string> SourceFiles() =>
-        Directory.EnumerateFiles(Path.Combine(Root.FullName, "src", "Zelvo.Game"), "*.cs", SearchOption.AllDirectories);
+    private static IEnumerable<string> SourceFiles() => SourceTree.CodeFiles("src/Zelvo.Game");
 
     private static string Code(string file) => Comment().Replace(File.ReadAllText(file), "");
-
-    private static DirectoryInfo FindRoot()
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Zelvo.slnx")))
-            root = root.Parent!;
-        return root;
-    }
 
     // A view's own look-up: not a call on some other node.
     [GeneratedRegex("""(?<![.\w])(?:Find(?:<[^>()]+>)?|SetText|SetActive|SetNote)\("(?<name>[^"{}]+)"(?!\s*\+)""")]
