@@ -9,7 +9,10 @@ public sealed record ServerOptions
     /// <summary>Whether Ctrl+C and termination signals are the server's to handle.</summary>
     public bool OwnsProcess { get; init; }
 
+    /// <summary>The server's one clock; everything else takes it from here, so tests can move it.</summary>
+#pragma warning disable RS0030
     public TimeProvider Time { get; init; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>Takes the log in place of the console.</summary>
     public ILoggerProvider? Log { get; init; }

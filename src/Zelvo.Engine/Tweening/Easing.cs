@@ -1,9 +1,15 @@
 namespace Zelvo.Engine.Tweening;
 
-/// <summary>Each family is defined by its "in" curve; "out" and "in-out" are mirrored from it.</summary>
+/// <summary>
+/// Each family is defined by its "in" curve; "out" and "in-out" are mirrored from it. The in-out back and elastic
+/// halves are wider than their "in" curve: they overshoot further and wobble more slowly.
+/// </summary>
 public static class Easing
 {
     private const float Overshoot = 1.70158f;
+    private const float TwoWayOvershoot = Overshoot * 1.525f;
+    private const float WobblePeriod = 0.3f;
+    private const float TwoWayWobblePeriod = 0.45f;
 
     /// <summary>The progress at a share <paramref name="t"/> of the time: exactly 0 at 0 and 1 at 1.</summary>
     public static float At(this Ease ease, float t)
@@ -19,9 +25,16 @@ public static class Easing
         {
             0 => In(family, t),
             1 => 1 - In(family, 1 - t),
-            _ => t < 0.5f ? In(family, 2 * t) / 2 : 1 - In(family, 2 - 2 * t) / 2,
+            _ => t < 0.5f ? HalfOfInOut(family, 2 * t) / 2 : 1 - HalfOfInOut(family, 2 - 2 * t) / 2,
         };
     }
+
+    private static float HalfOfInOut(Ease family, float t) => family switch
+    {
+        Ease.InElastic => Elastic(t, TwoWayWobblePeriod),
+        Ease.InBack => Back(t, TwoWayOvershoot),
+        _ => In(family, t),
+    };
 
     private static float In(Ease family, float t) => family switch
     {
@@ -32,11 +45,16 @@ public static class Easing
         Ease.InQuint => MathF.Pow(t, 5),
         Ease.InExpo => MathF.Pow(2, 10 * (t - 1)),
         Ease.InCirc => 1 - MathF.Sqrt(1 - t * t),
-        Ease.InElastic => MathF.Pow(2, 10 * (t - 1)) * MathF.Cos((t - 1) * MathF.Tau / 0.3f),
-        Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
+        Ease.InElastic => Elastic(t, WobblePeriod),
+        Ease.InBack => Back(t, Overshoot),
         Ease.InBounce => 1 - Bounce(1 - t),
         _ => Flash(t * t),
     };
+
+    private static float Elastic(float t, float period) =>
+        MathF.Pow(2, 10 * (t - 1)) * MathF.Cos((t - 1) * MathF.Tau / period);
+
+    private static float Back(float t, float overshoot) => t * t * ((overshoot + 1) * t - overshoot);
 
     /// <summary>There, back and there again.</summary>
     private static float Flash(float t) => 1 - MathF.Abs(t * 3 % 2 - 1);

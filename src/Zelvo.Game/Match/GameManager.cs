@@ -25,6 +25,7 @@ public sealed class GameManager : ManagerBase<GameManager>
     private const float ResultReminderSeconds = 3;
 
     // What the lobby hands over, besides the mode. A character id of -1 asks for a random one.
+#pragma warning disable CA2211
     public static int local_opponent_character_id = 1;
     public static int trial_opponent_character_id = 1;
 
@@ -33,6 +34,7 @@ public sealed class GameManager : ManagerBase<GameManager>
 
     /// <summary>How often the game came back from a pause during a connected match in this run.</summary>
     public static int resume_count;
+#pragma warning restore CA2211
 
     public State state { get; set; }
 
@@ -160,7 +162,7 @@ public sealed class GameManager : ManagerBase<GameManager>
 
     protected override void OnStart()
     {
-        if (mode == Mode.WORLD) word = "";
+        MatchHandOver.Arrive();
         StageParamLogic.createStageParam();
         battleGameInit();
         if (IsRecorded) ReplayWrapper.initialize();

@@ -7,7 +7,9 @@ public static partial class PlayerLogic
 {
     private const int ShortUidLength = 7;
 
+#pragma warning disable CA2211 // A flag that other parts set by name.
     public static bool is_debuguser;
+#pragma warning restore CA2211
 
     private static PlayerData Player => DatabaseManager.i.playerData;
 

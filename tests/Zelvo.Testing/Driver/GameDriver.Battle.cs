@@ -10,14 +10,19 @@ public sealed partial class GameDriver
     /// <param name="stage">The wished stage keyword, which LOCAL and CPU battles are played on.</param>
     /// <param name="prepare">Changes the save and the lobby's choices first.</param>
     public static GameDriver InBattle(
-        ModeManager.Mode mode, string stage = "", Action? prepare = null, HeadlessPlatform? platform = null)
+        ModeManager.Mode mode, string stage = "", Action? prepare = null, HeadlessPlatform? platform = null) =>
+        InBattle(new MatchHandOver(mode), stage, prepare, platform);
+
+    /// <inheritdoc cref="InBattle(ModeManager.Mode, string, Action?, HeadlessPlatform?)"/>
+    public static GameDriver InBattle(
+        MatchHandOver handOver, string stage = "", Action? prepare = null, HeadlessPlatform? platform = null)
     {
         var game = WithSave(platform);
-        ModeManager.mode = mode;
+        handOver.Write();
         StageSeedLogic.setHope(stage);
         prepare?.Invoke();
         DatabaseManager.i.saveAll();
-        return mode.IsOnline() && game.Platform.ServerUrl == HeadlessPlatform.NoServer
+        return handOver.Mode.IsOnline() && game.Platform.ServerUrl == HeadlessPlatform.NoServer
             ? game.EnterEndlessSearch()
             : game.Enter(SceneLogic.Battle);
     }

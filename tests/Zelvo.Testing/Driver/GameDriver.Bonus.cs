@@ -4,7 +4,7 @@ public sealed partial class GameDriver
 {
     /// <summary>A bonus stage that has just begun, with nobody waiting for its score.</summary>
     public static GameDriver InBonus(BattleBonusManager.Type type, HeadlessPlatform? platform = null) =>
-        InBattle(ModeManager.Mode.BONUS, prepare: () => BattleBonusManager.selectedType = type, platform: platform);
+        InBattle(new MatchHandOver(ModeManager.Mode.BONUS) { Bonus = type }, platform: platform);
 
     /// <summary>The open stamp card of a player who has already been paid for its stamps.</summary>
     public static GameDriver AtStampCard(int stamps, HeadlessPlatform? platform = null)

@@ -18,7 +18,7 @@ public sealed partial class GameDriver
     {
         // The boot scene would have made it; it is what tells the battle of a pause.
         _ = AppService.Instance;
-        (ModeManager.mode, GameManager.word) = (mode, word);
+        MatchHandOver.Choose(mode, word);
         DatabaseManager.i.saveAll();
         Scene.Load(SceneLogic.Battle);
         Step();

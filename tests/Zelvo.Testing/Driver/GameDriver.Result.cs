@@ -19,7 +19,7 @@ public sealed partial class GameDriver
     /// <summary>Goes on from wherever the game is to an online match against a rival, at its versus card.</summary>
     public GameDriver EnterMatch(ModeManager.Mode mode, string word, Action<BattleShipData>? describeRival = null)
     {
-        (ModeManager.mode, GameManager.word) = (mode, word);
+        MatchHandOver.Choose(mode, word);
         DatabaseManager.i.saveAll();
         return EnterEndlessSearch().MeetOpponent(describeRival);
     }

@@ -96,7 +96,7 @@ public sealed class Bots : IDisposable
 
         other.PutOn();
         own.PutOn();
-        GameManager.local_opponent_character_id = other.Character;
+        (MatchHandOver.Current with { LocalOpponent = other.Character }).Write();
         StageSeedLogic.setHope(stage);
         _game.Search(mode, mode == Mode.FRIEND ? word : "");
         _game.RunUntil(() => GameManager.i.state == GameManager.State.GAMING, seconds: 120);

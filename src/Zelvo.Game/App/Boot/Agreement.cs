@@ -20,7 +20,7 @@ public sealed class Agreement : Component
         }
         else if (TutorialLogic.isTutorialUser())
         {
-            ModeManager.mode = ModeManager.Mode.TUTORIAL;
+            (MatchHandOver.Current with { Mode = ModeManager.Mode.TUTORIAL }).Write();
             Scene.Load(SceneLogic.Battle);
         }
         else

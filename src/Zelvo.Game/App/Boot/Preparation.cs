@@ -31,6 +31,8 @@ public static class Preparation
     private static void LoadCultureData()
     {
         _ = DateTime.TryParseExact("2000-01-01", "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+#pragma warning disable CA1309 // The point is to load the culture's collation.
         _ = string.Compare("a", "b", CultureInfo.CurrentCulture, CompareOptions.IgnoreCase);
+#pragma warning restore CA1309
     }
 }

@@ -31,8 +31,7 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
 
         if (open_window_name == Top)
         {
-            GameManager.word = "";
-            ModeManager.mode = ModeManager.Mode.WORLD;
+            MatchHandOver.Choose(ModeManager.Mode.WORLD);
 
             // A page's own way home must move the strip too, or two pages would lie over each other.
             if (selected_tab_index != TopTabIndex)

@@ -5,7 +5,9 @@ namespace Zelvo.Game.App;
 /// </summary>
 public static class LobbyButtonLogic
 {
+#pragma warning disable CA2211 // A flag that other parts set by name.
     public static bool is_button_using;
+#pragma warning restore CA2211
 
     public static bool isButtonUsing() => is_button_using;
 

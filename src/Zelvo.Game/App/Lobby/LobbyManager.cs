@@ -11,7 +11,9 @@ public sealed partial class LobbyManager : Component
     private const int ReviewCharacterId = 4;
 
     /// <summary>Set before leaving a battle to return to the choice of character.</summary>
+#pragma warning disable CA2211 // A flag that other parts set by name.
     public static bool is_character_select_open;
+#pragma warning restore CA2211
 
     /// <summary>Creates the day's missions once the player's rank allows them, and announces new ones.</summary>
     public static void dailyMission()

@@ -72,7 +72,7 @@ public sealed partial class LobbyTopUIManager : View
         if (DatabaseManager.i.playerData.play_count == 0)
             AnalyticsWrapper.sendEvent("FIRST_SELECT_CHARACTER");
         SoundVibrationLogic.modeSelectButton();
-        (ModeManager.mode, GameManager.word) = (ModeManager.Mode.WORLD, "");
+        MatchHandOver.Choose(ModeManager.Mode.WORLD);
         CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.CharacterSelect);
     }
 
@@ -84,19 +84,18 @@ public sealed partial class LobbyTopUIManager : View
                 LobbyFriendLocalBattleUIManager.getInstance().show();
                 break;
             case "TutorialButton":
-                ModeManager.mode = ModeManager.Mode.TUTORIAL;
-                SceneLogic.moveToBattleScene();
+                (MatchHandOver.Current with { Mode = ModeManager.Mode.TUTORIAL }).Enter();
                 break;
             case "CPUBattleButton":
-                ModeManager.mode = ModeManager.Mode.CPU;
+                MatchHandOver.Choose(ModeManager.Mode.CPU, GameManager.word);
                 CanvasMoveManager.i.change(CanvasMoveManager.Top, CanvasMoveManager.CharacterSelect);
                 break;
             case "ArenaButton":
-                (ModeManager.mode, GameManager.word) = (ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword());
+                MatchHandOver.Choose(ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword());
                 LobbyArenaUIManager.getInstance().show();
                 break;
             case "SeriousBattleButton":
-                (ModeManager.mode, GameManager.word) = (ModeManager.Mode.SERIOUS, "");
+                MatchHandOver.Choose(ModeManager.Mode.SERIOUS);
                 LobbySeriousUIManager.getInstance().show();
                 break;
             case "GalleryButton":

@@ -47,9 +47,8 @@ public sealed partial class LobbyDebugUIManager : Screen<LobbyDebugUIManager>
         if (d.Selected == 0)
             return;
 
-        (ModeManager.mode, GameManager.word) = (ModeManager.Mode.BONUS, "");
-        BattleBonusManager.selectedType = BonusGames[d.Selected - 1];
-        SceneLogic.moveToBattleScene();
+        var bonus = BonusGames[d.Selected - 1];
+        (MatchHandOver.Current with { Mode = ModeManager.Mode.BONUS, Word = "", Bonus = bonus }).Enter();
     }
 
     public static void onDropdownArena(Dropdown d)

@@ -3,6 +3,8 @@ namespace Zelvo.Game.Foundation;
 /// <summary>The game's fixed tables, in the order of their files. <see cref="MasterLogic"/> queries them.</summary>
 public static partial class MasterManager
 {
+    // The tables are read by name all over the game, and tests replace them.
+#pragma warning disable CA2211
     public static List<WeaponMaster> weaponMasterList = [];
     public static List<WeaponMetadataMaster> weaponMetadataMaster = [];
     public static List<CharacterMaster> characterMasterList = [];
@@ -23,6 +25,7 @@ public static partial class MasterManager
     public static List<CustomSkillMaster> customSkillMaster = [];
     public static List<MiniGameMaster> miniGameMasterList = [];
     public static List<ArenaScheduleMaster> arenaScheduleMasterList = [];
+#pragma warning restore CA2211
 
     /// <summary>Loads the tables unless they are loaded. A change of language needs a reload.</summary>
     /// <exception cref="InvalidDataException">A file, a column or a number is missing.</exception>

@@ -45,7 +45,7 @@ public sealed partial class BattleBonusManager : Component
         var type = selectedType == Type.NONE ? Type.ROULETTE : selectedType;
         game_id = MiniGameLogic.getGameIdFromBonusType(type);
         init(type);
-        selectedType = Type.NONE;
+        MatchHandOver.BonusTaken();
     }
 
     public void init(Type type)

@@ -18,79 +18,79 @@ public sealed partial class PunManager : NetworkObject
     /// <summary>The one of the room that this device is in.</summary>
     internal static PunManager? Current => _latest is { IsRunning: true } ? _latest : null;
 
-    public void battleOpening() => Call(nameof(RPC_battleOpening), AllBuffered);
+    public void battleOpening() => Call(RPC_battleOpening, AllBuffered);
 
     public void setPixels(Who who, string str1, string str2, string safe_str) =>
-        Call(nameof(RPC_setPixels), AllBuffered, who, str1, str2, safe_str);
+        Call(RPC_setPixels, AllBuffered, who, str1, str2, safe_str);
 
     public void setBattleParam(Who who, int character_id, int rate, string name, SerializeLogic.RPCOption option) =>
-        Call(nameof(RPC_setBattleParam), AllBuffered, who, character_id, rate, name,
+        Call(RPC_setBattleParam, AllBuffered, who, character_id, rate, name,
             SerializeLogic.serializeToString(option));
 
     public void setBattleWeapons(Who who, int red_weapon_id, int green_weapon_id, int blue_weapon_id) =>
-        Call(nameof(RPC_setBattleWeapons), AllBuffered,
+        Call(RPC_setBattleWeapons, AllBuffered,
             who, red_weapon_id, green_weapon_id, blue_weapon_id, WeaponLevel, WeaponLevel, WeaponLevel);
 
     public void setBattleAmulet(Who who, string amulet_id) =>
-        Call(nameof(RPC_setBattleAmulet), AllBuffered, who, amulet_id);
+        Call(RPC_setBattleAmulet, AllBuffered, who, amulet_id);
 
     public void setBattleAmuletList(Who who, List<string> amulet_ids) =>
         amulet_ids.ForEach(id => setBattleAmulet(who, id));
 
     public void setFixedStage(Who who, string stage_seed) =>
-        Call(nameof(RPC_setFixedStage), AllBuffered, who, stage_seed);
+        Call(RPC_setFixedStage, AllBuffered, who, stage_seed);
 
     public void setHopeStage(Who who, string stage_seed) =>
-        Call(nameof(RPC_setHopeStage), AllBuffered, who, stage_seed);
+        Call(RPC_setHopeStage, AllBuffered, who, stage_seed);
 
-    public void useWind(int seed) => Call(nameof(RPC_useWind), AllBuffered, seed);
+    public void useWind(int seed) => Call(RPC_useWind, AllBuffered, seed);
 
     public void move(Who who, Vector2 position, Vector2 direction) =>
-        Call(nameof(RPC_move), Buffered(PunLogic.useAllViaServer(ModeManager.mode)),
+        Call(RPC_move, Buffered(PunLogic.useAllViaServer(ModeManager.mode)),
             who, OnWire(position), OnWire(direction));
 
     public void shot(Who who, Vector2 position, SlotColor slot, int bulletId, float current_mana = 0) =>
-        Call(nameof(RPC_shot), AllBuffered, who, OnWire(position), slot, bulletId, current_mana);
+        Call(RPC_shot, AllBuffered, who, OnWire(position), slot, bulletId, current_mana);
 
     public void shotByServant(Who who, int servant_bullet_id, int bulletId, int hit_weapon_id) =>
-        Call(nameof(RPC_shotByServant), AllBuffered, who, servant_bullet_id, bulletId, hit_weapon_id);
+        Call(RPC_shotByServant, AllBuffered, who, servant_bullet_id, bulletId, hit_weapon_id);
 
     /// <summary>Here alone <paramref name="who"/> is not the sender, but the one who was hit.</summary>
     public void damage(Who who, int weapon_id, bool viaServer = false) =>
-        Call(nameof(RPC_damage), Buffered(viaServer), who, weapon_id);
+        Call(RPC_damage, Buffered(viaServer), who, weapon_id);
 
-    public void destroyBullet(Who who, int bulletId) => Call(nameof(RPC_destroyBullet), AllBuffered, who, bulletId);
+    public void destroyBullet(Who who, int bulletId) => Call(RPC_destroyBullet, AllBuffered, who, bulletId);
 
     public void equipWeapon(Who who, SlotColor slot, int weapon_id) =>
-        Call(nameof(RPC_equipWeapon), AllBuffered, who, slot, weapon_id, WeaponLevel);
+        Call(RPC_equipWeapon, AllBuffered, who, slot, weapon_id, WeaponLevel);
 
-    public void healMana(Who who, float heal) => Call(nameof(RPC_healMana), AllBuffered, who, heal);
+    public void healMana(Who who, float heal) => Call(RPC_healMana, AllBuffered, who, heal);
 
-    public void emote(Who who, string emote_id) => Call(nameof(RPC_emote), AllBuffered, who, emote_id);
+    public void emote(Who who, string emote_id) => Call(RPC_emote, AllBuffered, who, emote_id);
 
-    public void createEnemy(int seed) => Call(nameof(RPC_createEnemy), AllBuffered, seed);
+    public void createEnemy(int seed) => Call(RPC_createEnemy, AllBuffered, seed);
 
     public void attackEnemy(Who who, int enemy_id, int current_hp, int weapon_id) =>
-        Call(nameof(RPC_attackEnemy), AllBuffered, who, enemy_id, current_hp, weapon_id);
+        Call(RPC_attackEnemy, AllBuffered, who, enemy_id, current_hp, weapon_id);
 
     /// <summary>Through the relay, whose order settles who broke a box that both hit at once.</summary>
-    public void breakEnemy(Who who, int enemy_id) => Call(nameof(RPC_breakEnemy), AllBufferedViaServer, who, enemy_id);
+    public void breakEnemy(Who who, int enemy_id) => Call(RPC_breakEnemy, AllBufferedViaServer, who, enemy_id);
 
     /// <summary>Through the relay, so that both devices number the items alike.</summary>
     public void spawnEnergy(Who who, Vector2 position, int number) =>
-        Call(nameof(RPC_spawnEnergy), AllBufferedViaServer, who, OnWire(position), number);
+        Call(RPC_spawnEnergy, AllBufferedViaServer, who, OnWire(position), number);
 
-    public void getEnergy(Who who, int number) => Call(nameof(RPC_getEnergy), AllBuffered, who, number);
+    public void getEnergy(Who who, int number) => Call(RPC_getEnergy, AllBuffered, who, number);
 
-    public void destroyItem(Who who, int item_id) => Call(nameof(RPC_destroyItem), AllBuffered, who, item_id);
+    public void destroyItem(Who who, int item_id) => Call(RPC_destroyItem, AllBuffered, who, item_id);
 
-    public void ping(Who who) => Call(nameof(RPC_ping), AllViaServer, who);
+    public void ping(Who who) => Call(RPC_ping, AllViaServer, who);
 
-    public void resumeBack(Who who) => Call(nameof(RPC_resumeBack), AllBuffered, who);
+    public void resumeBack(Who who) => Call(RPC_resumeBack, AllBuffered, who);
 
-    public void badnetwork(Who who) => Call(nameof(RPC_badnetwork), AllBuffered, who);
+    public void badnetwork(Who who) => Call(RPC_badnetwork, AllBuffered, who);
 
-    public void battleFinishLog(Who who, float avg_lag) => Call(nameof(RPC_battleFinishLog), AllBuffered, who, avg_lag);
+    public void battleFinishLog(Who who, float avg_lag) => Call(RPC_battleFinishLog, AllBuffered, who, avg_lag);
 
     protected override void OnWake() => _latest = this;
 

@@ -4,7 +4,7 @@ namespace Zelvo.Game.Net;
 /// A component with a twin on each device of the room. Any of them can call the twins' methods whose names begin with
 /// "RPC_", and its owner can stream state to the others.
 /// </summary>
-public abstract class NetworkObject : Component
+public abstract partial class NetworkObject : Component
 {
     public ObjectId Id { get; internal set; }
 
@@ -22,17 +22,6 @@ public abstract class NetworkObject : Component
     }
 
     internal void Receive(StreamPacket packet) => ReadStream(packet.State, new(packet.SentAt));
-
-    /// <summary>
-    /// The call is on its way before the local copy runs, so that what the copy sends arrives after it.
-    /// </summary>
-    protected void Call(string name, CallTarget target, params object[] arguments)
-    {
-        var method = RemoteMethod.Find(GetType(), name)!;
-        Relay.Send(new RemoteCall(Id, name, method.Write(arguments), target, Relay.Now));
-        if (target == CallTarget.AllBuffered)
-            method.Invoke(this, arguments, new(Relay.Now));
-    }
 
     protected void WriteStream(byte[] state) => Relay.Send(new StreamPacket(Id, state, Relay.Now));
 

@@ -35,13 +35,6 @@ public static class TweenLogic
         ReverseAdd,
     }
 
-    private const float Overshoot = 1.70158f;
-    private const float OvershootPlusOne = 2.70158f;
-    private const float TwoWayOvershoot = 2.5949094f;
-    private const float TwoWayOvershootPlusOne = 3.5949094f;
-    private const float Wobble = 2.0943952f;
-    private const float TwoWayWobble = 1.3962635f;
-
     public static int getEaseTypeId(EaseType type) => (int)type;
 
     public static EaseType getEaseTypeFromId(int id) => (EaseType)id;
@@ -75,25 +68,15 @@ public static class TweenLogic
     public static float getEase(EaseType easeType, float t) => easeType switch
     {
         EaseType.Liner => t,
-        EaseType.InExpo => t == 0 ? 0 : Exp2(10 * t - 10),
-        EaseType.OutExpo => t == 1 ? 1 : 1 - Exp2(-10 * t),
-        EaseType.InBack => OvershootPlusOne * t * t * t - Overshoot * t * t,
-        EaseType.OutBack => 1 + OvershootPlusOne * Square(t - 1) * (t - 1) + Overshoot * Square(t - 1),
-        EaseType.InOutBack when t < 0.5f => Square(2 * t) * (7.189819f * t - TwoWayOvershoot) / 2,
-        EaseType.InOutBack => (Square(2 * t - 2) * (TwoWayOvershootPlusOne * (2 * t - 2) + TwoWayOvershoot) + 2) / 2,
-
-        // The exponential curves only approach their ends, so the ends are pinned.
-        EaseType.InOutExpo or EaseType.InElastic or EaseType.OutElastic or EaseType.InOutElastic when t is 0 or 1 => t,
-        EaseType.InOutExpo when t < 0.5f => Exp2(20 * t - 10) / 2,
-        EaseType.InOutExpo => (2 - Exp2(10 - 20 * t)) / 2,
-        EaseType.InElastic => -Exp2(10 * t - 10) * MathF.Sin((10 * t - 10.75f) * Wobble),
-        EaseType.OutElastic => Exp2(-10 * t) * MathF.Sin((10 * t - 0.75f) * Wobble) + 1,
-        EaseType.InOutElastic when t < 0.5f => -Exp2(20 * t - 10) * MathF.Sin((20 * t - 11.125f) * TwoWayWobble) / 2,
-        EaseType.InOutElastic => Exp2(-20 * t + 10) * MathF.Sin((20 * t - 11.125f) * TwoWayWobble) / 2 + 1,
+        EaseType.InExpo => Ease.InExpo.At(t),
+        EaseType.OutExpo => Ease.OutExpo.At(t),
+        EaseType.InOutExpo => Ease.InOutExpo.At(t),
+        EaseType.InBack => Ease.InBack.At(t),
+        EaseType.OutBack => Ease.OutBack.At(t),
+        EaseType.InOutBack => Ease.InOutBack.At(t),
+        EaseType.InElastic => Ease.InElastic.At(t),
+        EaseType.OutElastic => Ease.OutElastic.At(t),
+        EaseType.InOutElastic => Ease.InOutElastic.At(t),
         _ => 0,
     };
-
-    private static float Exp2(float power) => MathF.Pow(2, power);
-
-    private static float Square(float value) => value * value;
 }

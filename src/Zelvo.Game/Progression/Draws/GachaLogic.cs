@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Zelvo.Game.Progression;
@@ -56,6 +57,6 @@ public static class GachaLogic
         Log.Info(report.ToString());
 
         void AppendShare(string name, int count) =>
-            report.Append($"{name}が{count}枚GET。確率は{count * 100f / SimulatedCards}%。\n");
+            report.Append(CultureInfo.InvariantCulture, $"{name}が{count}枚GET。確率は{count * 100f / SimulatedCards}%。\n");
     }
 }

@@ -35,10 +35,9 @@ public sealed partial class DailyMissionUIManager
     private static void clearForBonus(MissionData mission)
     {
         DatabaseManager.i.saveAll();
-        ModeManager.mode = ModeManager.Mode.BONUS;
-        BattleBonusManager.selectedType = MissionLogic.getRewardBonusGameType(mission.mission_id);
         SceneLogic.setBonusCallback(PayCoins);
-        SceneLogic.moveToBattleScene();
+        var bonus = MissionLogic.getRewardBonusGameType(mission.mission_id);
+        (MatchHandOver.Current with { Mode = ModeManager.Mode.BONUS, Word = "", Bonus = bonus }).Enter();
     }
 
     private void clear(MissionData mission)

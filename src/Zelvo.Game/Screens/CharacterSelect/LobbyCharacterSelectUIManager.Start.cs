@@ -8,16 +8,14 @@ public sealed partial class LobbyCharacterSelectUIManager
     /// <summary>
     /// The player's own built-in character is not among what this writes: it was saved when it was picked.
     /// </summary>
-    public static void confirmCharacterIds(int own_id, int opponent_id) =>
-        HandOver(own_id, opponent_id, isLocal: mode == Mode.LOCAL);
+    public static void confirmCharacterIds(int own_id, int opponent_id) => Chosen(own_id, opponent_id).Write();
 
     /// <summary>Starts practice with whatever was handed over last.</summary>
     public static void cpuBattleStart()
     {
         SoundVibrationLogic.battleStartButton();
-        mode = Mode.CPU;
         LoadingUIManager.getInstance().show();
-        SceneLogic.moveToBattleScene();
+        (MatchHandOver.Current with { Mode = Mode.CPU }).Enter();
     }
 
     public static void cpuBattleStartFromPlanetSelect() => cpuBattleStart();
@@ -27,21 +25,24 @@ public sealed partial class LobbyCharacterSelectUIManager
     /// <summary>Tries a custom character out against the dummy; the lobby runs the callback afterwards.</summary>
     public static void trialCustomCharacter(int custom_id, Action callback)
     {
-        HandOver(CharacterLogic.toCharacterIdFromCustom1000(custom_id), CharacterLogic.getTutorialKakashiID(),
-            isLocal: false);
         SceneLogic.setCustomTrialCallback(callback);
-        cpuBattleStart();
+        SoundVibrationLogic.battleStartButton();
+        LoadingUIManager.getInstance().show();
+        var own = CharacterLogic.toCharacterIdFromCustom1000(custom_id);
+        (Chosen(own, CharacterLogic.getTutorialKakashiID(), isLocal: false) with { Mode = Mode.CPU }).Enter();
     }
 
-    private static void HandOver(int ownId, int opponentId, bool isLocal)
+    private static MatchHandOver Chosen(int ownId, int opponentId, bool? isLocal = null)
     {
-        CustomCharacterLogic.selected_custom_id = CustomIdOf(ownId);
-        CustomCharacterLogic.selected_opponent_custom_id = CustomIdOf(opponentId);
         var builtInId = CharacterLogic.isCustomCharacterId1000(opponentId) ? DefaultId : opponentId;
-        if (isLocal)
-            GameManager.local_opponent_character_id = builtInId;
-        else
-            GameManager.trial_opponent_character_id = builtInId;
+        var chosen = MatchHandOver.Current with
+        {
+            CustomId = CustomIdOf(ownId),
+            OpponentCustomId = CustomIdOf(opponentId),
+        };
+        return isLocal ?? mode == Mode.LOCAL
+            ? chosen with { LocalOpponent = builtInId }
+            : chosen with { TrialOpponent = builtInId };
     }
 
     private static string? MissingTicket()
@@ -53,7 +54,7 @@ public sealed partial class LobbyCharacterSelectUIManager
 
     private void StartBattle()
     {
-        confirmCharacterIds(MyCharacterID, OpponentCharacterID);
+        var chosen = Chosen(MyCharacterID, OpponentCharacterID);
         if (MissingTicket() is { } refusal)
         {
             Log.Info(refusal);
@@ -64,7 +65,7 @@ public sealed partial class LobbyCharacterSelectUIManager
         LoadingUIManager.getInstance().check(() =>
         {
             SoundVibrationLogic.battleStartButton();
-            SceneLogic.moveToBattleScene();
+            chosen.Enter();
         });
     }
 

@@ -121,7 +121,7 @@ public sealed partial class LobbyCharacterSelectUIManager : View
                 break;
             case "UsualCharacterSelectButton":
                 SoundVibrationLogic.okButton();
-                CustomCharacterLogic.selected_custom_id = 0;
+                (MatchHandOver.Current with { CustomId = 0 }).Write();
                 render();
                 break;
             case "ConditionChangeInfo":
@@ -172,7 +172,7 @@ public sealed partial class LobbyCharacterSelectUIManager : View
 
     private static void RememberOwnPick(int id)
     {
-        CustomCharacterLogic.selected_custom_id = CustomIdOf(id);
+        (MatchHandOver.Current with { CustomId = CustomIdOf(id) }).Write();
         if (CharacterLogic.isCustomCharacterId1000(id))
             return;
 

@@ -123,11 +123,15 @@ public sealed partial class LobbyFriendLocalBattleUIManager : Screen<LobbyFriend
         }
 
         SoundVibrationLogic.okButton();
-        ModeManager.mode = is_online_battle_selected ? ModeManager.Mode.FRIEND : ModeManager.Mode.LOCAL;
         if (is_online_battle_selected)
         {
             SaveWrapper.setString(KeyDefine.PASSWORD_HISTORY, Word);
-            (GameManager.word, Word) = (Word, "");
+            MatchHandOver.Choose(ModeManager.Mode.FRIEND, Word);
+            Word = "";
+        }
+        else
+        {
+            MatchHandOver.Choose(ModeManager.Mode.LOCAL, GameManager.word);
         }
 
         CanvasMoveManager.i.open(CanvasMoveManager.CharacterSelect);

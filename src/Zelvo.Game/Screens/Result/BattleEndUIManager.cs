@@ -76,11 +76,10 @@ public sealed partial class BattleEndUIManager : View
         switch (button.Name)
         {
             case "RestartButton":
-                PlayAgain();
+                PlayAgain(MatchHandOver.Current);
                 break;
             case "RandomRestartButton":
-                PickRandomCharacters();
-                PlayAgain();
+                PlayAgain(RandomCharacters());
                 break;
             case "CharacterSelectButton" or "TitleButton":
                 SoundVibrationLogic.okButton();
@@ -129,24 +128,22 @@ public sealed partial class BattleEndUIManager : View
         renderReplayButton();
     }
 
-    private static void PlayAgain()
+    private static void PlayAgain(MatchHandOver handOver)
     {
         SoundVibrationLogic.battleStartButton();
-        SceneLogic.moveToBattleScene();
+        handOver.Enter();
         AudioManager.Instance.SetDefaultBGMVolume();
     }
 
-    private static void PickRandomCharacters()
+    /// <summary>The same match with random characters. A custom pick would win over the draw, so it goes.</summary>
+    private static MatchHandOver RandomCharacters()
     {
         DatabaseManager.i.playerData.current_character_id = CharacterLogic.getRandomCharacterID();
         DatabaseManager.i.saveAll();
-        // A custom pick would win over the draw.
-        CustomCharacterLogic.selected_custom_id = 0;
-        if (mode != Mode.LOCAL)
-            return;
-
-        GameManager.local_opponent_character_id = CharacterLogic.getRandomCharacterID();
-        CustomCharacterLogic.selected_opponent_custom_id = 0;
+        var handOver = MatchHandOver.Current with { CustomId = 0 };
+        return mode != Mode.LOCAL
+            ? handOver
+            : handOver with { LocalOpponent = CharacterLogic.getRandomCharacterID(), OpponentCustomId = 0 };
     }
 
     private static void OpenReplay()

@@ -14,8 +14,7 @@ public sealed class GeneralStampUIManager : Screen<GeneralStampUIManager>
         var type = MiniGameLogic.gameTypeToBonusType(MasterLogic.getMiniGameMaster(game_id)?.game_type ?? "");
         Log.Info($"{type}");
         SoundVibrationLogic.okButton();
-        (ModeManager.mode, GameManager.word, BattleBonusManager.selectedType) = (ModeManager.Mode.BONUS, "", type);
-        SceneLogic.moveToBattleScene();
+        (MatchHandOver.Current with { Mode = ModeManager.Mode.BONUS, Word = "", Bonus = type }).Enter();
         SceneLogic.setBonusCallback(points => KeepScore(game_id, points));
         SceneLogic.setBonusCloseCallback(() => getInstance().show());
     }

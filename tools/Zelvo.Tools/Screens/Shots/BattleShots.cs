@@ -98,7 +98,7 @@ internal static class BattleShots
 
     private static GameDriver Search(HeadlessPlatform device, Mode mode = Mode.FRIEND)
     {
-        var game = GameDriver.InBattle(mode, prepare: () => GameManager.word = "tea", platform: device);
+        var game = GameDriver.InBattle(new MatchHandOver(mode) { Word = "tea" }, platform: device);
         GameManager.i.restartDemo();
         return game.For(1);
     }

@@ -54,7 +54,7 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
         switch (button.Name)
         {
             case "BattleStartButton":
-                GameManager.word = getArenaKeyword();
+                MatchHandOver.Choose(ModeManager.mode, getArenaKeyword());
                 CanvasMoveManager.i.open(CanvasMoveManager.CharacterSelect);
 
                 // Kept, since going back from character select shows it again.
@@ -92,7 +92,7 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
     public void onActivateArenaEvent()
     {
         if (IsOpen)
-            GameManager.word = getArenaKeyword();
+            MatchHandOver.Choose(ModeManager.mode, getArenaKeyword());
         render();
     }
 
