@@ -1,9 +1,4 @@
-using System.Security.Cryptography;
-using System.Text;
-using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Online.Accounts;
-using Zelvo.Server.Accounts;
-using Zelvo.Server.Data;
 using static Zelvo.Online.Accounts.AccountProtocol;
 
 namespace Zelvo.Server.Tests.Accounts;
@@ -14,8 +9,11 @@ namespace Zelvo.Server.Tests.Accounts;
 /// </summary>
 public sealed class RaceTests : IDisposable
 {
-    /// <summary>Each round spends two calls of the sign-in limit, which allows 30 a minute.</summary>
-    private const int Rounds = 15;
+    /// <summary>A round of calls that count against the sign-in limit spends two of the 30 that it allows a minute.</summary>
+    private const int LimitedRounds = 15;
+
+    /// <summary>Rounds of other calls, for a race that is lost more rarely.</summary>
+    private const int Rounds = 60;
 
     private readonly TestServer _server = new();
     private readonly AccountClient _client;
@@ -26,9 +24,9 @@ public sealed class RaceTests : IDisposable
 
     [Fact]
     public Task One_name_taken_by_two_players_at_once_goes_to_one_of_them() =>
-        RaceAsync(async round =>
+        RaceAsync(LimitedRounds, async round =>
         {
-            var (first, second) = (await NewPlayerAsync(), await NewPlayerAsync());
+            var (first, second) = await TwoAsync(_server.AddCloudPlayerAsync);
             var name = new Credentials($"ada{round}", "first secret");
             var (won, lost) = Ordered(await AtOnceAsync(
                 () => _client.SendAsync(AddPassword, name, first), () => _client.SendAsync(AddPassword, name, second)));
@@ -38,10 +36,10 @@ public sealed class RaceTests : IDisposable
 
     [Fact]
     public Task One_account_linked_by_two_players_at_once_goes_to_one_of_them() =>
-        RaceAsync(async round =>
+        RaceAsync(Rounds, async round =>
         {
-            var (first, second) = (await NewPlayerAsync(), await NewPlayerAsync());
-            var (access, again) = (await SignedInOnPageAsync($"ada{round}"), await SignedInOnPageAsync($"ada{round}"));
+            var (first, second) = await TwoAsync(_server.AddCloudPlayerAsync);
+            var (access, again) = await TwoAsync(() => _server.AddPageSignInAsync($"ada{round}"));
             var (won, lost) = Ordered(await AtOnceAsync(
                 () => _client.SendAsync(Link, new(access), first), () => _client.SendAsync(Link, new(again), second)));
             Assert.Equal(AccountError.AccountAlreadyLinked, lost.Error);
@@ -50,9 +48,9 @@ public sealed class RaceTests : IDisposable
 
     [Fact]
     public Task Two_devices_making_one_account_s_player_at_once_both_sign_in_to_it() =>
-        RaceAsync(async round =>
+        RaceAsync(LimitedRounds, async round =>
         {
-            var (access, again) = (await SignedInOnPageAsync($"ada{round}"), await SignedInOnPageAsync($"ada{round}"));
+            var (access, again) = await TwoAsync(() => _server.AddPageSignInAsync($"ada{round}"));
             var (first, second) = await AtOnceAsync(
                 () => _client.SendAsync(SignInWithAccount, new(access, MayCreate: true)),
                 () => _client.SendAsync(SignInWithAccount, new(again, MayCreate: true)));
@@ -61,11 +59,13 @@ public sealed class RaceTests : IDisposable
             Assert.Equal("1", (await _client.SendAsync(Load, new(["save"]), second.Reply!.Token)).Values["save"]);
         });
 
-    private static async Task RaceAsync(Func<int, Task> round)
+    private static async Task RaceAsync(int rounds, Func<int, Task> round)
     {
-        for (var turn = 0; turn < Rounds; turn++)
+        for (var turn = 0; turn < rounds; turn++)
             await round(turn);
     }
+
+    private static async Task<(string, string)> TwoAsync(Func<Task<string>> make) => (await make(), await make());
 
     private static async Task<(Outcome<T>, Outcome<T>)> AtOnceAsync<T>(Func<Task<T>> first, Func<Task<T>> second)
     {
@@ -92,46 +92,6 @@ public sealed class RaceTests : IDisposable
         Assert.Single(new[] { both.First, both.Second }, outcome => outcome.Error is null);
         return both.First.Error is null ? both : (both.Second, both.First);
     }
-
-    /// <summary>Straight into the database, as the sign-in limit allows too few for many rounds.</summary>
-    private async Task<string> NewPlayerAsync()
-    {
-        var (id, token) = (Guid.NewGuid().ToString("N"), Guid.NewGuid().ToString("N"));
-        await AddAsync(new CloudPlayer { Id = id }, new CloudSession { TokenDigest = Digest(token), PlayerId = id });
-        return token;
-    }
-
-    /// <summary>A token that the game would redeem after the player signed in on the page to the account.</summary>
-    private async Task<string> SignedInOnPageAsync(string account)
-    {
-        var token = Guid.NewGuid().ToString("N");
-        await using (var scope = _server.Services.CreateAsyncScope())
-        {
-            var data = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
-            if (await data.Set<PlayerAccount>().FindAsync(account) is null)
-                data.Add(new PlayerAccount { Name = account, PasswordHash = "-" });
-            await data.SaveChangesAsync();
-        }
-
-        await AddAsync(new BrowserSignIn
-        {
-            TokenDigest = Digest(token), PageCodeDigest = Digest($"page {token}"), ExpiresAt = long.MaxValue,
-            AccountName = account,
-        });
-        return token;
-    }
-
-    private async Task AddAsync(params object[] rows)
-    {
-        await using var scope = _server.Services.CreateAsyncScope();
-        var data = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
-        data.AddRange(rows);
-        await data.SaveChangesAsync();
-    }
-
-    /// <summary>As the server keeps a token.</summary>
-    private static string Digest(string token) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
     private sealed record Outcome<T>(T? Reply, AccountError? Error);
 }
