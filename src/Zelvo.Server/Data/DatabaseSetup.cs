@@ -17,6 +17,9 @@ internal static class DatabaseSetup
             builder.Services.AddSingleton(_ => new SqliteFolder(settings.DataDirectory));
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString));
+            // One for the server, as it holds the file alone.
+            var turns = new SqliteWriteTurns();
+            builder.Services.ConfigureDbContext<SqliteDatabase>(options => options.AddInterceptors(turns));
         }
         else
         {
@@ -46,6 +49,8 @@ internal static class DatabaseSetup
     {
         await using var scope = app.Services.CreateAsyncScope();
         var database = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database;
+        if (database.IsSqlite())
+            await SqliteWriteTurns.UseWriteAheadLogAsync(database, cancellation);
         if (!(await database.GetPendingMigrationsAsync(cancellation)).Any())
             return;
 
