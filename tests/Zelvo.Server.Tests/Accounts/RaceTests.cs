@@ -9,7 +9,7 @@ namespace Zelvo.Server.Tests.Accounts;
 /// </summary>
 public sealed class RaceTests : IDisposable
 {
-    /// <summary>A round of calls that count against the sign-in limit spends two of the 30 that it allows a minute.</summary>
+    /// <summary>A round of calls under the sign-in limit spends two of the 30 that it allows a minute.</summary>
     private const int LimitedRounds = 15;
 
     /// <summary>Rounds of other calls, for a race that is lost more rarely.</summary>

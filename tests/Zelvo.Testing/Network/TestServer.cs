@@ -60,7 +60,7 @@ public sealed class TestServer : IDisposable
         ? ["--data-dir", _folder.FullName, "--postgres", ""]
         : ["--postgres", $"{_postgres};Database={_database}"];
 
-    /// <summary>A server on the PostgreSQL of that connection string, or on SQLite for null, whatever the tests use.</summary>
+    /// <summary>A server on the PostgreSQL of the connection string, or on SQLite for null, whatever tests use.</summary>
     public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings);
 
     /// <summary>Starts again after <see cref="Stop"/>, on the same port and data.</summary>
@@ -112,13 +112,19 @@ public sealed class TestServer : IDisposable
     /// <summary>Uploads another player's score, and their name when one is given.</summary>
     public void AddScore(string label, string userId, int score, string? name = null, int icon = 1)
     {
-        var token = new RequestTokens().ForScore(RankingProtocol.AppId, userId, label, score);
-        Ask($"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}&token={token}");
+        AddScoreAsync(label, userId, score).GetAwaiter().GetResult();
         if (name is not null)
         {
             Ask($"{RankingProtocol.UpdatePlayer}?app_id=zelvo&user_uid={userId}"
                 + $"&user_name={Uri.EscapeDataString(name)}&image_file={icon}");
         }
+    }
+
+    public Task<JsonNode> AddScoreAsync(string label, string userId, int score)
+    {
+        var token = new RequestTokens().ForScore(RankingProtocol.AppId, userId, label, score);
+        return GetJsonAsync(Connector(
+            $"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}&token={token}"));
     }
 
     /// <summary>
@@ -128,7 +134,8 @@ public sealed class TestServer : IDisposable
     public async Task<string> AddCloudPlayerAsync()
     {
         var (id, token) = (Guid.NewGuid().ToString("N"), Guid.NewGuid().ToString("N"));
-        await AddRowsAsync(new CloudPlayer { Id = id }, new CloudSession { TokenDigest = Digest(token), PlayerId = id });
+        await AddRowsAsync(
+            new CloudPlayer { Id = id }, new CloudSession { TokenDigest = Digest(token), PlayerId = id });
         return token;
     }
 
