@@ -10,7 +10,7 @@ namespace Zelvo.Server.Data;
 /// itself, a writer that finds the database locked blocks its thread, sleeps and tries again, so that under load the
 /// writes wait in no order and each holds a thread while it waits. Here a transaction, or a write outside one, waits
 /// for the one before it without holding a thread, and then finds the database free. Reads go on beside the writer,
-/// as the database keeps a write-ahead log.
+/// as the database keeps a write-ahead log, which also spares each commit its own wait for the disk.
 /// </summary>
 internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
 {
@@ -22,6 +22,19 @@ internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactio
     /// <summary>Once for the file: the mode lasts.</summary>
     public static Task UseWriteAheadLogAsync(DatabaseFacade database, CancellationToken cancellation) =>
         database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL", cancellation);
+
+    /// <summary>
+    /// A commit is safe in the log at once, whatever becomes of the server, and reaches the database file at the next
+    /// checkpoint; only a crash of the machine itself can take the last moments' commits back, never the file.
+    /// </summary>
+    public void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData) => SetUp(connection);
+
+    public Task ConnectionOpenedAsync(DbConnection connection, ConnectionEndEventData eventData,
+        CancellationToken cancellationToken = default)
+    {
+        SetUp(connection);
+        return Task.CompletedTask;
+    }
 
     /// <summary>Also ends the turn of a transaction that was dropped unfinished, and so rolled back.</summary>
     public void ConnectionClosed(DbConnection connection, ConnectionEndEventData eventData) => EndTurn(connection);
@@ -164,6 +177,14 @@ internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactio
     {
         EndCommandTurn(command);
         return Task.CompletedTask;
+    }
+
+    /// <summary>Not a command of the context's, so it takes no turn.</summary>
+    private static void SetUp(DbConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA synchronous = NORMAL";
+        command.ExecuteNonQuery();
     }
 
     /// <summary>A finished transaction no longer names its connection.</summary>
