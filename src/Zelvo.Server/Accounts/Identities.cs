@@ -24,12 +24,12 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
     {
         var name = CredentialRules.NormalName(credentials.UserName) ?? throw Refusals.InvalidCredentials();
         var hash = HashOfNew(credentials.Password);
-        var changed = await Own(caller)
+        var claimed = await ClaimAsync(Own(caller)
             .Where(player => player.UserName == null && !Players.Any(other => other.UserName == name))
             .ExecuteUpdateAsync(set => set
                 .SetProperty(player => player.UserName, name)
-                .SetProperty(player => player.PasswordHash, hash));
-        return changed == 1 ? await DescribeAsync(caller) : throw Refusals.AlreadyLinked();
+                .SetProperty(player => player.PasswordHash, hash)));
+        return claimed ? await DescribeAsync(caller) : throw Refusals.AlreadyLinked();
     }
 
     /// <summary>Also signs the player's other devices out.</summary>
@@ -49,11 +49,11 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
     public async Task<PlayerInfo> LinkAsync(CloudSession caller, AccessToken access)
     {
         var account = await browser.RedeemAsync(access.Token);
-        var changed = await Own(caller)
+        var claimed = await ClaimAsync(Own(caller)
             .Where(player => player.AccountName == account
                 || (player.AccountName == null && !Players.Any(other => other.AccountName == account)))
-            .ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, account));
-        return changed == 1 ? await DescribeAsync(caller) : throw Refusals.AlreadyLinked();
+            .ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, account)));
+        return claimed ? await DescribeAsync(caller) : throw Refusals.AlreadyLinked();
     }
 
     public async Task<PlayerInfo> UnlinkAsync(CloudSession caller)
@@ -67,6 +67,22 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
     {
         await Own(caller).ExecuteDeleteAsync();
         return new();
+    }
+
+    /// <summary>
+    /// Whether an update that takes a name or an account for the caller took it. Its test that nobody else holds it
+    /// can pass for two players at once, and then the unique index refuses the later one.
+    /// </summary>
+    private static async Task<bool> ClaimAsync(Task<int> update)
+    {
+        try
+        {
+            return await update == 1;
+        }
+        catch (Exception failure) when (UniqueIndex.IsViolatedBy(failure))
+        {
+            return false;
+        }
     }
 
     private static string HashOfNew(string password) =>

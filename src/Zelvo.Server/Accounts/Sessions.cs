@@ -14,7 +14,7 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
 
     private DbSet<CloudPlayer> Players => data.Set<CloudPlayer>();
 
-    public Task<Session> CreateAnonymousAsync() => StartAsync(NewPlayer(accountName: null));
+    public Task<Session> CreateAnonymousAsync() => StartAsync(NewPlayer());
 
     public async Task<Session> SignInAsync(Credentials credentials)
     {
@@ -31,8 +31,17 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
     public async Task<Session> SignInAsync(AccountSignIn request)
     {
         var account = await browser.RedeemAsync(request.Token);
-        var player = await Players.AsNoTracking().SingleOrDefaultAsync(player => player.AccountName == account);
-        return await StartAsync(player ?? (request.MayCreate ? NewPlayer(account) : throw Refusals.NoSuchPlayer()));
+        var player = await OfAccountAsync(account);
+        if (player is null && request.MayCreate)
+        {
+            // Another device may be making it at this moment: whichever of the two rows is kept, both sign in to it.
+            await data.Database.ExecuteSqlAsync($"""
+                INSERT INTO "CloudPlayers" ("Id", "AccountName") VALUES ({NewId()}, {account}) ON CONFLICT DO NOTHING
+                """);
+            player = await OfAccountAsync(account);
+        }
+
+        return await StartAsync(player ?? throw Refusals.NoSuchPlayer());
     }
 
     /// <summary>The session that a request's bearer token stands for.</summary>
@@ -56,8 +65,12 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
         return new();
     }
 
-    private CloudPlayer NewPlayer(string? accountName) =>
-        Players.Add(new() { Id = Guid.NewGuid().ToString("N"), AccountName = accountName }).Entity;
+    private static string NewId() => Guid.NewGuid().ToString("N");
+
+    private CloudPlayer NewPlayer() => Players.Add(new() { Id = NewId() }).Entity;
+
+    private Task<CloudPlayer?> OfAccountAsync(string account) =>
+        Players.AsNoTracking().SingleOrDefaultAsync(player => player.AccountName == account);
 
     private async Task<Session> StartAsync(CloudPlayer player)
     {

@@ -18,6 +18,9 @@ internal static class DatabaseSetup
                 settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString));
+            // One for the server, as it holds the file alone.
+            var turns = new SqliteWriteTurns();
+            builder.Services.ConfigureDbContext<SqliteDatabase>(options => options.AddInterceptors(turns));
         }
         else
         {
@@ -48,6 +51,8 @@ internal static class DatabaseSetup
     {
         await using var scope = app.Services.CreateAsyncScope();
         var database = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database;
+        if (database.IsSqlite())
+            await SqliteWriteTurns.UseWriteAheadLogAsync(database, cancellation);
         if (!(await database.GetPendingMigrationsAsync(cancellation)).Any())
             return;
 

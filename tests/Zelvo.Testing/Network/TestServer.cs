@@ -1,10 +1,15 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 using Npgsql;
 using Zelvo.Online.Ranking;
 using Zelvo.Server;
+using Zelvo.Server.Accounts;
+using Zelvo.Server.Data;
 
 namespace Zelvo.Testing;
 
@@ -21,12 +26,19 @@ public sealed class TestServer : IDisposable
     private readonly string _database = $"zelvo_test_{Guid.NewGuid():N}";
     private readonly LogRecorder _log = new();
     private readonly HttpClient _http = new();
+    private readonly string? _postgres;
     private readonly string[] _settings;
     private ZelvoServer? _server;
 
     /// <param name="settings">As on the server's command line.</param>
     public TestServer(params string[] settings)
+        : this(Postgres, settings)
     {
+    }
+
+    private TestServer(string? postgres, string[] settings)
+    {
+        _postgres = postgres;
         _settings = settings;
         Start();
     }
@@ -44,9 +56,12 @@ public sealed class TestServer : IDisposable
     public IReadOnlyCollection<string> Log => _log.Lines;
 
     /// <summary>The database as a setting, for a second server that is to share it.</summary>
-    public string[] StorageSettings => Postgres is null
+    public string[] StorageSettings => _postgres is null
         ? ["--data-dir", _folder.FullName, "--postgres", ""]
-        : ["--postgres", $"{Postgres};Database={_database}"];
+        : ["--postgres", $"{_postgres};Database={_database}"];
+
+    /// <summary>A server on the PostgreSQL of the connection string, or on SQLite for null, whatever tests use.</summary>
+    public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings);
 
     /// <summary>Starts again after <see cref="Stop"/>, on the same port and data.</summary>
     public void Start()
@@ -97,8 +112,7 @@ public sealed class TestServer : IDisposable
     /// <summary>Uploads another player's score, and their name when one is given.</summary>
     public void AddScore(string label, string userId, int score, string? name = null, int icon = 1)
     {
-        var token = new RequestTokens().ForScore(RankingProtocol.AppId, userId, label, score);
-        Ask($"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}&token={token}");
+        AddScoreAsync(label, userId, score).GetAwaiter().GetResult();
         if (name is not null)
         {
             Ask($"{RankingProtocol.UpdatePlayer}?app_id=zelvo&user_uid={userId}"
@@ -106,17 +120,69 @@ public sealed class TestServer : IDisposable
         }
     }
 
+    public Task<JsonNode> AddScoreAsync(string label, string userId, int score)
+    {
+        var token = new RequestTokens().ForScore(RankingProtocol.AppId, userId, label, score);
+        return GetJsonAsync(Connector(
+            $"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}&token={token}"));
+    }
+
+    /// <summary>
+    /// A player signed in on one device, made straight in the database, as the sign-in limit allows only a few a
+    /// minute. Returns the session's token.
+    /// </summary>
+    public async Task<string> AddCloudPlayerAsync()
+    {
+        var (id, token) = (Guid.NewGuid().ToString("N"), Guid.NewGuid().ToString("N"));
+        await AddRowsAsync(
+            new CloudPlayer { Id = id }, new CloudSession { TokenDigest = Digest(token), PlayerId = id });
+        return token;
+    }
+
+    /// <summary>A token that a game can redeem, as if the player had signed in on the page to the account.</summary>
+    public async Task<string> AddPageSignInAsync(string account)
+    {
+        var token = Guid.NewGuid().ToString("N");
+        await using (var scope = Services.CreateAsyncScope())
+        {
+            var data = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
+            if (await data.Set<PlayerAccount>().FindAsync(account) is null)
+                await AddRowsAsync(new PlayerAccount { Name = account, PasswordHash = "-" });
+        }
+
+        await AddRowsAsync(new BrowserSignIn
+        {
+            TokenDigest = Digest(token),
+            PageCodeDigest = Digest($"page of {token}"),
+            ExpiresAt = long.MaxValue,
+            AccountName = account,
+        });
+        return token;
+    }
+
     public void Dispose()
     {
         Stop();
         _http.Dispose();
         _folder.Delete(recursive: true);
-        if (Postgres is null)
+        if (_postgres is null)
             return;
 
-        using var postgres = NpgsqlDataSource.Create(Postgres);
+        using var postgres = NpgsqlDataSource.Create(_postgres);
         postgres.CreateCommand($"DROP DATABASE IF EXISTS {_database} WITH (FORCE)").ExecuteNonQuery();
     }
+
+    private async Task AddRowsAsync(params object[] rows)
+    {
+        await using var scope = Services.CreateAsyncScope();
+        var data = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
+        data.AddRange(rows);
+        await data.SaveChangesAsync();
+    }
+
+    /// <summary>As the server keeps a token.</summary>
+    private static string Digest(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
     private sealed class LogRecorder : ILoggerProvider, ILogger
     {

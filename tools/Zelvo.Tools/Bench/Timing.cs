@@ -14,5 +14,8 @@ internal static class Timing
 
     public static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
 
+    public static double Percentile(List<double> times, int percent) =>
+        times.Order().ElementAt(times.Count * percent / 100);
+
     public static void Print(FormattableString line) => Console.WriteLine(FormattableString.Invariant(line));
 }

@@ -1,0 +1,247 @@
+using System.Data.Common;
+using System.Runtime.CompilerServices;
+using Microsoft.EntityFrameworkCore.Diagnostics;
+using Microsoft.EntityFrameworkCore.Infrastructure;
+
+namespace Zelvo.Server.Data;
+
+/// <summary>
+/// Lets the server's connections write to the embedded database in turns. SQLite takes one writer at a time; left to
+/// itself, a writer that finds the database locked blocks its thread, sleeps and tries again, so that under load the
+/// writes wait in no order and each holds a thread while it waits. Here a transaction, or a write outside one, waits
+/// for the one before it without holding a thread, and then finds the database free. Reads go on beside the writer,
+/// as the database keeps a write-ahead log, which also spares each commit its own wait for the disk.
+/// </summary>
+internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
+{
+    private readonly SemaphoreSlim _turn = new(1, 1);
+    private readonly ConditionalWeakTable<DbConnection, StrongBox<Hold>> _holders = [];
+
+    private enum Hold { Command, Transaction }
+
+    /// <summary>Once for the file: the mode lasts.</summary>
+    public static Task UseWriteAheadLogAsync(DatabaseFacade database, CancellationToken cancellation) =>
+        database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL", cancellation);
+
+    /// <summary>
+    /// A commit is safe in the log at once, whatever becomes of the server, and reaches the database file at the next
+    /// checkpoint; only a crash of the machine itself can take the last moments' commits back, never the file.
+    /// </summary>
+    public void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData) => SetUp(connection);
+
+    public Task ConnectionOpenedAsync(DbConnection connection, ConnectionEndEventData eventData,
+        CancellationToken cancellationToken = default)
+    {
+        SetUp(connection);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Also ends the turn of a transaction that was dropped unfinished, and so rolled back.</summary>
+    public void ConnectionClosed(DbConnection connection, ConnectionEndEventData eventData) => EndTurn(connection);
+
+    public Task ConnectionClosedAsync(DbConnection connection, ConnectionEndEventData eventData)
+    {
+        EndTurn(connection);
+        return Task.CompletedTask;
+    }
+
+    public InterceptionResult<DbTransaction> TransactionStarting(DbConnection connection,
+        TransactionStartingEventData eventData, InterceptionResult<DbTransaction> result)
+    {
+        if (!KeepsTurn(connection))
+        {
+            _turn.Wait();
+            _holders.AddOrUpdate(connection, new(Hold.Transaction));
+        }
+
+        return result;
+    }
+
+    public async ValueTask<InterceptionResult<DbTransaction>> TransactionStartingAsync(DbConnection connection,
+        TransactionStartingEventData eventData, InterceptionResult<DbTransaction> result,
+        CancellationToken cancellationToken = default)
+    {
+        if (!KeepsTurn(connection))
+            await TakeTurnAsync(connection, Hold.Transaction, cancellationToken);
+        return result;
+    }
+
+    public void TransactionCommitted(DbTransaction transaction, TransactionEndEventData eventData) =>
+        EndTurn(ConnectionOf(eventData));
+
+    public Task TransactionCommittedAsync(DbTransaction transaction, TransactionEndEventData eventData,
+        CancellationToken cancellationToken = default) => EndTurnAsync(ConnectionOf(eventData));
+
+    public void TransactionRolledBack(DbTransaction transaction, TransactionEndEventData eventData) =>
+        EndTurn(ConnectionOf(eventData));
+
+    public Task TransactionRolledBackAsync(DbTransaction transaction, TransactionEndEventData eventData,
+        CancellationToken cancellationToken = default) => EndTurnAsync(ConnectionOf(eventData));
+
+    public void TransactionFailed(DbTransaction transaction, TransactionErrorEventData eventData) =>
+        EndTurn(ConnectionOf(eventData));
+
+    public Task TransactionFailedAsync(DbTransaction transaction, TransactionErrorEventData eventData,
+        CancellationToken cancellationToken = default) => EndTurnAsync(ConnectionOf(eventData));
+
+    public InterceptionResult<DbDataReader> ReaderExecuting(DbCommand command, CommandEventData eventData,
+        InterceptionResult<DbDataReader> result)
+    {
+        TakeTurnFor(command);
+        return result;
+    }
+
+    public async ValueTask<InterceptionResult<DbDataReader>> ReaderExecutingAsync(DbCommand command,
+        CommandEventData eventData, InterceptionResult<DbDataReader> result,
+        CancellationToken cancellationToken = default)
+    {
+        await TakeTurnForAsync(command, cancellationToken);
+        return result;
+    }
+
+    public InterceptionResult<int> NonQueryExecuting(DbCommand command, CommandEventData eventData,
+        InterceptionResult<int> result)
+    {
+        TakeTurnFor(command);
+        return result;
+    }
+
+    public async ValueTask<InterceptionResult<int>> NonQueryExecutingAsync(DbCommand command,
+        CommandEventData eventData, InterceptionResult<int> result, CancellationToken cancellationToken = default)
+    {
+        await TakeTurnForAsync(command, cancellationToken);
+        return result;
+    }
+
+    public InterceptionResult<object> ScalarExecuting(DbCommand command, CommandEventData eventData,
+        InterceptionResult<object> result)
+    {
+        TakeTurnFor(command);
+        return result;
+    }
+
+    public async ValueTask<InterceptionResult<object>> ScalarExecutingAsync(DbCommand command,
+        CommandEventData eventData, InterceptionResult<object> result, CancellationToken cancellationToken = default)
+    {
+        await TakeTurnForAsync(command, cancellationToken);
+        return result;
+    }
+
+    public int NonQueryExecuted(DbCommand command, CommandExecutedEventData eventData, int result)
+    {
+        EndCommandTurn(command);
+        return result;
+    }
+
+    public ValueTask<int> NonQueryExecutedAsync(DbCommand command, CommandExecutedEventData eventData, int result,
+        CancellationToken cancellationToken = default)
+    {
+        EndCommandTurn(command);
+        return new(result);
+    }
+
+    public object? ScalarExecuted(DbCommand command, CommandExecutedEventData eventData, object? result)
+    {
+        EndCommandTurn(command);
+        return result;
+    }
+
+    public ValueTask<object?> ScalarExecutedAsync(DbCommand command, CommandExecutedEventData eventData,
+        object? result, CancellationToken cancellationToken = default)
+    {
+        EndCommandTurn(command);
+        return new(result);
+    }
+
+    /// <summary>A write that answers rows holds the lock until its rows are read.</summary>
+    public InterceptionResult DataReaderDisposing(DbCommand command, DataReaderDisposingEventData eventData,
+        InterceptionResult result)
+    {
+        EndCommandTurn(command);
+        return result;
+    }
+
+    public void CommandFailed(DbCommand command, CommandErrorEventData eventData) => EndCommandTurn(command);
+
+    public Task CommandFailedAsync(DbCommand command, CommandErrorEventData eventData,
+        CancellationToken cancellationToken = default)
+    {
+        EndCommandTurn(command);
+        return Task.CompletedTask;
+    }
+
+    public void CommandCanceled(DbCommand command, CommandEndEventData eventData) => EndCommandTurn(command);
+
+    public Task CommandCanceledAsync(DbCommand command, CommandEndEventData eventData,
+        CancellationToken cancellationToken = default)
+    {
+        EndCommandTurn(command);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Not a command of the context's, so it takes no turn.</summary>
+    private static void SetUp(DbConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA synchronous = NORMAL";
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>A finished transaction no longer names its connection.</summary>
+    private static DbConnection? ConnectionOf(TransactionEventData eventData) =>
+        eventData.Context?.Database.GetDbConnection();
+
+    /// <summary>Every command but a query may write. One inside a transaction has the transaction's turn.</summary>
+    private bool NeedsTurn(DbCommand command) =>
+        command is { Connection: { } connection, Transaction: null }
+        && !_holders.TryGetValue(connection, out _)
+        && !command.CommandText.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A transaction begun while a write's rows are still being read goes on in that write's turn.</summary>
+    private bool KeepsTurn(DbConnection connection)
+    {
+        if (!_holders.TryGetValue(connection, out var hold))
+            return false;
+        hold.Value = Hold.Transaction;
+        return true;
+    }
+
+    private void TakeTurnFor(DbCommand command)
+    {
+        if (!NeedsTurn(command))
+            return;
+        _turn.Wait();
+        _holders.AddOrUpdate(command.Connection!, new(Hold.Command));
+    }
+
+    private async ValueTask TakeTurnForAsync(DbCommand command, CancellationToken cancellation)
+    {
+        if (NeedsTurn(command))
+            await TakeTurnAsync(command.Connection!, Hold.Command, cancellation);
+    }
+
+    private async ValueTask TakeTurnAsync(DbConnection connection, Hold hold, CancellationToken cancellation)
+    {
+        await _turn.WaitAsync(cancellation);
+        _holders.AddOrUpdate(connection, new(hold));
+    }
+
+    private void EndCommandTurn(DbCommand command)
+    {
+        if (command.Connection is { } connection && _holders.TryGetValue(connection, out var hold)
+            && hold.Value == Hold.Command)
+            EndTurn(connection);
+    }
+
+    private Task EndTurnAsync(DbConnection? connection)
+    {
+        EndTurn(connection);
+        return Task.CompletedTask;
+    }
+
+    private void EndTurn(DbConnection? connection)
+    {
+        if (connection is not null && _holders.Remove(connection))
+            _turn.Release();
+    }
+}

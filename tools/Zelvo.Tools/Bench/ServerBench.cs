@@ -1,0 +1,52 @@
+using System.CommandLine;
+using Zelvo.Testing;
+
+namespace Zelvo.Tools.Bench;
+
+/// <summary>The same players on the embedded database and on PostgreSQL, which several servers can share.</summary>
+internal static class ServerBench
+{
+    private static readonly TimeSpan Slice = TimeSpan.FromSeconds(2);
+
+    /// <summary>The load comes from one address, which the server would otherwise take for one greedy player.</summary>
+    private static readonly string[] Unlimited = ["--requests-per-minute", "1000000000"];
+
+    public static Command Create()
+    {
+        var players = new Option<int>("--players") { DefaultValueFactory = _ => 50 };
+        var seconds = new Option<int>("--seconds") { Description = "For each.", DefaultValueFactory = _ => 20 };
+        var command = new Command("server",
+            "Times saves, loads, scores and ranking pages on SQLite against PostgreSQL.") { players, seconds };
+        command.SetAction(result =>
+            RunAsync(Math.Clamp(result.GetValue(players), 1, 500), Math.Clamp(result.GetValue(seconds), 2, 120)));
+        return command;
+    }
+
+    private static async Task<int> RunAsync(int players, int seconds)
+    {
+        using var postgres = ScratchPostgres.Start();
+        using var embedded = TestServer.On(null, Unlimited);
+        using var shared = postgres.ConnectionString is { } connection ? TestServer.On(connection, Unlimited) : null;
+        var onEmbedded = await ServerLoad.StartAsync(embedded, players);
+        var onShared = shared is null ? null : await ServerLoad.StartAsync(shared, players);
+
+        // In turns, so that a busy machine weighs on both alike. The first turn only warms up.
+        for (var turn = 0; turn <= seconds / Slice.TotalSeconds; turn++)
+        {
+            await onEmbedded.PlayAsync(Slice, measure: turn > 0);
+            if (onShared is not null)
+                await onShared.PlayAsync(Slice, measure: turn > 0);
+        }
+
+        var sqlite = onEmbedded.Report("SQLite");
+        if (onShared is null)
+        {
+            Timing.Print($"PostgreSQL: skipped, as {postgres.Absence}");
+            Timing.Print($"ratio: none");
+            return onEmbedded.Errors == 0 ? 0 : 1;
+        }
+
+        Timing.Print($"ratio: {sqlite / onShared.Report("PostgreSQL"):0.00}");
+        return onEmbedded.Errors + onShared.Errors == 0 ? 0 : 1;
+    }
+}
