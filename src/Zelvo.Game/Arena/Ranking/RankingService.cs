@@ -16,8 +16,14 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
 
     private const string Platform = "Android";
 
-    /// <summary>Too many requests, or no room: the server says why, and trying again later will do.</summary>
-    private static readonly int[] PassingRefusals = [429, 507];
+    /// <summary>The server's answer to one who has sent it too much for now.</summary>
+    public const int TooMuchSent = 429;
+
+    /// <summary>The server's answer when its database has no room left.</summary>
+    public const int NoRoom = 507;
+
+    /// <summary>Too much sent, or no room: trying again later will do.</summary>
+    private static readonly int[] PassingRefusals = [TooMuchSent, NoRoom];
 
     public static string WRAPPER_URL => Define.RANKING_ROOT + RankingProtocol.ConnectorScript;
 
@@ -26,8 +32,11 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
     /// <summary>Every failure of this run. Queries can hold secrets, so the addresses are kept without them.</summary>
     public List<(string Address, string Error)> errorRequestList { get; } = [];
 
-    /// <summary>The server's reason when it turned the latest request down for a while; null for any other outcome.</summary>
-    public string? LastRefusal { get; private set; }
+    /// <summary>
+    /// The status with which the server turned the latest request down for a while (<see cref="TooMuchSent"/> or <see cref="NoRoom"/>); null for any other
+    /// outcome. Its own reason is in English, so the player is told in words of the game's.
+    /// </summary>
+    public int? LastRefusal { get; private set; }
 
     public static string createUserUID() => Guid.NewGuid().ToString("N");
 
@@ -76,8 +85,8 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
             return true;
 
         errorRequestList.Add((address, reply.Error ?? ""));
-        if (PassingRefusals.Contains(reply.Status) && JsonReply.Parse(reply.Text).Text("error") is { Length: > 0 } why)
-            LastRefusal = why;
+        if (PassingRefusals.Contains(reply.Status))
+            LastRefusal = reply.Status;
         return false;
     }
 }
