@@ -35,6 +35,13 @@ internal static class RestoreShots
     }
 
     [Shot]
+    private static GameDriver ServerFull(HeadlessPlatform device)
+    {
+        using var server = ServerFor(device, "--database-max-mb", "0");
+        return Settled(Menu(device).Tap("SaveButton").Agree().Expect(Tr("DATA_TRANSFER_SERVER_FULL")));
+    }
+
+    [Shot]
     private static GameDriver Transferred(HeadlessPlatform device)
     {
         using var server = ServerFor(device);
