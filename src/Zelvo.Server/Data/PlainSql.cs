@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using Microsoft.EntityFrameworkCore.Storage;
 
 namespace Zelvo.Server.Data;
@@ -21,8 +22,7 @@ internal static class PlainSql
         params (string Name, object Value)[] parameters)
     {
         await using var command = Command(data, sql, parameters);
-        return (T)Convert.ChangeType((await command.ExecuteScalarAsync())!, typeof(T),
-            System.Globalization.CultureInfo.InvariantCulture);
+        return (T)Convert.ChangeType((await command.ExecuteScalarAsync())!, typeof(T), CultureInfo.InvariantCulture);
     }
 
     /// <summary>Each row as the reader finds it; <paramref name="read"/> takes its columns.</summary>
