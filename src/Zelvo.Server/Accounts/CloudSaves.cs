@@ -21,34 +21,49 @@ internal sealed class CloudSaves(ServerDatabase data, Storage storage)
         if (request.Values.Values.Any(value => value is null || value.Contains('\0')))
             throw Refusals.Invalid("A value must be a text without NUL characters.");
 
+        // Only what the save grows by counts, so a player who saves after every battle never runs short.
+        var added = request.Values.Values.Sum(value => (long)Encoding.UTF8.GetByteCount(value));
+        (string, object)[] player = [("player", caller.PlayerId)];
         await using var transaction = await data.Database.BeginTransactionAsync();
 
         // Changes nothing, but locks the player: saves of two devices follow each other and never mix.
-        var found = await data.Set<CloudPlayer>().Where(player => player.Id == caller.PlayerId)
-            .ExecuteUpdateAsync(set => set.SetProperty(player => player.PasswordHash, player => player.PasswordHash));
+        var found = await data.ExecuteAsync("""
+            UPDATE "CloudPlayers" SET "PasswordHash" = "PasswordHash" WHERE "Id" = @player
+            """, player);
         if (found == 0)
             throw Refusals.NotSignedIn();
 
         if (request.Guard is { } guard)
             await RequireUnchangedAsync(caller, guard, request.Values.GetValueOrDefault(guard));
 
-        var held = await Own(caller).Select(value => new { value.Key, value.Value.Length }).ToListAsync();
+        var held = await data.RowsAsync("""
+            SELECT "Key", length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
+            """, row => (Key: row.GetString(0), Length: row.GetInt32(1)), player);
         var replaced = held.Where(value => keys.Contains(value.Key)).Sum(value => value.Length);
         var sizes = held.Where(value => !keys.Contains(value.Key)).Select(value => value.Length)
             .Concat(request.Values.Values.Select(value => value.Length)).ToList();
         if (sizes.Count > MaxKeys || sizes.Sum() > MaxSize)
             throw Refusals.StorageFull();
 
-        // Only what the save grows by counts, so a player who saves after every battle never runs short.
-        var added = request.Values.Values.Sum(value => (long)Encoding.UTF8.GetByteCount(value));
         await storage.ReserveAsync(data, added - replaced);
-        await Own(caller).Where(value => keys.Contains(value.Key)).ExecuteDeleteAsync();
-
-        data.AddRange(request.Values.Select(pair =>
-            new CloudValue { PlayerId = caller.PlayerId, Key = pair.Key, Value = pair.Value }));
-        await data.SaveChangesAsync();
+        if (keys.Count > 0)
+            await ReplaceAsync(player, keys, request.Values);
         await transaction.CommitAsync();
         return new();
+    }
+
+    private async Task ReplaceAsync((string, object)[] player, List<string> keys,
+        IReadOnlyDictionary<string, string> values)
+    {
+        (string, object)[] named = [.. player, .. PlainSql.Numbered("key", keys)];
+        await data.ExecuteAsync($"""
+            DELETE FROM "CloudValues" WHERE "PlayerId" = @player AND "Key" IN ({PlainSql.Names("key", keys.Count)})
+            """, named);
+
+        var rows = string.Join(", ", keys.Select((_, index) => $"(@player, @key{index}, @value{index})"));
+        await data.ExecuteAsync($"""
+            INSERT INTO "CloudValues" ("PlayerId", "Key", "Value") VALUES {rows}
+            """, [.. named, .. PlainSql.Numbered("value", keys.Select(key => values[key]))]);
     }
 
     /// <summary>A key that holds nothing is left out of the answer.</summary>

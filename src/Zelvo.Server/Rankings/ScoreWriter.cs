@@ -3,7 +3,8 @@ using Zelvo.Server.Data;
 namespace Zelvo.Server.Rankings;
 
 /// <summary>
-/// Stores scores and names. The upserts are SQL that both databases share, so that several servers can write at once.
+/// Stores scores and names. The upserts are SQL that both databases share, so that several servers can write at once;
+/// a score's, which every upload makes, is sent as it is (<see cref="PlainSql"/>).
 /// </summary>
 internal sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
 {
@@ -17,20 +18,18 @@ internal sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
         await using var transaction = await data.Database.BeginTransactionAsync();
 
         // This also locks the entry, so two uploads of one player cannot both move it out of the same band.
-        var before = (await data.Database.SqlQuery<int>($"""
+        var before = await data.ScalarAsync<int>("""
             INSERT INTO "Scores" ("Label", "UserId", "Score", "ReachedAt", "SentAt")
-            VALUES ({label}, {userId}, {NoScore}, {now}, {now})
+            VALUES (@label, @userId, @noScore, @now, @now)
             ON CONFLICT ("Label", "UserId") DO UPDATE SET "SentAt" = excluded."SentAt"
-            RETURNING "Score" AS "Value"
-            """).ToListAsync()).Single();
+            RETURNING "Score"
+            """, ("label", label), ("userId", userId), ("noScore", NoScore), ("now", now));
 
         if (before != score)
         {
-            await data.Set<ScoreEntry>()
-                .Where(entry => entry.Label == label && entry.UserId == userId)
-                .ExecuteUpdateAsync(set => set
-                    .SetProperty(entry => entry.Score, score)
-                    .SetProperty(entry => entry.ReachedAt, now));
+            await data.ExecuteAsync("""
+                UPDATE "Scores" SET "Score" = @score, "ReachedAt" = @now WHERE "Label" = @label AND "UserId" = @userId
+                """, ("score", score), ("now", now), ("label", label), ("userId", userId));
             await MoveBetweenBandsAsync(label, before, score);
         }
 
@@ -54,10 +53,10 @@ internal sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
         // Lowest band first, or two players passing each other would deadlock.
         foreach (var (floor, change) in changes.Order())
         {
-            await data.Database.ExecuteSqlAsync($"""
-                INSERT INTO "ScoreBands" ("Label", "Floor", "Players") VALUES ({label}, {floor}, {change})
+            await data.ExecuteAsync("""
+                INSERT INTO "ScoreBands" ("Label", "Floor", "Players") VALUES (@label, @floor, @change)
                 ON CONFLICT ("Label", "Floor") DO UPDATE SET "Players" = "ScoreBands"."Players" + excluded."Players"
-                """);
+                """, ("label", label), ("floor", floor), ("change", change));
         }
     }
 }

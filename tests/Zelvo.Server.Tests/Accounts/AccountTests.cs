@@ -53,6 +53,7 @@ public sealed class AccountTests : IDisposable
         await Write(player, ("other", large));
         await Refused(AccountError.StorageFull, Write(player, ("token", "new"), ("save", large)));
         await Refused(AccountError.InvalidParameters, Write(player, ("token", "new"), ("save", "\0")));
+        await Write(player);
         Assert.Equal(token, await Read(player, "token"));
     }
 
