@@ -10,7 +10,7 @@ namespace Zelvo.Server.Data;
 /// itself, a writer that finds the database locked blocks its thread, sleeps and tries again, so that under load the
 /// writes wait in no order and each holds a thread while it waits. Here a transaction, or a write outside one, waits
 /// for the one before it without holding a thread, and then finds the database free. Reads go on beside the writer,
-/// as the database keeps a write-ahead log, which also spares each commit its own wait for the disk.
+/// as the database keeps a write-ahead log.
 /// </summary>
 internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
 {
@@ -24,8 +24,8 @@ internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactio
         database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL", cancellation);
 
     /// <summary>
-    /// A commit is safe in the log at once, whatever becomes of the server, and reaches the database file at the next
-    /// checkpoint; only a crash of the machine itself can take the last moments' commits back, never the file.
+    /// A commit is answered only once the log holds it on the disk, so that no acknowledged write is lost, even to a
+    /// crash of the machine; it reaches the database file at the next checkpoint.
     /// </summary>
     public void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData) => SetUp(connection);
 
@@ -183,7 +183,7 @@ internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactio
     private static void SetUp(DbConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA synchronous = NORMAL";
+        command.CommandText = "PRAGMA synchronous = FULL";
         command.ExecuteNonQuery();
     }
 
