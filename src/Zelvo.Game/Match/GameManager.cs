@@ -24,14 +24,16 @@ public sealed class GameManager : ManagerBase<GameManager>
 
     private const float ResultReminderSeconds = 3;
 
-    // What the lobby hands over, besides the mode. A character id of -1 asks for a random one.
+    /// <inheritdoc cref="MatchHandOver.LocalOpponent"/>
+    public static int local_opponent_character_id => MatchHandOver.Current.LocalOpponent;
+
+    /// <inheritdoc cref="MatchHandOver.TrialOpponent"/>
+    public static int trial_opponent_character_id => MatchHandOver.Current.TrialOpponent;
+
+    /// <inheritdoc cref="MatchHandOver.Word"/>
+    public static string word => MatchHandOver.Current.Word;
+
 #pragma warning disable CA2211
-    public static int local_opponent_character_id = 1;
-    public static int trial_opponent_character_id = 1;
-
-    /// <summary>The password word of a friend match, or the keyword of an arena cup.</summary>
-    public static string word = "";
-
     /// <summary>How often the game came back from a pause during a connected match in this run.</summary>
     public static int resume_count;
 #pragma warning restore CA2211

@@ -4,8 +4,11 @@ namespace Zelvo.Game.Match;
 
 /// <summary>
 /// What the lobby hands the battle scene: the mode, the word, the opponents' characters, the custom characters and the
-/// bonus game. The game reads them from their process-wide fields; this is the one writer of them all, so that a match
-/// never starts with part of an earlier one. The battle scene checks them as it starts.
+/// bonus game. <see cref="Current"/> is that state for the whole process, and <see cref="Write"/> its only writer; the
+/// names that the game reads (<see cref="ModeManager.mode"/>, <see cref="GameManager.word"/>, ...) read through it.
+/// Each writer starts from the last hand-over and changes only what it picks, so what a page leaves alone (the
+/// opponents' characters, the custom characters, the word for a practice) carries over from the match before until a
+/// page picks again; only the bonus game is used once. The battle scene checks the hand-over as it starts.
 /// </summary>
 public sealed record MatchHandOver(Mode Mode)
 {
@@ -25,16 +28,8 @@ public sealed record MatchHandOver(Mode Mode)
 
     public BattleBonusManager.Type Bonus { get; init; }
 
-    /// <summary>The hand-over as the fields hold it now.</summary>
-    public static MatchHandOver Current => new(mode)
-    {
-        Word = GameManager.word,
-        LocalOpponent = GameManager.local_opponent_character_id,
-        TrialOpponent = GameManager.trial_opponent_character_id,
-        CustomId = CustomCharacterLogic.selected_custom_id,
-        OpponentCustomId = CustomCharacterLogic.selected_opponent_custom_id,
-        Bonus = BattleBonusManager.selectedType,
-    };
+    /// <summary>The last hand-over written; before any, a tutorial with the default characters.</summary>
+    public static MatchHandOver Current { get; private set; } = new(Mode.TUTORIAL);
 
     /// <summary>Picks the kind of match, as a lobby page does before the choice of characters.</summary>
     public static void Choose(Mode mode, string word = "") => (Current with { Mode = mode, Word = word }).Write();
@@ -46,16 +41,8 @@ public sealed record MatchHandOver(Mode Mode)
         SceneLogic.moveToBattleScene();
     }
 
-    public void Write()
-    {
-        mode = Mode;
-        GameManager.word = Word;
-        GameManager.local_opponent_character_id = LocalOpponent;
-        GameManager.trial_opponent_character_id = TrialOpponent;
-        CustomCharacterLogic.selected_custom_id = CustomId;
-        CustomCharacterLogic.selected_opponent_custom_id = OpponentCustomId;
-        BattleBonusManager.selectedType = Bonus;
-    }
+    /// <summary>Makes this the hand-over, whole: nothing of the one before it stays but what it copied.</summary>
+    public void Write() => Current = this;
 
     /// <summary>What makes no sense in it, or null.</summary>
     public string? Fault() => this switch
@@ -73,7 +60,7 @@ public sealed record MatchHandOver(Mode Mode)
     /// </summary>
     internal static void Arrive()
     {
-        if (mode == Mode.WORLD)
+        if (Current.Mode == Mode.WORLD)
             (Current with { Word = "" }).Write();
         if (Current.Fault() is { } fault)
             Faults.Report(new InvalidOperationException($"The battle scene was handed {fault}."));

@@ -1,6 +1,6 @@
 namespace Zelvo.Game.Match;
 
-/// <summary>The mode of the next or current match. The lobby sets it before it loads the battle scene.</summary>
+/// <summary>The mode of the next or current match, which the lobby sets through <see cref="MatchHandOver"/>.</summary>
 public static class ModeManager
 {
     /// <summary>The numbers are stored in the battle history.</summary>
@@ -28,7 +28,7 @@ public static class ModeManager
         BONUS = 9,
     }
 
-    public static Mode mode { get; set; } = Mode.TUTORIAL;
+    public static Mode mode => MatchHandOver.Current.Mode;
 
     /// <summary>Whether the opponent is searched for on the relay.</summary>
     public static bool IsOnline(this Mode mode) => mode is Mode.WORLD or Mode.FRIEND or Mode.SERIOUS;

@@ -115,7 +115,7 @@ public sealed class ArenaPageTests
         using var game = GameDriver.InBattle(ModeManager.Mode.FRIEND, platform: device, prepare: () =>
         {
             ArenaLogic.activateArenaPreMasterList([cup.ToString()]);
-            GameManager.word = ArenaLogic.getArenaKeyword();
+            MatchHandOver.Choose(ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword());
             PartyLogic.createPartyData(GameManager.word);
             PartyLogic.updatePartyMember(1, [9, 10, 11, 12, 13], new int[5]);
         });

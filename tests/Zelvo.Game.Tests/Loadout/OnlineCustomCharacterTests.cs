@@ -8,7 +8,11 @@ public sealed class OnlineCustomCharacterTests : OnlineTest
     {
         Start();
         var rival = AddRival();
-        rival.Do(other => CustomCharacterLogic.selected_custom_id = other.DrawCharacter("Big Blinky") % 1000);
+        rival.Do(other =>
+        {
+            var drawn = other.DrawCharacter("Big Blinky") % 1000;
+            (MatchHandOver.Current with { CustomId = drawn }).Write();
+        });
         rival.DoOnBoth(game => game.Search(ModeManager.Mode.FRIEND, Word));
         rival.RunUntilBoth(IsPlaying);
         Assert.Equal(GameDriver.FaceCodes, Game.OtherShip.battleShipData.pixelPasswords);

@@ -224,9 +224,8 @@ public sealed class BonusStageTests
     [InlineData(1, false)]
     public void A_games_hero_wears_its_own_skin_and_not_the_chosen_characters(int wearer, bool isDressed)
     {
-        using var game = GameDriver.InBattle(ModeManager.Mode.BONUS, prepare: () =>
+        using var game = GameDriver.InBattle(new MatchHandOver(ModeManager.Mode.BONUS) { Bonus = JUMP }, prepare: () =>
         {
-            BattleBonusManager.selectedType = JUMP;
             SkinLogic.unlockSkin(wearer, SkinType.FIRE, false);
             SkinLogic.setSkin(wearer, SkinType.FIRE, false);
         });

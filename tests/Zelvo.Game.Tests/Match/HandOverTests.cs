@@ -1,26 +1,10 @@
-using System.Text.RegularExpressions;
 using static Zelvo.Game.Match.ModeManager;
 using Bonus = Zelvo.Game.Match.BattleBonusManager.Type;
 
 namespace Zelvo.Game.Tests.Match;
 
-public sealed partial class HandOverTests
+public sealed class HandOverTests
 {
-    [Fact]
-    public void Only_the_hand_over_writes_what_carries_a_match_into_the_battle()
-    {
-        string[] folders = ["src/Zelvo.Game", "tests/Zelvo.Testing", "tools/Zelvo.Tools"];
-        var writers =
-            from folder in folders
-            from file in SourceTree.CodeFiles(folder)
-            where Path.GetFileName(file) != "MatchHandOver.cs"
-            from line in File.ReadLines(file).Select((text, index) => (text, number: index + 1))
-            where !line.text.Contains("public static", StringComparison.Ordinal) && Write().IsMatch(line.text)
-            select $"{Path.GetRelativePath(SourceTree.Root, file)}:{line.number}: {line.text.Trim()}";
-
-        Assert.Empty(writers);
-    }
-
     [Theory]
     [InlineData(Mode.CPU, Bonus.NONE, 0, null)]
     [InlineData(Mode.BONUS, Bonus.JUMP, 0, null)]
@@ -50,13 +34,4 @@ public sealed partial class HandOverTests
 
         Assert.Equal("", GameManager.word);
     }
-
-    // An assignment to one of the fields, alone or in a tuple; "mode" unqualified where a class imports ModeManager.
-    [GeneratedRegex("""
-        \b(ModeManager\.mode | GameManager\.word | local_opponent_character_id | trial_opponent_character_id
-          | selected_custom_id | selected_opponent_custom_id | selectedType) \s*=[^=>]
-        | (?<!Mode\s)\bmode \s*=\s* Mode\.
-        | \( [^()]* \b(ModeManager\.mode | GameManager\.word) \b [^()]* \) \s*=[^=>]
-        """, RegexOptions.IgnorePatternWhitespace)]
-    private static partial Regex Write();
 }

@@ -137,12 +137,11 @@ public class MatchFlowTests
     [Fact]
     public void Unknown_characters_play_as_the_default_one_and_an_unfinished_custom_character_may_practise()
     {
-        using var game = GameDriver.InBattle(Mode.CPU, prepare: () =>
+        var unknownOpponent = new MatchHandOver(Mode.CPU) { TrialOpponent = 4343, CustomId = 1 };
+        using var game = GameDriver.InBattle(unknownOpponent, prepare: () =>
         {
             DatabaseManager.i.playerData.current_character_id = 4242;
-            trial_opponent_character_id = 4343;
             CustomCharacterLogic.addCustomCharacterDataPrepare("FREE");
-            CustomCharacterLogic.selected_custom_id = 1;
         });
         game.Run(1);
 
@@ -153,8 +152,8 @@ public class MatchFlowTests
     [Fact]
     public void Random_characters_are_drawn_from_the_player_s_cards_and_kept()
     {
-        using var game = GameDriver.InBattle(Mode.CPU, prepare: () =>
-            DatabaseManager.i.playerData.current_character_id = trial_opponent_character_id = -1);
+        using var game = GameDriver.InBattle(new MatchHandOver(Mode.CPU) { TrialOpponent = -1 }, prepare: () =>
+            DatabaseManager.i.playerData.current_character_id = -1);
 
         Assert.Equal(game.MyShip.battleShipData.character_id, DatabaseManager.i.playerData.current_character_id);
         Assert.True(CardLogic.isHavingCard(trial_opponent_character_id));
@@ -174,7 +173,7 @@ public class MatchFlowTests
 
     private static GameDriver Searching(Mode mode)
     {
-        var game = GameDriver.InBattle(mode, prepare: () => word = "tea");
+        var game = GameDriver.InBattle(new MatchHandOver(mode) { Word = "tea" });
         GameManager.i.restartDemo();
         return game;
     }

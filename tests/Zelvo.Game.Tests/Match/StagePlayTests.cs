@@ -97,8 +97,7 @@ public class StagePlayTests
     [InlineData("NOGEAR", 0, 1)]
     public void Swaps_happen_when_the_card_ends(string keyword, int swappedSlots, int myLooks)
     {
-        using var game = GameDriver.InBattle(
-            ModeManager.Mode.LOCAL, keyword, () => GameManager.local_opponent_character_id = 2);
+        using var game = GameDriver.InBattle(new MatchHandOver(ModeManager.Mode.LOCAL) { LocalOpponent = 2 }, keyword);
         var (mine, theirs) = (game.MyShip.getWeaponIdEquiped(), game.OtherShip.getWeaponIdEquiped());
         Assert.Empty(mine.Intersect(theirs));
 

@@ -89,7 +89,7 @@ public class CharacterSelectTests
     public void A_rated_battle_has_fixed_weapons_no_custom_page_and_needs_its_ticket()
     {
         using var game = GameDriver.InLobby();
-        mode = Mode.SERIOUS;
+        MatchHandOver.Choose(Mode.SERIOUS);
         CanvasMoveManager.i.open(CanvasMoveManager.CharacterSelect);
 
         game.Tap(Scene.Find<WeaponButtonUI>()!.Button).Run(0.5);

@@ -13,10 +13,10 @@ public static partial class CustomCharacterLogic
     private const int OrderStep = 10;
 
     /// <summary>The custom character picked for the next battle; 0 for none.</summary>
-    public static int selected_custom_id { get; set; }
+    public static int selected_custom_id => MatchHandOver.Current.CustomId;
 
     /// <summary>The same for the opponent of a practice or two-player battle.</summary>
-    public static int selected_opponent_custom_id { get; set; }
+    public static int selected_opponent_custom_id => MatchHandOver.Current.OpponentCustomId;
 
     private static List<CustomCharacterData> Records => DatabaseManager.i.customCharacterDataList;
 

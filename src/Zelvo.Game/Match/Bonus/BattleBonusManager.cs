@@ -30,7 +30,7 @@ public sealed partial class BattleBonusManager : Component
     }
 
     /// <summary>The stage that the next battle scene in bonus mode plays.</summary>
-    public static Type selectedType { get; set; }
+    public static Type selectedType => MatchHandOver.Current.Bonus;
 
     /// <summary>The running game; none from the moment that it reports its score.</summary>
     public IBonus? Bonus { get; private set; }

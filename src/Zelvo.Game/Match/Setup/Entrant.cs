@@ -35,14 +35,18 @@ public readonly record struct Entrant(int CharacterId, int CustomId = 0)
         return own.Playable();
     }
 
-    /// <summary>The other side: chosen in the lobby when it plays on this device, otherwise the target dummy.</summary>
+    /// <summary>
+    /// The other side: chosen in the lobby when it plays on this device, otherwise the target dummy. A drawn character
+    /// is kept in the hand-over, so a rematch meets the same one.
+    /// </summary>
     public static Entrant Opponent()
     {
-        var guest = Chosen(ref GameManager.local_opponent_character_id);
+        var guest = Chosen(GameManager.local_opponent_character_id);
+        (MatchHandOver.Current with { LocalOpponent = guest.CharacterId }).Write();
         return mode switch
         {
             Mode.LOCAL => guest.Playable(),
-            Mode.CPU => Chosen(ref GameManager.trial_opponent_character_id).Playable(),
+            Mode.CPU => Trial().Playable(),
             _ => new(CharacterLogic.getTutorialKakashiID()),
         };
     }
@@ -52,13 +56,17 @@ public readonly record struct Entrant(int CharacterId, int CustomId = 0)
         custom_character_ids.ElementAtOrDefault(
             Rng.Shared.Range(0, character_ids.Count + custom_character_ids.Count) - character_ids.Count);
 
-    /// <summary>A drawn character is stored in the lobby's field, so a rematch meets the same one.</summary>
-    private static Entrant Chosen(ref int characterId)
+    private static Entrant Trial()
+    {
+        var trial = Chosen(GameManager.trial_opponent_character_id);
+        (MatchHandOver.Current with { TrialOpponent = trial.CharacterId }).Write();
+        return trial;
+    }
+
+    private static Entrant Chosen(int characterId)
     {
         var chosen = new Entrant(characterId, ValidOrNone(CustomCharacterLogic.selected_opponent_custom_id));
-        if (characterId == RandomCharacter) chosen = chosen.Drawn();
-        characterId = chosen.CharacterId;
-        return chosen;
+        return characterId == RandomCharacter ? chosen.Drawn() : chosen;
     }
 
     private static int OwnCustomId()
