@@ -44,13 +44,14 @@ public sealed class AppService : SingletonComponent<AppService>
             PushNotificationWrapper.InitializeIfAuthorized();
         }
 
-        NotificationCenter.DefaultCenter.PostNotification(this, paused ? "onPause" : "onResume");
+        NotificationCenter.DefaultCenter.PostNotification(
+            this, paused ? Notifications.onPause : Notifications.onResume);
     }
 
     protected override void OnQuit()
     {
         Log.Info("終了");
-        NotificationCenter.DefaultCenter.PostNotification(this, "onQuit");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onQuit);
     }
 
     /// <summary>Says so, as the disk begins to refuse the save and in each later scene for as long as it does.</summary>

@@ -45,6 +45,6 @@ public sealed class BattleTimeManager : ManagerBase<BattleTimeManager>
         if (state != GameManager.State.GAMING || is_hurryup || getPositionRate() >= 1) return;
 
         is_hurryup = true;
-        NotificationCenter.DefaultCenter.PostNotification(this, "onSuddendeath");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onSuddendeath);
     }
 }

@@ -141,8 +141,8 @@ public sealed class GameManager : ManagerBase<GameManager>
     /// <summary>Has the weapons and the weapon buttons of both sides take up their decks.</summary>
     public void AnnounceDecks()
     {
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMyDeck");
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeOtherDeck");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeMyDeck);
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeOtherDeck);
     }
 
     /// <summary>Ships measure time from their creation, so this comes before a rebuild.</summary>
@@ -158,8 +158,8 @@ public sealed class GameManager : ManagerBase<GameManager>
         ADService.Instance.init();
         VibrationWrapper.initVibration();
         battleEndCanvasWindow = BattleEndUIManager.init().battleEndWindow;
-        NotificationCenter.DefaultCenter.AddObserver(this, "onDisconnected", onDisconnected);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onMatching", onMatching);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onDisconnected, onDisconnected);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onMatching, onMatching);
     }
 
     protected override void OnStart()

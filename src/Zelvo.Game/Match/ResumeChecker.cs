@@ -11,7 +11,7 @@ public sealed class ResumeChecker : ManagerBase<ResumeChecker>
     public void checkStart() => isResume = false;
 
     protected override void OnStart() =>
-        NotificationCenter.DefaultCenter.AddObserver(this, "onResume", () => isResume = true);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onResume, () => isResume = true);
 
     protected override void OnUpdate()
     {

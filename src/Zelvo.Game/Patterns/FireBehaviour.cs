@@ -50,7 +50,8 @@ public abstract class FireBehaviour : Component, WeaponFireIF
 
     /// <summary>The shooter's magic motion.</summary>
     protected void Twirl() =>
-        NotificationCenter.DefaultCenter.PostNotification(this, "onMagic", new() { ["battleShipData"] = ship });
+        NotificationCenter.DefaultCenter.PostNotification(
+            this, Notifications.onMagic, new() { ["battleShipData"] = ship });
 
     /// <summary>
     /// Lets the screen explain an opponent's weapon, should the player be meeting it for the first time.
@@ -60,7 +61,7 @@ public abstract class FireBehaviour : Component, WeaponFireIF
         if (ship.IsMine)
             return;
         NotificationCenter.DefaultCenter.PostNotification(
-            this, "onEncountWeapon", new() { ["weapon_id"] = weaponId, ["event_name"] = eventName });
+            this, Notifications.onEncountWeapon, new() { ["weapon_id"] = weaponId, ["event_name"] = eventName });
     }
 
     /// <summary>Blots out the opponent's view. On a screen of its own, the shooter sees only a faint copy.</summary>

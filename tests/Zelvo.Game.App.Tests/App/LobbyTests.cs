@@ -107,7 +107,7 @@ public class LobbyTests
         ItemInventoryLogic.Grant(1, ItemInventoryLogic.TYPE_XPBOOST);
         for (var time = 0; time < 3; time++)
         {
-            NotificationCenter.DefaultCenter.PostNotification(null, "onActivateXPBoost");
+            NotificationCenter.DefaultCenter.PostNotification(null, Notifications.onActivateXPBoost);
             NavCanvasManager.getInstance().showScrollToBottomButton(game.Find<ScrollView>("SettingsScroll"));
         }
 

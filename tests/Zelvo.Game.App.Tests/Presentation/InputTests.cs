@@ -33,7 +33,7 @@ public sealed class InputTests : IDisposable
         List<GestureManager.TYPE> posted = [];
         new Node("Target").Add<CircleCollider>();
         NotificationCenter.DefaultCenter.AddObserver(
-            new Node("Gestures").Add<GestureManager>(), "onGesture",
+            new Node("Gestures").Add<GestureManager>(), Notifications.onGesture,
             n => posted.Add(n.Get<GestureManager.TYPE>("type")));
 
         Click(Viewport.Centre);

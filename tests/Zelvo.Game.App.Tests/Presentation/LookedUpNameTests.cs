@@ -9,15 +9,13 @@ namespace Zelvo.Game.Tests.Presentation;
 /// </summary>
 public sealed partial class LookedUpNameTests
 {
-    // Messages that are posted or heard by a name that is made at run time, or that nobody is meant to hear.
+    // Messages that nobody is meant to hear.
     private static readonly Dictionary<string, string> Unpaired = new()
     {
-        ["onChangeMyDeck"] = "heard under Weapon.DeckMessage",
-        ["onChangeOtherDeck"] = "heard under Weapon.DeckMessage",
-        ["onQuit"] = "posted as the game quits; nothing listens",
-        ["onSuddendeath"] = "posted as the field starts to narrow; nothing listens",
-        ["onDebug"] = "posted by a developer, from a test scene",
-        ["onGesture"] = "nothing listens: a ship's gesture would take no action on it",
+        [nameof(Notifications.onQuit)] = "posted as the game quits; nothing listens",
+        [nameof(Notifications.onSuddendeath)] = "posted as the field starts to narrow; nothing listens",
+        [nameof(Notifications.onDebug)] = "posted by a developer, from a test scene",
+        [nameof(Notifications.onGesture)] = "nothing listens: a ship's gesture would take no action on it",
     };
 
     // Answers to buttons that the layout no longer has, kept as the game specifies them, and one renamed at run time.
@@ -76,18 +74,27 @@ public sealed partial class LookedUpNameTests
     [Fact]
     public void Every_message_posted_is_heard_and_every_message_heard_is_posted()
     {
-        var (posted, heard) = (new HashSet<string>(), new HashSet<string>());
-        foreach (var statement in SourceFiles().SelectMany(file => Statements().Split(Code(file))))
+        var fields = typeof(Notifications).GetFields();
+        Assert.All(fields, field => Assert.Equal(field.Name, field.GetRawConstantValue()));
+
+        var (posted, heard, spelt) = (new HashSet<string>(), new HashSet<string>(), new List<string>());
+        foreach (var file in SourceFiles().Where(file => Path.GetFileName(file) != "Notifications.cs"))
         {
-            var names = MessageName().Matches(statement).Select(match => match.Groups["name"].Value);
-            if (statement.Contains("AddObserver(", StringComparison.Ordinal))
-                heard.UnionWith(names);
-            else if (!statement.Contains("Log.", StringComparison.Ordinal))
-                posted.UnionWith(names);
+            var place = Path.GetRelativePath(SourceTree.Root, file);
+            foreach (var statement in Statements().Split(Code(file)))
+            {
+                var used = NotificationName().Matches(statement).Select(match => match.Groups["name"].Value);
+                (statement.Contains("AddObserver(", StringComparison.Ordinal) ? heard : posted).UnionWith(used);
+                if (!statement.Contains("Log", StringComparison.Ordinal))
+                    spelt.AddRange(MessageName().Matches(statement).Select(match => $"{place}: {match.Value}"));
+            }
         }
 
-        string[] unpaired = [.. posted.Except(heard).Concat(heard.Except(posted)).Where(n => !Unpaired.ContainsKey(n))];
-        AssertNone(unpaired);
+        AssertNone(spelt);
+        var alone = fields.Select(field => field.Name).Where(name => !posted.Contains(name) || !heard.Contains(name))
+            .ToList();
+        AssertNone(alone.Except(Unpaired.Keys).Select(name => $"{name} is only posted, only heard, or unused"));
+        AssertNone(Unpaired.Keys.Except(alone).Select(name => $"{name} is said to go unheard, yet is posted and heard"));
         Assert.All(Unpaired.Keys, name => Assert.True(posted.Contains(name) || heard.Contains(name), name));
     }
 
@@ -173,6 +180,10 @@ public sealed partial class LookedUpNameTests
     [GeneratedRegex("""\bclass\s+(?<name>\w+)""")]
     private static partial Regex ClassName();
 
+    [GeneratedRegex(@"\bNotifications\.(?<name>\w+)")]
+    private static partial Regex NotificationName();
+
+    // A message's name spelt out, rather than taken from the constants.
     [GeneratedRegex("""(?<!\$)"(?<name>on[A-Z]\w*)"(?!\s*\+)""")]
     private static partial Regex MessageName();
 

@@ -94,7 +94,7 @@ public sealed class SearchTests : OnlineTest
     {
         Start().Search(Mode.FRIEND, cup is null ? Word : Game.OpenCup(cup));
         var notices = 0;
-        NotificationCenter.DefaultCenter.AddObserver(GameManager.i, "onWaitLongTime", () => notices++);
+        NotificationCenter.DefaultCenter.AddObserver(GameManager.i, Notifications.onWaitLongTime, () => notices++);
         WaitInRoom();
 
         Game.Press(Key.L).Step();

@@ -28,7 +28,7 @@ public sealed class ServantTests : IDisposable
     {
         Summon<AttackerServant>(new() { arg_int01 = Gun, servant_shot_wait = 0.5f, servant_shot_rest = 2 });
         _game.MyShip.battleShipData.manaCount = 10;
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMyDeck");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeMyDeck);
         foreach (var (seconds, shots) in new[] { (0.4, 0), (0.2, 1), (1.8, 1), (0.3, 2) })
         {
             _game.Run(seconds);

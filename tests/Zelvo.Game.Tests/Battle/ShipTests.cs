@@ -135,7 +135,7 @@ public sealed class ShipTests
     {
         using var game = GameDriver.InBattle(ModeManager.Mode.WORLD).MeetOpponent().RunUntil(GameManager.State.GAMING);
         game.MyShip.battleShipData.manaCount = 10;
-        NotificationCenter.DefaultCenter.PostNotification(this, "onResume");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onResume);
         game.Run(2.9);
         Assert.False(game.MyShip.canFire(SlotColor.RED));
         game.Run(0.2);

@@ -249,7 +249,7 @@ public sealed class BonusStageTests
 
     private static int Coins() => PlayerCoinLogic.getCoin(PlayerKeywordLogic.getDefaultKeyword());
 
-    private static void Resume() => NotificationCenter.DefaultCenter.PostNotification(null, "onResume");
+    private static void Resume() => NotificationCenter.DefaultCenter.PostNotification(null, Notifications.onResume);
 
     private static void Claim(int missionType)
     {

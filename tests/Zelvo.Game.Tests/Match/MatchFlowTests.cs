@@ -110,11 +110,11 @@ public class MatchFlowTests
     public void Losing_the_connection_costs_nothing_while_searching_and_the_match_once_the_card_shows()
     {
         using var game = Searching(Mode.SERIOUS);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onDisconnected");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onDisconnected);
         Assert.Equal(State.DEMO, GameManager.i.state);
 
         game.MeetOpponent().Run(1);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onDisconnected");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onDisconnected);
         game.RunUntil(State.OVER).Run(2);
 
         Assert.Equal((BattleResult.LOSE, 0), (History[0].battleResult, History[0].hit_weapon_id));

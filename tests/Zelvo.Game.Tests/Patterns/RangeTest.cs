@@ -37,5 +37,6 @@ public abstract class RangeTest : IDisposable
     /// <summary>The sideways drift of each bullet for a unit of its way ahead.</summary>
     protected IEnumerable<float> Leans() => Bullets.Select(bullet => bullet.direction.X / bullet.direction.Y);
 
-    protected static void ComeBackFromPause() => NotificationCenter.DefaultCenter.PostNotification(null, "onResume");
+    protected static void ComeBackFromPause() =>
+        NotificationCenter.DefaultCenter.PostNotification(null, Notifications.onResume);
 }

@@ -64,7 +64,7 @@ public class HudTests
     {
         using var game = InMatch();
         game.Run(3);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onResume");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onResume);
 
         game.Press(Key.Z);
 
@@ -149,7 +149,7 @@ public class HudTests
         EmoteLogic.setIsEmoteOn(true);
         var wheel = BattleEmoteUIManager.getInstance();
         var sent = 0;
-        NotificationCenter.DefaultCenter.AddObserver(wheel, "onEmote", () => sent++);
+        NotificationCenter.DefaultCenter.AddObserver(wheel, Notifications.onEmote, () => sent++);
 
         game.Drag(UpperField - new Vector2(280, 0), UpperField - new Vector2(220, 0)).ClickAt(UpperField);
         Assert.Equal((1, false), (sent, wheel.isShowing()));

@@ -11,7 +11,7 @@ public sealed partial class GameDriver
         ArenaLogic.activateArenaPreMasterList([cup.ToString()]);
         game.Platform.Time.Now = ArenaLogic.getArenaEndDate(cup).AddDays(-10).AddHours(19.5);
         prepare?.Invoke(ArenaLogic.getArenaKeyword(cup));
-        NotificationCenter.DefaultCenter.PostNotification(game, "onActivateArenaEvent");
+        NotificationCenter.DefaultCenter.PostNotification(game, Notifications.onActivateArenaEvent);
         game.Tap("ArenaButton").Run(0.5);
         return game;
     }

@@ -39,7 +39,7 @@ public sealed partial class GameDriver
         describe?.Invoke(rival);
         GameManager.i.RebuildShip(Side.Other);
         GameManager.i.battleOpening(lag: 0);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onMatching");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onMatching);
         return this;
     }
 

@@ -22,7 +22,7 @@ public sealed class AgreementManager : Component
         database.playerData.player_name = PlayerNameLogic.getNoName();
         database.playerData.current_rate = RateLogic.INITIAL_RATE;
         database.saveAll();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangePlayerData");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangePlayerData);
     }
 
     protected override void OnWake()

@@ -133,5 +133,5 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
         return null;
     }
 
-    private void AnnounceMove() => NotificationCenter.DefaultCenter.PostNotification(this, "onMoveCanvas");
+    private void AnnounceMove() => NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onMoveCanvas);
 }

@@ -153,5 +153,6 @@ public sealed partial class LobbyManager : Component
         SaveWrapper.setBool(KeyDefine.MOVIE_MIC_REC_ON, false);
     }
 
-    private void AnnouncePlayerData() => NotificationCenter.DefaultCenter.PostNotification(this, "onChangePlayerData");
+    private void AnnouncePlayerData() =>
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangePlayerData);
 }

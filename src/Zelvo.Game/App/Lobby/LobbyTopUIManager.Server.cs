@@ -46,6 +46,6 @@ public sealed partial class LobbyTopUIManager
             return;
 
         renderArenaButton();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onActivateArenaEvent");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onActivateArenaEvent);
     });
 }

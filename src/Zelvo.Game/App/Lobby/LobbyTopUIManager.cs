@@ -42,7 +42,7 @@ public sealed partial class LobbyTopUIManager : View
     }
 
     protected override void OnWake() =>
-        NotificationCenter.DefaultCenter.AddObserver(this, "onActivateXPBoost", switchBoostingAndCharacter);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onActivateXPBoost, switchBoostingAndCharacter);
 
     protected override void OnStart()
     {

@@ -39,9 +39,10 @@ public sealed class ReviewManager : ManagerBase<ReviewManager>
     public void showNotSatisfyDialog() => DialogManager.Ask(
         Tr("WORD_FEEDBACK"), Tr("DIALOG_SATISFACTION_BODY02"), () => SendMail.claim(Tr("WORD_FEEDBACK")));
 
-    protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onReview", onReview);
+    protected override void OnWake() =>
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onReview, onReview);
 
     private static void onReview() => AnalyticsWrapper.sendEvent("ON_REVIEW");
 
-    private void PostReview() => NotificationCenter.DefaultCenter.PostNotification(this, "onReview");
+    private void PostReview() => NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onReview);
 }

@@ -14,7 +14,8 @@ public sealed class CoinContainerUI : View
             SetText("CoinLabel", $"{PlayerCoinLogic.getCoin(PlayerKeywordLogic.getDefaultKeyword())}");
     }
 
-    protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onChangeCoin", render);
+    protected override void OnWake() =>
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onChangeCoin, render);
 
     protected override void OnEnable() => render();
 

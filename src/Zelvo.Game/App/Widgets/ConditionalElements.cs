@@ -17,7 +17,7 @@ public sealed class FirstLobbyVisibleElement(bool is_visible_for_first) : Compon
 
     protected override void OnStart()
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onActivateXPBoost", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onActivateXPBoost, render);
         render();
     }
 }

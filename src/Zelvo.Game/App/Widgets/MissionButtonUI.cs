@@ -12,7 +12,7 @@ public sealed class MissionButtonUI : View
     }
 
     protected override void OnWake() =>
-        NotificationCenter.DefaultCenter.AddObserver(this, "onChangeMissionData", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onChangeMissionData, render);
 
     protected override void OnStart() => render();
 }

@@ -30,8 +30,8 @@ public sealed class PlayerNameContainerUI : View
 
     protected override void OnWake()
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onChangePlayerData", render);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onMoveCanvas", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onChangePlayerData, render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onMoveCanvas, render);
     }
 
     protected override void OnStart() => render();

@@ -103,7 +103,7 @@ public sealed class ItemSpawnManager : ManagerBase<ItemSpawnManager>
             return;
         itemObjectList.Add(PowerupItem.Create(position, _nextItemId++, ship, lag, number));
         if (ship.IsMine)
-            NotificationCenter.DefaultCenter.PostNotification(this, "onCreateEnergy");
+            NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onCreateEnergy);
     }
 
     public void removeItem(int item_id)

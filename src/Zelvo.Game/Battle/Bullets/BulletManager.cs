@@ -117,7 +117,7 @@ public sealed partial class BulletManager : ManagerBase<BulletManager>
     }
 
     protected override void OnStart() =>
-        NotificationCenter.DefaultCenter.AddObserver(this, "onResume", Referee.ReportResume);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onResume, Referee.ReportResume);
 
     /// <summary>The pool fills by one a frame, so that filling it never stalls one.</summary>
     protected override void OnUpdate()

@@ -88,7 +88,8 @@ public struct BulletTricks
         };
         if (kind != GhostKind.Clown)
             SoundManager.i.play("mirror");
-        NotificationCenter.DefaultCenter.PostNotification(bullet, "onMagic", new() { ["battleShipData"] = owner });
+        NotificationCenter.DefaultCenter.PostNotification(
+            bullet, Notifications.onMagic, new() { ["battleShipData"] = owner });
     }
 
     private void Refract(ref BulletMotion motion, ref Vector2 next)

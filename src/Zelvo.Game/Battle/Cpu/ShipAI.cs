@@ -69,7 +69,7 @@ public sealed partial class ShipAI(Ship ship) : Component
         shotState = new(ship, ship.shot);
         if (ModeManager.mode != ModeManager.Mode.CPU)
             emoteState = new(ship);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onEmote", onEmote);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onEmote, onEmote);
     }
 
     protected override void OnUpdate()

@@ -69,8 +69,8 @@ public sealed partial class Ship : Component, ITriggerListener
         // What is left of the previous life's death ends with its component.
         _death?.Remove();
         _death = Node.Add(new ShipDeath(this));
-        NotificationCenter.DefaultCenter.AddObserver(this, "onMagic", onMagic);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onResume", onResume);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onMagic, onMagic);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onResume, onResume);
     }
 
     public void moveBy(Vector2 direction) => moveDir = direction;
@@ -87,7 +87,7 @@ public sealed partial class Ship : Component, ITriggerListener
             return;
         Node.Get<ShipEmote>()!.show(emote_id);
         if (IsMine)
-            NotificationCenter.DefaultCenter.PostNotification(this, "onEmote");
+            NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onEmote);
     }
 
     public void OnTriggerEnter(Collider other)
@@ -117,7 +117,7 @@ public sealed partial class Ship : Component, ITriggerListener
         var facesStandIn = BattleField.State == GameManager.State.GAMING
             && BattleField.ShipOf(Side.Other) is { battleShipData.isAI: true };
         if (facesStandIn && !GameUtil.isNetworkOnline())
-            NotificationCenter.DefaultCenter.PostNotification(this, "onDisconnected");
+            NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onDisconnected);
     }
 
     private void onMagic(NotificationCenter.Notification notification)

@@ -34,7 +34,8 @@ public sealed class ShipEmote(Ship ship) : Component
         _balloon?.Root.Active = false;
     }
 
-    protected override void OnStart() => NotificationCenter.DefaultCenter.AddObserver(this, "onShot", onShot);
+    protected override void OnStart() =>
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onShot, onShot);
 
     /// <summary>An opponent's balloon must never hide its shot.</summary>
     private void onShot(NotificationCenter.Notification notification)

@@ -22,7 +22,8 @@ public sealed class Weapon : Component
     public bool IsOpen => battleWeaponData.mana != 0;
 
     /// <summary>The message after which the weapons of a side read their ids again.</summary>
-    public static string DeckMessage(BattleShipData side) => side.IsMine ? "onChangeMyDeck" : "onChangeOtherDeck";
+    public static string DeckMessage(BattleShipData side) =>
+        side.IsMine ? Notifications.onChangeMyDeck : Notifications.onChangeOtherDeck;
 
     /// <summary>Makes a weapon that rides on a ship or a servant.</summary>
     public static Weapon createWeapon(BattleShipData shipData, BattleWeaponData weaponData, Node carrier)

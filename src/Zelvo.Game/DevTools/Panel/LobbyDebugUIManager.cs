@@ -94,7 +94,7 @@ public sealed partial class LobbyDebugUIManager : Screen<LobbyDebugUIManager>
         if (NumberIn<int>("RateInput") is { } rate)
         {
             PlayerLogic.setLeagueRate(JoinedLeague, rate);
-            NotificationCenter.DefaultCenter.PostNotification(this, "onChangePlayerData");
+            NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangePlayerData);
         }
         if (Find<TextField>("GameVersionInput").Text is { Length: > 0 } version)
             Define.PUN_GAME_VERSION = version;

@@ -19,8 +19,9 @@ public sealed partial class CustomCharacterSelectCanvas : Screen<CustomCharacter
     public void show(string user_uid, string keyword, Action? callback)
     {
         NotificationCenter.DefaultCenter
-            .AddObserver(this, "onCustomCharacterNameChanged", onCustomCharacterNameChanged);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onCustomCharacterDeleted", onCustomCharacterDeleted);
+            .AddObserver(this, Notifications.onCustomCharacterNameChanged, onCustomCharacterNameChanged);
+        NotificationCenter.DefaultCenter.AddObserver(
+            this, Notifications.onCustomCharacterDeleted, onCustomCharacterDeleted);
         (this.user_uid, this.keyword, this.callback) = (user_uid, keyword, callback);
         (page, List.Offset) = (0, 0);
         Open();

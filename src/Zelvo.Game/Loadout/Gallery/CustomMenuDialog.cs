@@ -103,7 +103,7 @@ public sealed class CustomMenuDialog : Screen<CustomMenuDialog>
         CustomCharacterLogic.deleteCharacterData(id);
         Log.Info($"[Deleted] custom_character_id : {id}");
         DatabaseManager.i.saveAll();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onCustomCharacterDeleted");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onCustomCharacterDeleted);
         DialogManager.Tell(Tr("WORD_FAREWELL"), Tr("FAREWELL_CONFIRM_BODY03", name));
     }
 }

@@ -44,7 +44,7 @@ public sealed class CustomRenameUIManager : CustomTextDialog<CustomRenameUIManag
         CustomCharacterLogic.updateName(custom_character_id, name);
         if (is_rename)
             SpendTicket();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onCustomCharacterNameChanged");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onCustomCharacterNameChanged);
         hide();
     }
 

@@ -37,7 +37,7 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
             Rack.Toggle(gear);
             DatabaseManager.i.saveAll();
             Render();
-            NotificationCenter.DefaultCenter.PostNotification(this, "onChangeAmulet");
+            NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeAmulet);
         }
         else if (CanBuy(gear))
         {
@@ -129,8 +129,8 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
         Rack.Buy(gear);
         DatabaseManager.i.saveAll();
         CloudDatabaseManager.getInstance().cloudSave();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeCoin");
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeAmulet");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeCoin);
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeAmulet);
         AnnounceUnlocks(gear);
         Render();
         nodeList.GetValueOrDefault(gear.amulet_id)?.showEffect($"{-Rack.PriceOf(gear)}");

@@ -27,8 +27,8 @@ public sealed class SkinRow(SkinType type) : View
 
     public void init(SkinType initialSkinType)
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onSkinRowClicked", onSkinRowClicked);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onSkinSet", onSkinSet);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onSkinRowClicked, onSkinRowClicked);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onSkinSet, onSkinSet);
         Preview.Material = SkinMaterials.Of(skinType, SkinMaterials.Accent.Blue);
         is_selected_row = initialSkinType == skinType;
     }

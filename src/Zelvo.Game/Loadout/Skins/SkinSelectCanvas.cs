@@ -70,7 +70,7 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
     private void SelectSkin(SkinType skin)
     {
         selectedSkinType = skin;
-        TellRows("onSkinRowClicked");
+        TellRows(Notifications.onSkinRowClicked);
         render();
     }
 
@@ -117,7 +117,7 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
         }
 
         PlayerCoinLogic.detachCoin(Keyword, price);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeCoin");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeCoin);
         SoundVibrationLogic.skinPurchase();
         SkinLogic.unlockSkin(selected_character_id, selectedSkinType, is_display_custom_characters);
         DatabaseManager.i.saveAll();
@@ -132,6 +132,6 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
         SkinLogic.setSkin(selected_character_id, selectedSkinType, is_display_custom_characters);
         DatabaseManager.i.saveAll();
         render();
-        TellRows("onSkinSet");
+        TellRows(Notifications.onSkinSet);
     }
 }

@@ -102,11 +102,11 @@ public sealed class WeaponButtonUI : View
         WeaponLogic.equipWeapon(characterId, weaponId, slot);
         DatabaseManager.i.saveAll();
         NotificationCenter.DefaultCenter.PostNotification(
-            sender, "onWeaponChange", new() { ["character_id"] = characterId, ["slotColor"] = slot });
+            sender, Notifications.onWeaponChange, new() { ["character_id"] = characterId, ["slotColor"] = slot });
     }
 
     protected override void OnStart() =>
-        NotificationCenter.DefaultCenter.AddObserver(this, "onWeaponChange", onWeaponChange);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onWeaponChange, onWeaponChange);
 
     [Template("Prefabs/WeaponButton")]
     private static Node Layout() =>

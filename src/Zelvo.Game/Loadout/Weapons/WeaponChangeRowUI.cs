@@ -79,12 +79,12 @@ public sealed class WeaponChangeRowUI(CharacterWeaponMaster characterWeaponMaste
         }
 
         DatabaseManager.i.saveAll();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onWeaponUnlocked");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onWeaponUnlocked);
     }
 
     protected override void OnWake()
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onWeaponUnlocked", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onWeaponUnlocked, render);
         render();
     }
 

@@ -28,7 +28,7 @@ public sealed partial class CustomCharacterEditCanvas : Screen<CustomCharacterEd
         (this.custom_character_id, this.callback) = (custom_character_id, callback);
         (Steps.Offset, _scrolledTo) = (0, null);
         NotificationCenter.DefaultCenter
-            .AddObserver(this, "onCustomCharacterNameChanged", onCustomCharacterNameChanged);
+            .AddObserver(this, Notifications.onCustomCharacterNameChanged, onCustomCharacterNameChanged);
         Open();
         render();
         AudioManager.Instance.PlayPixelBgm();

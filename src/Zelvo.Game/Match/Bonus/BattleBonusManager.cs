@@ -69,7 +69,7 @@ public sealed partial class BattleBonusManager : Component
         else if (type != Type.SHATEKI) overlay.hideDeadline();
 
         AudioManager.Instance.PlayBonusStageBgm("main");
-        NotificationCenter.DefaultCenter.AddObserver(this, "onResume", onResume);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onResume, onResume);
     }
 
     /// <summary>Ends a stage whose points are coins.</summary>

@@ -83,7 +83,7 @@ public sealed class BattleHistoryManager : ManagerBase<BattleHistoryManager>
 
         abandoned.ForEach(RateAsLoss);
         DatabaseManager.i.saveAll();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangePlayerData");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangePlayerData);
     }
 
     private static void CountFriendMatch(string uid)

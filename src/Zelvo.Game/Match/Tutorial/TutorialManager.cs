@@ -54,13 +54,13 @@ public sealed class TutorialManager : Component
     }
 
     protected override void OnWake() =>
-        NotificationCenter.DefaultCenter.AddObserver(this, "onCreateEnergy", onCreateEnergy);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onCreateEnergy, onCreateEnergy);
 
     protected override void OnStart()
     {
         ItemSpawnManager.i.stop = true;
         BattleTimeManager.i.HoldsField = true;
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMyDeck");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeMyDeck);
         BattleMainCanvas.i.Node.Active = false;
         GameManager.i.OtherShip.Node.Active = false;
         tutorialCanvas = PrefabFinder.getPrefab("Prefabs/TutorialCanvas")!.Instantiate<TutorialCanvas>();

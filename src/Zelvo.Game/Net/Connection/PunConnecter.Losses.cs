@@ -37,7 +37,7 @@ public sealed partial class PunConnecter
 
     private void LoseConnection()
     {
-        NotificationCenter.DefaultCenter.PostNotification(this, "onDisconnected");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onDisconnected);
         if (_isMatched)
             return;
 

@@ -60,7 +60,7 @@ public sealed partial class PunConnecter
         var level = ShipAI.makeAILevelRank(PlayerRankLogic.CurrentRank);
         brain.setAILevel(ArenaLogic.isArenaMode() ? CupStandInLevel : level);
         Game.battleOpening(lag: 0);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onMatching");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onMatching);
         leftRoom();
     }
 
@@ -87,7 +87,7 @@ public sealed partial class PunConnecter
         if (mode == Mode.FRIEND && matchingWaitTime > LongWaitSeconds && !_notified_longtime)
         {
             _notified_longtime = true;
-            NotificationCenter.DefaultCenter.PostNotification(this, "onWaitLongTime");
+            NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onWaitLongTime);
         }
 
         if (HasWaitedEnough())

@@ -109,10 +109,10 @@ public sealed partial class PunConnecter : ManagerBase<PunConnecter>
     protected override void OnWake()
     {
         var bus = NotificationCenter.DefaultCenter;
-        bus.AddObserver(this, "onInitPunManager", onInitPunManager);
-        bus.AddObserver(this, "onMatching", () => _isMatched = true);
-        bus.AddObserver(this, "onPause", onPause);
-        bus.AddObserver(this, "onResume", onResume);
+        bus.AddObserver(this, Notifications.onInitPunManager, onInitPunManager);
+        bus.AddObserver(this, Notifications.onMatching, () => _isMatched = true);
+        bus.AddObserver(this, Notifications.onPause, onPause);
+        bus.AddObserver(this, Notifications.onResume, onResume);
     }
 
     protected override void OnStart()
@@ -138,7 +138,7 @@ public sealed partial class PunConnecter : ManagerBase<PunConnecter>
         if (facesStandIn && !hasOffline && !GameUtil.isNetworkOnline())
         {
             hasOffline = true;
-            NotificationCenter.DefaultCenter.PostNotification(this, "onDisconnected");
+            NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onDisconnected);
         }
     }
 

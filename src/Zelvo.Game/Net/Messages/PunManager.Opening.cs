@@ -61,7 +61,7 @@ public sealed partial class PunManager
         PeerProfile.Fill(record, rate, name, SerializeLogic.parseToRPCOption(option));
         GameManager.i.RebuildShip(Side.Other);
         PeerProfile.LogMatch(GameManager.i.MyShip.battleShipData, record);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onMatching");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onMatching);
     }
 
     private static void RPC_setBattleWeapons(

@@ -94,7 +94,8 @@ public sealed partial class PunManager : NetworkObject
 
     protected override void OnWake() => _latest = this;
 
-    protected override void OnStart() => NotificationCenter.DefaultCenter.PostNotification(this, "onInitPunManager");
+    protected override void OnStart() =>
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onInitPunManager);
 
     private static CallTarget Buffered(bool viaServer) => viaServer ? AllBufferedViaServer : AllBuffered;
 

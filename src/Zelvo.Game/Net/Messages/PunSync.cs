@@ -29,7 +29,7 @@ public sealed class PunSync : NetworkObject
     protected override void OnStart()
     {
         _matchedAt = Clock.RealTime;
-        NotificationCenter.DefaultCenter.AddObserver(this, "onMatching", onMatching);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onMatching, onMatching);
     }
 
     protected override void OnUpdate()

@@ -97,7 +97,7 @@ public sealed class NetworkUICanvas : ManagerBase<NetworkUICanvas>, IClickHandle
         commonMessage = wrapper.Find("CommonMessage");
         searchMessage = wrapper.Find("SearchingMessage");
         matching = wrapper.Find<VersusCard>("Matching");
-        NotificationCenter.DefaultCenter.AddObserver(this, "onRoomLogin", onRoomLogin);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onRoomLogin, onRoomLogin);
         init();
     }
 

@@ -1,6 +1,9 @@
 namespace Zelvo.Game.Presentation;
 
-/// <summary>Tells taps, double taps and holds on the world's objects apart, and posts each as "onGesture".</summary>
+/// <summary>
+/// Tells taps, double taps and holds on the world's objects apart, and posts each as
+/// <see cref="Notifications.onGesture"/>.
+/// </summary>
 public sealed class GestureManager : Component
 {
     /// <summary>A widget with this tag lets presses through to the field, whatever else lies under it.</summary>
@@ -44,5 +47,5 @@ public sealed class GestureManager : Component
     }
 
     private void Post(Node? tapped, Vector2 position, TYPE type) => NotificationCenter.DefaultCenter.PostNotification(
-        this, "onGesture", new() { ["tappedObject"] = tapped, ["vector3"] = position, ["type"] = type });
+        this, Notifications.onGesture, new() { ["tappedObject"] = tapped, ["vector3"] = position, ["type"] = type });
 }

@@ -21,7 +21,7 @@ public sealed class BoostingVisibleElement : View
 
     protected override void OnStart()
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onActivateXPBoost", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onActivateXPBoost, render);
         render();
     }
 

@@ -44,7 +44,7 @@ public sealed partial class DailyMissionUIManager
     {
         PayCoins(mission.reward_value);
         SoundManager.i.play("mission_achieved");
-        ShowClaimed("onChangeCoin");
+        ShowClaimed(Notifications.onChangeCoin);
 
         var tick = Find<ScrollView>("MissionContainer").Content.Children[Missions.IndexOf(mission)]
             .Find<Widget>("ClearedButton");
@@ -57,7 +57,7 @@ public sealed partial class DailyMissionUIManager
         ItemInventoryLogic.Grant(XpBooster.Mini.Id, ItemInventoryLogic.TYPE_XPBOOST);
         DatabaseManager.i.saveAll();
         SoundManager.i.useXpBoost(XpBooster.Mini.Id);
-        ShowClaimed("onActivateXPBoost");
+        ShowClaimed(Notifications.onActivateXPBoost);
     }
 
     private void ShowClaimed(string rewardMessage)
@@ -65,6 +65,6 @@ public sealed partial class DailyMissionUIManager
         VibrationWrapper.success();
         render();
         NotificationCenter.DefaultCenter.PostNotification(this, rewardMessage);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMissionData");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeMissionData);
     }
 }

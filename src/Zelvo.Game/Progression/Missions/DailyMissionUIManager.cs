@@ -27,7 +27,7 @@ public sealed partial class DailyMissionUIManager : Screen<DailyMissionUIManager
         Missions.ForEach(mission => mission.view_count++);
         Open();
         render();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeMissionData");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeMissionData);
     }
 
     public void hide()

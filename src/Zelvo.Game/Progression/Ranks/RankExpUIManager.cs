@@ -50,7 +50,7 @@ public sealed partial class RankExpUIManager : Screen<RankExpUIManager>
     public void hide()
     {
         Close();
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangeExp");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeExp);
         Interlocked.Exchange(ref closeCallback, null)?.Invoke();
     }
 

@@ -10,7 +10,7 @@ public sealed partial class GachaManager
         SoundManager.i.coinGet(coin);
         ShowStampReward(stamp_count, Tr("ACHIEVEMENT_COIN_DIALOG_BODY", coin), () =>
         {
-            NotificationCenter.DefaultCenter.PostNotification(this, "onChangeCoin");
+            NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangeCoin);
             callback?.Invoke();
         });
     }

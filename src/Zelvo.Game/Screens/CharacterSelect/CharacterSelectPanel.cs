@@ -52,10 +52,10 @@ public sealed class CharacterSelectPanel(int character_id, LobbyCharacterSelectU
     protected override void OnWake()
     {
         var messages = NotificationCenter.DefaultCenter;
-        messages.AddObserver(this, "onCharacterSelectChange", () => Highlight(Node, isSelected()));
+        messages.AddObserver(this, Notifications.onCharacterSelectChange, () => Highlight(Node, isSelected()));
         messages.AddObserver(
-            this, "onPlayer1CharacterSelected", () => MarkPlayer1(character_id == uiManager.MyCharacterID));
-        messages.AddObserver(this, "onPlayerSelectPanelReset", () => MarkPlayer1(false));
+            this, Notifications.onPlayer1CharacterSelected, () => MarkPlayer1(character_id == uiManager.MyCharacterID));
+        messages.AddObserver(this, Notifications.onPlayerSelectPanelReset, () => MarkPlayer1(false));
         Highlight(Node, isSelected());
     }
 

@@ -69,7 +69,7 @@ public sealed partial class LobbyCharacterSelectUIManager
 
         if (!isRandom)
             RenderPortrait(id, isCustom);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onCharacterSelectChange");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onCharacterSelectChange);
     }
 
     /// <summary>

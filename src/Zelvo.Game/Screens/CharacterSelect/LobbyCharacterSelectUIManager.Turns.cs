@@ -84,8 +84,8 @@ public sealed partial class LobbyCharacterSelectUIManager
         if (turn is MainState && !isSelectableCharacter(OpponentCharacterID))
             OpponentCharacterID = DefaultId;
         render();
-        NotificationCenter.DefaultCenter.PostNotification(
-            this, turn is MainState ? "onPlayerSelectPanelReset" : "onPlayer1CharacterSelected");
+        var marks = turn is MainState ? Notifications.onPlayerSelectPanelReset : Notifications.onPlayer1CharacterSelected;
+        NotificationCenter.DefaultCenter.PostNotification(this, marks);
     }
 
     private void RenderTurn()

@@ -150,7 +150,7 @@ public sealed partial class LobbyCharacterSelectUIManager : View
 
     protected override void OnWake()
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onChangeAmulet", onChangeAmulet);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onChangeAmulet, onChangeAmulet);
         init();
     }
 

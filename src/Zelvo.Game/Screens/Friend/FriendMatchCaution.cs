@@ -32,8 +32,8 @@ public sealed class FriendMatchCaution : View
 
     protected override void OnWake()
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onWaitLongTime", onWaitLongTime);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onMatching", () => switchWrapper(false));
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onWaitLongTime, onWaitLongTime);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onMatching, () => switchWrapper(false));
     }
 
     private void onWaitLongTime()

@@ -79,7 +79,7 @@ public sealed partial class LobbyFriendLocalBattleUIManager : Screen<LobbyFriend
 
     protected override void OnWake()
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onMoveCanvas", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onMoveCanvas, render);
         Find<Toggle>("SecretKeyToggle").Changed += onToggleClick;
         Input.inputField.Submitted += _ => ChooseCharacters();
     }

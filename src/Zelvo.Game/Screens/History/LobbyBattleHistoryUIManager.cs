@@ -26,7 +26,7 @@ public sealed class LobbyBattleHistoryUIManager : View
     protected override void OnWake()
     {
         // The lobby rates abandoned matches as it starts, and says so with this message.
-        NotificationCenter.DefaultCenter.AddObserver(this, "onChangePlayerData", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onChangePlayerData, render);
         render();
     }
 }

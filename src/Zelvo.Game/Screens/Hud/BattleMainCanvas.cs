@@ -46,7 +46,7 @@ public sealed partial class BattleMainCanvas : ManagerBase<BattleMainCanvas>
     protected override void OnWake()
     {
         battleInfoLabel = Node.Find<Label>("BattleInfoLabel");
-        NotificationCenter.DefaultCenter.AddObserver(this, "onEncountWeapon", onEncountWeapon);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onEncountWeapon, onEncountWeapon);
     }
 
     protected override void OnUpdate()

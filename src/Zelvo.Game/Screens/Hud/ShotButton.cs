@@ -65,9 +65,9 @@ public sealed partial class ShotButton(int playerId, SlotColor weaponSlot, Key[]
         _button.Pressed += _ => BattleMainCanvas.i.onButtonDown(Node);
 
         var bus = NotificationCenter.DefaultCenter;
-        bus.AddObserver(this, IsMine ? "onChangeMyDeck" : "onChangeOtherDeck", init);
-        bus.AddObserver(this, "onShot", onShot);
-        bus.AddObserver(this, "onEquipWeapon", onEquipWeapon);
+        bus.AddObserver(this, IsMine ? Notifications.onChangeMyDeck : Notifications.onChangeOtherDeck, init);
+        bus.AddObserver(this, Notifications.onShot, onShot);
+        bus.AddObserver(this, Notifications.onEquipWeapon, onEquipWeapon);
     }
 
     protected override void OnUpdate()

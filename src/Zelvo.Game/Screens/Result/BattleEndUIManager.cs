@@ -111,7 +111,8 @@ public sealed partial class BattleEndUIManager : View
         }
     }
 
-    protected override void OnWake() => NotificationCenter.DefaultCenter.AddObserver(this, "onChangeExp", onChangeExp);
+    protected override void OnWake() =>
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onChangeExp, onChangeExp);
 
     protected override void OnUpdate()
     {

@@ -83,7 +83,7 @@ public sealed partial class LobbyConfigUIManager : View
     protected override void OnStart()
     {
         langDropdown.Changed += onLanguageSelected;
-        NotificationCenter.DefaultCenter.AddObserver(this, "onChangePlayerData", render);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onChangePlayerData, render);
         render();
     }
 

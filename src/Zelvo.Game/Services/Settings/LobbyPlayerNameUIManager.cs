@@ -84,7 +84,7 @@ public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPl
         DatabaseManager.i.playerData.player_name = name;
         DatabaseManager.i.saveAll();
         PrefsDataLogic.incrementInt(KeyDefine.NICKNAME_CHANGED_COUNT);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onChangePlayerData");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangePlayerData);
         render();
     }
 }

@@ -35,7 +35,7 @@ internal static class LobbyShots
     private static GameDriver UpdateRecommended(HeadlessPlatform device) => Over(device, () =>
     {
         ItemInventoryLogic.Grant(1, ItemInventoryLogic.TYPE_XPBOOST);
-        NotificationCenter.DefaultCenter.PostNotification(null, "onActivateXPBoost");
+        NotificationCenter.DefaultCenter.PostNotification(null, Notifications.onActivateXPBoost);
         Serve(ServerNotice.UpdateRecommended);
     });
 

@@ -16,8 +16,8 @@ public sealed partial class LobbyArenaUIManager : ModeEntryScreen<LobbyArenaUIMa
 
     public void show()
     {
-        NotificationCenter.DefaultCenter.AddObserver(this, "onActivateArenaEvent", onActivateArenaEvent);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onMoveCanvas", onMoveCanvas);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onActivateArenaEvent, onActivateArenaEvent);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onMoveCanvas, onMoveCanvas);
         Open();
         render();
     }

@@ -24,7 +24,7 @@ public sealed class PartyCoverCanvas : Screen<PartyCoverCanvas>
         if (!PartyLogic.hasPartyData(keyword))
             PartyLogic.createPartyData(keyword);
         _partyId = PartyLogic.getPartyId(keyword);
-        NotificationCenter.DefaultCenter.AddObserver(this, "onPartyUpdated", onPartyUpdated);
+        NotificationCenter.DefaultCenter.AddObserver(this, Notifications.onPartyUpdated, onPartyUpdated);
         Open();
         render();
     }

@@ -83,7 +83,7 @@ public sealed class PartyEditCanvas : Screen<PartyEditCanvas>
     {
         PartyLogic.updatePartyMember(
             _party.party_id, members.Select(member => member.Character), members.Select(member => member.Custom));
-        NotificationCenter.DefaultCenter.PostNotification(this, "onPartyUpdated");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onPartyUpdated);
         SoundVibrationLogic.okButton();
         if (members.Count == size)
             After(0.02f, SoundVibrationLogic.partyCreated);
