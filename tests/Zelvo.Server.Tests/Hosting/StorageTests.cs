@@ -59,9 +59,7 @@ public sealed class StorageTests
         Assert.Equal(Text(100), (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
 
         server.Time.Advance(TimeSpan.FromDays(31));
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        while ((await server.StoredSnapshots()).Length > 0)
-            await Task.Delay(20, patience.Token);
+        await TestServer.Eventually(async () => await server.StoredSnapshots() is []);
         Assert.Equal(HttpStatusCode.OK, (await server.UploadTransfer(Text(500))).StatusCode);
     }
 

@@ -13,14 +13,6 @@ public sealed class TransferTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    /// <summary>For what the server does in the background.</summary>
-    private static async Task Eventually(Func<Task<bool>> condition)
-    {
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        while (!await condition())
-            await Task.Delay(20, patience.Token);
-    }
-
     [Fact]
     public async Task An_open_id_can_be_read_for_thirty_days_however_it_is_typed_and_then_only_cancelled()
     {
@@ -50,14 +42,14 @@ public sealed class TransferTests : IDisposable
         _server.Time.Advance(TimeSpan.FromSeconds(90));
         _server.Stop();
         _server.Start();
-        await Eventually(async () => !(await _server.StoredSnapshots()).Contains("expired"));
+        await TestServer.Eventually(async () => !(await _server.StoredSnapshots()).Contains("expired"));
         Assert.Equal(["fresh", "received"], await _server.StoredSnapshots());
         Assert.True(await _server.MarkTransfer(received, TransferOpen, "&claim=mine"));
         Assert.Equal("received", await _server.ReadTransfer(received));
 
         Assert.True(await _server.MarkTransfer(received, TransferUsed, "&claim=mine"));
         _server.Time.Advance(TransferSweepInterval);
-        await Eventually(async () => await _server.StoredSnapshots() is ["fresh"]);
+        await TestServer.Eventually(async () => await _server.StoredSnapshots() is ["fresh"]);
         Assert.True(await _server.MarkTransfer(received, TransferUsed, "&claim=mine"));
         Assert.Equal(("fresh", ""), (await _server.ReadTransfer(fresh), await _server.ReadTransfer(expired)));
     }

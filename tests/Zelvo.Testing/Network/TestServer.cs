@@ -94,6 +94,14 @@ public sealed class TestServer : IDisposable
         _server = null;
     }
 
+    /// <summary>Waits, for ten seconds at most, until the server has done some work of its own in the background.</summary>
+    public static async Task Eventually(Func<Task<bool>> condition)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!await condition().ConfigureAwait(false))
+            await Task.Delay(20, patience.Token).ConfigureAwait(false);
+    }
+
     public Task<HttpResponseMessage> GetAsync(string path) => _http.GetAsync(new Uri(Address, path));
 
     public async Task<JsonNode> GetJsonAsync(string path) =>
