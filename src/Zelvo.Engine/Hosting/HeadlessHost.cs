@@ -18,6 +18,9 @@ public class HeadlessHost : IDisposable
         Log.Written += (_, line) => LogLines.Enqueue(line);
     }
 
+    /// <summary>Raised before each step, also one that a paused game sits out.</summary>
+    public event Action? Stepping;
+
     /// <summary>Raised after each step, also one that a paused game sat out.</summary>
     public event Action? Stepped;
 
@@ -34,6 +37,7 @@ public class HeadlessHost : IDisposable
         const int keptLogLines = 2000;
         for (var i = 0; i < frames; i++)
         {
+            Stepping?.Invoke();
             if (WaitsForBackgroundWork)
                 MainThread.Queue.WaitForBackgroundWork();
             Platform.Time.Advance(TimeSpan.FromSeconds(Clock.UnscaledDelta));

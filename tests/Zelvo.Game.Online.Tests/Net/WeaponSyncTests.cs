@@ -56,6 +56,21 @@ public sealed class WeaponSyncTests : OnlineTest
         Assert.Equal((BattleResult.LOSE, BattleResult.WIN), rival.AskBoth(_ => LastMatch.battleResult));
     }
 
+    [Fact]
+    public void A_shot_between_frames_is_carried_out_in_the_other_devices_next_frame_however_busy_the_machine()
+    {
+        var rival = StartFriendMatch();
+        rival.DoOnBoth(_ => ItemSpawnManager.i.stop = true);
+
+        rival.Do(_ => Shoot(weaponId: 1));
+        Game.Step();
+        Assert.Single(Bullets(Side.Other));
+
+        Shoot(weaponId: 1);
+        Game.Step();
+        Assert.Equal(1, rival.Ask(_ => Bullets(Side.Other).Count));
+    }
+
     private static void Shoot(int weaponId)
     {
         var (messages, ship) = (PunLogic.getPunManager()!, GameManager.i.MyShip);

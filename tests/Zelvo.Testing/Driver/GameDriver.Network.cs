@@ -8,10 +8,22 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// Whether a frame takes as long as it would in a window, for a network that is meant to be slow. Otherwise each
-    /// frame waits only for the relay to answer, and a message is a frame old when it arrives: so a loaded machine
-    /// slows a test down and changes nothing else.
+    /// frame waits only for the relay, before it and after it: before, until what the relay has for this device has
+    /// arrived; after, until the relay has acted on what the frame sent. A message is then acted on in the next frame
+    /// of the other device, never one later because a thread was slow: so a loaded machine slows a test down and
+    /// changes nothing else.
     /// </summary>
     public bool KeepsRealTime { get; set; }
+
+    /// <summary>
+    /// Waits until the relay has acted on what this device has sent, and has delivered what it had for it. Between
+    /// frames the transport would otherwise send on a timer of its own.
+    /// </summary>
+    public void RoundTrip()
+    {
+        if (!KeepsRealTime && Runtime.IsRunning)
+            RelaySession.Current.RoundTripAsync().Wait();
+    }
 
     /// <summary>Leaves the current scene for an online search, as the lobby's start button would.</summary>
     public GameDriver Search(ModeManager.Mode mode, string word = "")
@@ -39,7 +51,7 @@ public sealed partial class GameDriver
     private void KeepPaceWithRelay()
     {
         if (!KeepsRealTime)
-            RelaySession.Current.RoundTripAsync().Wait();
+            RoundTrip();
         else if (TimeSpan.FromSeconds(Clock.UnscaledDelta) - _sinceFrame.Elapsed is { Ticks: > 0 } rest)
             Thread.Sleep(rest);
         _sinceFrame.Restart();

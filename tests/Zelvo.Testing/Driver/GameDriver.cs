@@ -12,6 +12,7 @@ public sealed partial class GameDriver : HeadlessHost
     public GameDriver(HeadlessPlatform? platform = null) : base(Game, platform)
     {
         UntouchedState.Restore();
+        Stepping += RoundTrip;
         Stepped += KeepPaceWithRelay;
     }
 

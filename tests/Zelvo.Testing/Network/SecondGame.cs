@@ -32,7 +32,12 @@ public sealed class SecondGame : IDisposable
         _leader.Stepped += Follow;
     }
 
-    public void Do(Action<GameDriver> action) => Invoke(action);
+    /// <summary>Acts on the second device; what it sends reaches the first device in the first's next frame.</summary>
+    public void Do(Action<GameDriver> action)
+    {
+        Invoke(action);
+        Invoke(new Action<GameDriver>(static game => game.RoundTrip()));
+    }
 
     public T Ask<T>(Func<GameDriver, T> question) => (T)Invoke(question)!;
 
@@ -84,7 +89,7 @@ public sealed class SecondGame : IDisposable
     private void Follow()
     {
         if (!_isKilled)
-            Do(game => game.Step());
+            Invoke(new Action<GameDriver>(static game => game.Step()));
     }
 
     /// <summary>Both games run on this thread, each under its own synchronisation context.</summary>
