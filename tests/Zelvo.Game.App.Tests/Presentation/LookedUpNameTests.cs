@@ -9,7 +9,7 @@ namespace Zelvo.Game.Tests.Presentation;
 /// </summary>
 public sealed partial class LookedUpNameTests
 {
-    // Messages that nobody is meant to hear.
+    // Messages that are posted and not heard, or heard and not posted, and why.
     private static readonly Dictionary<string, string> Unpaired = new()
     {
         [nameof(Notifications.onQuit)] = "posted as the game quits; nothing listens",
