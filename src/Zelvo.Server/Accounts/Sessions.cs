@@ -1,3 +1,4 @@
+using System.Net;
 using Zelvo.Online.Accounts;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
@@ -5,16 +6,28 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>The ways to sign in, and the sessions that they start. A player may have several at once.</summary>
-internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
+internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser, GrowthLimits limits)
 {
     /// <summary>The game signs in at every start and rarely out, so the oldest sessions have to go.</summary>
     private const int MaxPerPlayer = 32;
+
+    /// <summary>A new player's id, and its session's digest and player id.</summary>
+    private static readonly long NewPlayerBytes = GrowthLimits.Rows(2, NewId(), NewId(), Secrets.Digest(""));
 
     private DbSet<CloudSession> All => data.Set<CloudSession>();
 
     private DbSet<CloudPlayer> Players => data.Set<CloudPlayer>();
 
-    public Task<Session> CreateAnonymousAsync() => StartAsync(NewPlayer());
+    /// <summary>
+    /// Only the client's allowance bounds how many players it makes, so they count. A sign-in to a player who is
+    /// there already does not: it keeps a few sessions, and is how the player reaches their save when the database
+    /// is full.
+    /// </summary>
+    public async Task<Session> CreateAnonymousAsync(IPAddress? client)
+    {
+        await limits.ReserveAsync(data, client, NewPlayerBytes);
+        return await StartAsync(NewPlayer());
+    }
 
     public async Task<Session> SignInAsync(Credentials credentials)
     {

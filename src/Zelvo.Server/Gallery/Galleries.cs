@@ -1,11 +1,11 @@
-using System.Text;
+using System.Net;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Gallery;
 
 /// <summary>Keeps the characters that players upload.</summary>
-internal sealed class Galleries(ServerDatabase data, TimeProvider time, Storage storage)
+internal sealed class Galleries(ServerDatabase data, TimeProvider time, GrowthLimits limits)
 {
     /// <summary>The most that one player keeps. A further upload pushes out the one that has rested longest.</summary>
     public const int Capacity = 200;
@@ -29,9 +29,9 @@ internal sealed class Galleries(ServerDatabase data, TimeProvider time, Storage 
                 .OrderByDescending(entry => entry.UpdatedAt).ThenByDescending(entry => entry.CharacterId).First())
             .ToListAsync();
 
-    public async Task StoreAsync(string userId, int characterId, string label, string serialized)
+    public async Task StoreAsync(string userId, int characterId, string label, string serialized, IPAddress? client)
     {
-        await storage.ReserveAsync(data, Encoding.UTF8.GetByteCount(serialized));
+        await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, userId, label, serialized));
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         await data.Database.ExecuteSqlAsync($"""
             INSERT INTO "GalleryEntries" ("UserId", "CharacterId", "Label", "Serialized", "UpdatedAt")

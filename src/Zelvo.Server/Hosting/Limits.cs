@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
@@ -29,7 +30,7 @@ internal static class Limits
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
         });
         builder.TrustProxies(settings.TrustedProxies);
-        builder.Services.AddHttpContextAccessor().AddSingleton<Storage>();
+        builder.Services.AddSingleton<GrowthLimits>();
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.OnRejected = (rejection, _) => new(
@@ -54,6 +55,12 @@ internal static class Limits
             }
             catch (BadHttpRequestException refusal) when (!context.Response.HasStarted)
             {
+                if (refusal is RetryLaterException { Wait: var wait })
+                {
+                    context.Response.Headers.RetryAfter =
+                        Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                }
+
                 await Refuse(context, refusal.StatusCode, refusal.Message);
             }
         });

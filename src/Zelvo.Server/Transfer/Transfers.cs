@@ -1,4 +1,4 @@
-using System.Text;
+using System.Net;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
 
@@ -9,7 +9,7 @@ namespace Zelvo.Server.Transfer;
 /// it used. A device that marks with a claim can repeat that very mark when it missed the reply, and nobody else can
 /// take it back. The snapshot goes once it can no longer be read.
 /// </summary>
-internal sealed class Transfers(ServerDatabase data, TimeProvider time, TransferSettings settings, Storage storage)
+internal sealed class Transfers(ServerDatabase data, TimeProvider time, TransferSettings settings, GrowthLimits limits)
 {
     /// <summary>How long after its mark a device may reopen an id; the snapshot is kept that long for it.</summary>
     private static readonly TimeSpan ReopeningWindow = TimeSpan.FromMinutes(2);
@@ -18,9 +18,9 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
 
     private long Lifetime => (long)settings.Lifetime.TotalMilliseconds;
 
-    public async Task<string> IssueAsync(string userId, string snapshot)
+    public async Task<string> IssueAsync(string userId, string snapshot, IPAddress? client)
     {
-        await storage.ReserveAsync(data, Encoding.UTF8.GetByteCount(snapshot));
+        await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, userId, snapshot));
         var id = TransferId.New();
         data.Add(new SaveTransfer
         {

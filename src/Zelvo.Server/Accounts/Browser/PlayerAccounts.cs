@@ -1,4 +1,6 @@
+using System.Net;
 using Zelvo.Server.Data;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Accounts;
 
@@ -6,18 +8,19 @@ namespace Zelvo.Server.Accounts;
 internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken }
 
 /// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
-internal sealed class PlayerAccounts(ServerDatabase data)
+internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits)
 {
-    public async Task<FormProblem?> RegisterAsync(string name, string password, string repeated)
+    public async Task<FormProblem?> RegisterAsync(string name, string password, string repeated, IPAddress? client)
     {
         if (!CredentialRules.IsValidPassword(password))
             return FormProblem.ShortPassword;
         if (password != repeated)
             return FormProblem.PasswordsDiffer;
 
+        var hash = CredentialRules.Hash(password);
+        await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, name, hash));
         var added = await data.Database.ExecuteSqlAsync($"""
-            INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {CredentialRules.Hash(password)})
-            ON CONFLICT DO NOTHING
+            INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {hash}) ON CONFLICT DO NOTHING
             """);
         return added == 1 ? null : FormProblem.NameTaken;
     }

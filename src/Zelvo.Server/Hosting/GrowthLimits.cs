@@ -1,16 +1,29 @@
-using System.Globalization;
+using System.Net;
+using System.Text;
 using Zelvo.Server.Data;
 
 namespace Zelvo.Server.Hosting;
 
 /// <summary>
-/// Bounds what clients may add to the database: each address so many bytes over a sliding window, and all of them
-/// together a size of the database past which nothing more is stored, while all that is there can still be read.
-/// Like the rate limits, each server counts the addresses for itself.
+/// The upload allowance and the size cap: what clients may add to the database. Each address may add so many bytes
+/// over a sliding window, and all of them together may grow the database to a size past which nothing more is added,
+/// while all that is there can still be read and changed in place. Like the rate limits, each server counts the
+/// addresses for itself.
 /// </summary>
-internal sealed partial class Storage(
-    ServerSettings settings, TimeProvider time, IHttpContextAccessor requests, ILogger<Storage> log)
+/// <remarks>
+/// The framework's sliding-window limiter, with bytes as permits, can't stand in for the window here: it reads the
+/// system's clock rather than the server's <see cref="TimeProvider"/>, it can't say when a refused client may come
+/// back, and it counts in 32-bit permits.
+/// </remarks>
+internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider time, ILogger<GrowthLimits> log)
 {
+    /// <summary>
+    /// What a new row counts for beside its texts: its numbers, its keys in the indexes, and the room that pages keep
+    /// free. On the embedded database the costliest of the rows that clients add, a score under a new label with its
+    /// band, takes 190 bytes beside its texts.
+    /// </summary>
+    public const int RowBytes = 192;
+
     private const long BytesPerMegabyte = 1 << 20;
 
     /// <summary>The window moves on in steps of this share of itself.</summary>
@@ -28,24 +41,30 @@ internal sealed partial class Storage(
 
     private TimeSpan SliceLength => TimeSpan.FromHours(settings.UploadAllowanceHours / Slices);
 
+    /// <summary>What new rows with these texts count for.</summary>
+    public static long Rows(int count, params ReadOnlySpan<string?> texts)
+    {
+        long bytes = (long)count * RowBytes;
+        foreach (var text in texts)
+            bytes += Encoding.UTF8.GetByteCount(text ?? "");
+        return bytes;
+    }
+
     /// <summary>
-    /// Counts <paramref name="bytes"/> to the client of the current request, or refuses the request: with 429 and a
-    /// <c>Retry-After</c> where the client has stored its allowance, with 507 where the database is full.
+    /// Counts <paramref name="bytes"/> to <paramref name="client"/>, or refuses the request: with 429 and the time to
+    /// wait where the client has added its allowance, with 507 where the database is full. Call it before the write's
+    /// transaction begins, so that measuring never holds up the writes of others.
     /// </summary>
-    public async Task ReserveAsync(ServerDatabase data, long bytes)
+    public async Task ReserveAsync(ServerDatabase data, IPAddress? client, long bytes)
     {
         if (bytes <= 0)
             return;
 
         await RequireRoomAsync(data, bytes);
-        var context = requests.HttpContext!;
-        if (Take(Limits.ClientOf(context.Connection.RemoteIpAddress), bytes) is { } wait)
+        if (Take(Limits.ClientOf(client), bytes) is { } wait)
         {
-            var seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
-            context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-            throw new BadHttpRequestException(
-                $"This address has stored all that it may for now. Try again in {Describe(wait)}.",
-                StatusCodes.Status429TooManyRequests);
+            throw new RetryLaterException(
+                $"This address has stored all that it may for now. Try again in {Describe(wait)}.", wait);
         }
 
         lock (_lock)
@@ -77,7 +96,7 @@ internal sealed partial class Storage(
         if (!wasFull)
             DatabaseFull(log, settings.DatabaseMaxMegabytes);
         throw new BadHttpRequestException(
-            "The server has no room left for saves. What it holds can still be read.",
+            "The server has no room left for new data. What it holds can still be read.",
             StatusCodes.Status507InsufficientStorage);
     }
 
@@ -146,7 +165,7 @@ internal sealed partial class Storage(
         _ => $"{(int)Math.Ceiling(wait.TotalHours)} hours",
     };
 
-    [LoggerMessage(LogLevel.Warning,
-        "The database has reached database-max-mb ({Megabytes} MB): uploads are refused until there is room.")]
+    [LoggerMessage(LogLevel.Warning, "The database has reached database-max-mb ({Megabytes} MB): "
+        + "what would grow it is refused until there is room.")]
     private static partial void DatabaseFull(ILogger log, int megabytes);
 }
