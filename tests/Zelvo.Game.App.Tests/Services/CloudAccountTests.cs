@@ -74,6 +74,28 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Assert.True(Save(a));
     }
 
+    [Theory]
+    [InlineData(Mishap.Full, "DATA_TRANSFER_SERVER_FULL", 507)]
+    [InlineData(Mishap.Throttled, "DATA_TRANSFER_SERVER_REFUSED", 429)]
+    public void A_backup_that_the_server_turns_down_for_now_tells_the_player_why(
+        Mishap mishap, string reason, int status)
+    {
+        Network.Spoil("save/write", mishap);
+        var linking = Link(A).Expect(Tr("DATA_TRANSFER_ERROR_SAVE_FAILED")).Expect(Tr(reason));
+        Assert.Contains($"ERROR:HTTP {status}", linking.DialogBody);
+        Assert.DoesNotContain("Network error", linking.DialogBody);
+
+        var a = Visit(A);
+        Assert.False(Save(a));
+        Assert.True(a.Shows(Tr(reason)));
+        Assert.False(a.Shows(Tr("TICKER_HOSTING_SAVE_FAILED")));
+
+        Network.Mend();
+        Assert.True(Save(a));
+        Network.Spoil("save/write", mishap);
+        Restore(B).Agree().Expect(Tr(reason));
+    }
+
     [Fact]
     public void On_a_server_that_never_heard_of_the_account_the_player_plays_on_and_can_link_again()
     {

@@ -109,10 +109,11 @@ public sealed partial class MyAccountManager
         catch (AccountException failure)
         {
             Log.Error($"[PlayerAccount] SignInFailed Event: {failure.Message}");
-            return SignInResponse.Failure(
+            var response = SignInResponse.Failure(
                 failure.Error == AccountError.Network
                     ? failure.Message
                     : $"Player Account Sign-In Failed: {failure.Message}");
+            return response with { HttpStatus = failure.HttpStatus };
         }
     }
 

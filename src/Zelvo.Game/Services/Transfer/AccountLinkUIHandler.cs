@@ -82,7 +82,7 @@ public static partial class AccountLinkUIHandler
                 || link.Mentions("already linked", "AccountAlreadyLinked", "ENTITY_EXISTS");
             TellAccountProblem(isConflict
                 ? Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT")
-                : RichText.Literal(link.ErrorMessage));
+                : RefusalText(link.HttpStatus) ?? RichText.Literal(link.ErrorMessage));
         }
         else if (await Covering(
             Cloud.saveBackupData(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey(),
@@ -93,7 +93,9 @@ public static partial class AccountLinkUIHandler
         }
         else
         {
-            DialogManager.Tell(Tr("FAILED_TITLE"), Tr("DATA_TRANSFER_ERROR_SAVE_FAILED"));
+            DialogManager.Tell(Tr("FAILED_TITLE"), BackupRefusalText is { } refusal
+                ? $"{Tr("DATA_TRANSFER_ERROR_SAVE_FAILED")}\n{refusal}"
+                : Tr("DATA_TRANSFER_ERROR_SAVE_FAILED"));
         }
     }
 
