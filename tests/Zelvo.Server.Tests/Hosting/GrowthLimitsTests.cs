@@ -109,7 +109,6 @@ public sealed class GrowthLimitsTests
             ["a new label"] = await StatusOf(server, SendScore(Known, 1500, label: "another-cup")),
             ["an anonymous player"] = await PostAsync(server, CreateAnonymous.Path, new Empty()),
             ["a sign-in in the browser"] = await PostAsync(server, BeginBrowserSignIn.Path, new Empty()),
-            ["a player account"] = TestBrowser.Register(page, "new-account").Status,
             ["a new key of a save"] = await PostAsync(server, Save.Path, Values("more", Text(1)), session),
             ["a gallery upload"] = await StatusOf(server, $"{RankingProtocol.Gallery}?api=update_canvas"
                 + $"&user_uid={Stranger}&label=free&custom_character_id=1&serialized={record}"
@@ -117,6 +116,7 @@ public sealed class GrowthLimitsTests
             ["a transfer"] = (await server.UploadTransfer(Text(1), client: "127.0.0.1")).StatusCode,
         };
         Assert.All(refused, call => Assert.True(call.Value == refusal, $"{call.Key}: {call.Value}"));
+        Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
 
         server.AddScore(Label, Known, 1700, name: "Renamed");
         await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);

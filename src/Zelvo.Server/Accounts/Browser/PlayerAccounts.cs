@@ -5,7 +5,7 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>What the page tells the player went wrong. Each has a text of the same name.</summary>
-internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken }
+internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken, RefusedForNow }
 
 /// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
 internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits)
@@ -18,7 +18,18 @@ internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits)
             return FormProblem.PasswordsDiffer;
 
         var hash = CredentialRules.Hash(password);
-        await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, name, hash));
+        try
+        {
+            await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, name, hash));
+        }
+        catch (BadHttpRequestException refusal) when (refusal.StatusCode is StatusCodes.Status429TooManyRequests
+            or StatusCodes.Status507InsufficientStorage)
+        {
+            // A person reads the page: it says so in their language, where the game would read the status.
+            return FormProblem.RefusedForNow;
+        }
+
+
         var added = await data.Database.ExecuteSqlAsync($"""
             INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {hash}) ON CONFLICT DO NOTHING
             """);
