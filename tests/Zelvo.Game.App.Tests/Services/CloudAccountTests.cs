@@ -77,9 +77,12 @@ public sealed class CloudAccountTests : TwoDeviceTest
     [Theory]
     [InlineData(Mishap.Full, "DATA_TRANSFER_SERVER_FULL", 507)]
     [InlineData(Mishap.Throttled, "DATA_TRANSFER_SERVER_REFUSED", 429)]
-    public void A_backup_that_the_server_turns_down_for_now_tells_the_player_why(
+    public void A_backup_or_a_new_cloud_account_that_the_server_turns_down_for_now_tells_the_player_why(
         Mishap mishap, string reason, int status)
     {
+        Network.Spoil("sessions/anonymous", mishap);
+        Start(B).Tap("AccountLinkButton").Agree().Expect(Tr(reason));
+
         Network.Spoil("save/write", mishap);
         var linking = Link(A).Expect(Tr("DATA_TRANSFER_ERROR_SAVE_FAILED")).Expect(Tr(reason));
         Assert.Contains($"ERROR:HTTP {status}", linking.DialogBody);

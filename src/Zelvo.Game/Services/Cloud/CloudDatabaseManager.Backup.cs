@@ -13,12 +13,6 @@ public sealed partial class CloudDatabaseManager
 
     private double lastSaveFailedBannerTime = double.NegativeInfinity;
 
-    /// <summary>
-    /// The status with which the server turned the latest backup down for now (<see cref="RankingService.TooMuchSent"/>
-    /// or <see cref="RankingService.NoRoom"/>); null for any other outcome.
-    /// </summary>
-    public int? LastSaveRefusal { get; private set; }
-
     /// <summary>Backs the save up in passing, with the badge. Without a linked account nothing happens.</summary>
     public async void cloudSave(Action<bool>? callback = null)
     {
@@ -57,7 +51,7 @@ public sealed partial class CloudDatabaseManager
 
     private async Task<bool> Upload(string uid, string key, string token, string? guard)
     {
-        LastSaveRefusal = null;
+        LastRefusal = null;
 
         // The live save may have changed hands since the caller began.
         if (!hasLogined(uid) || DatabaseManager.Find() is not { CanSave: true } save || save.playerData.uid != uid)
@@ -71,8 +65,7 @@ public sealed partial class CloudDatabaseManager
             [ModifiedKey] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
         };
         var response = await MyCloudSaveManager.GetInstance().SaveMultipleData(values, guard);
-        if (RestoreDialogs.RefusalText(response.HttpStatus) is not null)
-            LastSaveRefusal = response.HttpStatus;
+        NoteRefusal(response.HttpStatus);
         if (response.IsSuccess)
             Log.Info("[CLOUD] Cloud Save Success.");
         else
@@ -100,7 +93,7 @@ public sealed partial class CloudDatabaseManager
         {
             lastSaveFailedBannerTime = Clock.RealTime;
             BannerTickerManager.getInstance().simple(
-                RestoreDialogs.RefusalText(LastSaveRefusal) ?? Tr("TICKER_HOSTING_SAVE_FAILED"));
+                RestoreDialogs.RefusalText(LastRefusal) ?? Tr("TICKER_HOSTING_SAVE_FAILED"));
         }
 
         return false;

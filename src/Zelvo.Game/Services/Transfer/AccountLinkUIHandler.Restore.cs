@@ -121,7 +121,7 @@ public static partial class AccountLinkUIHandler
         {
             Log.Error("[CLOUD] The restore completed locally, but the cloud save failed.");
             SlackLogic.pushAlert($"[CLOUD復元中断] クラウドセーブ保存に失敗したため中断\nUID: {openUid}");
-            errorDialog(BackupRefusalText ?? Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
+            errorDialog(CloudRefusalText ?? Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
             return false;
         }
 

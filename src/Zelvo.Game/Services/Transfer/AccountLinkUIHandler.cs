@@ -93,7 +93,7 @@ public static partial class AccountLinkUIHandler
         }
         else
         {
-            DialogManager.Tell(Tr("FAILED_TITLE"), BackupRefusalText is { } refusal
+            DialogManager.Tell(Tr("FAILED_TITLE"), CloudRefusalText is { } refusal
                 ? $"{Tr("DATA_TRANSFER_ERROR_SAVE_FAILED")}\n{refusal}"
                 : Tr("DATA_TRANSFER_ERROR_SAVE_FAILED"));
         }
@@ -127,7 +127,7 @@ public static partial class AccountLinkUIHandler
         Log.Error($"[CLOUD] Sign-in failed: {status}");
         TellAccountProblem(IsRefusal(status)
             ? Tr("DATA_TRANSFER_LOGGED_OUT_BODY")
-            : Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
+            : CloudRefusalText ?? Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
         return false;
     }
 

@@ -15,8 +15,10 @@ internal static class RestoreDialogs
         }
     }
 
-    /// <summary>Why the latest cloud backup failed, where the server turned it down for now; null otherwise.</summary>
-    public static string? BackupRefusalText => CloudDatabaseManager.getInstance().LastSaveRefusal is { } status
+    /// <summary>
+    /// Why the latest cloud backup or new cloud account failed, where the server turned it down for now; null otherwise.
+    /// </summary>
+    public static string? CloudRefusalText => CloudDatabaseManager.getInstance().LastRefusal is { } status
         ? $"{RefusalText(status)}\nERROR:HTTP {status}"
         : null;
 
