@@ -29,9 +29,17 @@ internal sealed class Galleries(ServerDatabase data, TimeProvider time, GrowthLi
                 .OrderByDescending(entry => entry.UpdatedAt).ThenByDescending(entry => entry.CharacterId).First())
             .ToListAsync();
 
+    /// <remarks>
+    /// A new character counts to the client, and one uploaded again only what it grows by, so that it goes on when the
+    /// database is full.
+    /// </remarks>
     public async Task StoreAsync(string userId, int characterId, string label, string serialized, IPAddress? client)
     {
-        await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, userId, label, serialized));
+        var held = await Entries.Where(entry => entry.UserId == userId && entry.CharacterId == characterId)
+            .Select(entry => (int?)(entry.Label.Length + entry.Serialized.Length)).SingleOrDefaultAsync();
+        await limits.ReserveAsync(data, client, held is { } length
+            ? GrowthLimits.Rows(0, label, serialized) - length
+            : GrowthLimits.Rows(1, userId, label, serialized));
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         await data.Database.ExecuteSqlAsync($"""
             INSERT INTO "GalleryEntries" ("UserId", "CharacterId", "Label", "Serialized", "UpdatedAt")

@@ -87,7 +87,8 @@ public sealed class GrowthLimitsTests
 
     /// <summary>
     /// Fills what the loopback address may add, and then tries every call that would add a row from it: each is
-    /// refused with <paramref name="refusal"/>. Scores, names, sign-ins and saves that change what is there go on.
+    /// refused with <paramref name="refusal"/>. Scores, names, sign-ins, saves and characters that change what is
+    /// there go on.
     /// </summary>
     private static async Task AddsNothingOnceFullAsync(TestServer server, HttpStatusCode refusal)
     {
@@ -97,11 +98,11 @@ public sealed class GrowthLimitsTests
         await client.SendAsync(AddPassword, credentials, session);
         await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);
         server.AddScore(Label, Known, 1500, name: "Known");
+        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "first")));
         var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
         await FillAsync(server, session);
 
         const string Stranger = "a-new-player-of-many";
-        var record = Uri.EscapeDataString("""{"name":"new"}""");
         var refused = new Dictionary<string, HttpStatusCode>
         {
             ["a new entry in a ranking"] = await StatusOf(server, SendScore(Stranger, 1500)),
@@ -110,15 +111,14 @@ public sealed class GrowthLimitsTests
             ["an anonymous player"] = await PostAsync(server, CreateAnonymous.Path, new Empty()),
             ["a sign-in in the browser"] = await PostAsync(server, BeginBrowserSignIn.Path, new Empty()),
             ["a new key of a save"] = await PostAsync(server, Save.Path, Values("more", Text(1)), session),
-            ["a gallery upload"] = await StatusOf(server, $"{RankingProtocol.Gallery}?api=update_canvas"
-                + $"&user_uid={Stranger}&label=free&custom_character_id=1&serialized={record}"
-                + $"&token={new RequestTokens().ForOwner(Stranger)}"),
+            ["a gallery upload"] = await StatusOf(server, Upload(Stranger, "new")),
             ["a transfer"] = (await server.UploadTransfer(Text(1), client: "127.0.0.1")).StatusCode,
         };
         Assert.All(refused, call => Assert.True(call.Value == refusal, $"{call.Key}: {call.Value}"));
         Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
 
         server.AddScore(Label, Known, 1700, name: "Renamed");
+        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "again")));
         await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);
         await client.SendAsync(SignInWithPassword, credentials);
         var row = server.Ask($"{RankingProtocol.PlayerRow}?app_id=zelvo&label={Label}&user_uid={Known}");
@@ -140,6 +140,12 @@ public sealed class GrowthLimitsTests
     private static string SendScore(string userId, int score, string label = Label) =>
         $"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}"
         + $"&token={new RequestTokens().ForScore(RankingProtocol.AppId, userId, label, score)}";
+
+    /// <summary>The owner's character 1, by a name.</summary>
+    private static string Upload(string userId, string name) =>
+        $"{RankingProtocol.Gallery}?api=update_canvas&user_uid={userId}&label=free&custom_character_id=1"
+        + $"&serialized={Uri.EscapeDataString($$"""{"name":"{{name}}"}""")}"
+        + $"&token={new RequestTokens().ForOwner(userId)}";
 
     private static string UpdatePlayer(string userId, string name) =>
         $"{RankingProtocol.UpdatePlayer}?app_id=zelvo&user_uid={userId}&user_name={name}&image_file=1";
