@@ -93,10 +93,14 @@ public sealed class GrowthLimitsTests
     private static async Task AddsNothingOnceFullAsync(TestServer server, HttpStatusCode refusal)
     {
         var client = new AccountClient(server.Address);
-        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        var (session, known) = await client.SendAsync(CreateAnonymous, new());
         var credentials = new Credentials("known-name", "known password");
         await client.SendAsync(AddPassword, credentials, session);
+        await client.SendAsync(Save, Values(SecretKeyName, "known-key"), session);
         await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);
+        Assert.Equal(1, await ReportAsync(server, known.Id, "known-key"));
+        var (other, unreported) = await client.SendAsync(CreateAnonymous, new());
+        await client.SendAsync(Save, Values(SecretKeyName, "other-key"), other);
         server.AddScore(Label, Known, 1500, name: "Known");
         Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "first")));
         var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
@@ -114,6 +118,8 @@ public sealed class GrowthLimitsTests
             ["a gallery upload"] = await StatusOf(server, Upload(Stranger, "new")),
             ["a transfer"] = (await server.UploadTransfer(Text(1), client: "127.0.0.1")).StatusCode,
         };
+        using (var report = await server.GetAsync(TestServer.Connector(Report(unreported.Id, "other-key"))))
+            refused["a first account report"] = report.StatusCode;
         Assert.All(refused, call => Assert.True(call.Value == refusal, $"{call.Key}: {call.Value}"));
         Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
 
@@ -121,6 +127,7 @@ public sealed class GrowthLimitsTests
         Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "again")));
         await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);
         await client.SendAsync(SignInWithPassword, credentials);
+        Assert.Equal(1, await ReportAsync(server, known.Id, "known-key"));
         var row = server.Ask($"{RankingProtocol.PlayerRow}?app_id=zelvo&label={Label}&user_uid={Known}");
         Assert.Equal((1700, "Renamed"), ((int)row["score"]!, (string?)row["user_name"]));
         Assert.Equal(Text(1), (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
@@ -146,6 +153,13 @@ public sealed class GrowthLimitsTests
         $"{RankingProtocol.Gallery}?api=update_canvas&user_uid={userId}&label=free&custom_character_id=1"
         + $"&serialized={Uri.EscapeDataString($$"""{"name":"{{name}}"}""")}"
         + $"&token={new RequestTokens().ForOwner(userId)}";
+
+    private static string Report(string cloudPlayerId, string key) =>
+        $"{RankingProtocol.CloudSync}?api=sync&app_id=zelvo&user_uid={Known}&cloud_player_id={cloudPlayerId}"
+        + $"&secret_key={key}&has_link=1&last_login_date_id=20261215";
+
+    private static async Task<int> ReportAsync(TestServer server, string cloudPlayerId, string key) =>
+        (int)(await server.GetJsonAsync(TestServer.Connector(Report(cloudPlayerId, key))))["status"]!;
 
     private static string UpdatePlayer(string userId, string name) =>
         $"{RankingProtocol.UpdatePlayer}?app_id=zelvo&user_uid={userId}&user_name={name}&image_file=1";
