@@ -6,7 +6,7 @@ namespace Zelvo.Game.Services;
 /// </summary>
 public static class LostSaveLogic
 {
-    public static bool IsLost => Stores.Preferences.IsLost;
+    public static bool IsLost => Stores.Save.IsLost;
 
     /// <summary>The newest local backup that this game can take, whoever's it is, with its snapshot.</summary>
     public static (BackupData Backup, DatabaseManager.Data Snapshot)? NewestBackup()
@@ -24,14 +24,19 @@ public static class LostSaveLogic
     }
 
     /// <summary>Keeps the unreadable files aside, and lets the next load find no save at all.</summary>
-    /// <exception cref="IOException">A file could not be moved. Nothing has changed.</exception>
-    public static void StartOver() => Stores.Preferences.SetLostCopiesAside();
+    /// <exception cref="IOException">
+    /// A file could not be moved. Any moved before it are aside under their dated names, the rest stay as they were,
+    /// and the save is still lost: nothing is written, and the next try moves only what is left.
+    /// </exception>
+    public static void StartOver() => Stores.Save.SetLostCopiesAside();
 
     /// <summary>Keeps the unreadable files aside, and stores the backup's records in their place.</summary>
-    /// <exception cref="IOException">A file could not be moved. Nothing has changed.</exception>
+    /// <exception cref="IOException">
+    /// A file could not be moved. As for <see cref="StartOver"/>; the backup is not stored.
+    /// </exception>
     public static void Restore(DatabaseManager.Data snapshot)
     {
-        Stores.Preferences.SetLostCopiesAside();
+        Stores.Save.SetLostCopiesAside();
         DatabaseManager.StoreSnapshot(snapshot);
     }
 }
