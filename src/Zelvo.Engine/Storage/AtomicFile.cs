@@ -7,18 +7,29 @@ internal sealed class AtomicFile(string path)
 {
     private readonly string _previousPath = path + ".previous";
 
-    // What must not be written over until it is set aside: copies that could not be read, or could not be moved away.
+    // What must not be written over, nor begun afresh, until it is set aside: copies that could not be read, or could
+    // not be moved away, and the file's own name while it is gone although it was expected.
     private readonly List<string> _heldCopies = [];
 
     /// <summary>Nothing is written until <see cref="SetHeldCopiesAside"/> has moved every held copy away.</summary>
     public bool IsHolding => _heldCopies.Count > 0;
 
+    /// <summary>The file or its previous copy is on the disk.</summary>
+    public bool Exists => File.Exists(path) || File.Exists(_previousPath);
+
     /// <summary>
     /// Decodes the file, or else its previous copy. A copy that can't be read, beside one that can, is set aside under
-    /// a dated name at once; if neither can be read, both are held.
+    /// a dated name at once; if neither can be read, or the file is gone although it is expected, everything is held.
     /// </summary>
-    public T? Read<T>(Func<byte[], T> decode) where T : class
+    public T? Read<T>(Func<byte[], T> decode, bool isExpected) where T : class
     {
+        if (isExpected && !Exists)
+        {
+            Log.Warn($"{path} is gone, and nothing will be written until it is begun afresh.");
+            _heldCopies.Add(path);
+            return null;
+        }
+
         List<string> unreadable = [];
         foreach (var candidate in new[] { path, _previousPath }.Where(File.Exists))
         {

@@ -8,10 +8,14 @@ public sealed class KeyValueStore
     private readonly bool _wasRead;
     private bool _hasChanges;
 
-    public KeyValueStore(string path)
+    /// <param name="path">The file.</param>
+    /// <param name="isExpected">
+    /// Whether the file should be there already: if it is gone, the store is lost, as if no copy could be read.
+    /// </param>
+    public KeyValueStore(string path, bool isExpected = false)
     {
         _file = new AtomicFile(path);
-        var stored = _file.Read(StoreFormat.Decode);
+        var stored = _file.Read(StoreFormat.Decode, isExpected);
         _values = stored ?? [];
         _wasRead = stored is not null;
     }
@@ -20,10 +24,14 @@ public sealed class KeyValueStore
     public event Action? BeganFailing;
 
     /// <summary>
-    /// The store began empty because no copy of its file could be read, not because it is new. Until
-    /// <see cref="SetLostCopiesAside"/>, changes stay in memory and the unreadable copies stay as they are.
+    /// The store began empty because no copy of its file could be read, or because the file is gone although it was
+    /// expected; not because it is new. Until <see cref="SetLostCopiesAside"/>, changes stay in memory and the
+    /// unreadable copies stay as they are.
     /// </summary>
     public bool IsLost => !_wasRead && _file.IsHolding;
+
+    /// <summary>The store is lost because its file is gone, rather than unreadable.</summary>
+    public bool IsGone => IsLost && !_file.Exists;
 
     /// <summary>The disk refused the last <see cref="Flush"/>, so the latest changes are in memory only.</summary>
     public bool IsFailing { get; private set; }

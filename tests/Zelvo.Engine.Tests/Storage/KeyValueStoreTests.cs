@@ -68,6 +68,21 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_expected_file_that_is_gone_is_lost_until_it_is_begun_afresh()
+    {
+        Assert.False(new KeyValueStore(StorePath).IsLost);
+
+        var store = new KeyValueStore(StorePath, isExpected: true);
+        store.Set("coins", 1).Flush();
+        Assert.Equal((true, true, false), (store.IsLost, store.IsGone, File.Exists(StorePath)));
+
+        store.SetLostCopiesAside();
+        store.Set("coins", 2).Flush();
+        Assert.Equal((false, 2), (store.IsLost, new KeyValueStore(StorePath, isExpected: true).Get("coins", 0)));
+        Assert.Empty(Directory.GetFiles(_folder, "*.unreadable*"));
+    }
+
+    [Fact]
     public void A_damaged_copy_that_cannot_be_moved_is_never_written_over()
     {
         // The file's dated name is too long for the file system, while its previous copy's own name still fits.
