@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Zelvo.Desktop;
+using Zelvo.Server.Hosting;
 
 var dataFolder = new Option<string?>("--data-dir")
 {
@@ -16,11 +17,8 @@ var verbose = new Option<bool>("--verbose") { Description = "Print warnings as w
 
 var command = new RootCommand("Zelvo, a one-against-one shooting duel.") { dataFolder, server, noGpu, verbose };
 command.SetAction(line => DesktopGame.Run(new LaunchOptions(
-    line.GetValue(dataFolder) ?? FromEnvironment("ZELVO_DATA_DIR"),
-    line.GetValue(server) ?? FromEnvironment("ZELVO_SERVER"),
+    line.GetValue(dataFolder) ?? ProgramCommand.FromEnvironment("ZELVO_DATA_DIR"),
+    line.GetValue(server) ?? ProgramCommand.FromEnvironment("ZELVO_SERVER"),
     UsesGpu: !line.GetValue(noGpu),
     line.GetValue(verbose))));
-return command.Parse(args).Invoke();
-
-static string? FromEnvironment(string name) =>
-    Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
+return ProgramCommand.Invoke(command, args);

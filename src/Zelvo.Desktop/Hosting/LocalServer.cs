@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Zelvo.Server;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Desktop.Hosting;
 
@@ -88,7 +89,7 @@ internal sealed class LocalServer : IDisposable
                 _listening.TrySetResult();
                 await Task.Delay(server is null ? CheckInterval : Timeout.InfiniteTimeSpan, stopping);
             }
-            catch (IOException)
+            catch (ServerStartException failure) when (failure.IsInUse)
             {
                 // Another window was quicker to the port or the folder.
                 await Task.Delay(CheckInterval, stopping);
