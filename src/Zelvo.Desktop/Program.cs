@@ -4,7 +4,8 @@ using Zelvo.Server.Hosting;
 
 var dataFolder = new Option<string?>("--data-dir")
 {
-    Description = "The folder of the save. Also ZELVO_DATA_DIR. Default: the first free profile in your user data.",
+    Description = "The folder of the save, which then also holds the database of the server that the game hosts, "
+        + "in DIR/server. Also ZELVO_DATA_DIR. Default: the first free profile in your user data.",
     HelpName = "DIR",
 };
 var server = new Option<string?>("--server")
