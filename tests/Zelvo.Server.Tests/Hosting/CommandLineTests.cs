@@ -101,6 +101,7 @@ public sealed class CommandLineTests : IDisposable
         await File.WriteAllTextAsync(file, "");
         string[] anyPorts = ["--urls", "http://127.0.0.1:0", "--relay-port", "0"];
         var underFile = await RunAsync([.. anyPorts, "--data-dir", $"{file}/db"]);
+        var toldInDetail = await RunAsync([.. anyPorts, "--data-dir", $"{file}/db", "--verbose"]);
 
         var held = Directory.CreateDirectory(Path.Combine(_home.FullName, "held")).FullName;
         await using var serverLock = File.Open(Path.Combine(held, "server.lock"), FileMode.Create, FileAccess.Write,
@@ -111,6 +112,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith(
             $"Zelvo.Server can't start: the data folder {file}/db can't be used", FirstLine(underFile.Errors));
         Assert.EndsWith("choose another with --data-dir", FirstLine(underFile.Errors));
+        Assert.DoesNotContain(nameof(DirectoryNotFoundException), underFile.Output + underFile.Errors);
+        Assert.Equal(FirstLine(underFile.Errors), FirstLine(toldInDetail.Errors));
+        Assert.Contains(nameof(DirectoryNotFoundException), toldInDetail.Output);
         Assert.Equal(1, inUse.Code);
         Assert.Equal(
             $"Zelvo.Server can't start: the data folder {held} is in use by another server: "
