@@ -53,7 +53,9 @@ public sealed class AppService : SingletonComponent<AppService>
         NotificationCenter.DefaultCenter.PostNotification(this, "onQuit");
     }
 
-    /// <summary>Says so, as the disk begins to refuse the save and in each later scene for as long as it does.</summary>
+    /// <summary>
+    /// Says so, as the disk begins to refuse the save and in each later scene for as long as it does.
+    /// </summary>
     private void WarnOfUnsavedProgress() => After(Wait.NextFrame, () =>
     {
         if (Stores.Save.IsFailing)

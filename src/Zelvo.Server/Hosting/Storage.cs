@@ -16,7 +16,9 @@ internal sealed partial class Storage(
     /// <summary>The window moves on in steps of this share of itself.</summary>
     private const int Slices = 24;
 
-    /// <summary>Measuring can take a while on PostgreSQL; in between, what was accepted is added to the measure.</summary>
+    /// <summary>
+    /// Measuring can take a while on PostgreSQL; in between, what was accepted is added to the measure.
+    /// </summary>
     private static readonly TimeSpan MeasuringInterval = TimeSpan.FromSeconds(10);
 
     private readonly Lock _lock = new();
@@ -81,7 +83,9 @@ internal sealed partial class Storage(
             StatusCodes.Status507InsufficientStorage);
     }
 
-    /// <summary>What the tables take. On SQLite, pages that deletions freed are used again before the file grows.</summary>
+    /// <summary>
+    /// What the tables take. On SQLite, pages that deletions freed are used again before the file grows.
+    /// </summary>
     private static Task<long> MeasureAsync(ServerDatabase data) => data.Database.IsSqlite()
         ? data.Database.SqlQueryRaw<long>("""
             SELECT (page_count - freelist_count) * page_size AS "Value"
@@ -113,7 +117,9 @@ internal sealed partial class Storage(
         }
     }
 
-    /// <summary>The slice in which enough of what is stored will have left the window; the oldest leave first.</summary>
+    /// <summary>
+    /// The slice in which enough of what is stored will have left the window; the oldest leave first.
+    /// </summary>
     private static long WaitFor(List<(long Slice, long Bytes)> stored, long bytes, long slice)
     {
         foreach (var (storedIn, size) in stored)

@@ -111,7 +111,11 @@ public sealed class CloudAccountTests : TwoDeviceTest
         {
             Network.Refuse("sessions/password", refusal.Code, refusal.Text);
             var (uid, key) = (NewSecret(), NewSecret());
-            return refusal with { TryLogin = a.Await(Cloud.tryLogin(uid, key)), Login = a.Await(Cloud.login(uid, key)) };
+            return refusal with
+            {
+                TryLogin = a.Await(Cloud.tryLogin(uid, key)),
+                Login = a.Await(Cloud.login(uid, key)),
+            };
         }).ToArray());
         Assert.All(refusals, refusal =>
         {

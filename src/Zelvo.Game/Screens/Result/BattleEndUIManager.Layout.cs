@@ -30,7 +30,8 @@ public sealed partial class BattleEndUIManager
         Row(
             IconButton("ReplayButton", "video").Sized(ToolSize, ToolSize).Hidden(),
             IconButton("ShareButton", "share").Sized(ToolSize, ToolSize),
-            IconButton("ReportButton", "flag").Sized(ToolSize, ToolSize)).Spaced(Theme.Tight).Floating(Align.End, Align.Start);
+            IconButton("ReportButton", "flag").Sized(ToolSize, ToolSize))
+            .Spaced(Theme.Tight).Floating(Align.End, Align.Start);
 
     private static Widget Summary() =>
         Card(

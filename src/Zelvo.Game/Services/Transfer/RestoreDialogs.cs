@@ -3,10 +3,13 @@ namespace Zelvo.Game.Services;
 /// <summary>What the two kinds of restore show alike.</summary>
 internal static class RestoreDialogs
 {
-    /// <summary>Why the latest transfer request failed: no answer, too much sent for now, or no room on the server.</summary>
+    /// <summary>
+    /// Why the latest transfer request failed: no answer, too much sent for now, or no room on the server.
+    /// </summary>
     public static string NetworkErrorText => RankingService.Instance.LastRefusal switch
     {
-        RankingService.NoRoom => $"{Tr("DATA_TRANSFER_SERVER_FULL")}\n{RankingService.Instance.getErrorRequestMessageSafe()}",
+        RankingService.NoRoom =>
+            $"{Tr("DATA_TRANSFER_SERVER_FULL")}\n{RankingService.Instance.getErrorRequestMessageSafe()}",
         not null => $"{Tr("DATA_TRANSFER_SERVER_REFUSED")}\n{RankingService.Instance.getErrorRequestMessageSafe()}",
         null => $"{Tr("DATA_TRANSFER_NETWORK_ERROR")} {RankingService.Instance.getErrorRequestMessageSafe()}",
     };
