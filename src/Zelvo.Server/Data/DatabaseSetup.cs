@@ -1,3 +1,4 @@
+using Microsoft.EntityFrameworkCore.Diagnostics;
 using Npgsql;
 using Zelvo.Server.Hosting;
 
@@ -17,7 +18,8 @@ internal static class DatabaseSetup
             builder.Services.AddSingleton(services => new SqliteFolder(
                 settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
-                options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString));
+                options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString)
+                    .ConfigureWarnings(LogFailedStatementsAsWarnings));
             // One for the server, as it holds the file alone.
             var turns = new SqliteWriteTurns();
             builder.Services.ConfigureDbContext<SqliteDatabase>(options => options.AddInterceptors(turns));
@@ -25,9 +27,17 @@ internal static class DatabaseSetup
         else
         {
             builder.Services.AddDbContextPool<ServerDatabase, PostgresDatabase>(options =>
-                options.UseNpgsql(settings.Postgres));
+                options.UseNpgsql(settings.Postgres).ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
     }
+
+    /// <summary>
+    /// The failure goes on to the code that sent the statement. That answers a lost race with a refusal, and leaves
+    /// any other failure to the host, which logs it as an error with the request that it failed.
+    /// </summary>
+    private static void LogFailedStatementsAsWarnings(WarningsConfigurationBuilder warnings) =>
+        warnings.Log(
+            (RelationalEventId.CommandError, LogLevel.Warning), (CoreEventId.SaveChangesFailed, LogLevel.Warning));
 
     public static async Task MigrateDatabaseAsync(this WebApplication app, CancellationToken cancellation)
     {
