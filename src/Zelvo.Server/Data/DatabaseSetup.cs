@@ -17,12 +17,12 @@ internal static class DatabaseSetup
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
                 settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
+            // One for the server, as it holds the file alone.
+            builder.Services.AddSingleton<SqliteWriteTurns>();
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString)
+                    .AddInterceptors(services.GetRequiredService<SqliteWriteTurns>())
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
-            // One for the server, as it holds the file alone.
-            var turns = new SqliteWriteTurns();
-            builder.Services.ConfigureDbContext<SqliteDatabase>(options => options.AddInterceptors(turns));
         }
         else
         {
