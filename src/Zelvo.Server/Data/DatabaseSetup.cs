@@ -32,12 +32,13 @@ internal static class DatabaseSetup
     }
 
     /// <summary>
-    /// The failure goes on to the code that sent the statement. That answers a lost race with a refusal, and leaves
-    /// any other failure to the host, which logs it as an error with the request that it failed.
+    /// A statement that fails is a warning with its SQL, and its failure goes on to the code that sent it. That
+    /// answers a lost race with a refusal, and leaves any other failure to the host, which logs it as an error with
+    /// the request that it failed: so the data layer's own copy of the exception is left to the debug log.
     /// </summary>
     private static void LogFailedStatementsAsWarnings(WarningsConfigurationBuilder warnings) =>
         warnings.Log(
-            (RelationalEventId.CommandError, LogLevel.Warning), (CoreEventId.SaveChangesFailed, LogLevel.Warning));
+            (RelationalEventId.CommandError, LogLevel.Warning), (CoreEventId.SaveChangesFailed, LogLevel.Debug));
 
     public static async Task MigrateDatabaseAsync(this WebApplication app, CancellationToken cancellation)
     {
