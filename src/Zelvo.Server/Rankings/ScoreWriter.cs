@@ -3,8 +3,8 @@ using Zelvo.Server.Data;
 namespace Zelvo.Server.Rankings;
 
 /// <summary>
-/// Stores scores and names. The upserts are SQL that both databases share, so that several servers can write at once;
-/// a score's, which every upload makes, is sent as it is (<see cref="PlainSql"/>).
+/// Stores scores and names. The upserts are SQL that both databases share, so that several servers can write at once,
+/// and are sent as they are (<see cref="PlainSql"/>), as every upload makes a score's.
 /// </summary>
 internal sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
 {
@@ -37,12 +37,16 @@ internal sealed class ScoreWriter(ServerDatabase data, TimeProvider time)
     }
 
     /// <summary>An empty icon keeps the one the player has: a name change sends none.</summary>
-    public Task SetPlayerAsync(string userId, string name, string icon) =>
-        data.Database.ExecuteSqlAsync($"""
-            INSERT INTO "RankedPlayers" ("UserId", "Name", "Icon") VALUES ({userId}, {name}, {icon})
+    public async Task SetPlayerAsync(string userId, string name, string icon)
+    {
+        await using var transaction = await data.Database.BeginTransactionAsync();
+        await data.ExecuteAsync("""
+            INSERT INTO "RankedPlayers" ("UserId", "Name", "Icon") VALUES (@userId, @name, @icon)
             ON CONFLICT ("UserId") DO UPDATE
             SET "Name" = excluded."Name", "Icon" = COALESCE(NULLIF(excluded."Icon", ''), "RankedPlayers"."Icon")
-            """);
+            """, ("userId", userId), ("name", name), ("icon", icon));
+        await transaction.CommitAsync();
+    }
 
     private async Task MoveBetweenBandsAsync(string label, int before, int after)
     {

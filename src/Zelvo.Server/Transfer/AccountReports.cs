@@ -24,12 +24,22 @@ internal sealed class AccountReports(ServerDatabase data)
         if (known is null || Secrets.Digest(known.Value) != Secrets.Digest(key))
             return new { status = 0 };
 
-        await data.Database.ExecuteSqlAsync($"""
-            INSERT INTO "AccountReports" ("CloudPlayerId", "UserId", "HasLink", "LastLoginDate")
-            VALUES ({playerId}, {userId}, {hasLink}, {date})
-            ON CONFLICT ("CloudPlayerId") DO UPDATE
-            SET "UserId" = excluded."UserId", "HasLink" = excluded."HasLink", "LastLoginDate" = excluded."LastLoginDate"
-            """);
+        try
+        {
+            await data.Database.ExecuteSqlAsync($"""
+                INSERT INTO "AccountReports" ("CloudPlayerId", "UserId", "HasLink", "LastLoginDate")
+                VALUES ({playerId}, {userId}, {hasLink}, {date})
+                ON CONFLICT ("CloudPlayerId") DO UPDATE
+                SET "UserId" = excluded."UserId", "HasLink" = excluded."HasLink",
+                    "LastLoginDate" = excluded."LastLoginDate"
+                """);
+        }
+        catch (Exception failure) when (ForeignKey.IsViolatedBy(failure))
+        {
+            // The player was deleted since its key was read, and a moment later the key would not have been found.
+            return new { status = 0 };
+        }
+
         return new { status = 1 };
     }
 }
