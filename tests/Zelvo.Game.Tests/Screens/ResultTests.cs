@@ -21,7 +21,7 @@ public class ResultTests
     [InlineData(ArenaLogic.ArenaVersion.SCRAMBLE_CUP_02, "VPLabel", @" : 2000  \( \+500 \)$", "from your opponent")]
     [InlineData(ArenaLogic.ArenaVersion.SKILL_CUP_03, "VPLabel", @" : \d+  \( \+\d+ \)$", "now counts for you")]
     [InlineData(ArenaLogic.ArenaVersion.SKILL_COLLECTION_CUP_01, "VPLabel", @" : 5  \( \+5 \)$", "your collection")]
-    public void A_cup_win_shows_its_points_and_announces_them(
+    public void A_cup_win_shows_its_points_and_announces_them_clear_of_the_share_and_report_buttons(
         ArenaLogic.ArenaVersion cup, string label, string line, string banner)
     {
         using var game = GameDriver.InArena(cup);
@@ -31,6 +31,8 @@ public class ResultTests
         Assert.Matches(line, game.TextOf($"ResultContainer/{label}"));
         Assert.Contains(banner, game.TextOf("BannerTicker/MessageLabel"));
         Assert.False(game.IsShown("ResultContainer/TestLabel"));
+        Ui.LayOut();
+        Assert.All(["ShareButton", "ReportButton"], tool => Assert.True(game.Find<Button>(tool).IsReachable, tool));
     }
 
     [Fact]
