@@ -3,11 +3,21 @@ namespace Zelvo.Game.Tests.Screens;
 public class ResultTests
 {
     [Theory]
-    [InlineData(true, @"^Rate : 15\d\d  \( \+\d+ \)$")]
-    [InlineData(false, @"^Rate : 14\d\d  \( -\d+ \)$")]
-    public void A_friend_match_shows_its_rating_word_and_final_blow(bool isWin, string rateLine)
+    [InlineData(true, @"^Password rate : 15\d\d  \( \+\d+ \)$")]
+    [InlineData(false, @"^Password rate : 14\d\d  \( -\d+ \)$")]
+    public void A_friend_match_shows_the_rate_of_its_password_and_its_final_blow_and_changes_no_ranked_rate(
+        bool isWin, string rateLine)
     {
-        using var game = GameDriver.InFriendMatch().Finish(isWin);
+        using var game = GameDriver.InFriendMatch();
+        static int[] Ranked() =>
+        [
+            PlayerLogic.getCurrentRate(), PlayerKeywordLogic.getRate(PlayerKeywordLogic.getSeriousKeyword()),
+            PlayerKeywordLogic.getRate(ArenaLogic.getArenaKeyword()),
+        ];
+        var before = Ranked();
+        game.Finish(isWin);
+
+        Assert.Equal(before, Ranked());
 
         Assert.Equal(Tr(isWin ? "WORD_WIN" : "WORD_LOSE"), game.TextOf("WinLoseLabel"));
         Assert.Matches(rateLine, game.TextOf("ResultContainer/RateLabel"));
