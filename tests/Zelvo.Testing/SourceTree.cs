@@ -1,6 +1,6 @@
 namespace Zelvo.Testing;
 
-/// <summary>The repository's own files, for the tests that read the code.</summary>
+/// <summary>The repository's own files, for the tests and tools that read or write them.</summary>
 public static class SourceTree
 {
     /// <summary>The folder that holds the solution.</summary>
@@ -21,9 +21,10 @@ public static class SourceTree
 
     private static string FindRoot()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        var start = AppContext.BaseDirectory;
+        var root = new DirectoryInfo(start);
         while (!File.Exists(Path.Combine(root.FullName, "Zelvo.slnx")))
-            root = root.Parent!;
+            root = root.Parent ?? throw new DirectoryNotFoundException($"No Zelvo.slnx above {start}.");
         return root.FullName;
     }
 }
