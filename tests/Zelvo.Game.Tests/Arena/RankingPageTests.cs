@@ -75,7 +75,7 @@ public sealed class RankingPageTests : IDisposable
         Assert.Equal("abcdefghijklmn", _game.TextOf("MyData/NameLabel"));
     }
 
-    /// <summary>Back in the lobby the game tells the server its name again, which must be the one chosen here.</summary>
+    /// <summary>Back in the lobby the game tells the server its name again: the one chosen here.</summary>
     [Fact]
     public void A_changed_name_outlasts_the_next_cup_battle_and_a_restart()
     {
