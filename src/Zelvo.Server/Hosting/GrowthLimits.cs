@@ -29,7 +29,9 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
     /// <summary>The window moves on in steps of this share of itself.</summary>
     private const int Slices = 24;
 
-    /// <summary>Measuring can take a while on PostgreSQL; in between, what was accepted is added to the measure.</summary>
+    /// <summary>
+    /// Measuring can take a while on PostgreSQL; in between, what was accepted is added to the measure.
+    /// </summary>
     private static readonly TimeSpan MeasuringInterval = TimeSpan.FromSeconds(10);
 
     private readonly Lock _lock = new();
@@ -100,7 +102,9 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
             StatusCodes.Status507InsufficientStorage);
     }
 
-    /// <summary>What the tables take. On SQLite, pages that deletions freed are used again before the file grows.</summary>
+    /// <summary>
+    /// What the tables take. On SQLite, pages that deletions freed are used again before the file grows.
+    /// </summary>
     private static Task<long> MeasureAsync(ServerDatabase data) => data.Database.IsSqlite()
         ? data.Database.SqlQueryRaw<long>("""
             SELECT (page_count - freelist_count) * page_size AS "Value"
@@ -132,7 +136,9 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
         }
     }
 
-    /// <summary>The slice in which enough of what is stored will have left the window; the oldest leave first.</summary>
+    /// <summary>
+    /// The slice in which enough of what is stored will have left the window; the oldest leave first.
+    /// </summary>
     private static long WaitFor(List<(long Slice, long Bytes)> stored, long bytes, long slice)
     {
         foreach (var (storedIn, size) in stored)

@@ -26,12 +26,22 @@ internal sealed class AccountReports(ServerDatabase data, GrowthLimits limits)
         if (!await data.Set<AccountReport>().AnyAsync(report => report.CloudPlayerId == playerId))
             await limits.ReserveAsync(data, arguments.Client, GrowthLimits.Rows(1, playerId, userId));
 
-        await data.Database.ExecuteSqlAsync($"""
-            INSERT INTO "AccountReports" ("CloudPlayerId", "UserId", "HasLink", "LastLoginDate")
-            VALUES ({playerId}, {userId}, {hasLink}, {date})
-            ON CONFLICT ("CloudPlayerId") DO UPDATE
-            SET "UserId" = excluded."UserId", "HasLink" = excluded."HasLink", "LastLoginDate" = excluded."LastLoginDate"
-            """);
+        try
+        {
+            await data.Database.ExecuteSqlAsync($"""
+                INSERT INTO "AccountReports" ("CloudPlayerId", "UserId", "HasLink", "LastLoginDate")
+                VALUES ({playerId}, {userId}, {hasLink}, {date})
+                ON CONFLICT ("CloudPlayerId") DO UPDATE
+                SET "UserId" = excluded."UserId", "HasLink" = excluded."HasLink",
+                    "LastLoginDate" = excluded."LastLoginDate"
+                """);
+        }
+        catch (Exception failure) when (ForeignKey.IsViolatedBy(failure))
+        {
+            // The player was deleted since its key was read, and a moment later the key would not have been found.
+            return new { status = 0 };
+        }
+
         return new { status = 1 };
     }
 }

@@ -1,3 +1,4 @@
+using System.Web;
 using Zelvo.Online.Accounts;
 using static Zelvo.Game.Services.CloudDatabaseManager;
 
@@ -136,7 +137,11 @@ public sealed class CloudAccountTests : TwoDeviceTest
         {
             Network.Refuse("sessions/password", refusal.Code, refusal.Text);
             var (uid, key) = (NewSecret(), NewSecret());
-            return refusal with { TryLogin = a.Await(Cloud.tryLogin(uid, key)), Login = a.Await(Cloud.login(uid, key)) };
+            return refusal with
+            {
+                TryLogin = a.Await(Cloud.tryLogin(uid, key)),
+                Login = a.Await(Cloud.login(uid, key)),
+            };
         }).ToArray());
         Assert.All(refusals, refusal =>
         {
@@ -235,6 +240,22 @@ public sealed class CloudAccountTests : TwoDeviceTest
     }
 
     [Fact]
+    public void Without_a_browser_the_sign_in_page_is_shown_to_open_by_hand_and_the_log_says_so()
+    {
+        A.CanOpen = false;
+        var game = Start(A).Tap("AccountLinkButton").Agree().Expect(Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"));
+        var page = new Uri(A.Clipboard);
+        Assert.Contains(page.AbsoluteUri, game.DialogBody);
+        var logged = Assert.Single(game.LogLines, line => line.Contains("opened no browser"));
+        Assert.Contains(page.GetLeftPart(UriPartial.Path), logged);
+        var code = HttpUtility.ParseQueryString(page.Query)["code"]!;
+        Assert.DoesNotContain(game.LogLines, line => line.Contains(code));
+
+        TestBrowser.Register(page, "ada");
+        AfterBrowser(game).Expect(Linked);
+    }
+
+    [Fact]
     public void A_session_outlives_the_run_and_no_account_is_made_without_a_key()
     {
         var a = Start(A);
@@ -280,7 +301,8 @@ public sealed class CloudAccountTests : TwoDeviceTest
 
     private static GameDriver AfterBrowser(GameDriver game)
     {
-        game.RunUntil(() => game.DialogBody is { } body && body != Tr("DATA_TRANSFER_WAIT_AUTH_BODY"));
+        game.RunUntil(() =>
+            DialogManager.i.current is { } dialog && dialog.title != Tr("DATA_TRANSFER_WAIT_AUTH_TITLE"));
         return game;
     }
 }

@@ -40,7 +40,8 @@ public sealed class TransferTests : TwoDeviceTest
     {
         var id = Issue();
         Network.Spoil(TransferStatusScript, mishap);
-        Assert.True(Cancel().Expect(TooLate).IsShown("EscapeButton"));
+        // Without a reply nothing is known of the other device, so the player is told of the network alone.
+        Assert.True(Cancel().Expect(Tr("DATA_TRANSFER_NETWORK_ERROR")).IsShown("EscapeButton"));
         Network.Mend();
 
         Cancel().RunUntil(() => !RestoreLogic.isStandby());

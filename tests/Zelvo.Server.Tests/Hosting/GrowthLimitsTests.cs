@@ -170,7 +170,8 @@ public sealed class GrowthLimitsTests
         return reply.StatusCode;
     }
 
-    private static SaveRequest Values(string key, string value) => new(new Dictionary<string, string> { [key] = value });
+    private static SaveRequest Values(string key, string value) =>
+        new(new Dictionary<string, string> { [key] = value });
 
     /// <summary>A call whose status is the test's to read.</summary>
     private static async Task<HttpStatusCode> PostAsync<T>(TestServer server, string call, T body,

@@ -40,7 +40,9 @@ public sealed class LossyProxy : IDisposable
             ? mishap
             : Mishap.None;
 
-    /// <summary>From now on answers every request whose path matches a pattern with this refusal of the service.</summary>
+    /// <summary>
+    /// From now on answers every request whose path matches a pattern with this refusal of the service.
+    /// </summary>
     public void Refuse(string path, int code, string message)
     {
         _refusal = new((AccountError)code, message);

@@ -60,7 +60,9 @@ public sealed class TestServer : IDisposable
         ? ["--data-dir", _folder.FullName, "--postgres", ""]
         : ["--postgres", $"{_postgres};Database={_database}"];
 
-    /// <summary>A server on the PostgreSQL of the connection string, or on SQLite for null, whatever tests use.</summary>
+    /// <summary>
+    /// A server on the PostgreSQL of the connection string, or on SQLite for null, whatever tests use.
+    /// </summary>
     public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings);
 
     /// <summary>Starts again after <see cref="Stop"/>, on the same port and data.</summary>

@@ -43,7 +43,8 @@ public sealed partial class Ship
             return;
         weapon!.equipWeapon(weapon_id);
         weapon.battleWeaponData.level = level;
-        NotificationCenter.DefaultCenter.PostNotification(this, "onEquipWeapon", new() { ["playerId"] = battleShipData.playerId, ["slot"] = slot });
+        NotificationCenter.DefaultCenter.PostNotification(
+            this, "onEquipWeapon", new() { ["playerId"] = battleShipData.playerId, ["slot"] = slot });
     }
 
     /// <summary>Shows that the stage has handed the ship another weapon.</summary>
@@ -149,5 +150,6 @@ public sealed partial class Ship
             equipWeapon(slot, weaponId);
     }
 
-    private void PostDeckChange() => NotificationCenter.DefaultCenter.PostNotification(this, Weapon.DeckMessage(battleShipData));
+    private void PostDeckChange() =>
+        NotificationCenter.DefaultCenter.PostNotification(this, Weapon.DeckMessage(battleShipData));
 }

@@ -36,7 +36,8 @@ public sealed partial class Ship
         // An online opponent's servants are triggered on its own device, which sends their shots.
         if (IsMine || ModeManager.mode is ModeManager.Mode.CPU or ModeManager.Mode.LOCAL)
             triggerForServants(weapon.battleWeaponData.weapon_id);
-        NotificationCenter.DefaultCenter.PostNotification(this, "onShot", new() { ["weaponObject"] = weapon, ["current_mana"] = current_mana });
+        NotificationCenter.DefaultCenter.PostNotification(
+            this, "onShot", new() { ["weaponObject"] = weapon, ["current_mana"] = current_mana });
     }
 
     /// <summary>Carries out a shot message. The position is in the sender's frame.</summary>

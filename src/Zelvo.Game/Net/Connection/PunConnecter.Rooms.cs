@@ -102,7 +102,8 @@ public sealed partial class PunConnecter
         Relay.Instantiate(PunSync.TemplatePath);
         PunLogger.addLog($"SELF_{iam}");
         Game.MyShip.Node.Active = true;
-        NotificationCenter.DefaultCenter.PostNotification(this, "onRoomLogin", new() { ["region"] = getRegion(), ["option"] = RoomLoginText.For(room.Name) });
+        NotificationCenter.DefaultCenter.PostNotification(
+            this, "onRoomLogin", new() { ["region"] = getRegion(), ["option"] = RoomLoginText.For(room.Name) });
         hasConnected = true;
         AnalyticsWrapper.sendSelectContent("NETWORK", $"REGION_{getRegion()}");
         if (iam == Who.SLAVE)

@@ -52,7 +52,8 @@ public static partial class AccountLinkUIHandler
     private static async Task<string?> fetchCloudBackupData()
     {
         Cloud.Logout();
-        if (await WaitForBrowser(Account.SignInWithPlayerAccount(createAccount: false)) is not { } signIn)
+        var signingIn = await WaitForBrowser(onPage => Account.SignInWithPlayerAccount(createAccount: false, onPage));
+        if (signingIn is not { } signIn)
             return null;
 
         if (!signIn.IsSuccess)

@@ -72,7 +72,7 @@ public static partial class AccountLinkUIHandler
             return;
         }
 
-        if (await WaitForBrowser(Account.LinkWithPlayerAccount()) is not { } link)
+        if (await WaitForBrowser(Account.LinkWithPlayerAccount) is not { } link)
             return;
 
         if (!link.IsSuccess)
@@ -100,13 +100,24 @@ public static partial class AccountLinkUIHandler
     }
 
     /// <summary>The result of a sign-in in the browser, or null if the player stops waiting for it first.</summary>
-    private static async Task<SignInResponse?> WaitForBrowser(Task<SignInResponse> signIn)
+    /// <param name="begin">
+    /// Starts the sign-in, which tells of its page once the browser has been asked to open it.
+    /// </param>
+    private static async Task<SignInResponse?> WaitForBrowser(Func<Action<BrowserPage>, Task<SignInResponse>> begin)
     {
+        var shown = new TaskCompletionSource<BrowserPage>();
+        var signIn = begin(page => shown.TrySetResult(page));
+        if (await Covering(Task.WhenAny(signIn, shown.Task)) == signIn)
+            return await signIn;
+
+        // Whether or not a browser opened, the player can always open the page by hand.
+        var page = await shown.Task;
+        Device.Clipboard = page.Address.AbsoluteUri;
         var cancelled = new TaskCompletionSource();
         var dialog = new DialogManager.Param
         {
             title = Tr("DATA_TRANSFER_WAIT_AUTH_TITLE"),
-            body = Tr("DATA_TRANSFER_WAIT_AUTH_BODY"),
+            body = WaitingText(page),
             buttons = [Tr("WORD_CANCEL")],
             type = DialogManager.DIALOG_TYPE.COMPLEX,
             callback = _ => cancelled.SetResult(),
@@ -118,6 +129,12 @@ public static partial class AccountLinkUIHandler
         DialogManager.i.Withdraw(dialog);
         return await signIn;
     }
+
+    private static string WaitingText(BrowserPage page) =>
+        (page.IsOpen
+            ? $"{Tr("DATA_TRANSFER_WAIT_AUTH_BODY")}\n\n{Tr("DATA_TRANSFER_WAIT_AUTH_BY_HAND")}"
+            : Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"))
+        + $"\n\n{RichText.Colored(RichText.Literal(page.Address.AbsoluteUri), Theme.Gold)}";
 
     private static bool Succeeded(LoginStatus status)
     {

@@ -3,7 +3,9 @@ namespace Zelvo.Game.Services;
 /// <summary>What the two kinds of restore show alike.</summary>
 internal static class RestoreDialogs
 {
-    /// <summary>Why the latest transfer request failed: no answer, too much sent for now, or no room on the server.</summary>
+    /// <summary>
+    /// Why the latest transfer request failed: no answer, too much sent for now, or no room on the server.
+    /// </summary>
     public static string NetworkErrorText
     {
         get
@@ -16,7 +18,8 @@ internal static class RestoreDialogs
     }
 
     /// <summary>
-    /// Why the latest cloud backup or new cloud account failed, where the server turned it down for now; null otherwise.
+    /// Why the latest cloud backup or new cloud account failed, where the server turned it down for now; null
+    /// otherwise.
     /// </summary>
     public static string? CloudRefusalText => CloudDatabaseManager.getInstance().LastRefusal is { } status
         ? $"{RefusalText(status)}\nERROR:HTTP {status}"
