@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.App;
+namespace Zelvo.Game.App.Tests.App;
 
 /// <summary>
 /// A save of which neither copy can be read, or that is gone while its backups remain: nothing is written, and every

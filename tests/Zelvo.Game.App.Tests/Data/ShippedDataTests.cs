@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Zelvo.Game.Tests.Data;
+namespace Zelvo.Game.App.Tests.Data;
 
 /// <summary>Every reference that the code and the tables make into the shipped data leads somewhere.</summary>
 public sealed partial class ShippedDataTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Foundation;
+namespace Zelvo.Game.App.Tests.Foundation;
 
 public sealed class LineLengthTests
 {
@@ -13,6 +13,7 @@ public sealed class LineLengthTests
             where line.Text.Length > MaxLineLength && !line.Path.Split('/').Contains("Migrations")
             select $"{line.Path}:{line.Number}: {line.Text.Length} columns";
 
-        Assert.Empty(tooLong);
+        var lines = tooLong.ToList();
+        Assert.True(lines.Count == 0, string.Join(Environment.NewLine, lines));
     }
 }

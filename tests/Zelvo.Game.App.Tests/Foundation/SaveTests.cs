@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using MessagePack;
 
-namespace Zelvo.Game.Tests.Foundation;
+namespace Zelvo.Game.App.Tests.Foundation;
 
 public class SaveTests
 {

@@ -1,6 +1,6 @@
 using static Zelvo.Game.Presentation.TapWrapper;
 
-namespace Zelvo.Game.Tests.Presentation;
+namespace Zelvo.Game.App.Tests.Presentation;
 
 public sealed class InputTests : IDisposable
 {

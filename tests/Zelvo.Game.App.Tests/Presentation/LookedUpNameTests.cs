@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Names = System.Collections.Generic.Dictionary<string, System.Collections.Generic.HashSet<string>>;
 
-namespace Zelvo.Game.Tests.Presentation;
+namespace Zelvo.Game.App.Tests.Presentation;
 
 /// <summary>
 /// A name that a screen looks up and lacks, or a message that nobody hears, is a mistake that only shows when it runs.

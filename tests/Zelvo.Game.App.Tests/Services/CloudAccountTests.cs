@@ -2,7 +2,7 @@ using System.Web;
 using Zelvo.Online.Accounts;
 using static Zelvo.Game.Services.CloudDatabaseManager;
 
-namespace Zelvo.Game.Tests.Services;
+namespace Zelvo.Game.App.Tests.Services;
 
 public sealed class CloudAccountTests : TwoDeviceTest
 {

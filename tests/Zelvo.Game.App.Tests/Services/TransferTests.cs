@@ -1,6 +1,6 @@
 using static Zelvo.Online.Ranking.RankingProtocol;
 
-namespace Zelvo.Game.Tests.Services;
+namespace Zelvo.Game.App.Tests.Services;
 
 public sealed class TransferTests : TwoDeviceTest
 {

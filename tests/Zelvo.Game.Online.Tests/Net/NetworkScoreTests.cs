@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Game.Online.Tests.Net;
 
 /// <summary>How a match's big lags grade the connection, and what the grade does to the running score.</summary>
 public sealed class NetworkScoreTests

@@ -1,6 +1,6 @@
 using static Zelvo.Game.Match.ModeManager;
 
-namespace Zelvo.Game.Tests.Arena;
+namespace Zelvo.Game.Online.Tests.Arena;
 
 /// <summary>Cup matches between two devices, over the real relay.</summary>
 public sealed class CupDuelTests : OnlineTest

@@ -1,5 +1,5 @@
 
-namespace Zelvo.Game.Tests.Loadout;
+namespace Zelvo.Game.Online.Tests.Loadout;
 
 public sealed class OnlineCustomCharacterTests : OnlineTest
 {

@@ -1,6 +1,6 @@
 using Zelvo.Game.DevTools.CloudAccount;
 
-namespace Zelvo.Game.Tests.DevTools;
+namespace Zelvo.Game.Online.Tests.DevTools;
 
 public sealed class TestScreenTests : OnlineTest
 {

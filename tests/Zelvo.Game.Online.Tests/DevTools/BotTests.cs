@@ -1,5 +1,5 @@
 
-namespace Zelvo.Game.Tests.DevTools;
+namespace Zelvo.Game.Online.Tests.DevTools;
 
 public sealed class BotTests : OnlineTest
 {
