@@ -41,10 +41,13 @@ public static class DesktopGame
 
         var remoteServer = options.Server is null ? null : ServerAddress.Parse(options.Server);
         using var profile = ProfileFolder.Take(options.DataFolder);
-        using var window = new GameWindow(profile.Number > 1 ? $"Zelvo (profile {profile.Number})" : "Zelvo", options.UsesGpu);
-        using var localServer = remoteServer is null ? new LocalServer(ProfileFolder.ServerFolder) : null;
+        using var window = new GameWindow(
+            profile.Number > 1 ? $"Zelvo (profile {profile.Number})" : "Zelvo", options.UsesGpu);
+        using var localServer = remoteServer is not null ? null
+            : options.DataFolder is null ? LocalServer.Shared(ProfileFolder.ServerFolder)
+            : LocalServer.Private(profile.Path);
 
-        var platform = new DesktopPlatform(window, profile.Path, remoteServer ?? LocalServer.Address, localServer);
+        var platform = new DesktopPlatform(window, profile.Path, remoteServer ?? localServer!.Address, localServer);
 
         // The system's proxy can't reach this machine's loopback, and has no business reading saves sent in the clear.
         if (platform.ServerUrl.Scheme == Uri.UriSchemeHttp)

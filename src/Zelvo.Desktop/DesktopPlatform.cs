@@ -27,10 +27,13 @@ internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri 
 
     public string? Setting(string name) => Environment.GetEnvironmentVariable(name);
 
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warn($"The system could not open a link: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+
+        Log.Warn($"The system could not open a link: {SDL_GetError()}");
+        return false;
     }
 
     public void SetTextInput(Vector2? caret) => window.SetTextInput(caret);

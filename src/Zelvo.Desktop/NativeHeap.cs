@@ -12,9 +12,9 @@ internal static unsafe class NativeHeap
     private const int MapThreshold = 128 << 10;
 
     /// <summary>
-    /// Keeps large blocks mapped on their own. glibc raises the threshold to the size of every such block that is freed,
-    /// so that after the first rendered tapes and decoded pictures, blocks of megabytes come from the heap instead and
-    /// stay held once freed: some 80 MB in a session. Setting the threshold once turns that off.
+    /// Keeps large blocks mapped on their own. glibc raises the threshold to the size of every such block that is
+    /// freed, so that after the first rendered tapes and decoded pictures, blocks of megabytes come from the heap
+    /// instead and stay held once freed: some 80 MB in a session. Setting the threshold once turns that off.
     /// </summary>
     public static void ReturnLargeBlocks()
     {

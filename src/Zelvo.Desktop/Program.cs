@@ -1,9 +1,11 @@
 using System.CommandLine;
 using Zelvo.Desktop;
+using Zelvo.Server.Hosting;
 
 var dataFolder = new Option<string?>("--data-dir")
 {
-    Description = "The folder of the save. Also ZELVO_DATA_DIR. Default: the first free profile in your user data.",
+    Description = "The folder of the save, which then also holds the database of the server that the game hosts, "
+        + "in DIR/server. Also ZELVO_DATA_DIR. Default: the first free profile in your user data.",
     HelpName = "DIR",
 };
 var server = new Option<string?>("--server")
@@ -16,11 +18,8 @@ var verbose = new Option<bool>("--verbose") { Description = "Print warnings as w
 
 var command = new RootCommand("Zelvo, a one-against-one shooting duel.") { dataFolder, server, noGpu, verbose };
 command.SetAction(line => DesktopGame.Run(new LaunchOptions(
-    line.GetValue(dataFolder) ?? FromEnvironment("ZELVO_DATA_DIR"),
-    line.GetValue(server) ?? FromEnvironment("ZELVO_SERVER"),
+    line.GetValue(dataFolder) ?? ProgramCommand.FromEnvironment("ZELVO_DATA_DIR"),
+    line.GetValue(server) ?? ProgramCommand.FromEnvironment("ZELVO_SERVER"),
     UsesGpu: !line.GetValue(noGpu),
     line.GetValue(verbose))));
-return command.Parse(args).Invoke();
-
-static string? FromEnvironment(string name) =>
-    Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
+return ProgramCommand.Invoke(command, args);

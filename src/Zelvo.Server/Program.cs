@@ -1,11 +1,28 @@
+using Zelvo.Server.Hosting;
+
 namespace Zelvo.Server;
 
 /// <summary>The server as a process of its own.</summary>
 internal static class Program
 {
-    private static async Task Main(string[] args)
+    private const int StartFailure = 1;
+
+    private static Task<int> Main(string[] args) =>
+        ProgramCommand.InvokeAsync(ServerCommandLine.Create(ServeAsync), args);
+
+    private static async Task<int> ServeAsync(IReadOnlyList<string> settings, CancellationToken cancellation)
     {
-        await using var server = await ZelvoServer.StartAsync(new() { Arguments = args, OwnsProcess = true });
-        await server.WaitForShutdownAsync();
+        try
+        {
+            await using var server = await ZelvoServer.StartAsync(
+                new() { Arguments = settings, OwnsProcess = true }, cancellation);
+            await server.WaitForShutdownAsync();
+            return 0;
+        }
+        catch (ServerStartException failure)
+        {
+            await Console.Error.WriteLineAsync($"Zelvo.Server can't start: {failure.Message}");
+            return StartFailure;
+        }
     }
 }

@@ -18,15 +18,26 @@ public sealed class ZelvoServer : IAsyncDisposable
     public IServiceProvider Services => _app.Services;
 
     /// <summary>Brings the database up to date and starts listening.</summary>
-    /// <exception cref="IOException">Another server holds the port or the data folder.</exception>
+    /// <exception cref="ServerStartException">
+    /// A setting can't be right, or the server can't start with it; <see cref="ServerStartException.IsInUse"/> where
+    /// another server holds the port or the data folder.
+    /// </exception>
     public static async Task<ZelvoServer> StartAsync(ServerOptions options, CancellationToken cancellation = default)
     {
-        var app = Build(options);
+        var started = false;
+        var app = Build(options, () => started);
         try
         {
             await app.MigrateDatabaseAsync(cancellation);
             await app.StartAsync(cancellation);
+            started = true;
             return new ZelvoServer(app);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            var explained = StartFailures.Explain(app, failure);
+            await app.DisposeAsync();
+            throw explained;
         }
         catch
         {
@@ -43,7 +54,7 @@ public sealed class ZelvoServer : IAsyncDisposable
         await _app.DisposeAsync();
     }
 
-    private static WebApplication Build(ServerOptions options)
+    private static WebApplication Build(ServerOptions options, Func<bool> hasStarted)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -59,6 +70,7 @@ public sealed class ZelvoServer : IAsyncDisposable
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(new RequestTokens(settings.RankingSalt, settings.ArenaSalt));
         builder.AddRequestLog(options.Log);
+        builder.KeepStartQuiet(hasStarted);
         builder.AddLimits(settings);
         builder.AddDatabase(settings);
         builder.AddConnector();

@@ -1,6 +1,6 @@
 namespace Zelvo.Testing;
 
-/// <summary>The repository's own files, for the tests that read the code.</summary>
+/// <summary>The repository's own files, for the tests and tools that read or write them.</summary>
 public static class SourceTree
 {
     /// <summary>The folder that holds the solution.</summary>
@@ -10,11 +10,21 @@ public static class SourceTree
     public static IEnumerable<string> CodeFiles(string folder) =>
         Directory.EnumerateFiles(Path.Combine(Root, folder), "*.cs", SearchOption.AllDirectories);
 
+    /// <summary>Each line of the C# files below folders of the repository, leaving out what the build writes.</summary>
+    public static IEnumerable<(string Path, int Number, string Text)> CodeLines(params string[] folders) =>
+        from folder in folders
+        from file in CodeFiles(folder)
+        let path = Path.GetRelativePath(Root, file).Replace('\\', '/')
+        where !path.Split('/').Any(part => part is "bin" or "obj")
+        from line in File.ReadLines(file).Select((text, index) => (text, number: index + 1))
+        select (path, line.number, line.text);
+
     private static string FindRoot()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        var start = AppContext.BaseDirectory;
+        var root = new DirectoryInfo(start);
         while (!File.Exists(Path.Combine(root.FullName, "Zelvo.slnx")))
-            root = root.Parent!;
+            root = root.Parent ?? throw new DirectoryNotFoundException($"No Zelvo.slnx above {start}.");
         return root.FullName;
     }
 }

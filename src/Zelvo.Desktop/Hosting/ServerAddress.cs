@@ -23,5 +23,6 @@ internal static class ServerAddress
 
     private static bool IsPrivate(Uri address) =>
         address.IsLoopback
-        || (IPAddress.TryParse(address.DnsSafeHost, out var ip) && PrivateNetworks.Any(network => network.Contains(ip)));
+        || (IPAddress.TryParse(address.DnsSafeHost, out var ip)
+            && PrivateNetworks.Any(network => network.Contains(ip)));
 }

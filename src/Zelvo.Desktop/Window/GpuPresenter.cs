@@ -23,9 +23,9 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
     private SKSizeI _size;
 
     /// <summary>
-    /// Whether the player asked for OpenGL on the processor, or an OpenGL might draw on a graphics card. On Linux without
-    /// any card's device file only a driver that draws on the processor could answer, and merely asking it would load
-    /// some 50 MB of libraries that stay mapped for the life of the process.
+    /// Whether the player asked for OpenGL on the processor, or an OpenGL might draw on a graphics card. On Linux
+    /// without any card's device file only a driver that draws on the processor could answer, and merely asking it
+    /// would load some 50 MB of libraries that stay mapped for the life of the process.
     /// </summary>
     public static bool IsWorthTrying() =>
         IsSoftwareAskedFor || !OperatingSystem.IsLinux()
@@ -36,7 +36,9 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
         Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not (null or "" or "0");
 
     /// <param name="window">A window made for OpenGL.</param>
-    /// <param name="drawsOnProcessor">Whether the only OpenGL at hand draws on the processor, and was turned down.</param>
+    /// <param name="drawsOnProcessor">
+    /// Whether the only OpenGL at hand draws on the processor, and was turned down.
+    /// </param>
     public static GpuPresenter? TryCreate(SDL_Window* window, out bool drawsOnProcessor)
     {
         drawsOnProcessor = false;

@@ -31,7 +31,8 @@ public static class Device
         Runtime.Platform.Setting(name) is { Length: > 0 } value ? value : null;
 
     /// <summary>
-    /// Opens a web or mail address through the system. Anything else could start a program, and is refused.
+    /// Opens a web or mail address through the system, and answers whether the system took it. Anything else could
+    /// start a program, and is refused.
     /// </summary>
     public static bool OpenUrl(string url)
     {
@@ -42,7 +43,6 @@ public static class Device
             return false;
         }
 
-        Runtime.Platform.Open(address);
-        return true;
+        return Runtime.Platform.Open(address);
     }
 }

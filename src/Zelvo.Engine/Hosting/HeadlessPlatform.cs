@@ -22,13 +22,22 @@ public sealed class HeadlessPlatform : IPlatform
 
     public Dictionary<string, string> Settings { get; } = [];
 
+    /// <summary>The addresses that the system took, in order.</summary>
     public List<Uri> Opened { get; } = [];
+
+    /// <summary>Whether the system has a browser that takes addresses; without one, none is opened.</summary>
+    public bool CanOpen { get; set; } = true;
 
     TimeProvider IPlatform.Time => Time;
 
     public string? Setting(string name) => Settings.GetValueOrDefault(name);
 
-    public void Open(Uri address) => Opened.Add(address);
+    public bool Open(Uri address)
+    {
+        if (CanOpen)
+            Opened.Add(address);
+        return CanOpen;
+    }
 
     public void SetTextInput(Vector2? caret) { }
 }

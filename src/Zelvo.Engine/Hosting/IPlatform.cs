@@ -25,7 +25,8 @@ public interface IPlatform
 
     string? Setting(string name);
 
-    void Open(Uri address);
+    /// <summary>Hands an address to the system's browser or mail program, and answers whether it was taken.</summary>
+    bool Open(Uri address);
 
     /// <summary>
     /// Begins typing at a screen point, near which an input method shows its candidates; null ends it.

@@ -7,29 +7,37 @@ internal sealed class AtomicFile(string path)
 {
     private readonly string _previousPath = path + ".previous";
 
-    // Copies of which none could be read. They stay where they are, and nothing is written over them, until they are
-    // set aside on purpose.
+    // What must not be written over, nor begun afresh, until it is set aside: copies that could not be read, or could
+    // not be moved away, and the file's own name while it is gone although it was expected.
     private readonly List<string> _heldCopies = [];
 
-    /// <summary>No copy could be read, and both stay in place until <see cref="SetHeldCopiesAside"/>.</summary>
+    /// <summary>Nothing is written until <see cref="SetHeldCopiesAside"/> has moved every held copy away.</summary>
     public bool IsHolding => _heldCopies.Count > 0;
 
-    // A damaged copy that could not be moved away must not be written over.
-    private bool _isBlocked;
+    /// <summary>The file or its previous copy is on the disk.</summary>
+    public bool Exists => File.Exists(path) || File.Exists(_previousPath);
 
     /// <summary>
     /// Decodes the file, or else its previous copy. A copy that can't be read, beside one that can, is set aside under
-    /// a new name; if neither can be read, both stay as they are and nothing is written.
+    /// a dated name at once; if neither can be read, or the file is gone although it is expected, everything is held.
     /// </summary>
-    public T? Read<T>(Func<byte[], T> decode) where T : class
+    public T? Read<T>(Func<byte[], T> decode, bool isExpected) where T : class
     {
+        if (isExpected && !Exists)
+        {
+            Log.Warn($"{path} is gone, and nothing will be written until it is begun afresh.");
+            _heldCopies.Add(path);
+            return null;
+        }
+
         List<string> unreadable = [];
         foreach (var candidate in new[] { path, _previousPath }.Where(File.Exists))
         {
             try
             {
                 var content = decode(File.ReadAllBytes(candidate));
-                unreadable.ForEach(SetAside);
+                _heldCopies.AddRange(unreadable);
+                TrySetHeldCopiesAside();
                 return content;
             }
             catch (Exception error) when (error is InvalidDataException || IsFileError(error))
@@ -44,14 +52,18 @@ internal sealed class AtomicFile(string path)
     }
 
     /// <summary>
-    /// Moves the copies that could not be read to names that carry the date, so that the file can be written afresh.
+    /// Moves the held copies, one by one, to names that carry the date, so that the file can be written afresh. A
+    /// copy is never deleted.
     /// </summary>
-    /// <exception cref="IOException">A copy could not be moved. Nothing can be written yet.</exception>
-    public void SetHeldCopiesAside(DateTime when)
+    /// <exception cref="IOException">
+    /// A copy could not be moved. Those moved before it keep their dated names; it and the rest are still held, and a
+    /// later call moves only them.
+    /// </exception>
+    public void SetHeldCopiesAside()
     {
         foreach (var copy in _heldCopies.ToArray())
         {
-            var dated = $"{copy}.unreadable-{when:yyyyMMdd-HHmmss}";
+            var dated = $"{copy}.unreadable-{Clock.Now:yyyyMMdd-HHmmss}";
             var freeName = Enumerable.Range(1, int.MaxValue).Select(n => n == 1 ? dated : $"{dated}-{n}")
                 .First(name => !Path.Exists(name));
             try
@@ -67,10 +79,10 @@ internal sealed class AtomicFile(string path)
         }
     }
 
-    /// <summary>Replaces the content. A failure is logged and leaves what was there.</summary>
+    /// <summary>Replaces the content, unless a copy is held. A failure is logged and leaves what was there.</summary>
     public bool TryWrite(byte[] content)
     {
-        if (_isBlocked || IsHolding)
+        if (IsHolding)
             return false;
 
         var temporaryPath = path + ".new";
@@ -105,18 +117,16 @@ internal sealed class AtomicFile(string path)
             File.Delete(copy);
     }
 
-    private void SetAside(string damagedPath)
+    // The copy that was read is as good as the file, so the damaged one beside it needs no question to go.
+    private void TrySetHeldCopiesAside()
     {
-        var freeName = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable{n}")
-            .First(p => !Path.Exists(p));
         try
         {
-            File.Move(damagedPath, freeName);
+            SetHeldCopiesAside();
         }
-        catch (Exception error) when (IsFileError(error))
+        catch (IOException error)
         {
-            Log.Error($"Could not set {damagedPath} aside, so nothing will be saved: {error.Message}");
-            _isBlocked = true;
+            Log.Error($"{error.Message}, so nothing will be saved.");
         }
     }
 

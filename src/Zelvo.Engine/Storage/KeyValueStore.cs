@@ -5,23 +5,33 @@ public sealed class KeyValueStore
 {
     private readonly AtomicFile _file;
     private readonly Dictionary<string, object> _values;
+    private readonly bool _wasRead;
     private bool _hasChanges;
 
-    public KeyValueStore(string path)
+    /// <param name="path">The file.</param>
+    /// <param name="isExpected">
+    /// Whether the file should be there already: if it is gone, the store is lost, as if no copy could be read.
+    /// </param>
+    public KeyValueStore(string path, bool isExpected = false)
     {
         _file = new AtomicFile(path);
-        var stored = _file.Read(StoreFormat.Decode);
+        var stored = _file.Read(StoreFormat.Decode, isExpected);
         _values = stored ?? [];
+        _wasRead = stored is not null;
     }
 
     /// <summary>Raised when the disk refuses a flush, and not again until one has succeeded.</summary>
     public event Action? BeganFailing;
 
     /// <summary>
-    /// The store began empty because no copy of its file could be read, not because it is new. Until
-    /// <see cref="SetLostCopiesAside"/>, changes stay in memory and the unreadable copies stay as they are.
+    /// The store began empty because no copy of its file could be read, or because the file is gone although it was
+    /// expected; not because it is new. Until <see cref="SetLostCopiesAside"/>, changes stay in memory and the
+    /// unreadable copies stay as they are.
     /// </summary>
-    public bool IsLost => _file.IsHolding;
+    public bool IsLost => !_wasRead && _file.IsHolding;
+
+    /// <summary>The store is lost because its file is gone, rather than unreadable.</summary>
+    public bool IsGone => IsLost && !_file.Exists;
 
     /// <summary>The disk refused the last <see cref="Flush"/>, so the latest changes are in memory only.</summary>
     public bool IsFailing { get; private set; }
@@ -59,10 +69,13 @@ public sealed class KeyValueStore
     /// Moves the unreadable copies of a lost store to names that carry today's date, never deleting them, and begins
     /// the store afresh: empty, and written from now on.
     /// </summary>
-    /// <exception cref="IOException">A copy could not be moved. The store is still lost.</exception>
+    /// <exception cref="IOException">
+    /// A copy could not be moved. Any moved before it keep their dated names, and the store is still lost: it writes
+    /// nothing, and a later call moves what is left.
+    /// </exception>
     public void SetLostCopiesAside()
     {
-        _file.SetHeldCopiesAside(Clock.Now);
+        _file.SetHeldCopiesAside();
         _values.Clear();
         _hasChanges = false;
     }

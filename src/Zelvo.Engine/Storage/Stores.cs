@@ -3,23 +3,31 @@ namespace Zelvo.Engine.Storage;
 /// <summary>The two stores in the running game's data folder.</summary>
 public sealed class Stores
 {
-    private readonly KeyValueStore _preferences = new(Path.Combine(Device.DataFolder, "preferences.store"));
-    private readonly Lazy<KeyValueStore> _saveFile = new(OpenSaveFile);
+    private readonly KeyValueStore _save = OpenSave();
+    private readonly Lazy<KeyValueStore> _backups = new(OpenBackups);
 
-    public Stores() => Runtime.Quitting += _preferences.Flush;
+    public Stores() => Runtime.Quitting += _save.Flush;
 
-    /// <summary>The settings and the save. If no copy can be read, it writes nothing until the game decides.</summary>
-    public static KeyValueStore Preferences => Runtime.Service<Stores>()._preferences;
+    /// <summary>
+    /// The settings and the save. If no copy can be read, or it is gone while backups of it remain, it writes nothing
+    /// until the game decides.
+    /// </summary>
+    public static KeyValueStore Save => Runtime.Service<Stores>()._save;
 
-    /// <summary>A second file, for what must outlive damage to the first.</summary>
-    public static KeyValueStore SaveFile => Runtime.Service<Stores>()._saveFile.Value;
+    /// <summary>The backups of the save, and what must outlive damage to it.</summary>
+    public static KeyValueStore Backups => Runtime.Service<Stores>()._backups.Value;
 
-    public static string SaveFilePath => Path.Combine(Device.DataFolder, "backups.store");
+    public static string SavePath => Path.Combine(Device.DataFolder, "preferences.store");
+
+    public static string BackupsPath => Path.Combine(Device.DataFolder, "backups.store");
+
+    // A folder with backups has held a save, so a save that is missing from it was lost, not never made.
+    private static KeyValueStore OpenSave() => new(SavePath, isExpected: File.Exists(BackupsPath));
 
     // Nobody is asked about this one: what can't be read of it is kept aside, and it begins again.
-    private static KeyValueStore OpenSaveFile()
+    private static KeyValueStore OpenBackups()
     {
-        var store = new KeyValueStore(SaveFilePath);
+        var store = new KeyValueStore(BackupsPath);
         try
         {
             if (store.IsLost)

@@ -23,7 +23,7 @@ public sealed class AppService : SingletonComponent<AppService>
         PushNotificationWrapper.Prepare();
         PushNotificationWrapper.InitializeIfAuthorized();
         Scene.Loaded += () => PushNotificationWrapper.SetActionConsumerSceneReady(false);
-        Stores.Preferences.BeganFailing += WarnOfUnsavedProgress;
+        Stores.Save.BeganFailing += WarnOfUnsavedProgress;
         Scene.Loaded += WarnOfUnsavedProgress;
     }
 
@@ -54,10 +54,12 @@ public sealed class AppService : SingletonComponent<AppService>
         NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onQuit);
     }
 
-    /// <summary>Says so, as the disk begins to refuse the save and in each later scene for as long as it does.</summary>
+    /// <summary>
+    /// Says so, as the disk begins to refuse the save and in each later scene for as long as it does.
+    /// </summary>
     private void WarnOfUnsavedProgress() => After(Wait.NextFrame, () =>
     {
-        if (Stores.Preferences.IsFailing)
+        if (Stores.Save.IsFailing)
             TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
     });
 }

@@ -51,6 +51,11 @@ public static partial class PlayerLogic
 
     public static string getPlayerName() => Player.player_name;
 
+    /// <summary>What the rankings show: the name chosen for them, or else the nickname.</summary>
+    public static string getRankingName() => Player.ranking_name == "" ? Player.player_name : Player.ranking_name;
+
+    public static void setRankingName(string name) => Player.ranking_name = name;
+
     public static string getCloudSecretKey() => Player.cloud_secret_key;
 
     public static void setCloudSecretKey(string key) => Player.cloud_secret_key = key;

@@ -32,9 +32,10 @@ public sealed class AccountClient(Uri server)
             if (response.IsSuccessStatusCode)
                 return Parse<TReply>(body) ?? throw Passing("the reply is unreadable");
 
+            var status = (int)response.StatusCode;
             throw Parse<Refusal>(body) is { } refusal
                 ? new AccountException(refusal.Code, refusal.Error)
-                : Passing($"HTTP {(int)response.StatusCode}");
+                : Passing($"HTTP {status}", status);
         }
         catch (OperationCanceledException)
         {
@@ -46,7 +47,8 @@ public sealed class AccountClient(Uri server)
         }
     }
 
-    private static AccountException Passing(string reason) => new(AccountError.Network, $"Network error: {reason}.");
+    private static AccountException Passing(string reason, int? status = null) =>
+        new(AccountError.Network, $"Network error: {reason}.", status);
 
     private static T? Parse<T>(byte[] body)
     {

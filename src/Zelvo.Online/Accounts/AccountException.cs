@@ -21,7 +21,14 @@ public enum AccountError
 /// A failed call. The game sorts failures by their words too: only a passing one says "Network", and only a missing
 /// account says "not found".
 /// </summary>
-public sealed class AccountException(AccountError error, string message) : Exception(message)
+public sealed class AccountException(AccountError error, string message, int? httpStatus = null) : Exception(message)
 {
     public AccountError Error { get; } = error;
+
+    /// <summary>
+    /// The status of a reply that carried no refusal of the service's own, such as 429 from a server that has had
+    /// enough of this address for now or 507 from one that has no room left; null where the service refused, or where
+    /// no reply came.
+    /// </summary>
+    public int? HttpStatus { get; } = httpStatus;
 }

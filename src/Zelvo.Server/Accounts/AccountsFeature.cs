@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json;
 using Microsoft.AspNetCore.Mvc;
 using Zelvo.Online.Accounts;
@@ -33,44 +34,56 @@ internal static class AccountsFeature
         var limited = app.MapGroup(Root).RequireRateLimiting(SignInLimit);
 
         calls.Serve(Greet, (_, request) => Task.FromResult(request));
-        limited.Open(CreateAnonymous, (Sessions sessions, Empty _) => sessions.CreateAnonymousAsync());
-        limited.Open(SignInWithPassword, (Sessions sessions, Credentials given) => sessions.SignInAsync(given));
-        limited.Open(SignInWithAccount, (Sessions sessions, AccountSignIn given) => sessions.SignInAsync(given));
-        limited.Open(BeginBrowserSignIn, (BrowserSignIns browser, Empty _) => browser.BeginAsync());
-        calls.Open(PollBrowserSignIn, (BrowserSignIns browser, AccessToken access) => browser.PollAsync(access.Token));
+        limited.Open(CreateAnonymous, (Sessions sessions, Empty _, IPAddress? client) =>
+            sessions.CreateAnonymousAsync(client));
+        limited.Open(SignInWithPassword, (Sessions sessions, Credentials given, IPAddress? _) =>
+            sessions.SignInAsync(given));
+        limited.Open(SignInWithAccount, (Sessions sessions, AccountSignIn given, IPAddress? _) =>
+            sessions.SignInAsync(given));
+        limited.Open(BeginBrowserSignIn, (BrowserSignIns browser, Empty _, IPAddress? client) =>
+            browser.BeginAsync(client));
+        calls.Open(PollBrowserSignIn, (BrowserSignIns browser, AccessToken access, IPAddress? _) =>
+            browser.PollAsync(access.Token));
 
-        calls.SignedIn<Sessions, Empty, Empty>(SignOut, (sessions, caller, _) => sessions.EndAsync(caller));
-        calls.SignedIn<Identities, Empty, PlayerInfo>(GetPlayer, (own, caller, _) => own.DescribeAsync(caller));
+        calls.SignedIn<Sessions, Empty, Empty>(SignOut, (sessions, caller, _, _) => sessions.EndAsync(caller));
+        calls.SignedIn<Identities, Empty, PlayerInfo>(GetPlayer, (own, caller, _, _) => own.DescribeAsync(caller));
         limited.SignedIn<Identities, Credentials, PlayerInfo>(
-            AddPassword, (own, caller, given) => own.AddPasswordAsync(caller, given));
+            AddPassword, (own, caller, given, _) => own.AddPasswordAsync(caller, given));
         limited.SignedIn<Identities, PasswordChange, Empty>(
-            ChangePassword, (own, caller, change) => own.ChangePasswordAsync(caller, change));
+            ChangePassword, (own, caller, change, _) => own.ChangePasswordAsync(caller, change));
         calls.SignedIn<Identities, AccessToken, PlayerInfo>(
-            Link, (own, caller, access) => own.LinkAsync(caller, access));
-        calls.SignedIn<Identities, Empty, PlayerInfo>(Unlink, (own, caller, _) => own.UnlinkAsync(caller));
-        calls.SignedIn<Identities, Empty, Empty>(DeletePlayer, (own, caller, _) => own.DeleteAsync(caller));
+            Link, (own, caller, access, _) => own.LinkAsync(caller, access));
+        calls.SignedIn<Identities, Empty, PlayerInfo>(Unlink, (own, caller, _, _) => own.UnlinkAsync(caller));
+        calls.SignedIn<Identities, Empty, Empty>(DeletePlayer, (own, caller, _, _) => own.DeleteAsync(caller));
 
-        calls.SignedIn<CloudSaves, SaveRequest, Empty>(Save, (saves, caller, values) => saves.SaveAsync(caller, values))
+        calls.SignedIn<CloudSaves, SaveRequest, Empty>(
+                Save, (saves, caller, values, client) => saves.SaveAsync(caller, values, client))
             .WithMetadata(new RequestSizeLimitAttribute(CloudSaves.MaxSize));
-        calls.SignedIn<CloudSaves, KeyNames, SavedValues>(Load, (saves, caller, keys) => saves.LoadAsync(caller, keys));
-        calls.SignedIn<CloudSaves, KeyNames, Empty>(Delete, (saves, caller, keys) => saves.DeleteAsync(caller, keys));
-        calls.SignedIn<CloudSaves, Empty, KeyNames>(ListKeys, (saves, caller, _) => saves.ListAsync(caller));
+        calls.SignedIn<CloudSaves, KeyNames, SavedValues>(
+            Load, (saves, caller, keys, _) => saves.LoadAsync(caller, keys));
+        calls.SignedIn<CloudSaves, KeyNames, Empty>(
+            Delete, (saves, caller, keys, _) => saves.DeleteAsync(caller, keys));
+        calls.SignedIn<CloudSaves, Empty, KeyNames>(ListKeys, (saves, caller, _, _) => saves.ListAsync(caller));
 
         app.MapSignInPage();
     }
 
+    /// <summary>Maps a call that anyone may make. The answer is given the client's address too.</summary>
     private static void Open<TService, TRequest, TReply>(this RouteGroupBuilder group,
-        AccountCall<TRequest, TReply> call, Func<TService, TRequest, Task<TReply>> answer) where TService : notnull =>
-        group.Serve(call,
-            (context, request) => answer(context.RequestServices.GetRequiredService<TService>(), request));
+        AccountCall<TRequest, TReply> call, Func<TService, TRequest, IPAddress?, Task<TReply>> answer)
+        where TService : notnull =>
+        group.Serve(call, (context, request) => answer(
+            context.RequestServices.GetRequiredService<TService>(), request, context.Connection.RemoteIpAddress));
 
+    /// <summary>Maps a call of the signed-in player. The answer is given the client's address too.</summary>
     private static RouteHandlerBuilder SignedIn<TService, TRequest, TReply>(this RouteGroupBuilder group,
-        AccountCall<TRequest, TReply> call, Func<TService, CloudSession, TRequest, Task<TReply>> answer)
+        AccountCall<TRequest, TReply> call, Func<TService, CloudSession, TRequest, IPAddress?, Task<TReply>> answer)
         where TService : notnull =>
         group.Serve(call, async (context, request) =>
         {
             var caller = await context.RequestServices.GetRequiredService<Sessions>().RequireAsync(context.Request);
-            return await answer(context.RequestServices.GetRequiredService<TService>(), caller, request);
+            return await answer(context.RequestServices.GetRequiredService<TService>(), caller, request,
+                context.Connection.RemoteIpAddress);
         });
 
     private static RouteHandlerBuilder Serve<TRequest, TReply>(this RouteGroupBuilder group,

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using Zelvo.Online.Accounts;
 using Zelvo.Server.Data;
@@ -6,7 +7,7 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>Each player's texts by key. No request names a player: it is always the one who is signed in.</summary>
-internal sealed class CloudSaves(ServerDatabase data, Storage storage)
+internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
 {
     /// <summary>For one request, and in characters for all that one player keeps.</summary>
     public const int MaxSize = 4 << 20;
@@ -15,14 +16,13 @@ internal sealed class CloudSaves(ServerDatabase data, Storage storage)
     private const int MaxKeyLength = 64;
 
     /// <summary>Writes all of the values or none.</summary>
-    public async Task<Empty> SaveAsync(CloudSession caller, SaveRequest request)
+    public async Task<Empty> SaveAsync(CloudSession caller, SaveRequest request, IPAddress? client)
     {
         var keys = Checked(request.Values.Keys);
         if (request.Values.Values.Any(value => value is null || value.Contains('\0')))
             throw Refusals.Invalid("A value must be a text without NUL characters.");
 
-        // Only what the save grows by counts, so a player who saves after every battle never runs short.
-        var added = request.Values.Values.Sum(value => (long)Encoding.UTF8.GetByteCount(value));
+        await limits.ReserveAsync(data, client, await GrowthOfAsync(caller, request.Values));
         (string, object)[] player = [("player", caller.PlayerId)];
         await using var transaction = await data.Database.BeginTransactionAsync();
 
@@ -39,17 +39,28 @@ internal sealed class CloudSaves(ServerDatabase data, Storage storage)
         var held = await data.RowsAsync("""
             SELECT "Key", length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
             """, row => (Key: row.GetString(0), Length: row.GetInt32(1)), player);
-        var replaced = held.Where(value => keys.Contains(value.Key)).Sum(value => value.Length);
         var sizes = held.Where(value => !keys.Contains(value.Key)).Select(value => value.Length)
             .Concat(request.Values.Values.Select(value => value.Length)).ToList();
         if (sizes.Count > MaxKeys || sizes.Sum() > MaxSize)
             throw Refusals.StorageFull();
 
-        await storage.ReserveAsync(data, added - replaced);
         if (keys.Count > 0)
             await ReplaceAsync(player, keys, request.Values);
         await transaction.CommitAsync();
         return new();
+    }
+
+    /// <summary>
+    /// Only what the save grows by counts, so a player who saves after every battle never runs short. It is read
+    /// before the save takes its turn to write.
+    /// </summary>
+    private async Task<long> GrowthOfAsync(CloudSession caller, IReadOnlyDictionary<string, string> values)
+    {
+        var held = await Own(caller).Select(value => new { value.Key, value.Value.Length })
+            .ToDictionaryAsync(value => value.Key, value => value.Length);
+        return values.Sum(value => held.TryGetValue(value.Key, out var length)
+            ? Encoding.UTF8.GetByteCount(value.Value) - length
+            : GrowthLimits.Rows(1, value.Key, value.Value));
     }
 
     private async Task ReplaceAsync((string, object)[] player, List<string> keys,

@@ -29,7 +29,7 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
             .ExecuteUpdateAsync(set => set
                 .SetProperty(player => player.UserName, name)
                 .SetProperty(player => player.PasswordHash, hash)));
-        return claimed ? await DescribeAsync(caller) : throw Refusals.AlreadyLinked();
+        return await AfterClaimAsync(caller, claimed);
     }
 
     /// <summary>Also signs the player's other devices out.</summary>
@@ -53,7 +53,7 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
             .Where(player => player.AccountName == account
                 || (player.AccountName == null && !Players.Any(other => other.AccountName == account)))
             .ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, account)));
-        return claimed ? await DescribeAsync(caller) : throw Refusals.AlreadyLinked();
+        return await AfterClaimAsync(caller, claimed);
     }
 
     public async Task<PlayerInfo> UnlinkAsync(CloudSession caller)
@@ -83,6 +83,13 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
         {
             return false;
         }
+    }
+
+    /// <summary>A caller deleted as it claimed is told that it is signed out, not that another has the claim.</summary>
+    private async Task<PlayerInfo> AfterClaimAsync(CloudSession caller, bool claimed)
+    {
+        var player = Describe(await LoadAsync(caller));
+        return claimed ? player : throw Refusals.AlreadyLinked();
     }
 
     private static string HashOfNew(string password) =>

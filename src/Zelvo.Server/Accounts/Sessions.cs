@@ -1,3 +1,4 @@
+using System.Net;
 using Zelvo.Online.Accounts;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
@@ -5,16 +6,28 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>The ways to sign in, and the sessions that they start. A player may have several at once.</summary>
-internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
+internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser, GrowthLimits limits)
 {
     /// <summary>The game signs in at every start and rarely out, so the oldest sessions have to go.</summary>
     private const int MaxPerPlayer = 32;
+
+    /// <summary>A new player's id, and its session's digest and player id.</summary>
+    private static readonly long NewPlayerBytes = GrowthLimits.Rows(2, NewId(), NewId(), Secrets.Digest(""));
 
     private DbSet<CloudSession> All => data.Set<CloudSession>();
 
     private DbSet<CloudPlayer> Players => data.Set<CloudPlayer>();
 
-    public Task<Session> CreateAnonymousAsync() => StartAsync(NewPlayer());
+    /// <summary>
+    /// Only the client's allowance bounds how many players it makes, so they count. A sign-in to a player who is
+    /// there already does not: it keeps a few sessions, and is how the player reaches their save when the database
+    /// is full.
+    /// </summary>
+    public async Task<Session> CreateAnonymousAsync(IPAddress? client)
+    {
+        await limits.ReserveAsync(data, client, NewPlayerBytes);
+        return await StartAsync(NewPlayer());
+    }
 
     public async Task<Session> SignInAsync(Credentials credentials)
     {
@@ -31,17 +44,15 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
     public async Task<Session> SignInAsync(AccountSignIn request)
     {
         var account = await browser.RedeemAsync(request.Token);
-        var player = await OfAccountAsync(account);
-        if (player is null && request.MayCreate)
+        try
         {
-            // Another device may be making it at this moment: whichever of the two rows is kept, both sign in to it.
-            await data.Database.ExecuteSqlAsync($"""
-                INSERT INTO "CloudPlayers" ("Id", "AccountName") VALUES ({NewId()}, {account}) ON CONFLICT DO NOTHING
-                """);
-            player = await OfAccountAsync(account);
+            return await StartOfAccountAsync(account, request.MayCreate);
         }
-
-        return await StartAsync(player ?? throw Refusals.NoSuchPlayer());
+        catch (AccountException gone) when (gone.Error == AccountError.AccountNotFound && request.MayCreate)
+        {
+            // Its player was deleted while this signed in to it: a moment later, the account would make another.
+            return await StartOfAccountAsync(account, mayCreate: true);
+        }
     }
 
     /// <summary>The session that a request's bearer token stands for.</summary>
@@ -72,11 +83,36 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser)
     private Task<CloudPlayer?> OfAccountAsync(string account) =>
         Players.AsNoTracking().SingleOrDefaultAsync(player => player.AccountName == account);
 
+    private async Task<Session> StartOfAccountAsync(string account, bool mayCreate)
+    {
+        var player = await OfAccountAsync(account);
+        if (player is null && mayCreate)
+        {
+            // Another device may be making it at this moment: whichever of the two rows is kept, both sign in to it.
+            await data.Database.ExecuteSqlAsync($"""
+                INSERT INTO "CloudPlayers" ("Id", "AccountName") VALUES ({NewId()}, {account}) ON CONFLICT DO NOTHING
+                """);
+            player = await OfAccountAsync(account);
+        }
+
+        return await StartAsync(player ?? throw Refusals.NoSuchPlayer());
+    }
+
+    /// <summary>A player deleted since it was read is not found, as it would not be a moment later.</summary>
     private async Task<Session> StartAsync(CloudPlayer player)
     {
         var token = Secrets.NewToken();
-        All.Add(new() { TokenDigest = Secrets.Digest(token), PlayerId = player.Id });
-        await data.SaveChangesAsync();
+        var added = All.Add(new() { TokenDigest = Secrets.Digest(token), PlayerId = player.Id });
+        try
+        {
+            await data.SaveChangesAsync();
+        }
+        catch (DbUpdateException failure) when (ForeignKey.IsViolatedBy(failure))
+        {
+            added.State = EntityState.Detached;
+            throw Refusals.NoSuchPlayer();
+        }
+
         await All.Where(session => session.PlayerId == player.Id).OrderByDescending(session => session.Id)
             .Skip(MaxPerPlayer).ExecuteDeleteAsync();
         return new(token, Identities.Describe(player));

@@ -1,3 +1,4 @@
+using System.Net;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Connector;
@@ -25,10 +26,10 @@ internal sealed class ConnectorActions
         return this;
     }
 
-    public Task<object> RunAsync(string action, IServiceProvider services)
+    public Task<object> RunAsync(string action, IPAddress? client, IServiceProvider services)
     {
         var parts = action.Split('?', 2);
-        var arguments = new RequestArguments(parts.ElementAtOrDefault(1));
+        var arguments = new RequestArguments(parts.ElementAtOrDefault(1), client);
         var api = arguments.Has(ApiParameter) ? arguments.Id(ApiParameter) : null;
         return _all.TryGetValue((parts[0], api), out var run)
             ? run(services, arguments)

@@ -20,6 +20,7 @@ internal static class ConnectorEndpoint
         {
             var arguments = RequestArguments.Of(context.Request);
             arguments.RequireAppId();
-            return actions.RunAsync(arguments.Text("url", MaxActionLength), context.RequestServices);
+            var action = arguments.Text("url", MaxActionLength);
+            return actions.RunAsync(action, arguments.Client, context.RequestServices);
         });
 }

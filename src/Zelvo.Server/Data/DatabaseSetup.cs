@@ -1,3 +1,4 @@
+using Microsoft.EntityFrameworkCore.Diagnostics;
 using Npgsql;
 using Zelvo.Server.Hosting;
 
@@ -16,18 +17,28 @@ internal static class DatabaseSetup
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
                 settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
-            builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
-                options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString));
             // One for the server, as it holds the file alone.
-            var turns = new SqliteWriteTurns();
-            builder.Services.ConfigureDbContext<SqliteDatabase>(options => options.AddInterceptors(turns));
+            builder.Services.AddSingleton<SqliteWriteTurns>();
+            builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
+                options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString)
+                    .AddInterceptors(services.GetRequiredService<SqliteWriteTurns>())
+                    .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
         else
         {
             builder.Services.AddDbContextPool<ServerDatabase, PostgresDatabase>(options =>
-                options.UseNpgsql(settings.Postgres));
+                options.UseNpgsql(settings.Postgres).ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
     }
+
+    /// <summary>
+    /// A statement that fails is a warning with its SQL, and its failure goes on to the code that sent it. That
+    /// answers a lost race with a refusal, and leaves any other failure to the host, which logs it as an error with
+    /// the request that it failed: so the data layer's own copy of the exception is left to the debug log.
+    /// </summary>
+    private static void LogFailedStatementsAsWarnings(WarningsConfigurationBuilder warnings) =>
+        warnings.Log(
+            (RelationalEventId.CommandError, LogLevel.Warning), (CoreEventId.SaveChangesFailed, LogLevel.Debug));
 
     public static async Task MigrateDatabaseAsync(this WebApplication app, CancellationToken cancellation)
     {

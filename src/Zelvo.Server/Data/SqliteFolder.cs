@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Data;
 
@@ -17,14 +18,12 @@ internal sealed partial class SqliteFolder : IDisposable
 
     private readonly FileStream _lock;
 
+    /// <exception cref="ServerStartException">
+    /// Another server holds the folder, or it can't be made or written.
+    /// </exception>
     public SqliteFolder(string path, ILogger<SqliteFolder> log)
     {
-        if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(path);
-        else
-            MakeFolder(path, log);
-
-        _lock = File.Open(Path.Combine(path, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        _lock = Take(path, log);
         var database = Path.Combine(path, DatabaseName);
         DatabaseFiles = [database, .. SideFiles.Select(suffix => database + suffix)];
         ConnectionString = new SqliteConnectionStringBuilder { DataSource = database }.ToString();
@@ -61,6 +60,30 @@ internal sealed partial class SqliteFolder : IDisposable
             {
                 // A side file comes and goes with the connections.
             }
+        }
+    }
+
+    private static FileStream Take(string path, ILogger log)
+    {
+        var lockPath = Path.Combine(path, "server.lock");
+        try
+        {
+            if (OperatingSystem.IsWindows())
+                Directory.CreateDirectory(path);
+            else
+                MakeFolder(path, log);
+            return File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException held) when (File.Exists(lockPath))
+        {
+            throw new ServerStartException(
+                $"the data folder {path} is in use by another server: choose another with --data-dir", held,
+                isInUse: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new ServerStartException(
+                $"the data folder {path} can't be used ({failure.Message}): choose another with --data-dir", failure);
         }
     }
 

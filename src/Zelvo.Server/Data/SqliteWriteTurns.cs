@@ -10,10 +10,20 @@ namespace Zelvo.Server.Data;
 /// itself, a writer that finds the database locked blocks its thread, sleeps and tries again, so that under load the
 /// writes wait in no order and each holds a thread while it waits. Here a transaction, or a write outside one, waits
 /// for the one before it without holding a thread, and then finds the database free. Reads go on beside the writer,
-/// as the database keeps a write-ahead log.
+/// as the database keeps a write-ahead log. A write that waits longer than <see cref="Patience"/> is given up and
+/// logged, so that a turn never given back fails requests with a word instead of holding up every later one. The
+/// server's own code writes through the asynchronous calls; the synchronous ones wait holding their thread, and are
+/// kept for the data layer, which lets go of its migration lock with one as the server starts.
 /// </summary>
-internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
+internal sealed partial class SqliteWriteTurns(TimeProvider time, ILogger<SqliteWriteTurns> log)
+    : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
 {
+    /// <summary>Longer than a client waits for its answer: a turn takes well under a millisecond.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    /// <summary>What a transaction's wait is logged as: its statements are not known yet.</summary>
+    private const string TransactionStart = "BEGIN";
+
     private readonly SemaphoreSlim _turn = new(1, 1);
     private readonly ConditionalWeakTable<DbConnection, StrongBox<Hold>> _holders = [];
 
@@ -49,11 +59,7 @@ internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactio
         TransactionStartingEventData eventData, InterceptionResult<DbTransaction> result)
     {
         if (!KeepsTurn(connection))
-        {
-            _turn.Wait();
-            _holders.AddOrUpdate(connection, new(Hold.Transaction));
-        }
-
+            TakeTurn(connection, Hold.Transaction, TransactionStart);
         return result;
     }
 
@@ -62,7 +68,7 @@ internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactio
         CancellationToken cancellationToken = default)
     {
         if (!KeepsTurn(connection))
-            await TakeTurnAsync(connection, Hold.Transaction, cancellationToken);
+            await TakeTurnAsync(connection, Hold.Transaction, TransactionStart, cancellationToken);
         return result;
     }
 
@@ -208,22 +214,61 @@ internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactio
 
     private void TakeTurnFor(DbCommand command)
     {
-        if (!NeedsTurn(command))
-            return;
-        _turn.Wait();
-        _holders.AddOrUpdate(command.Connection!, new(Hold.Command));
+        if (NeedsTurn(command))
+            TakeTurn(command.Connection!, Hold.Command, command.CommandText);
     }
 
     private async ValueTask TakeTurnForAsync(DbCommand command, CancellationToken cancellation)
     {
         if (NeedsTurn(command))
-            await TakeTurnAsync(command.Connection!, Hold.Command, cancellation);
+            await TakeTurnAsync(command.Connection!, Hold.Command, command.CommandText, cancellation);
     }
 
-    private async ValueTask TakeTurnAsync(DbConnection connection, Hold hold, CancellationToken cancellation)
+    private void TakeTurn(DbConnection connection, Hold hold, string statement)
     {
-        await _turn.WaitAsync(cancellation);
+        if (!_turn.Wait(0))
+        {
+            using var patience = new CancellationTokenSource(Patience, time);
+            try
+            {
+                _turn.Wait(patience.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                throw GiveUp(statement);
+            }
+        }
+
         _holders.AddOrUpdate(connection, new(hold));
+    }
+
+    /// <summary>A turn that is free is taken at once; only one that has to be waited for pays for a timer.</summary>
+    private async ValueTask TakeTurnAsync(DbConnection connection, Hold hold, string statement,
+        CancellationToken cancellation)
+    {
+        if (!_turn.Wait(0))
+            await WaitForTurnAsync(statement, cancellation);
+        _holders.AddOrUpdate(connection, new(hold));
+    }
+
+    private async Task WaitForTurnAsync(string statement, CancellationToken cancellation)
+    {
+        using var patience = new CancellationTokenSource(Patience, time);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(cancellation, patience.Token);
+        try
+        {
+            await _turn.WaitAsync(either.Token);
+        }
+        catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
+        {
+            throw GiveUp(statement);
+        }
+    }
+
+    private TimeoutException GiveUp(string statement)
+    {
+        GaveUp(log, Patience.TotalSeconds, statement);
+        return new($"The embedded database was not free to write within {Patience.TotalSeconds} seconds.");
     }
 
     private void EndCommandTurn(DbCommand command)
@@ -244,4 +289,8 @@ internal sealed class SqliteWriteTurns : IDbConnectionInterceptor, IDbTransactio
         if (connection is not null && _holders.Remove(connection))
             _turn.Release();
     }
+
+    [LoggerMessage(LogLevel.Error,
+        "A write waited {Seconds} s for its turn and was given up, as one ahead of it keeps its turn: {Statement}")]
+    private static partial void GaveUp(ILogger log, double seconds, string statement);
 }

@@ -1,11 +1,11 @@
-using System.Text;
+using System.Net;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Gallery;
 
 /// <summary>Keeps the characters that players upload.</summary>
-internal sealed class Galleries(ServerDatabase data, TimeProvider time, Storage storage)
+internal sealed class Galleries(ServerDatabase data, TimeProvider time, GrowthLimits limits)
 {
     /// <summary>The most that one player keeps. A further upload pushes out the one that has rested longest.</summary>
     public const int Capacity = 200;
@@ -29,9 +29,17 @@ internal sealed class Galleries(ServerDatabase data, TimeProvider time, Storage 
                 .OrderByDescending(entry => entry.UpdatedAt).ThenByDescending(entry => entry.CharacterId).First())
             .ToListAsync();
 
-    public async Task StoreAsync(string userId, int characterId, string label, string serialized)
+    /// <remarks>
+    /// A new character counts to the client, and one uploaded again only what it grows by, so that it goes on when the
+    /// database is full.
+    /// </remarks>
+    public async Task StoreAsync(string userId, int characterId, string label, string serialized, IPAddress? client)
     {
-        await storage.ReserveAsync(data, Encoding.UTF8.GetByteCount(serialized));
+        var held = await Entries.Where(entry => entry.UserId == userId && entry.CharacterId == characterId)
+            .Select(entry => (int?)(entry.Label.Length + entry.Serialized.Length)).SingleOrDefaultAsync();
+        await limits.ReserveAsync(data, client, held is { } length
+            ? GrowthLimits.Rows(0, label, serialized) - length
+            : GrowthLimits.Rows(1, userId, label, serialized));
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         await data.Database.ExecuteSqlAsync($"""
             INSERT INTO "GalleryEntries" ("UserId", "CharacterId", "Label", "Serialized", "UpdatedAt")

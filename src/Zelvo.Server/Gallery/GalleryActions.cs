@@ -34,7 +34,8 @@ internal sealed class GalleryActions(Galleries galleries, RequestTokens tokens)
 
     public async Task<object> Upload(RequestArguments arguments)
     {
-        await galleries.StoreAsync(Owner(arguments), CharacterId(arguments), arguments.Id("label"), Record(arguments));
+        await galleries.StoreAsync(
+            Owner(arguments), CharacterId(arguments), arguments.Id("label"), Record(arguments), arguments.Client);
         return Done;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
@@ -29,7 +30,7 @@ internal static class Limits
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
         });
         builder.TrustProxies(settings.TrustedProxies);
-        builder.Services.AddHttpContextAccessor().AddSingleton<Storage>();
+        builder.Services.AddSingleton<GrowthLimits>();
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.OnRejected = (rejection, _) => new(
@@ -54,6 +55,12 @@ internal static class Limits
             }
             catch (BadHttpRequestException refusal) when (!context.Response.HasStarted)
             {
+                if (refusal is RetryLaterException { Wait: var wait })
+                {
+                    context.Response.Headers.RetryAfter =
+                        Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                }
+
                 await Refuse(context, refusal.StatusCode, refusal.Message);
             }
         });
@@ -65,8 +72,7 @@ internal static class Limits
     /// </summary>
     private static void TrustProxies(this WebApplicationBuilder builder, string proxies)
     {
-        var networks = proxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(NetworkOf).ToList();
+        var networks = NetworksOf(proxies);
         builder.Services.PostConfigure<ForwardedHeadersOptions>(forwarded =>
         {
             forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
@@ -75,15 +81,22 @@ internal static class Limits
             forwarded.ForwardLimit = null;
             forwarded.KnownProxies.Clear();
             forwarded.KnownIPNetworks.Clear();
-            networks.ForEach(forwarded.KnownIPNetworks.Add);
+            Array.ForEach(networks, forwarded.KnownIPNetworks.Add);
         });
     }
 
     private static IPNetwork NetworkOf(string entry) =>
         IPNetwork.TryParse(entry, out var network) ? network
         : IPAddress.TryParse(entry, out var address) ? new(address, address.GetAddressBytes().Length * 8)
-        : throw new FormatException(
-            $"trusted-proxies: \"{entry}\" is neither an address nor a network such as 10.0.0.0/8.");
+        : throw new FormatException($"\"{entry}\" is neither an address nor a network such as 10.0.0.0/8");
+
+    /// <summary>Reads <see cref="ServerSettings.TrustedProxies"/>.</summary>
+    /// <exception cref="FormatException">An entry is neither an address nor a network.</exception>
+    public static IPNetwork[] NetworksOf(string proxies) =>
+        [
+            .. proxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(NetworkOf),
+        ];
 
     private static Func<HttpContext, RateLimitPartition<string>> PerClient(int perMinute) =>
         context => RateLimitPartition.GetFixedWindowLimiter(

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Primitives;
@@ -7,23 +8,30 @@ using Zelvo.Online.Ranking;
 namespace Zelvo.Server.Hosting;
 
 /// <summary>
-/// The parameters of a query, readable only through a check. A value that fails its check refuses the request with a
-/// 4xx that names the parameter and never quotes the value.
+/// The parameters of a query, readable only through a check, and the address of the client that sent them. A value
+/// that fails its check refuses the request with a 4xx that names the parameter and never quotes the value.
 /// </summary>
-public sealed class RequestArguments(string? query)
+public sealed class RequestArguments(string? query, IPAddress? client = null)
 {
     private const int MaxIdLength = 64;
 
     private readonly Dictionary<string, StringValues> _values = QueryHelpers.ParseQuery(query);
 
-    public static RequestArguments Of(HttpRequest request) => new(request.QueryString.Value);
+    public static RequestArguments Of(HttpRequest request) =>
+        new(request.QueryString.Value, request.HttpContext.Connection.RemoteIpAddress);
 
     /// <summary>The fields of a posted form, which is written like a query.</summary>
     public static async Task<RequestArguments> OfFormAsync(HttpRequest request)
     {
         using var reader = new StreamReader(request.Body);
-        return new(await reader.ReadToEndAsync());
+        return new(await reader.ReadToEndAsync(), request.HttpContext.Connection.RemoteIpAddress);
     }
+
+    /// <summary>Where the request came from, as the proxies that are trusted tell it; null outside a request.</summary>
+    public IPAddress? Client { get; } = client;
+
+    /// <summary>The parameters written inside one of these, sent by the same client.</summary>
+    public RequestArguments Inner(string name, int maxLength) => new(Text(name, maxLength), Client);
 
     public bool Has(string name) => _values.ContainsKey(name);
 

@@ -24,7 +24,9 @@ public sealed class ServerSettings
     [ConfigurationKeyName("requests-per-minute")]
     public int RequestsPerMinute { get; set; } = 1200;
 
-    /// <summary>How much one client address may add to the database within <see cref="UploadAllowanceHours"/>.</summary>
+    /// <summary>
+    /// How much one client address may add to the database within <see cref="UploadAllowanceHours"/>.
+    /// </summary>
     [ConfigurationKeyName("upload-allowance-mb")]
     public int UploadAllowanceMegabytes { get; set; } = 64;
 

@@ -10,9 +10,12 @@ internal static class SettingSources
 {
     private const string EnvironmentPrefix = "ZELVO_";
 
+    /// <exception cref="ServerStartException">A setting, from wherever it came, can't be right.</exception>
     public static ServerSettings ReadSettings(this WebApplicationBuilder builder, IEnumerable<string> arguments)
     {
         builder.Configuration.AddInMemoryCollection(FromEnvironment()).AddCommandLine([.. arguments]);
+        if (SettingList.FirstRefusal(builder.Configuration) is { } refusal)
+            throw new ServerStartException(refusal);
         return builder.Configuration.Get<ServerSettings>() ?? new();
     }
 

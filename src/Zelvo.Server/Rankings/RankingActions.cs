@@ -21,7 +21,7 @@ internal sealed class RankingActions(ServerDatabase data, ScoreWriter writer, Re
         var label = arguments.Id("label");
         var score = arguments.Number("score", 0, RankingProtocol.MaxScore);
         arguments.RequireToken(tokens.ForScore(RankingProtocol.AppId, userId, label, score));
-        await writer.SetScoreAsync(label, userId, score);
+        await writer.SetScoreAsync(label, userId, score, arguments.Client);
         return Done;
     }
 
@@ -29,7 +29,7 @@ internal sealed class RankingActions(ServerDatabase data, ScoreWriter writer, Re
     {
         arguments.RequireAppId();
         await writer.SetPlayerAsync(arguments.Id("user_uid"),
-            arguments.Text("user_name", MaxNameLength), arguments.Text("image_file", MaxIconLength));
+            arguments.Text("user_name", MaxNameLength), arguments.Text("image_file", MaxIconLength), arguments.Client);
         return Done;
     }
 

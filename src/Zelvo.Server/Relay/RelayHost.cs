@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using LiteNetLib;
 using Zelvo.Online.Relay;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Relay;
 
@@ -53,12 +54,17 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
         listener.NetworkReceiveEvent += (peer, packet, _) => Receive(switchboard, peer, packet);
         listener.PeerDisconnectedEvent += (peer, _) => _work.Add(() => switchboard.Forget(peer.Tag as Client));
 
+        NetDebug.Logger = new TransportLog(log);
         var transport = RelayWire.CreateTransport(listener, TimeSpan.FromSeconds(settings.SilenceSeconds));
         var started = settings.IsLoopbackOnly
             ? transport.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, settings.PortToBind)
             : transport.Start(settings.PortToBind);
         if (!started)
-            throw new IOException($"The relay cannot listen on UDP port {settings.PortToBind}.");
+        {
+            throw new ServerStartException(
+                $"UDP port {settings.PortToBind} can't be opened, as another program may hold it: "
+                + "choose another with --relay-port", isInUse: true);
+        }
 
         _transport = transport;
         _thread = new Thread(() => Run(switchboard, transport)) { Name = "Relay", IsBackground = true };

@@ -57,7 +57,7 @@ internal sealed class RelaySettings
             [var code, var address] when Uri.TryCreate($"udp://{address}", UriKind.Absolute, out var uri)
                 && uri.Port > 0
                 => new RelayRegion(code, uri.IdnHost, uri.Port),
-            _ => throw new FormatException($"relay-regions: \"{entry}\" is neither CODE nor CODE=HOST:PORT."),
+            _ => throw new FormatException($"\"{entry}\" is neither CODE nor CODE=HOST:PORT"),
         }),
     ];
 

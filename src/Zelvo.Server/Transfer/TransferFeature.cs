@@ -39,7 +39,7 @@ internal static class TransferFeature
     {
         arguments.RequireAppId();
         return arguments.Text("serialized", MaxUploadBytes) is { Length: > 0 } snapshot
-            ? new { restore_id = await transfers.IssueAsync(arguments.Id("user_uid"), snapshot) }
+            ? new { restore_id = await transfers.IssueAsync(arguments.Id("user_uid"), snapshot, arguments.Client) }
             : throw new BadHttpRequestException("'serialized' is empty.");
     }
 
@@ -65,6 +65,6 @@ internal static class TransferFeature
         app.MapPost("/" + script, async (HttpRequest request, Transfers transfers) =>
         {
             var form = await RequestArguments.OfFormAsync(request);
-            return await answer(transfers, new RequestArguments(form.Text("url", MaxUploadBytes)));
+            return await answer(transfers, form.Inner("url", MaxUploadBytes));
         }).RequireRateLimiting(RateLimit);
 }

@@ -13,7 +13,10 @@ public sealed class SaveTransfer
 
     public long CreatedAt { get; init; }
 
-    /// <summary>When the snapshot is to go; null once it has.</summary>
+    /// <summary>
+    /// The deadline, set from <c>transfer-days</c> at the making: the id can be received until then, and the
+    /// snapshot is kept no longer. Null once the snapshot has gone.
+    /// </summary>
     public long? SnapshotKeptUntil { get; init; }
 
     /// <summary>Null while it is open.</summary>

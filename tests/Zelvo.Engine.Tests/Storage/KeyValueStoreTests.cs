@@ -42,7 +42,8 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(store.IsLost);
 
         store.Set("coins", 3).Flush();
-        Assert.Equal(cut, File.ReadAllBytes(StorePath + ".unreadable1"));
+        Assert.Equal(cut, File.ReadAllBytes(Assert.Single(SetAside("test.store"))));
+        Assert.Equal(3, new KeyValueStore(StorePath).Get("coins", 0));
     }
 
     [Fact]
@@ -61,12 +62,60 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(store.Has("coins"));
         store.Set("coins", 2).Flush();
 
-        var stamp = $"{Clock.Now:yyyyMMdd}-";
-        Assert.Equal("garbage",
-            File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, $"test.store.unreadable-{stamp}*"))));
-        Assert.Equal(new byte[100],
-            File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder, $"test.store.previous.unreadable-{stamp}*"))));
+        Assert.Equal("garbage", File.ReadAllText(Assert.Single(SetAside("test.store"))));
+        Assert.Equal(new byte[100], File.ReadAllBytes(Assert.Single(SetAside("test.store.previous"))));
         Assert.Equal((false, 2), (store.IsLost, new KeyValueStore(StorePath).Get("coins", 0)));
+    }
+
+    [Fact]
+    public void An_expected_file_that_is_gone_is_lost_until_it_is_begun_afresh()
+    {
+        Assert.False(new KeyValueStore(StorePath).IsLost);
+
+        var store = new KeyValueStore(StorePath, isExpected: true);
+        store.Set("coins", 1).Flush();
+        Assert.Equal((true, true, false), (store.IsLost, store.IsGone, File.Exists(StorePath)));
+
+        store.SetLostCopiesAside();
+        store.Set("coins", 2).Flush();
+        Assert.Equal((false, 2), (store.IsLost, new KeyValueStore(StorePath, isExpected: true).Get("coins", 0)));
+        Assert.Empty(Directory.GetFiles(_folder, "*.unreadable*"));
+    }
+
+    [Fact]
+    public void A_damaged_copy_that_cannot_be_moved_is_never_written_over()
+    {
+        // The file's dated name is too long for the file system, while its previous copy's own name still fits.
+        var path = Path.Combine(_folder, new string('s', 235));
+        new KeyValueStore(path).Set("coins", 1).Flush();
+        new KeyValueStore(path).Set("coins", 2).Flush();
+        File.WriteAllText(path, "garbage");
+
+        var store = new KeyValueStore(path);
+        store.Set("coins", 3).Flush();
+
+        Assert.Equal((3, false, true), (store.Get("coins", 0), store.IsLost, store.IsFailing));
+        Assert.Equal("garbage", File.ReadAllText(path));
+        Assert.Equal(1, new KeyValueStore(path).Get("coins", 0));
+    }
+
+    [Fact]
+    public void A_lost_store_whose_second_copy_cannot_be_moved_keeps_both_and_stays_lost()
+    {
+        // The previous copy's dated name is too long for the file system, while the file's still fits.
+        var path = Path.Combine(_folder, new string('s', 225));
+        File.WriteAllText(path, "garbage");
+        File.WriteAllText(path + ".previous", "damaged");
+        var store = new KeyValueStore(path);
+
+        var error = Assert.Throws<IOException>(store.SetLostCopiesAside);
+        store.Set("coins", 1).Flush();
+
+        Assert.Contains(".previous", error.Message, StringComparison.Ordinal);
+        Assert.Equal("garbage", File.ReadAllText(Assert.Single(SetAside(Path.GetFileName(path)))));
+        Assert.Equal((false, "damaged"), (File.Exists(path), File.ReadAllText(path + ".previous")));
+        Assert.True(store.IsLost);
+        Assert.True(new KeyValueStore(path).IsLost);
     }
 
     [Theory]
@@ -121,6 +170,9 @@ public sealed class KeyValueStoreTests : IDisposable
         store.Flush();
         Assert.Equal(2, new KeyValueStore(StorePath).Get("coins", 0));
     }
+
+    /// <summary>The copies of a file that have been set aside today.</summary>
+    private string[] SetAside(string name) => Directory.GetFiles(_folder, $"{name}.unreadable-{Clock.Now:yyyyMMdd}-*");
 
     private KeyValueStore SaveCoins(params int[] amounts)
     {

@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.App;
+namespace Zelvo.Game.App.Tests.App;
 
 public sealed class DialogTests : IDisposable
 {

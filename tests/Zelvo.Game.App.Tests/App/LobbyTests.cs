@@ -1,6 +1,6 @@
-using Zelvo.Game.Tests.Presentation;
+using Zelvo.Game.App.Tests.Presentation;
 
-namespace Zelvo.Game.Tests.App;
+namespace Zelvo.Game.App.Tests.App;
 
 public class LobbyTests
 {

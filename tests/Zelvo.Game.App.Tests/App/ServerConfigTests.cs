@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Zelvo.Game.Tests.App;
+namespace Zelvo.Game.App.Tests.App;
 
 public class ServerConfigTests
 {

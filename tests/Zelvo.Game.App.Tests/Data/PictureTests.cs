@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Data;
+namespace Zelvo.Game.App.Tests.Data;
 
 public sealed class PictureTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Zelvo.Game.Tests.Data;
+namespace Zelvo.Game.App.Tests.Data;
 
 /// <summary>Every reference that the code and the tables make into the shipped data leads somewhere.</summary>
 public sealed partial class ShippedDataTests : IDisposable
@@ -114,14 +114,9 @@ public sealed partial class ShippedDataTests : IDisposable
 
     private static List<string> FoundInCode(Regex pattern)
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Zelvo.slnx")))
-            root = root.Parent!;
-
         List<string> found =
         [
-            .. from file in Directory.EnumerateFiles(Path.Combine(root.FullName, "src", "Zelvo.Game"), "*.cs",
-                SearchOption.AllDirectories)
+            .. from file in SourceTree.CodeFiles("src/Zelvo.Game")
                from match in pattern.Matches(Comment().Replace(File.ReadAllText(file), ""))
                select match.Groups["name"].Value,
         ];

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zelvo.Game.Tests.Foundation;
+namespace Zelvo.Game.App.Tests.Foundation;
 
 public sealed class MasterTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using MessagePack;
 
-namespace Zelvo.Game.Tests.Foundation;
+namespace Zelvo.Game.App.Tests.Foundation;
 
 public class SaveTests
 {
@@ -80,7 +80,8 @@ public class SaveTests
 
         Assert.Equal((name, !isCopyRuinedToo), (Database.playerData.player_name, Database.CanSave));
         // With no copy to read, nothing is moved or written until the player has chosen what to do.
-        Assert.Equal("garbage", File.ReadAllText(isCopyRuinedToo ? file : file + ".unreadable1"));
+        var setAside = Directory.GetFiles(Device.DataFolder, $"preferences.store.unreadable-{Clock.Now:yyyyMMdd}-*");
+        Assert.Equal("garbage", File.ReadAllText(isCopyRuinedToo ? file : Assert.Single(setAside)));
     }
 
     [Fact]

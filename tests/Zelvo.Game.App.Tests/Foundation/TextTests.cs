@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Foundation;
+namespace Zelvo.Game.App.Tests.Foundation;
 
 public class TextTests
 {

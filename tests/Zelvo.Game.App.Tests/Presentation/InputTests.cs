@@ -1,6 +1,6 @@
 using static Zelvo.Game.Presentation.TapWrapper;
 
-namespace Zelvo.Game.Tests.Presentation;
+namespace Zelvo.Game.App.Tests.Presentation;
 
 public sealed class InputTests : IDisposable
 {
@@ -28,24 +28,39 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void Taps_double_taps_and_holds_are_told_apart()
-    {
-        List<GestureManager.TYPE> posted = [];
-        new Node("Target").Add<CircleCollider>();
-        NotificationCenter.DefaultCenter.AddObserver(
-            new Node("Gestures").Add<GestureManager>(), Notifications.onGesture,
-            n => posted.Add(n.Get<GestureManager.TYPE>("type")));
+    public void Taps_double_taps_and_holds_are_told_apart() =>
+        Assert.Equal("SINGLE DOUBLE HOLD", Gestures(() =>
+        {
+            Click(Viewport.Centre);
+            _game.Run(0.5);
+            Click(Viewport.Centre);
+            Click(Viewport.Centre);
+            _game.Run(0.5);
+            Button(Viewport.Centre, isDown: true);
+        }));
 
-        Click(Viewport.Centre);
-        _game.Run(0.5);
-        Click(Viewport.Centre);
-        Click(Viewport.Centre);
-        _game.Run(0.5);
-        Button(Viewport.Centre, isDown: true);
-        _game.Run(0.5);
+    /// <summary>A second tap within a tenth of a second makes a double tap; a press held that long, a hold.</summary>
+    [Theory]
+    [InlineData(0.07, "DOUBLE")]
+    [InlineData(0.13, "SINGLE SINGLE")]
+    public void A_second_tap_is_a_double_tap_only_within_a_tenth_of_a_second(double gap, string posted) =>
+        Assert.Equal(posted, Gestures(() =>
+        {
+            Click(Viewport.Centre);
+            _game.Run(gap);
+            Click(Viewport.Centre);
+        }));
 
-        Assert.Equal([GestureManager.TYPE.SINGLE, GestureManager.TYPE.DOUBLE, GestureManager.TYPE.HOLD], posted);
-    }
+    [Theory]
+    [InlineData(0.07, "SINGLE")]
+    [InlineData(0.13, "HOLD")]
+    public void A_press_is_a_hold_once_it_lasts_a_tenth_of_a_second(double held, string posted) =>
+        Assert.Equal(posted, Gestures(() =>
+        {
+            Button(Viewport.Centre, isDown: true);
+            _game.Run(held);
+            Button(Viewport.Centre, isDown: false);
+        }));
 
     [Theory]
     [InlineData(new float[] { 100, 200, 300, 400, 500, 600 }, true)]
@@ -82,6 +97,23 @@ public sealed class InputTests : IDisposable
         Assert.Equal(2, clicks);
     }
 
+    /// <summary>The rest lasts 0.3 s.</summary>
+    [Theory]
+    [InlineData(0.25, 1)]
+    [InlineData(0.35, 2)]
+    public void A_guarded_button_takes_the_next_click_once_it_has_rested(double gap, int clicks)
+    {
+        var taken = 0;
+        new Canvas("Shop").Holding(new Button("Buy").OnClick(() => taken++).With(new ButtonClickController()));
+
+        Click(Viewport.Centre);
+        _game.Run(gap);
+        Click(Viewport.Centre);
+        _game.Step(2);
+
+        Assert.Equal(clicks, taken);
+    }
+
     [Fact]
     public void Overlong_text_is_cut_between_whole_characters()
     {
@@ -89,6 +121,20 @@ public sealed class InputTests : IDisposable
         field.Text = "a😀b";
         _game.Step();
         Assert.Equal("a😀", field.Text);
+    }
+
+    /// <summary>The gestures posted for a round of input and the half second that concludes the last of them.</summary>
+    private string Gestures(Action input)
+    {
+        List<GestureManager.TYPE> posted = [];
+        new Node("Target").Add<CircleCollider>();
+        NotificationCenter.DefaultCenter.AddObserver(
+            new Node("Gestures").Add<GestureManager>(), Notifications.onGesture,
+            n => posted.Add(n.Get<GestureManager.TYPE>("type")));
+
+        input();
+        _game.Run(0.5);
+        return string.Join(' ', posted);
     }
 
     private static void Button(Vector2 point, bool isDown) =>

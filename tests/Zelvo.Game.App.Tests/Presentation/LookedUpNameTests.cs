@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Names = System.Collections.Generic.Dictionary<string, System.Collections.Generic.HashSet<string>>;
 
-namespace Zelvo.Game.Tests.Presentation;
+namespace Zelvo.Game.App.Tests.Presentation;
 
 /// <summary>
 /// A name that a screen looks up and lacks, or a message that nobody hears, is a mistake that only shows when it runs.
@@ -94,7 +94,7 @@ public sealed partial class LookedUpNameTests
         var alone = fields.Select(field => field.Name).Where(name => !posted.Contains(name) || !heard.Contains(name))
             .ToList();
         AssertNone(alone.Except(Unpaired.Keys).Select(name => $"{name} is only posted, only heard, or unused"));
-        AssertNone(Unpaired.Keys.Except(alone).Select(name => $"{name} is said to go unheard, yet is posted and heard"));
+        AssertNone(Unpaired.Keys.Except(alone).Select(name => $"{name} is listed here, yet is posted and heard"));
         Assert.All(Unpaired.Keys, name => Assert.True(posted.Contains(name) || heard.Contains(name), name));
     }
 

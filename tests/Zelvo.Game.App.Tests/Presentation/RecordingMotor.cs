@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Presentation;
+namespace Zelvo.Game.App.Tests.Presentation;
 
 /// <summary>A vibration motor that notes its pulses.</summary>
 internal sealed class RecordingMotor : IHaptics

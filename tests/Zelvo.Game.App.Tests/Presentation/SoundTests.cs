@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Presentation;
+namespace Zelvo.Game.App.Tests.Presentation;
 
 public sealed class SoundTests : IDisposable
 {

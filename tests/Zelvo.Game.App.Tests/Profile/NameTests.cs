@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Profile;
+namespace Zelvo.Game.App.Tests.Profile;
 
 public class NameTests
 {

@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Services;
+namespace Zelvo.Game.App.Tests.Services;
 
 public sealed class AdTests
 {

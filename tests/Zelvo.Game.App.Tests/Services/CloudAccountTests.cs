@@ -1,7 +1,8 @@
+using System.Web;
 using Zelvo.Online.Accounts;
 using static Zelvo.Game.Services.CloudDatabaseManager;
 
-namespace Zelvo.Game.Tests.Services;
+namespace Zelvo.Game.App.Tests.Services;
 
 public sealed class CloudAccountTests : TwoDeviceTest
 {
@@ -74,6 +75,31 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Assert.True(Save(a));
     }
 
+    [Theory]
+    [InlineData(Mishap.Full, "DATA_TRANSFER_SERVER_FULL", 507)]
+    [InlineData(Mishap.Throttled, "DATA_TRANSFER_SERVER_REFUSED", 429)]
+    public void A_backup_or_a_new_cloud_account_that_the_server_turns_down_for_now_tells_the_player_why(
+        Mishap mishap, string reason, int status)
+    {
+        Network.Spoil("sessions/anonymous", mishap);
+        Start(B).Tap("AccountLinkButton").Agree().Expect(Tr(reason));
+
+        Network.Spoil("save/write", mishap);
+        var linking = Link(A).Expect(Tr("DATA_TRANSFER_ERROR_SAVE_FAILED")).Expect(Tr(reason));
+        Assert.Contains($"ERROR:HTTP {status}", linking.DialogBody);
+        Assert.DoesNotContain("Network error", linking.DialogBody);
+
+        var a = Visit(A);
+        Assert.False(Save(a));
+        Assert.True(a.Shows(Tr(reason)));
+        Assert.False(a.Shows(Tr("TICKER_HOSTING_SAVE_FAILED")));
+
+        Network.Mend();
+        Assert.True(Save(a));
+        Network.Spoil("save/write", mishap);
+        Restore(B).Agree().Expect(Tr(reason));
+    }
+
     [Fact]
     public void On_a_server_that_never_heard_of_the_account_the_player_plays_on_and_can_link_again()
     {
@@ -111,7 +137,11 @@ public sealed class CloudAccountTests : TwoDeviceTest
         {
             Network.Refuse("sessions/password", refusal.Code, refusal.Text);
             var (uid, key) = (NewSecret(), NewSecret());
-            return refusal with { TryLogin = a.Await(Cloud.tryLogin(uid, key)), Login = a.Await(Cloud.login(uid, key)) };
+            return refusal with
+            {
+                TryLogin = a.Await(Cloud.tryLogin(uid, key)),
+                Login = a.Await(Cloud.login(uid, key)),
+            };
         }).ToArray());
         Assert.All(refusals, refusal =>
         {
@@ -210,6 +240,22 @@ public sealed class CloudAccountTests : TwoDeviceTest
     }
 
     [Fact]
+    public void Without_a_browser_the_sign_in_page_is_shown_to_open_by_hand_and_the_log_says_so()
+    {
+        A.CanOpen = false;
+        var game = Start(A).Tap("AccountLinkButton").Agree().Expect(Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"));
+        var page = new Uri(A.Clipboard);
+        Assert.Contains(page.AbsoluteUri, game.DialogBody);
+        var logged = Assert.Single(game.LogLines, line => line.Contains("opened no browser"));
+        Assert.Contains(page.GetLeftPart(UriPartial.Path), logged);
+        var code = HttpUtility.ParseQueryString(page.Query)["code"]!;
+        Assert.DoesNotContain(game.LogLines, line => line.Contains(code));
+
+        TestBrowser.Register(page, "ada");
+        AfterBrowser(game).Expect(Linked);
+    }
+
+    [Fact]
     public void A_session_outlives_the_run_and_no_account_is_made_without_a_key()
     {
         var a = Start(A);
@@ -255,7 +301,8 @@ public sealed class CloudAccountTests : TwoDeviceTest
 
     private static GameDriver AfterBrowser(GameDriver game)
     {
-        game.RunUntil(() => game.DialogBody is { } body && body != Tr("DATA_TRANSFER_WAIT_AUTH_BODY"));
+        game.RunUntil(() =>
+            DialogManager.i.current is { } dialog && dialog.title != Tr("DATA_TRANSFER_WAIT_AUTH_TITLE"));
         return game;
     }
 }

@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Services;
+namespace Zelvo.Game.App.Tests.Services;
 
 /// <summary>A server whose database has no room left.</summary>
 public sealed class FullServerTests() : TwoDeviceTest("--database-max-mb", "0")

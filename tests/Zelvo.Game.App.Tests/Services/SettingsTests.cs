@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Services;
+namespace Zelvo.Game.App.Tests.Services;
 
 public sealed class SettingsTests
 {
@@ -101,6 +101,11 @@ public sealed class SettingsTests
         Ask("Comet").Decline();
         Ask("Nova").Agree();
         Assert.Equal("Nova", game.TextOf("PlayerNameContainer/PlayerNameLabel"));
+
+        // The screen stays open for another change, not with the name just taken ready to be sent again.
+        Assert.Equal(("", false),
+            (game.Find<TextField>("PlayerNameCanvas/InputField").Text,
+                game.Find<Button>("PlayerNameCanvas/OKButton").Interactable));
         Assert.Equal(Tr("NICKNAME_ADVICE_TICKET", Tr("NAME_RENAME_TICKET")), game.TextOf("PlayerNameCanvas/Advice"));
         Assert.True(Ask("Vega").Shows("takes one"));
 

@@ -1,6 +1,6 @@
 using static Zelvo.Online.Ranking.RankingProtocol;
 
-namespace Zelvo.Game.Tests.Services;
+namespace Zelvo.Game.App.Tests.Services;
 
 public sealed class TransferTests : TwoDeviceTest
 {
@@ -40,7 +40,8 @@ public sealed class TransferTests : TwoDeviceTest
     {
         var id = Issue();
         Network.Spoil(TransferStatusScript, mishap);
-        Assert.True(Cancel().Expect(TooLate).IsShown("EscapeButton"));
+        // Without a reply nothing is known of the other device, so the player is told of the network alone.
+        Assert.True(Cancel().Expect(Tr("DATA_TRANSFER_NETWORK_ERROR")).IsShown("EscapeButton"));
         Network.Mend();
 
         Cancel().RunUntil(() => !RestoreLogic.isStandby());

@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Services;
+namespace Zelvo.Game.App.Tests.Services;
 
 /// <summary>Ada's and Ben's devices, switched on in turn, and the real server behind a network that can fail.</summary>
 public abstract class TwoDeviceTest : IDisposable

@@ -1,7 +1,7 @@
 using static Zelvo.Game.Match.GameManager;
 using static Zelvo.Game.Match.ModeManager;
 
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Game.Online.Tests.Net;
 
 /// <summary>Two whole games, and the real relay between them.</summary>
 public sealed class DuelTests : OnlineTest

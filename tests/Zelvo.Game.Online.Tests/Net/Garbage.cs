@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Game.Online.Tests.Net;
 
 /// <summary>
 /// Seeded battle messages from a room's creator: mostly of the right shape, with values from real to absurd.

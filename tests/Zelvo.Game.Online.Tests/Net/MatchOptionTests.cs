@@ -1,6 +1,6 @@
 using MessagePack;
 
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Game.Online.Tests.Net;
 
 public class MatchOptionTests
 {

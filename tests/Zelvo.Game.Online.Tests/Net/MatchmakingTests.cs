@@ -1,6 +1,6 @@
 using static Zelvo.Game.Match.ModeManager;
 
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Game.Online.Tests.Net;
 
 public sealed class MatchmakingTests : NewPlayerTest
 {

@@ -2,7 +2,7 @@ using static Zelvo.Game.Match.GameManager;
 using static Zelvo.Game.Match.ModeManager;
 using static Zelvo.Game.Net.PunConnecter.Who;
 
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Game.Online.Tests.Net;
 
 /// <summary>One game against a peer that the test speaks for, and that need not behave.</summary>
 public sealed class PeerTests : OnlineTest

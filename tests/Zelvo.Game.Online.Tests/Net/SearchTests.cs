@@ -3,7 +3,7 @@ using System.Net.Sockets;
 using static Zelvo.Game.Match.GameManager;
 using static Zelvo.Game.Match.ModeManager;
 
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Game.Online.Tests.Net;
 
 /// <summary>One game that finds nobody, or loses the server.</summary>
 public sealed class SearchTests : OnlineTest

@@ -1,6 +1,6 @@
 using Flights = System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<System.Numerics.Vector2>>;
 
-namespace Zelvo.Game.Tests.Net;
+namespace Zelvo.Game.Online.Tests.Net;
 
 /// <summary>A shot travels as one message, and each device works out the bullets by itself.</summary>
 public sealed class WeaponSyncTests : OnlineTest

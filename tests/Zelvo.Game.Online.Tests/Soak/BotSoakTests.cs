@@ -1,4 +1,4 @@
-namespace Zelvo.Game.Tests.Soak;
+namespace Zelvo.Game.Online.Tests.Soak;
 
 /// <summary>A short run of <c>Zelvo.Tools soak bots</c>.</summary>
 public sealed class BotSoakTests

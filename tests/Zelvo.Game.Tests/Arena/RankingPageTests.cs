@@ -75,6 +75,25 @@ public sealed class RankingPageTests : IDisposable
         Assert.Equal("abcdefghijklmn", _game.TextOf("MyData/NameLabel"));
     }
 
+    /// <summary>Back in the lobby the game tells the server its name again: the one chosen here.</summary>
+    [Fact]
+    public void A_changed_name_outlasts_the_next_cup_battle_and_a_restart()
+    {
+        const ArenaLogic.ArenaVersion cup = ArenaLogic.ArenaVersion.SCRAMBLE_CUP_02;
+        ArenaLogic.activateArenaPreMasterList([cup.ToString()]);
+        _game.Platform.Time.Now = ArenaLogic.getArenaEndDate(cup).AddDays(-10).AddHours(19.5);
+        UIRankingCanvas.getInstance().show(ArenaLogic.getRankingLabel());
+        _game.Tap("NameChangeButton").Type("NameField", "Comet Tail").Tap("NameChangeOKButton").Run(1);
+        _game.EnterMatch(ModeManager.Mode.FRIEND, ArenaLogic.getArenaKeyword()).Finish(isWin: true).EnterLobby().Run(1);
+
+        using var again = _game.Restart().LoadSave();
+        again.EnterLobby().Run(1);
+        UIRankingCanvas.getInstance().show(ArenaLogic.getRankingLabel());
+        again.Run(1);
+        Assert.Equal("Comet Tail", again.TextOf("MyData/NameLabel"));
+        Assert.Equal("Stardust", PlayerLogic.getPlayerName());
+    }
+
     [Theory]
     [InlineData(3, 1000, "Top 0.3%")]
     [InlineData(55, 1000, "Top 6%")]

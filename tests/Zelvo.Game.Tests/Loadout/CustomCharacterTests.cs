@@ -64,9 +64,8 @@ public class CustomCharacterTests : NewPlayerTest
     [Fact]
     public void The_json_form_keeps_its_members_and_their_order()
     {
-        const string Json = """
-            {"custom_character_id":1,"keyword":"FREE","character_id":5,"parent_character_ids":[5,12],"passwords":["",""],"amulet_ids":[],"name":"","order":0,"status":0,"description":""}
-            """;
+        const string Json = """{"custom_character_id":1,"keyword":"FREE","character_id":5,"parent_character_ids":"""
+            + """[5,12],"passwords":["",""],"amulet_ids":[],"name":"","order":0,"status":0,"description":""}""";
         Assert.Equal(Json, serialize(addCustomCharacterData(Free, 5, [5, 12], ["", ""])));
         Assert.Equal(Json, serialize(deseialize(Json)!));
         Assert.All(["", "[1]", "null", """{"passwords":null}""", """{"order":"x"}"""],

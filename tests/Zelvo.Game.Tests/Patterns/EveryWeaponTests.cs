@@ -61,7 +61,8 @@ public sealed class EveryWeaponTests : RangeTest
         Runtime.Service<Mixer>().EffectStarted -= Listen;
 
         var hasActed = Range.Trails.Count > 0 || hasSummoned || hasTimedPower || sounds > 0;
-        Assert.True(hasActed != ($"{behaviour}/{type}" == Idle), $"{behaviour}/{type} did {(hasActed ? "" : "not ")}act");
+        Assert.True(
+            hasActed != ($"{behaviour}/{type}" == Idle), $"{behaviour}/{type} did {(hasActed ? "" : "not ")}act");
 
         if (behaviour == "servant")
             Assert.True(hasSummoned && (!isArmed || Range.Trails.Count > 0));

@@ -36,6 +36,34 @@ public class CollectionTests : NewPlayerTest
         Assert.Equal(3, WeaponLogic.getWeaponDataList(1).Count(owned => WeaponLogic.isEquiped(1, owned.weapon_id)));
     }
 
+    /// <summary>
+    /// Cards held, not spent, open each level: 6 for level 2, then 11, 21, 41, 81 and 161, and a single card beyond the
+    /// table, up to the last level that brings a weapon. Character 1 has nine weapons (level 7 at most), 12 has ten.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 5, false)]
+    [InlineData(1, 1, 6, true)]
+    [InlineData(1, 2, 10, false)]
+    [InlineData(1, 2, 11, true)]
+    [InlineData(1, 3, 20, false)]
+    [InlineData(1, 3, 21, true)]
+    [InlineData(1, 4, 40, false)]
+    [InlineData(1, 4, 41, true)]
+    [InlineData(1, 5, 80, false)]
+    [InlineData(1, 5, 81, true)]
+    [InlineData(1, 6, 160, false)]
+    [InlineData(1, 6, 161, true)]
+    [InlineData(1, 7, 1000, false)]
+    [InlineData(12, 7, 1, true)]
+    [InlineData(12, 8, 1000, false)]
+    public void The_cards_held_decide_whether_a_character_can_level_up(int character, int level, int cards, bool can)
+    {
+        CharacterLogic.Grant(character, cards - CardLogic.getHavingCardCount(character));
+        CharacterLogic.FindRecord(character)!.level = level;
+        Assert.Equal(cards, CardLogic.getHavingCardCount(character));
+        Assert.Equal(can, LevelLogic.canLevelUp(character));
+    }
+
     [Theory]
     [InlineData(0, 0, -2)]
     [InlineData(1, 9, -14)]

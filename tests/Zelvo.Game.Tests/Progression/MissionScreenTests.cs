@@ -30,7 +30,8 @@ public class MissionScreenTests
         using var game = GameDriver.InLobbyAtRank(3);
         DatabaseManager.i.missionDataList =
         [
-            createMissionData(TYPE_GET_P, 0, goal: 3, index: 0), createMissionData(TYPE_GET_JUMBOP, 0, goal: 1, index: 1),
+            createMissionData(TYPE_GET_P, 0, goal: 3, index: 0),
+            createMissionData(TYPE_GET_JUMBOP, 0, goal: 1, index: 1),
         ];
         action(TYPE_GET_JUMBOP, 0, 1);
         var header = game.Find<Image>("InfoContainer/Coin");

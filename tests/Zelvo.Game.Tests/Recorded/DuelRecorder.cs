@@ -23,8 +23,8 @@ public static class DuelRecorder
     /// <param name="opponent">The character of the top ship; the bottom one is the new player's first.</param>
     public static List<string> Duel(string stage, int opponent)
     {
-        using var game = GameDriver.InBattle(new MatchHandOver(ModeManager.Mode.LOCAL) { LocalOpponent = opponent }, stage)
-            .RunUntil(GameManager.State.GAMING);
+        var handOver = new MatchHandOver(ModeManager.Mode.LOCAL) { LocalOpponent = opponent };
+        using var game = GameDriver.InBattle(handOver, stage).RunUntil(GameManager.State.GAMING);
         foreach (var ship in new[] { game.MyShip, game.OtherShip })
             (ship.AI ?? ship.Node.Add(new ShipAI(ship))).startAI();
 

@@ -2,7 +2,8 @@ namespace Zelvo.Game.Tests.Recorded;
 
 /// <summary>
 /// Every row of the weapon table, fired from both ends of the field, does what it did when it was recorded; so does
-/// every pattern that no row names yet, on a plain made-up row. One recording for each fire behaviour.
+/// every pattern that no row names yet, on a plain made-up row. A folder for each fire behaviour, with a file for each
+/// pattern that holds the rows of that pattern.
 /// </summary>
 public sealed class RecordedWeaponTests
 {
@@ -29,10 +30,12 @@ public sealed class RecordedWeaponTests
         var rows = table.Where(row => row.interface_name == behaviour).OrderBy(row => row.weapon_id).ToList();
         var unnamed = TypesOf[behaviour].Where(type => !rows.Exists(row => row.type == type))
             .Order(StringComparer.Ordinal);
-        List<string> seen =
-            [.. rows.SelectMany(recorder.Record), .. unnamed.SelectMany(type => recorder.Record(MadeUp(type)))];
+        // Fired in this order, and filed by pattern, so that a diff names the patterns that it changes.
+        var fired = rows.Concat(unnamed.Select(MadeUp)).Select(row => (row.type, Lines: recorder.Record(row))).ToList();
+        var files = fired.GroupBy(shot => shot.type)
+            .ToDictionary(pattern => $"{pattern.Key}.txt", pattern => pattern.SelectMany(shot => shot.Lines).ToList());
 
-        Recording.Check($"weapons-{behaviour}.txt", seen);
+        Recording.CheckFolder($"weapons/{behaviour}", files);
 
         WeaponMaster MadeUp(string type)
         {

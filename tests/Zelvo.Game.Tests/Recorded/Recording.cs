@@ -4,7 +4,7 @@ namespace Zelvo.Game.Tests.Recorded;
 
 /// <summary>
 /// A text file under <c>Recordings/</c> that says what the game did once, line by line, and the check that a replay
-/// does the same. With <see cref="Setting"/> set to 1 the replay writes the file instead of checking it.
+/// does the same. With <see cref="RecordedPlay.Setting"/> set to 1 the replay writes the file instead of checking it.
 /// </summary>
 /// <remarks>
 /// Lines beginning with "# ", "## " and "@ " head what follows them (a weapon, a side, a moment), so that the first
@@ -12,23 +12,7 @@ namespace Zelvo.Game.Tests.Recorded;
 /// </remarks>
 public static class Recording
 {
-    /// <summary>The setting that makes the recorded tests write what they see.</summary>
-    public const string Setting = "ZELVO_RECORD";
-
     private static readonly string[] Headings = ["# ", "## ", "@ "];
-
-    public static bool IsRecording => Environment.GetEnvironmentVariable(Setting) == "1";
-
-    public static string Folder
-    {
-        get
-        {
-            var root = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!File.Exists(Path.Combine(root.FullName, "Zelvo.slnx")))
-                root = root.Parent ?? throw new DirectoryNotFoundException("No Zelvo.slnx above the tests.");
-            return Path.Combine(root.FullName, "tests", "Zelvo.Game.Tests", "Recorded", "Recordings");
-        }
-    }
 
     /// <summary>A number as the recordings write it: rounded to a hundredth, without a sign on zero.</summary>
     public static string Number(float value)
@@ -40,18 +24,28 @@ public static class Recording
     /// <summary>Checks the lines against the recording of that name, or writes them there when re-recording.</summary>
     public static void Check(string name, IReadOnlyList<string> seen)
     {
-        var file = Path.Combine(Folder, name);
-        if (IsRecording)
-        {
-            Directory.CreateDirectory(Folder);
-            File.WriteAllText(file, string.Join('\n', seen) + "\n");
-            return;
-        }
+        if (Compare(name, seen) is { } failure)
+            Assert.Fail(failure);
+    }
 
-        Assert.True(File.Exists(file), $"{name} has not been recorded: run Zelvo.Tools record.");
-        var expected = File.ReadAllText(file).TrimEnd('\n').Split('\n');
-        if (FirstDifference(expected, seen) is { } difference)
-            Assert.Fail($"{name} no longer plays as recorded. {difference}");
+    /// <summary>
+    /// Checks a folder of recordings, one file for each name given, and no others; or, when re-recording, writes the
+    /// folder afresh. Every file that differs is told.
+    /// </summary>
+    public static void CheckFolder(string folder, IReadOnlyDictionary<string, List<string>> files)
+    {
+        var path = Path.Combine(RecordedPlay.FullFolder, folder);
+        if (RecordedPlay.IsRecording && Directory.Exists(path))
+            Directory.Delete(path, recursive: true);
+
+        var unknown = Directory.Exists(path)
+            ? Directory.EnumerateFiles(path).Select(Path.GetFileName).OfType<string>().Except(files.Keys)
+            : [];
+        var failures = unknown.Select(name => $"{folder}/{name} is recorded, but nothing plays it now.")
+            .Concat(files.Select(file => Compare($"{folder}/{file.Key}", file.Value)).OfType<string>())
+            .Order(StringComparer.Ordinal).ToList();
+        if (failures.Count > 0)
+            Assert.Fail(string.Join('\n', failures));
     }
 
     /// <summary>Where the two first differ, with the headings above that line; null when they agree.</summary>
@@ -71,6 +65,25 @@ public static class Recording
         }
 
         return null;
+    }
+
+    /// <summary>What is wrong with the lines seen; null when they play as recorded or have just been written.</summary>
+    private static string? Compare(string name, IReadOnlyList<string> seen)
+    {
+        var file = Path.Combine(RecordedPlay.FullFolder, name);
+        if (RecordedPlay.IsRecording)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, string.Join('\n', seen) + "\n");
+            return null;
+        }
+
+        if (!File.Exists(file))
+            return $"{name} has not been recorded: run Zelvo.Tools record.";
+        var expected = File.ReadAllText(file).TrimEnd('\n').Split('\n');
+        return FirstDifference(expected, seen) is { } difference
+            ? $"{name} no longer plays as recorded. {difference}"
+            : null;
     }
 
     private static string LineAt(IReadOnlyList<string> lines, int index) =>

@@ -108,7 +108,9 @@ public class CharacterSelectTests
         game.Tap("PlanetButton").Tap("Planet4").Tap("UnlockButton");
         Assert.Equal("", StageSeedLogic.getHope());
         game.Tap("Planet2").Tap("UnlockButton").DismissBanners().Press(Key.Escape).Run(0.1);
-        Assert.Equal(("WIND", Tr("PLANET_WIND_NAME")), (StageSeedLogic.getHope(), game.TextOf("CharacterSelectCanvas/PlanetButton")));
+        Assert.Equal(
+            ("WIND", Tr("PLANET_WIND_NAME")),
+            (StageSeedLogic.getHope(), game.TextOf("CharacterSelectCanvas/PlanetButton")));
 
         game.Tap("Character2").Tap("NextPlayerButton").Tap("Character5").Tap("CharacterSelectCanvas/BattleStartButton")
             .Run(0.5);
@@ -178,6 +180,7 @@ public class CharacterSelectTests
 
         game.Tap("MuteButton");
 
-        Assert.Equal((false, Pallete.FOUNDATION_GRAY_LIGHT), (EmoteLogic.isEmoteOn(), game.Find<Button>("MuteButton").Outline));
+        Assert.Equal(
+            (false, Pallete.FOUNDATION_GRAY_LIGHT), (EmoteLogic.isEmoteOn(), game.Find<Button>("MuteButton").Outline));
     }
 }

@@ -3,11 +3,21 @@ namespace Zelvo.Game.Tests.Screens;
 public class ResultTests
 {
     [Theory]
-    [InlineData(true, @"^Rate : 15\d\d  \( \+\d+ \)$")]
-    [InlineData(false, @"^Rate : 14\d\d  \( -\d+ \)$")]
-    public void A_friend_match_shows_its_rating_word_and_final_blow(bool isWin, string rateLine)
+    [InlineData(true, @"^Password rate : 15\d\d  \( \+\d+ \)$")]
+    [InlineData(false, @"^Password rate : 14\d\d  \( -\d+ \)$")]
+    public void A_friend_match_shows_the_rate_of_its_password_and_its_final_blow_and_changes_no_ranked_rate(
+        bool isWin, string rateLine)
     {
-        using var game = GameDriver.InFriendMatch().Finish(isWin);
+        using var game = GameDriver.InFriendMatch();
+        static int[] Ranked() =>
+        [
+            PlayerLogic.getCurrentRate(), PlayerKeywordLogic.getRate(PlayerKeywordLogic.getSeriousKeyword()),
+            PlayerKeywordLogic.getRate(ArenaLogic.getArenaKeyword()),
+        ];
+        var before = Ranked();
+        game.Finish(isWin);
+
+        Assert.Equal(before, Ranked());
 
         Assert.Equal(Tr(isWin ? "WORD_WIN" : "WORD_LOSE"), game.TextOf("WinLoseLabel"));
         Assert.Matches(rateLine, game.TextOf("ResultContainer/RateLabel"));
@@ -21,7 +31,7 @@ public class ResultTests
     [InlineData(ArenaLogic.ArenaVersion.SCRAMBLE_CUP_02, "VPLabel", @" : 2000  \( \+500 \)$", "from your opponent")]
     [InlineData(ArenaLogic.ArenaVersion.SKILL_CUP_03, "VPLabel", @" : \d+  \( \+\d+ \)$", "now counts for you")]
     [InlineData(ArenaLogic.ArenaVersion.SKILL_COLLECTION_CUP_01, "VPLabel", @" : 5  \( \+5 \)$", "your collection")]
-    public void A_cup_win_shows_its_points_and_announces_them(
+    public void A_cup_win_shows_its_points_and_announces_them_clear_of_the_share_and_report_buttons(
         ArenaLogic.ArenaVersion cup, string label, string line, string banner)
     {
         using var game = GameDriver.InArena(cup);
@@ -31,6 +41,8 @@ public class ResultTests
         Assert.Matches(line, game.TextOf($"ResultContainer/{label}"));
         Assert.Contains(banner, game.TextOf("BannerTicker/MessageLabel"));
         Assert.False(game.IsShown("ResultContainer/TestLabel"));
+        Ui.LayOut();
+        Assert.All(["ShareButton", "ReportButton"], tool => Assert.True(game.Find<Button>(tool).IsReachable, tool));
     }
 
     [Fact]

@@ -1,16 +1,21 @@
+using System.Net;
 using Zelvo.Online.Accounts;
 using static Zelvo.Online.Accounts.AccountProtocol;
+using static Zelvo.Online.Ranking.RankingProtocol;
 
 namespace Zelvo.Server.Tests.Accounts;
 
 /// <summary>
 /// Two devices that ask for one thing at the same instant, over HTTP, round after round: what one of them is given,
-/// the other is refused as it would be a moment later, and no call fails as a server's fault.
+/// the other is refused as it would be a moment later, and no call fails as a server's fault or logs an error.
 /// </summary>
 public sealed class RaceTests : IDisposable
 {
-    /// <summary>A round of calls under the sign-in limit spends two of the 30 that it allows a minute.</summary>
-    private const int LimitedRounds = 15;
+    /// <summary>The calls under the sign-in limit that a test may make: it allows 30 a minute.</summary>
+    private const int LimitedCalls = 28;
+
+    /// <summary>A round of calls under the sign-in limit spends two of them.</summary>
+    private const int LimitedRounds = LimitedCalls / 2;
 
     /// <summary>Rounds of other calls, for a race that is lost more rarely.</summary>
     private const int Rounds = 60;
@@ -59,10 +64,97 @@ public sealed class RaceTests : IDisposable
             Assert.Equal("1", (await _client.SendAsync(Load, new(["save"]), second.Reply!.Token)).Values["save"]);
         });
 
-    private static async Task RaceAsync(int rounds, Func<int, Task> round)
+    /// <summary>Checking the password takes a while, in which the deletion nearly always lands.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public Task A_password_sign_in_that_meets_its_player_s_deletion_finds_no_such_player(int devices) =>
+        RaceAsync(LimitedCalls / (1 + devices), async round =>
+        {
+            var session = await _server.AddCloudPlayerAsync();
+            var name = new Credentials($"ada{round}", "first secret");
+            await _client.SendAsync(AddPassword, name, session);
+            var errors = await ErrorsAtOnceAsync(
+                [() => _client.SendAsync(DeletePlayer, new(), session),
+                    .. Enumerable.Repeat(() => _client.SendAsync(SignInWithPassword, name), devices)]);
+            Assert.Null(errors[0]);
+            Assert.All(errors[1..], error => Assert.True(error is null or AccountError.AccountNotFound, $"{error}"));
+        });
+
+    /// <summary>One that may make the account's player makes another, as it would once the first was gone.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task An_account_sign_in_that_meets_its_player_s_deletion_answers_as_it_would_a_moment_later(
+        bool mayCreate) =>
+        RaceAsync(LimitedCalls, async round =>
+        {
+            var session = await _server.AddCloudPlayerAsync();
+            await _client.SendAsync(Link, new(await _server.AddPageSignInAsync($"ada{round}")), session);
+            var access = await _server.AddPageSignInAsync($"ada{round}");
+            var errors = await ErrorsAtOnceAsync(
+                () => _client.SendAsync(DeletePlayer, new(), session),
+                () => _client.SendAsync(SignInWithAccount, new(access, mayCreate)));
+            Assert.Null(errors[0]);
+            Assert.True(errors[1] is null || (!mayCreate && errors[1] is AccountError.AccountNotFound), $"{errors[1]}");
+        });
+
+    /// <summary>Not told that the name or the account is taken, nor that the save failed: the caller is gone.</summary>
+    [Theory]
+    [InlineData(nameof(AddPassword))]
+    [InlineData(nameof(Link))]
+    [InlineData(nameof(Save))]
+    public Task A_call_that_meets_its_caller_s_deletion_finds_them_signed_out(string call) =>
+        RaceAsync(call == nameof(AddPassword) ? LimitedCalls : Rounds, async round =>
+        {
+            var session = await _server.AddCloudPlayerAsync();
+            Func<Task> calling = call switch
+            {
+                nameof(AddPassword) => () =>
+                    _client.SendAsync(AddPassword, new($"ada{round}", "first secret"), session),
+                nameof(Link) => async () => await _client.SendAsync(
+                    Link, new(await _server.AddPageSignInAsync($"ada{round}")), session),
+                _ => () => _client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = "1" }), session),
+            };
+            var errors = await ErrorsAtOnceAsync(() => _client.SendAsync(DeletePlayer, new(), session), calling);
+            Assert.True(errors[1] is null or AccountError.NotSignedIn, $"{errors[1]}");
+        });
+
+    [Fact]
+    public Task A_report_of_an_account_that_meets_its_player_s_deletion_counts_for_nothing() =>
+        RaceAsync(Rounds, async _ =>
+        {
+            var session = await _server.AddCloudPlayerAsync();
+            var player = (await _client.SendAsync(GetPlayer, new(), session)).Id;
+            await _client.SendAsync(Save, new(new Dictionary<string, string> { [SecretKeyName] = "key" }), session);
+            var report = TestServer.Connector($"{CloudSync}?api=sync&app_id=zelvo&user_uid=ada"
+                + $"&cloud_player_id={player}&secret_key=key&has_link=0&last_login_date_id=20261215");
+            var (deleted, reported) = (Task.Run(() => _client.SendAsync(DeletePlayer, new(), session)),
+                Task.Run(() => _server.GetAsync(report)));
+            await deleted;
+            Assert.Equal(HttpStatusCode.OK, (await reported).StatusCode);
+        });
+
+    private async Task RaceAsync(int rounds, Func<int, Task> round)
     {
+        _server.TakeLog();
         for (var turn = 0; turn < rounds; turn++)
             await round(turn);
+        Assert.DoesNotContain(_server.TakeLog(), line => line.StartsWith("Error", StringComparison.Ordinal)
+            || line.StartsWith("Critical", StringComparison.Ordinal));
+    }
+
+    /// <summary>What each call was refused, or null where it succeeded.</summary>
+    private static async Task<AccountError?[]> ErrorsAtOnceAsync(params Func<Task>[] calls)
+    {
+        var errors = await Task.WhenAll(calls.Select(call => Task.Run(async () =>
+            (await OutcomeOf(async () =>
+            {
+                await call();
+                return 0;
+            })).Error)));
+        Assert.DoesNotContain(AccountError.Network, errors.OfType<AccountError>());
+        return errors;
     }
 
     private static async Task<(string, string)> TwoAsync(Func<Task<string>> make) => (await make(), await make());

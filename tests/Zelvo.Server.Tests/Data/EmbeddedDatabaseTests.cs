@@ -5,7 +5,10 @@ using Zelvo.Server.Data;
 
 namespace Zelvo.Server.Tests.Data;
 
-/// <summary>Writes to the embedded database take turns, and however one ends, the next has its turn.</summary>
+/// <summary>
+/// Writes to the embedded database take turns, and however one ends, the next has its turn; a turn that doesn't end
+/// fails the writes behind it in time, and says so.
+/// </summary>
 public sealed class EmbeddedDatabaseTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
@@ -40,6 +43,41 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         var accounts = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Set<PlayerAccount>();
         Assert.Equal(40, await accounts.CountAsync(account => account.PasswordHash == "+"));
         Assert.False(await accounts.AnyAsync(account => account.Name == "ben"));
+    }
+
+    [Fact]
+    public async Task A_write_whose_turn_never_comes_is_given_up_with_its_statement_in_the_log()
+    {
+        await using var scope = _server.Services.CreateAsyncScope();
+        var holder = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
+        var held = await holder.Database.BeginTransactionAsync();
+
+        Task[] waiting =
+        [
+            Task.Run(() => WriteAsync(data => data.SaveChangesAsync(), Account("ada"))),
+            Task.Run(() => WriteAsync(data => Task.FromResult(data.SaveChanges()), Account("ben"))),
+        ];
+        for (var second = 0; second < 60 && !waiting.All(write => write.IsCompleted); second++)
+        {
+            _server.Time.Advance(TimeSpan.FromSeconds(1));
+            await Task.Delay(TimeSpan.FromMilliseconds(20));
+        }
+
+        foreach (var write in waiting)
+            Assert.Contains("was not free to write", MessagesOf(await Assert.ThrowsAnyAsync<Exception>(() => write)));
+        Assert.Equal(2, _server.Log.Count(line => line.StartsWith("Error: A write waited", StringComparison.Ordinal)
+            && line.Contains("INSERT INTO \"PlayerAccounts\"", StringComparison.Ordinal)));
+
+        await held.DisposeAsync();
+        await WriteAsync(data => data.SaveChangesAsync(), Account("ada"));
+    }
+
+    private static string MessagesOf(Exception? failure)
+    {
+        List<string> messages = [];
+        for (; failure is not null; failure = failure.InnerException)
+            messages.Add(failure.Message);
+        return string.Join(" / ", messages);
     }
 
     private static PlayerAccount Account(string name) => new() { Name = name, PasswordHash = "-" };

@@ -55,6 +55,21 @@ public sealed class TransferTests : IDisposable
     }
 
     [Fact]
+    public async Task An_id_reopened_after_the_setting_changed_keeps_the_deadline_that_it_was_made_with()
+    {
+        var id = await _server.IssueTransfer("save");
+        _server.Stop();
+        using var shorter = new TestServer([.. _server.StorageSettings, "--transfer-days", "1"]);
+        Assert.True(await shorter.MarkTransfer(id, TransferUsed, "&claim=mine"));
+        Assert.True(await shorter.MarkTransfer(id, TransferOpen, "&claim=mine"));
+
+        shorter.Time.Advance(TimeSpan.FromDays(2));
+        Assert.Equal("save", await shorter.ReadTransfer(id));
+        shorter.Time.Advance(TimeSpan.FromDays(28));
+        Assert.Equal("", await shorter.ReadTransfer(id));
+    }
+
+    [Fact]
     public async Task Of_rival_marks_one_wins_and_only_that_one_can_be_repeated_or_taken_back()
     {
         var id = await _server.IssueTransfer("save");

@@ -2,7 +2,9 @@ namespace Zelvo.Testing;
 
 public sealed partial class GameDriver
 {
-    /// <summary>Puts a plain bullet of a ship on the field: size 2, flying at the opponent at 10 units a second.</summary>
+    /// <summary>
+    /// Puts a plain bullet of a ship on the field: size 2, flying at the opponent at 10 units a second.
+    /// </summary>
     public Bullet Launch(Ship shooter, Vector2 from, Action<BattleBulletData>? alter = null)
     {
         var data = BulletLogic.makeDefaultBulletData(new() { weapon_id = 1, size = 2 }, shooter.battleShipData);

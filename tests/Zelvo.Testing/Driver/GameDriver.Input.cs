@@ -13,13 +13,15 @@ public sealed partial class GameDriver
 
     /// <summary>The shown widget or component at a path of names that may begin at any depth.</summary>
     public T Find<T>(string path) where T : class =>
-        Shown<T>(path).FirstOrDefault() ?? throw new InvalidOperationException($"No {typeof(T).Name} is shown at {path}.");
+        Shown<T>(path).FirstOrDefault()
+        ?? throw new InvalidOperationException($"No {typeof(T).Name} is shown at {path}.");
 
     /// <summary>The text of the shown label at a path, or of the first label below it.</summary>
     public string TextOf(string path) => Find<Node>(path).GetInTree<Label>().First().PlainText;
 
     /// <summary>Clicks the control at a path, scrolling to it and waiting a little for it to be reachable.</summary>
-    public GameDriver Tap(string path, double withinSeconds = 3) => Tap(() => Shown<Control>(path), path, withinSeconds);
+    public GameDriver Tap(string path, double withinSeconds = 3) =>
+        Tap(() => Shown<Control>(path), path, withinSeconds);
 
     public GameDriver Tap(Control control) => Tap(() => [control], control.Path, withinSeconds: 3);
 
@@ -108,7 +110,8 @@ public sealed partial class GameDriver
         {
             null => $"{what} is not shown. The screen reads: {string.Join(" | ", Texts)}",
             { Interactable: false } => $"{what} is disabled.",
-            var covered => $"{what} is out of reach; at its place is {Ui.HitTest(covered.ScreenPosition).FirstOrDefault()}.",
+            var covered =>
+                $"{what} is out of reach; at its place is {Ui.HitTest(covered.ScreenPosition).FirstOrDefault()}.",
         });
     }
 }

@@ -9,7 +9,7 @@ using Zelvo.Online.Accounts;
 namespace Zelvo.Testing;
 
 /// <summary>What can become of a web request on its way.</summary>
-public enum Mishap { None, RequestLost, ReplyLost, Overloaded, Throttled, WrongServer, Refused }
+public enum Mishap { None, RequestLost, ReplyLost, Overloaded, Throttled, Full, WrongServer, Refused }
 
 /// <summary>Stands between a game and the real server, and spoils the requests that a test picks.</summary>
 public sealed class LossyProxy : IDisposable
@@ -40,7 +40,9 @@ public sealed class LossyProxy : IDisposable
             ? mishap
             : Mishap.None;
 
-    /// <summary>From now on answers every request whose path matches a pattern with this refusal of the service.</summary>
+    /// <summary>
+    /// From now on answers every request whose path matches a pattern with this refusal of the service.
+    /// </summary>
     public void Refuse(string path, int code, string message)
     {
         _refusal = new((AccountError)code, message);
@@ -90,6 +92,7 @@ public sealed class LossyProxy : IDisposable
         {
             Mishap.Overloaded => HttpStatusCode.ServiceUnavailable,
             Mishap.Throttled => HttpStatusCode.TooManyRequests,
+            Mishap.Full => HttpStatusCode.InsufficientStorage,
             _ => HttpStatusCode.NotFound,
         });
     }

@@ -60,7 +60,9 @@ public sealed class TestServer : IDisposable
         ? ["--data-dir", _folder.FullName, "--postgres", ""]
         : ["--postgres", $"{_postgres};Database={_database}"];
 
-    /// <summary>A server on the PostgreSQL of the connection string, or on SQLite for null, whatever tests use.</summary>
+    /// <summary>
+    /// A server on the PostgreSQL of the connection string, or on SQLite for null, whatever tests use.
+    /// </summary>
     public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings);
 
     /// <summary>Starts again after <see cref="Stop"/>, on the same port and data.</summary>
@@ -94,7 +96,7 @@ public sealed class TestServer : IDisposable
         _server = null;
     }
 
-    /// <summary>Waits, for ten seconds at most, until the server has done some work of its own in the background.</summary>
+    /// <summary>Waits, for ten seconds at most, for what the server does in the background.</summary>
     public static async Task Eventually(Func<Task<bool>> condition)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));

@@ -64,7 +64,8 @@ public sealed class Monkey : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static Control[] ReachableControls() => [.. Ui.ShownWidgets().OfType<Control>().Where(control => control.IsReachable)];
+    private static Control[] ReachableControls() =>
+        [.. Ui.ShownWidgets().OfType<Control>().Where(control => control.IsReachable)];
 
     private void Boot(bool killed)
     {
@@ -114,7 +115,9 @@ public sealed class Monkey : IDisposable
 
     private void ClickSomething()
     {
-        if (ReachableControls().MinBy(control => _uses.GetValueOrDefault(control.Path) * _random.Value + _random.Value) is not { } chosen)
+        var chosen = ReachableControls()
+            .MinBy(control => _uses.GetValueOrDefault(control.Path) * _random.Value + _random.Value);
+        if (chosen is null)
             return;
 
         _uses[chosen.Path] = _uses.GetValueOrDefault(chosen.Path) + 1;

@@ -34,7 +34,9 @@ internal static class FrameBench
     private static Figures Report(int bullets)
     {
         var (step, draw, bare, bytes) = Measure(bullets);
-        Print($"{bullets,5:N0} bullets: step {step:0.000} ms ({bytes:0} bytes), draw {draw:0.00} ms, bare {bare:0.00} ms");
+        Print($"""
+            {bullets,5:N0} bullets: step {step:0.000} ms ({bytes:0} bytes), draw {draw:0.00} ms, bare {bare:0.00} ms
+            """);
         return new(step, draw, bare, bytes);
     }
 

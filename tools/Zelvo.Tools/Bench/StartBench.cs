@@ -120,7 +120,9 @@ internal static partial class StartBench
             return new Watched(first, changes, slow, peak, peakPrivate);
     }
 
-    /// <summary>What the process holds of its own, leaving out the libraries and files that it maps; Linux only.</summary>
+    /// <summary>
+    /// What the process holds of its own, leaving out the libraries and files that it maps; Linux only.
+    /// </summary>
     private static long PrivateBytes(Process process)
     {
         if (!OperatingSystem.IsLinux())
@@ -129,7 +131,8 @@ internal static partial class StartBench
         var kilobytes = File.ReadLines($"/proc/{process.Id}/status")
             .Where(line => line.StartsWith("RssAnon:", StringComparison.Ordinal)
                 || line.StartsWith("RssShmem:", StringComparison.Ordinal))
-            .Sum(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture));
+            .Sum(line => long.Parse(
+                line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture));
         return kilobytes << 10;
     }
 
@@ -142,7 +145,8 @@ internal static partial class StartBench
         foreach (var word in (string[])["bench", "start", EmptyWindow])
             start.ArgumentList.Add(word);
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The empty window did not open.");
+        using var process = Process.Start(start)
+            ?? throw new InvalidOperationException("The empty window did not open.");
         var said = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return double.Parse(said, CultureInfo.InvariantCulture);

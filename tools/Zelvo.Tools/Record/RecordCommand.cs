@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Zelvo.Testing;
 
 namespace Zelvo.Tools.Record;
 
@@ -9,11 +10,6 @@ namespace Zelvo.Tools.Record;
 /// </summary>
 internal static class RecordCommand
 {
-    /// <summary>The setting that the recorded tests read.</summary>
-    private const string Setting = "ZELVO_RECORD";
-
-    private const string Recordings = "tests/Zelvo.Game.Tests/Recorded/Recordings";
-
     public static Command Create()
     {
         var command = new Command(
@@ -24,19 +20,19 @@ internal static class RecordCommand
 
     private static int Run()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Zelvo.slnx")))
-            root = root.Parent ?? throw new DirectoryNotFoundException("No Zelvo.slnx above the tool.");
-
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = root.FullName, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = SourceTree.Root, UseShellExecute = false };
         foreach (var argument in (string[])
                  ["test", "tests/Zelvo.Game.Tests", "--filter", "FullyQualifiedName~Zelvo.Game.Tests.Recorded"])
             start.ArgumentList.Add(argument);
-        start.Environment[Setting] = "1";
+        start.Environment[RecordedPlay.Setting] = "1";
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         process.WaitForExit();
         if (process.ExitCode == 0)
-            Console.WriteLine($"Recorded into {Recordings}. Look at what changed: git diff --stat -- {Recordings}");
+        {
+            var folder = RecordedPlay.Folder;
+            Console.WriteLine($"Recorded into {folder}. Look at what changed: git diff --stat -- {folder}");
+        }
+
         return process.ExitCode;
     }
 }

@@ -28,7 +28,10 @@ internal static class ScreensCommand
             DefaultValueFactory = _ => ["en"],
         }.AcceptOnlyFromAmong([.. SystemLanguages.Keys]);
         var only = new Option<string>("--only") { Description = "Only the screens whose name holds this text." };
-        var command = new Command("screens", "Writes a PNG of each screen, and contact sheets of them.") { folder, languages, only };
+        var command = new Command("screens", "Writes a PNG of each screen, and contact sheets of them.")
+        {
+            folder, languages, only,
+        };
         command.SetAction(line => line.GetRequiredValue(languages)
             .Sum(language => Write(line.GetRequiredValue(folder), language, line.GetValue(only) ?? "")) == 0 ? 0 : 1);
         return command;
@@ -39,7 +42,8 @@ internal static class ScreensCommand
     {
         folder.Create();
         var (files, problems) = (new List<string>(), 0);
-        foreach (var (name, shot) in Shots().Where(shot => shot.Name.Contains(only, StringComparison.OrdinalIgnoreCase)))
+        var shots = Shots().Where(shot => shot.Name.Contains(only, StringComparison.OrdinalIgnoreCase));
+        foreach (var (name, shot) in shots)
         {
             var file = Path.Combine(folder.FullName, $"{name}.{language}.png");
             foreach (var problem in Take(shot, language, file, files))
@@ -59,9 +63,12 @@ internal static class ScreensCommand
         from type in typeof(ScreensCommand).Assembly.GetTypes().OrderBy(type => type.Name, StringComparer.Ordinal)
         from method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
         where method.IsDefined(typeof(ShotAttribute))
-        select ($"{type.Name.Replace("Shots", "")}-{method.Name}", method.CreateDelegate<Func<HeadlessPlatform, GameDriver>>());
+        select (
+            $"{type.Name.Replace("Shots", "")}-{method.Name}",
+            method.CreateDelegate<Func<HeadlessPlatform, GameDriver>>());
 
-    private static List<string> Take(Func<HeadlessPlatform, GameDriver> shot, string language, string file, List<string> files)
+    private static List<string> Take(
+        Func<HeadlessPlatform, GameDriver> shot, string language, string file, List<string> files)
     {
         try
         {
@@ -79,14 +86,16 @@ internal static class ScreensCommand
     private static void WriteContactSheet(string[] files, string sheet)
     {
         const int columns = 4, width = 480, height = 852, gap = 10;
-        var size = new SKImageInfo(Math.Min(columns, files.Length) * (width + gap), (files.Length + columns - 1) / columns * (height + gap));
+        var size = new SKImageInfo(
+            Math.Min(columns, files.Length) * (width + gap), (files.Length + columns - 1) / columns * (height + gap));
         using var surface = SKSurface.Create(size);
         surface.Canvas.Clear(SKColors.Gray);
         foreach (var (index, file) in files.Index())
         {
             using var image = SKImage.FromEncodedData(file);
             var (row, column) = Math.DivRem(index, columns);
-            surface.Canvas.DrawImage(image, SKRect.Create(column * (width + gap), row * (height + gap), width, height), Brush.Smooth);
+            var place = SKRect.Create(column * (width + gap), row * (height + gap), width, height);
+            surface.Canvas.DrawImage(image, place, Brush.Smooth);
         }
 
         using var snapshot = surface.Snapshot();

@@ -10,10 +10,17 @@ internal static class MonkeyCommand
 
     public static Command Create()
     {
-        var minutes = new Option<int>("--minutes") { Description = "Of simulated time.", DefaultValueFactory = _ => 60 };
+        var minutes = new Option<int>("--minutes")
+        {
+            Description = "Of simulated time.",
+            DefaultValueFactory = _ => 60,
+        };
         var rank = new Option<int>("--rank") { Description = "Start from a save of this rank, not a fresh one." };
         var seed = new Option<int>("--seed") { Description = "Picks another run of the dice." };
-        var command = new Command("monkey", "Clicks and types at random; fails if anything breaks.") { minutes, rank, seed };
+        var command = new Command("monkey", "Clicks and types at random; fails if anything breaks.")
+        {
+            minutes, rank, seed,
+        };
         command.SetAction(line => Run(line.GetValue(minutes), line.GetValue(rank), line.GetValue(seed)) ? 0 : 1);
         return command;
     }
@@ -27,7 +34,8 @@ internal static class MonkeyCommand
         {
             monkey.Play(TimeSpan.FromMinutes(minutes) / Readings);
             var megabytes = GC.GetTotalMemory(forceFullCollection: true) >> 20;
-            Console.WriteLine($"{minutes * reading / Readings,4} min: {monkey.Visited.Count} controls used, {megabytes} MB in use");
+            Console.WriteLine(
+                $"{minutes * reading / Readings,4} min: {monkey.Visited.Count} controls used, {megabytes} MB in use");
         }
 
         foreach (var finding in monkey.Findings)

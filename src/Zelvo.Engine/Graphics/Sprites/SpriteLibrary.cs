@@ -75,7 +75,9 @@ public static class SpriteLibrary
         return sprites;
     }
 
-    /// <summary>The pictures of a folder's file; names that lead to no file are not kept, as a peer may send any.</summary>
+    /// <summary>
+    /// The pictures of a folder's file; names that lead to no file are not kept, as a peer may send any.
+    /// </summary>
     private static Dictionary<string, Sprite>? Folder(string folder)
     {
         if (Folders.TryGetValue(folder, out var known))

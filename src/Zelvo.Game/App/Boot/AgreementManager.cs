@@ -31,6 +31,7 @@ public sealed class AgreementManager : Component
         Log.Threshold = Define.PUN_GAME_VERSION == DeveloperBuild ? LogSeverity.Info : LogSeverity.Warning;
 
         VibrationWrapper.initVibration();
+        LostSaveLogic.StartOverIfNothingToOffer();
         try
         {
             DatabaseManager.i.Open();

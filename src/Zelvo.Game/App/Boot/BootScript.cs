@@ -23,8 +23,9 @@ public sealed class BootScript : Component
     }
 
     /// <summary>
-    /// Lays out and draws the kit's commonest pieces once, behind the cover where nobody sees them, while the boot waits
-    /// anyway: the first screen of any kind then finds their code run once, their glyphs drawn and their pictures baked.
+    /// Lays out and draws the kit's commonest pieces once, behind the cover where nobody sees them, while the boot
+    /// waits anyway: the first screen of any kind then finds their code run once, their glyphs drawn and their pictures
+    /// baked.
     /// </summary>
     private static void Rehearse() =>
         Layer("Rehearsal", CanvasOrder.Cover - 1,

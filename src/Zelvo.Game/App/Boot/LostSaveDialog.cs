@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Zelvo.Game.App;
 
 /// <summary>
-/// Asks, before anything else, what to do with a save that can't be read: restore the newest backup, or start over.
-/// The question has no close button, and a game that is closed without an answer asks again at its next start.
+/// Asks, before anything else, what to do with a save that can't be read, or is gone while its backups remain: restore
+/// the newest backup, or start over. The question has no close button, and a game that is closed without an answer
+/// asks again at its next start.
 /// </summary>
 public static class LostSaveDialog
 {
@@ -19,10 +20,11 @@ public static class LostSaveDialog
         List<(string, Action)> answers = [(Tr("SAVE_LOST_START_OVER"), ConfirmStartOver)];
         if (newest is (_, var snapshot))
             answers.Insert(0, (Tr("SAVE_LOST_RESTORE"), () => Settle(() => LostSaveLogic.Restore(snapshot))));
-        Question($"{Tr("SAVE_LOST_BODY")}\n\n{offer}", answers);
+        Question($"{Tr(LostSaveLogic.IsGone ? "SAVE_GONE_BODY" : "SAVE_LOST_BODY")}\n\n{offer}", answers);
     }
 
-    private static void ConfirmStartOver() => Question(Tr("SAVE_LOST_START_OVER_CONFIRM"),
+    private static void ConfirmStartOver() => Question(
+        Tr(LostSaveLogic.IsGone ? "SAVE_GONE_START_OVER_CONFIRM" : "SAVE_LOST_START_OVER_CONFIRM"),
         [(Tr("SAVE_LOST_START_OVER"), () => Settle(LostSaveLogic.StartOver)), (Tr("WORD_CANCEL"), Ask)]);
 
     /// <summary>Carries out the choice and starts again on what it leaves, or says why not and asks again.</summary>
@@ -44,7 +46,7 @@ public static class LostSaveDialog
 
     private static void Question(string body, List<(string Text, Action Act)> answers) => DialogManager.i.tail(new()
     {
-        title = Tr("SAVE_LOST_TITLE"),
+        title = Tr(LostSaveLogic.IsGone ? "SAVE_GONE_TITLE" : "SAVE_LOST_TITLE"),
         body = body,
         buttons = [.. answers.Select(answer => answer.Text)],
         hide_close_button = true,

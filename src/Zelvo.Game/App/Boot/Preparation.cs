@@ -30,7 +30,8 @@ public static class Preparation
     /// <summary>The system's culture data, which the tables' dates and the players' names first ask for.</summary>
     private static void LoadCultureData()
     {
-        _ = DateTime.TryParseExact("2000-01-01", "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+        _ = DateTime.TryParseExact(
+            "2000-01-01", "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
 #pragma warning disable CA1309 // The point is to load the culture's collation.
         _ = string.Compare("a", "b", CultureInfo.CurrentCulture, CompareOptions.IgnoreCase);
 #pragma warning restore CA1309

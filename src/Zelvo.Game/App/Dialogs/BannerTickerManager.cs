@@ -12,8 +12,16 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
 
     private readonly List<Param> _queue = [];
 
-    /// <summary>In the lobby a banner comes out from under the player's strip; elsewhere from the top edge.</summary>
-    private static float HeaderFoot => Scene.Name == SceneLogic.Lobby ? LobbyScene.InfoHeight : 0;
+    /// <summary>
+    /// In the lobby a banner comes out from under the player's strip, and in battle from under the result's share and
+    /// report buttons, so that it never covers them; elsewhere from the top edge.
+    /// </summary>
+    private static float HeaderFoot => Scene.Name switch
+    {
+        SceneLogic.Lobby => LobbyScene.InfoHeight,
+        SceneLogic.Battle => BattleEndUIManager.ToolsFoot,
+        _ => 0,
+    };
 
     private Widget Wrapper => Find<Widget>("Wrapper");
 

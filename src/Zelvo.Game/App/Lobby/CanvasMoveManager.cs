@@ -63,7 +63,9 @@ public sealed class CanvasMoveManager : ManagerBase<CanvasMoveManager>
         AnnounceMove();
     }
 
-    /// <summary>Spins a window over to player 2, or back. It ends upright, as both players face the same monitor.</summary>
+    /// <summary>
+    /// Spins a window over to player 2, or back. It ends upright, as both players face the same monitor.
+    /// </summary>
     public void flip(string window_name, bool is_reverse, int block_canvas_order)
     {
         if (is_flipping || _getWindow(window_name) is not { } window)

@@ -69,13 +69,17 @@ public static partial class RankingLogic
         sendData(getUID(), label, CupScore(keyword));
     }
 
-    /// <summary>The default character's icon tells the ranking screen to look in the player's gallery.</summary>
-    public static void updateUserData()
+    /// <summary>
+    /// Sends the name that the player shows in rankings, and an icon: the default character's tells the ranking
+    /// screen to look in the player's gallery.
+    /// </summary>
+    public static void updateUserData(Action? done = null, Action? failed = null)
     {
         var icon = CustomCharacterLogic.isCanvasVersion() && CustomCharacterLogic.selected_custom_id > 0
             ? CharacterLogic.getDefaultCharacterID()
             : CharacterLogic.getCurrentCharacterIDOrDefault();
-        RankingService.Instance.updateUserData(getUID(), PlayerLogic.getPlayerName(), $"{icon}");
+        RankingService.Instance.updateUserData(
+            getUID(), PlayerLogic.getRankingName(), $"{icon}", _ => done?.Invoke(), failed);
     }
 
     public static string CupLabel(string keyword) => ArenaLogic.getRankingLabel(getArenaVersionByKeyword(keyword));

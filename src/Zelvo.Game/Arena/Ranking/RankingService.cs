@@ -33,8 +33,9 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
     public List<(string Address, string Error)> errorRequestList { get; } = [];
 
     /// <summary>
-    /// The status with which the server turned the latest request down for a while (<see cref="TooMuchSent"/> or <see cref="NoRoom"/>); null for any other
-    /// outcome. Its own reason is in English, so the player is told in words of the game's.
+    /// The status with which the server turned the latest request down for a while
+    /// (<see cref="TooMuchSent"/> or <see cref="NoRoom"/>); null for any other outcome. Its own reason is in English,
+    /// so the player is told in words of the game's.
     /// </summary>
     public int? LastRefusal { get; private set; }
 

@@ -150,5 +150,6 @@ public sealed partial class Ship
             equipWeapon(slot, weaponId);
     }
 
-    private void PostDeckChange() => NotificationCenter.DefaultCenter.PostNotification(this, Weapon.DeckMessage(battleShipData));
+    private void PostDeckChange() =>
+        NotificationCenter.DefaultCenter.PostNotification(this, Weapon.DeckMessage(battleShipData));
 }

@@ -20,7 +20,9 @@ public static partial class MasterLogic
         MasterManager.weaponMasterList.Find(row => row.weapon_id == weapon_id)
         ?? Missing<WeaponMaster>($"例外発生 weapon:{weapon_id}");
 
-    /// <summary>The weapon row where 0 stands for "no weapon", as in a result's final blow: 0 is not looked up.</summary>
+    /// <summary>
+    /// The weapon row where 0 stands for "no weapon", as in a result's final blow: 0 is not looked up.
+    /// </summary>
     public static WeaponMaster? WeaponOrNone(int weapon_id) => weapon_id == 0 ? null : getWeaponMaster(weapon_id);
 
     public static List<WeaponMaster> getWeaponMasterListFromCharacter(int character_id) =>

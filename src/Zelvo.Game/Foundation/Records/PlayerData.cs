@@ -16,6 +16,10 @@ public sealed class PlayerData
     public string cloud_secret_token = "";
 
     public string player_name = "";
+
+    /// <summary>The name that the player chose for the rankings; empty while they show the nickname.</summary>
+    public string ranking_name = "";
+
     public int best_rate;
     public int current_rate;
     public int elo_best_rate;

@@ -17,7 +17,9 @@ public sealed partial class DatabaseManager
         return SaveWrapper.serialize(snapshot);
     }
 
-    /// <summary>Readies the coding of every record that the save holds, and of the backups beside it, on any thread.</summary>
+    /// <summary>
+    /// Readies the coding of every record that the save holds, and of the backups beside it, on any thread.
+    /// </summary>
     public static void PrepareCodecs()
     {
         RecordCodec.Prepare(typeof(Data));

@@ -30,7 +30,7 @@ public sealed partial class DatabaseManager
         var own = _setAside;
         _setAside = null;
         saveAll();
-        if (CanSave && !Stores.Preferences.IsFailing)
+        if (CanSave && !Stores.Save.IsFailing)
             return;
 
         // The store holds in memory what it could not write, and would write it with the next setting.

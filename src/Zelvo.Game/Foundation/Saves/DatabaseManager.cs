@@ -53,7 +53,7 @@ public sealed partial class DatabaseManager : ManagerBase<DatabaseManager>
             NO_SAVE = 1;
         }
 
-        if (Stores.Preferences.IsLost)
+        if (Stores.Save.IsLost)
             NO_SAVE = 1;
         hasLoaded = true;
     }

@@ -6,7 +6,7 @@ namespace Zelvo.Game.Foundation;
 /// </summary>
 public static class SaveFileWrapper
 {
-    private static KeyValueStore Store => Stores.SaveFile;
+    private static KeyValueStore Store => Stores.Backups;
 
     public static bool hasKey(string key) => Store.Has(key);
 

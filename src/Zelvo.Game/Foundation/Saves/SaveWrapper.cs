@@ -6,7 +6,7 @@ namespace Zelvo.Game.Foundation;
 /// </summary>
 public static class SaveWrapper
 {
-    private static KeyValueStore Store => Stores.Preferences;
+    private static KeyValueStore Store => Stores.Save;
 
     public static bool hasKey(string key) => Store.Has(key);
 

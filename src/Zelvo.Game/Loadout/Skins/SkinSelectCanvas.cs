@@ -105,7 +105,8 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
     }
 
     private void ExplainLock() =>
-        TickerDialogManager.Refuse(SkinLogic.getLockedReasonMessage(selected_character_id, selectedSkinType, is_display_custom_characters));
+        TickerDialogManager.Refuse(SkinLogic.getLockedReasonMessage(
+            selected_character_id, selectedSkinType, is_display_custom_characters));
 
     private void Buy()
     {

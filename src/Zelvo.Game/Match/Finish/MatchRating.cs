@@ -14,6 +14,17 @@ public static class MatchRating
     public static int Current(Mode mode, string word) =>
         KeywordOf(mode, word) is { } keyword ? PlayerKeywordLogic.getRate(keyword) : PlayerLogic.getCurrentRate();
 
+    /// <summary>
+    /// The name of the rating that a mode plays for, so that the player can tell them apart: a password and a cup
+    /// each have one of their own, and only the rated battle's is simply the rate.
+    /// </summary>
+    public static string RateName(Mode mode, string word) => Tr(mode switch
+    {
+        Mode.FRIEND when ArenaLogic.isArenaKeyword(word) => "WORD_RATE_ARENA",
+        Mode.FRIEND => "WORD_RATE_PASSWORD",
+        _ => "WORD_RATE",
+    });
+
     /// <summary>Changes the rating of the outcome's mode and answers by how much: 0 in an unrated mode.</summary>
     public static int Book(MatchOutcome match)
     {

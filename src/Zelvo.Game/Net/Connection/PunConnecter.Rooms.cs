@@ -102,7 +102,11 @@ public sealed partial class PunConnecter
         Relay.Instantiate(PunSync.TemplatePath);
         PunLogger.addLog($"SELF_{iam}");
         Game.MyShip.Node.Active = true;
-        var login = new Dictionary<string, object?> { ["region"] = getRegion(), ["option"] = RoomLoginText.For(room.Name) };
+        var login = new Dictionary<string, object?>
+        {
+            ["region"] = getRegion(),
+            ["option"] = RoomLoginText.For(room.Name),
+        };
         NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onRoomLogin, login);
         hasConnected = true;
         AnalyticsWrapper.sendSelectContent("NETWORK", $"REGION_{getRegion()}");

@@ -97,7 +97,7 @@ internal sealed class VersusCard : View
 
         return ArenaLogic.isArenaMode() && ArenaLogic.isScrambleCup()
             ? $"{ship.victory_point}{VictoryPointLogic.getUnitString(ArenaLogic.getCurrentArenaVersion())}"
-            : $"{Tr("WORD_RATE")} : {ship.current_rate}";
+            : $"{MatchRating.RateName(ModeManager.mode, GameManager.word)} : {ship.current_rate}";
     }
 
     private static string StreakOf(BattleShipData ship) =>

@@ -106,7 +106,9 @@ public abstract partial class NetworkObject
             handler(a1, a2, a3, a4, a5, a6, a7);
     }
 
-    /// <summary>The call is on its way before the local copy runs, so that what the copy sends arrives after it.</summary>
+    /// <summary>
+    /// The call is on its way before the local copy runs, so that what the copy sends arrives after it.
+    /// </summary>
     private void Send(Delegate handler, CallTarget target, object[] arguments)
     {
         var method = RemoteMethod.Find(GetType(), handler.Method.Name)

@@ -31,7 +31,9 @@ public static partial class Kit
     public static Image Icon(string icon, float size = IconSize) =>
         Picture("Icon", size, $"Sprites/icon/{icon}").Tinted(Theme.Text);
 
-    /// <summary>The one picture of a coin, wherever coins are counted, paid or earned. It keeps its own colours.</summary>
+    /// <summary>
+    /// The one picture of a coin, wherever coins are counted, paid or earned. It keeps its own colours.
+    /// </summary>
     public const string CoinPicture = "Sprites/coin/coin_heads";
 
     public static Image Coin(float size = IconSize) => Picture("Coin", size, CoinPicture);

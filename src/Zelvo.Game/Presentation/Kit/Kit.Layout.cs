@@ -92,7 +92,8 @@ public static partial class Kit
     public static Widget Shade() => new Widget("Shade").Filled(Theme.Shade, radius: 0).Blocking().Tagged(ShadeTag);
 
     /// <summary>Whether a canvas dims what lies under it, as a dialog does while it asks.</summary>
-    public static bool Dims(Canvas canvas) => canvas.Children.Any(child => child is Widget { Active: true, Tag: ShadeTag });
+    public static bool Dims(Canvas canvas) =>
+        canvas.Children.Any(child => child is Widget { Active: true, Tag: ShadeTag });
 
     private const string ShadeTag = "Shade";
 }

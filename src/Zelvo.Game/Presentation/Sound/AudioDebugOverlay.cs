@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Presentation;
 
-/// <summary>A jukebox of every clip, music and effects, for developers; the player shows it in its <c>DebugMode</c>.</summary>
+/// <summary>
+/// A jukebox of every clip, music and effects, for developers; the player shows it in its <c>DebugMode</c>.
+/// </summary>
 internal sealed class AudioDebugOverlay(AudioManager player) : Component
 {
     /// <summary>Room for about a dozen rows; the rest scroll.</summary>

@@ -18,7 +18,9 @@ public sealed class AudioManager : Component
     public static AudioManager Instance =>
         _instance = _instance.OrNull() ?? new Node(nameof(AudioManager)) { OutlivesScene = true }.Add<AudioManager>();
 
-    /// <summary>The names of every clip, music first. Music and effects share one cache, and so one name space.</summary>
+    /// <summary>
+    /// The names of every clip, music first. Music and effects share one cache, and so one name space.
+    /// </summary>
     public static IEnumerable<string> Clips => AudioLibrary.Shared.Clips
         .OrderBy(entry => !IsMusic(entry.Key)).Select(entry => entry.Value.Name).Distinct();
 

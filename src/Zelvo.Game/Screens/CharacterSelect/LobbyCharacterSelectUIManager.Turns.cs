@@ -84,7 +84,9 @@ public sealed partial class LobbyCharacterSelectUIManager
         if (turn is MainState && !isSelectableCharacter(OpponentCharacterID))
             OpponentCharacterID = DefaultId;
         render();
-        var marks = turn is MainState ? Notifications.onPlayerSelectPanelReset : Notifications.onPlayer1CharacterSelected;
+        var marks = turn is MainState
+            ? Notifications.onPlayerSelectPanelReset
+            : Notifications.onPlayer1CharacterSelected;
         NotificationCenter.DefaultCenter.PostNotification(this, marks);
     }
 

@@ -67,7 +67,8 @@ public static class BattleHistoryElement
                 Text("NameLabel", isMine ? player.player_name : PlayerNameLogic.toSafeName(player.player_name)),
                 IsRanked(match)
                     ? Text("RankLabel", $"{Tr("WORD_RANK")} {player.current_rank}").Tinted(Theme.Gold)
-                    : Text("RateLabel", $"{Tr("WORD_RATE")} {player.current_rate}").Tinted(Theme.Gold),
+                    : Text("RateLabel", $"{MatchRating.RateName(match.mode, match.keyword)} {player.current_rate}")
+                        .Tinted(Theme.Gold),
                 Caption("UIDLabel", PlayerLogic.toOpenUid(player.uid)),
             ],
         };

@@ -5,6 +5,9 @@ public sealed partial class BattleEndUIManager
     private const float VerdictSize = 4 * Theme.HeadingSize;
     private const float ToolSize = 56;
 
+    /// <summary>How far down the screen the share and report buttons reach.</summary>
+    public const float ToolsFoot = Theme.Margin + ToolSize;
+
     // Below the tools, and so clear of the cloud badge that tells of the save under them.
     private const float VerdictTop = ToolSize + Theme.Margin;
     private const float FighterSize = 152;
@@ -30,7 +33,8 @@ public sealed partial class BattleEndUIManager
         Row(
             IconButton("ReplayButton", "video").Sized(ToolSize, ToolSize).Hidden(),
             IconButton("ShareButton", "share").Sized(ToolSize, ToolSize),
-            IconButton("ReportButton", "flag").Sized(ToolSize, ToolSize)).Spaced(Theme.Tight).Floating(Align.End, Align.Start);
+            IconButton("ReportButton", "flag").Sized(ToolSize, ToolSize))
+            .Spaced(Theme.Tight).Floating(Align.End, Align.Start);
 
     private static Widget Summary() =>
         Card(

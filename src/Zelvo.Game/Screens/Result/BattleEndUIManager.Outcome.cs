@@ -47,8 +47,8 @@ public sealed partial class BattleEndUIManager
     private void RenderRate(int rate, int change, Color color)
     {
         var isTeamCup = ArenaLogic.isArenaMode() && ArenaLogic.isTeamCup();
-        ShowLine("RateLabel", (isTeamCup ? $"{rate}{Tr("WORD_TP")}" : $"{Tr("WORD_RATE")} : {rate}") + Change(change),
-            color);
+        var name = MatchRating.RateName(ModeManager.mode, GameManager.word);
+        ShowLine("RateLabel", (isTeamCup ? $"{rate}{Tr("WORD_TP")}" : $"{name} : {rate}") + Change(change), color);
         if (ModeManager.mode == ModeManager.Mode.FRIEND && !ArenaLogic.isArenaKeyword(GameManager.word))
             ShowLine("TestLabel", $"{Tr("WORD_PASSWORD")} : {GameManager.word}", Theme.Dim);
     }

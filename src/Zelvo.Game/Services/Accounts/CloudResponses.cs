@@ -1,8 +1,9 @@
 namespace Zelvo.Game.Services;
 
 /// <summary>The outcome of an account operation. Only a sign-in or a link that succeeded has a player id.</summary>
+/// <param name="HttpStatus">That of a failed reply that carried no refusal of the service's own.</param>
 public sealed record SignInResponse(
-    bool IsSuccess, string? PlayerId = null, string? ErrorMessage = null, int ErrorCode = 0)
+    bool IsSuccess, string? PlayerId = null, string? ErrorMessage = null, int ErrorCode = 0, int? HttpStatus = null)
 {
     public static SignInResponse Failure(string message, int code = 0) => new(false, null, message, code);
 
@@ -12,7 +13,8 @@ public sealed record SignInResponse(
 }
 
 /// <summary>The outcome of a request to the cloud save.</summary>
-public record CloudSaveResponse(string? ErrorMessage = null)
+/// <param name="HttpStatus">That of a failed reply that carried no refusal of the service's own.</param>
+public record CloudSaveResponse(string? ErrorMessage = null, int? HttpStatus = null)
 {
     public bool IsSuccess => ErrorMessage is null;
 }

@@ -10,16 +10,20 @@ public sealed partial class MyAccountManager
     private BrowserTicket? _awaitedTicket;
 
     /// <param name="createAccount">Whether a player account that has no cloud account gets one.</param>
-    public async Task<SignInResponse> SignInWithPlayerAccount(bool createAccount)
+    /// <param name="onPage">Told of the sign-in page once it has been handed to the browser.</param>
+    public async Task<SignInResponse> SignInWithPlayerAccount(bool createAccount, Action<BrowserPage>? onPage = null)
     {
         var generation = Session.Generation;
-        return await FailureToInitialize() ?? await WithBrowserSignIn(generation, async token =>
+        return await FailureToInitialize() ?? await WithBrowserSignIn(generation, onPage, async token =>
             WithPlayerId(await Attempt(Session.SignIn(AccountProtocol.SignInWithAccount, new(token, createAccount)))));
     }
 
-    public async Task<SignInResponse> LinkWithPlayerAccount() =>
+    /// <param name="onPage">Told of the sign-in page once it has been handed to the browser.</param>
+    public async Task<SignInResponse> LinkWithPlayerAccount(Action<BrowserPage>? onPage = null) =>
         await FailureToInitialize()
-        ?? (IsSignedIn() ? await WithBrowserSignIn(Session.Generation, Link) : SignInResponse.Failure(NotSignedIn));
+        ?? (IsSignedIn()
+            ? await WithBrowserSignIn(Session.Generation, onPage, Link)
+            : SignInResponse.Failure(NotSignedIn));
 
     /// <summary>Frees the player account that signs in, whichever cloud account has it. Ends signed out.</summary>
     public async Task<SignInResponse> UnlinkByPlayerAccountSignIn()
@@ -82,7 +86,8 @@ public sealed partial class MyAccountManager
 
     /// <summary>Opens the sign-in page, and hands on the access token once the player has signed in there.</summary>
     /// <param name="generation">The session's when the operation began: a sign-out since then ends it.</param>
-    private async Task<SignInResponse> WithBrowserSignIn(int generation, Func<string, Task<SignInResponse>> useToken)
+    private async Task<SignInResponse> WithBrowserSignIn(
+        int generation, Action<BrowserPage>? onPage, Func<string, Task<SignInResponse>> useToken)
     {
         try
         {
@@ -92,7 +97,10 @@ public sealed partial class MyAccountManager
                 generation == Session.Generation && ticket == _awaitedTicket && Clock.RealTime < deadline;
 
             if (IsWanted())
-                Device.OpenUrl(Session.Client.PageOf(ticket, GameUtil.getLang()).AbsoluteUri);
+            {
+                var page = OpenPage(Session.Client.PageOf(ticket, GameUtil.getLang()));
+                onPage?.Invoke(page);
+            }
             while (IsWanted())
             {
                 if (await HasSignedIn(ticket) && IsWanted())
@@ -109,11 +117,22 @@ public sealed partial class MyAccountManager
         catch (AccountException failure)
         {
             Log.Error($"[PlayerAccount] SignInFailed Event: {failure.Message}");
-            return SignInResponse.Failure(
+            var response = SignInResponse.Failure(
                 failure.Error == AccountError.Network
                     ? failure.Message
                     : $"Player Account Sign-In Failed: {failure.Message}");
+            return response with { HttpStatus = failure.HttpStatus };
         }
+    }
+
+    /// <summary>The page's query holds its one-time code, so the log names the page without it.</summary>
+    private static BrowserPage OpenPage(Uri page)
+    {
+        var isOpen = Device.OpenUrl(page.AbsoluteUri);
+        if (!isOpen)
+            Log.Error($"[PlayerAccount] The system opened no browser for the sign-in page "
+                + $"{page.GetLeftPart(UriPartial.Path)}. The game shows its address, to be opened by hand.");
+        return new(page, isOpen);
     }
 
     private static async Task<bool> HasSignedIn(BrowserTicket ticket)

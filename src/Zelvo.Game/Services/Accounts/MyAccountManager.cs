@@ -100,7 +100,8 @@ public sealed partial class MyAccountManager : Component
         }
         catch (AccountException failure)
         {
-            return SignInResponse.Failure(failure.Message, withCode ? (int)failure.Error : 0);
+            var response = SignInResponse.Failure(failure.Message, withCode ? (int)failure.Error : 0);
+            return response with { HttpStatus = failure.HttpStatus };
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class MyCloudSaveManager : Component
 
     public async Task<CloudSaveLoadResponse> LoadData(string key)
     {
-        var (reply, error) = await Send(AccountProtocol.Load, new([key]), "Cloud Load Failed");
+        var (reply, error, _) = await Send(AccountProtocol.Load, new([key]), "Cloud Load Failed");
         if (reply is null)
             return new(null, error);
 
@@ -38,7 +38,7 @@ public sealed class MyCloudSaveManager : Component
 
     public async Task<CloudSaveKeysResponse> ListKeys()
     {
-        var (reply, error) = await Send(AccountProtocol.ListKeys, new Empty(), "Cloud List Keys Failed");
+        var (reply, error, _) = await Send(AccountProtocol.ListKeys, new Empty(), "Cloud List Keys Failed");
         if (reply is not null)
             Note($"{reply.Keys.Count} 個のキーを取得しました。（キー: {string.Join(", ", reply.Keys)}）");
         return new(reply?.Keys, error);
@@ -55,23 +55,23 @@ public sealed class MyCloudSaveManager : Component
     private static async Task<CloudSaveResponse> Change<TRequest>(
         AccountCall<TRequest, Empty> call, TRequest request, string done, string failed)
     {
-        var (_, error) = await Send(call, request, failed);
+        var (_, error, status) = await Send(call, request, failed);
         if (error is null)
             Note(done);
-        return new(error);
+        return new(error, status);
     }
 
-    private static async Task<(TReply? Reply, string? Error)> Send<TRequest, TReply>(
+    private static async Task<(TReply? Reply, string? Error, int? Status)> Send<TRequest, TReply>(
         AccountCall<TRequest, TReply> call, TRequest request, string failed)
     {
         try
         {
-            return (await AccountSession.Current.Send(call, request), null);
+            return (await AccountSession.Current.Send(call, request), null, null);
         }
         catch (AccountException failure)
         {
             Log.Error($"{failed}: {failure.Message}");
-            return (default, failure.Message);
+            return (default, failure.Message, failure.HttpStatus);
         }
     }
 

@@ -51,7 +51,7 @@ public static class BackupLogic
         DatabaseManager.i.saveBackupDataList(backups);
     }
 
-    public static string getBackupFilePath() => Stores.SaveFilePath;
+    public static string getBackupFilePath() => Stores.BackupsPath;
 
     /// <summary>The backups in a store file that a player sent to support, put in the data folder.</summary>
     public static List<BackupData> readBackupFileForSupport(string fileName)

@@ -51,6 +51,8 @@ public sealed partial class CloudDatabaseManager
 
     private async Task<bool> Upload(string uid, string key, string token, string? guard)
     {
+        LastRefusal = null;
+
         // The live save may have changed hands since the caller began.
         if (!hasLogined(uid) || DatabaseManager.Find() is not { CanSave: true } save || save.playerData.uid != uid)
             return false;
@@ -63,6 +65,7 @@ public sealed partial class CloudDatabaseManager
             [ModifiedKey] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
         };
         var response = await MyCloudSaveManager.GetInstance().SaveMultipleData(values, guard);
+        NoteRefusal(response.HttpStatus);
         if (response.IsSuccess)
             Log.Info("[CLOUD] Cloud Save Success.");
         else
@@ -89,7 +92,8 @@ public sealed partial class CloudDatabaseManager
         if (Clock.RealTime - lastSaveFailedBannerTime > SAVE_FAILED_BANNER_COOLDOWN)
         {
             lastSaveFailedBannerTime = Clock.RealTime;
-            BannerTickerManager.getInstance().simple(Tr("TICKER_HOSTING_SAVE_FAILED"));
+            BannerTickerManager.getInstance().simple(
+                RestoreDialogs.RefusalText(LastRefusal) ?? Tr("TICKER_HOSTING_SAVE_FAILED"));
         }
 
         return false;

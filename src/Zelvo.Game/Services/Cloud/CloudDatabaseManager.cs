@@ -21,6 +21,12 @@ public sealed partial class CloudDatabaseManager : Component
     /// </summary>
     public enum LoginStatus { Success, AccountNotFound, InvalidCredentials, NetworkError, OtherError }
 
+    /// <summary>
+    /// The status with which the server turned the latest backup or new account down for now
+    /// (<see cref="RankingService.TooMuchSent"/> or <see cref="RankingService.NoRoom"/>); null for any other outcome.
+    /// </summary>
+    public int? LastRefusal { get; private set; }
+
     public string debug_PlayerId { get; private set; } = "";
 
     public string debug_Identities { get; private set; } = "";
@@ -44,6 +50,7 @@ public sealed partial class CloudDatabaseManager : Component
     /// </summary>
     public async Task<LoginStatus> login(string uid, string key)
     {
+        LastRefusal = null;
         var (status, refusal) = await SignIn(uid, key);
         if (refusal is null)
             return status;
@@ -113,6 +120,7 @@ public sealed partial class CloudDatabaseManager : Component
 
         if (await Account.CreateAnonymousUser() is { IsSuccess: false } failure)
         {
+            NoteRefusal(failure.HttpStatus);
             Log.Error($"[CLOUD] Anonymous creation failed: {failure.ErrorMessage}");
             return LoginStatus.OtherError;
         }
@@ -131,6 +139,8 @@ public sealed partial class CloudDatabaseManager : Component
             ? LoginStatus.InvalidCredentials
             : LoginStatus.OtherError;
     }
+
+    private void NoteRefusal(int? status) => LastRefusal = RestoreDialogs.RefusalText(status) is null ? null : status;
 
     public void RefreshDebugInfo() =>
         (debug_PlayerId, debug_Identities) = (Account.GetPlayerId(), Account.GetIdentitiesString());

@@ -86,5 +86,8 @@ public sealed partial class LobbyPlayerNameUIManager : TextSettingScreen<LobbyPl
         PrefsDataLogic.incrementInt(KeyDefine.NICKNAME_CHANGED_COUNT);
         NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onChangePlayerData);
         render();
+
+        // The screen stays open. Left in the field, the name just taken would only be refused as unchanged.
+        Input.Text = "";
     }
 }

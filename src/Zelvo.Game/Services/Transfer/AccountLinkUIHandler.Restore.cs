@@ -52,7 +52,8 @@ public static partial class AccountLinkUIHandler
     private static async Task<string?> fetchCloudBackupData()
     {
         Cloud.Logout();
-        if (await WaitForBrowser(Account.SignInWithPlayerAccount(createAccount: false)) is not { } signIn)
+        var signingIn = await WaitForBrowser(onPage => Account.SignInWithPlayerAccount(createAccount: false, onPage));
+        if (signingIn is not { } signIn)
             return null;
 
         if (!signIn.IsSuccess)
@@ -121,7 +122,7 @@ public static partial class AccountLinkUIHandler
         {
             Log.Error("[CLOUD] The restore completed locally, but the cloud save failed.");
             SlackLogic.pushAlert($"[CLOUD復元中断] クラウドセーブ保存に失敗したため中断\nUID: {openUid}");
-            errorDialog(Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
+            errorDialog(CloudRefusalText ?? Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
             return false;
         }
 

@@ -72,7 +72,7 @@ public static partial class AccountLinkUIHandler
             return;
         }
 
-        if (await WaitForBrowser(Account.LinkWithPlayerAccount()) is not { } link)
+        if (await WaitForBrowser(Account.LinkWithPlayerAccount) is not { } link)
             return;
 
         if (!link.IsSuccess)
@@ -82,7 +82,7 @@ public static partial class AccountLinkUIHandler
                 || link.Mentions("already linked", "AccountAlreadyLinked", "ENTITY_EXISTS");
             TellAccountProblem(isConflict
                 ? Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT")
-                : RichText.Literal(link.ErrorMessage));
+                : RefusalText(link.HttpStatus) ?? RichText.Literal(link.ErrorMessage));
         }
         else if (await Covering(
             Cloud.saveBackupData(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey(),
@@ -93,18 +93,31 @@ public static partial class AccountLinkUIHandler
         }
         else
         {
-            DialogManager.Tell(Tr("FAILED_TITLE"), Tr("DATA_TRANSFER_ERROR_SAVE_FAILED"));
+            DialogManager.Tell(Tr("FAILED_TITLE"), CloudRefusalText is { } refusal
+                ? $"{Tr("DATA_TRANSFER_ERROR_SAVE_FAILED")}\n{refusal}"
+                : Tr("DATA_TRANSFER_ERROR_SAVE_FAILED"));
         }
     }
 
     /// <summary>The result of a sign-in in the browser, or null if the player stops waiting for it first.</summary>
-    private static async Task<SignInResponse?> WaitForBrowser(Task<SignInResponse> signIn)
+    /// <param name="begin">
+    /// Starts the sign-in, which tells of its page once the browser has been asked to open it.
+    /// </param>
+    private static async Task<SignInResponse?> WaitForBrowser(Func<Action<BrowserPage>, Task<SignInResponse>> begin)
     {
+        var shown = new TaskCompletionSource<BrowserPage>();
+        var signIn = begin(page => shown.TrySetResult(page));
+        if (await Covering(Task.WhenAny(signIn, shown.Task)) == signIn)
+            return await signIn;
+
+        // Whether or not a browser opened, the player can always open the page by hand.
+        var page = await shown.Task;
+        Device.Clipboard = page.Address.AbsoluteUri;
         var cancelled = new TaskCompletionSource();
         var dialog = new DialogManager.Param
         {
             title = Tr("DATA_TRANSFER_WAIT_AUTH_TITLE"),
-            body = Tr("DATA_TRANSFER_WAIT_AUTH_BODY"),
+            body = WaitingText(page),
             buttons = [Tr("WORD_CANCEL")],
             type = DialogManager.DIALOG_TYPE.COMPLEX,
             callback = _ => cancelled.SetResult(),
@@ -117,6 +130,12 @@ public static partial class AccountLinkUIHandler
         return await signIn;
     }
 
+    private static string WaitingText(BrowserPage page) =>
+        (page.IsOpen
+            ? $"{Tr("DATA_TRANSFER_WAIT_AUTH_BODY")}\n\n{Tr("DATA_TRANSFER_WAIT_AUTH_BY_HAND")}"
+            : Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"))
+        + $"\n\n{RichText.Colored(RichText.Literal(page.Address.AbsoluteUri), Theme.Gold)}";
+
     private static bool Succeeded(LoginStatus status)
     {
         if (status == LoginStatus.Success)
@@ -125,7 +144,7 @@ public static partial class AccountLinkUIHandler
         Log.Error($"[CLOUD] Sign-in failed: {status}");
         TellAccountProblem(IsRefusal(status)
             ? Tr("DATA_TRANSFER_LOGGED_OUT_BODY")
-            : Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
+            : CloudRefusalText ?? Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION"));
         return false;
     }
 

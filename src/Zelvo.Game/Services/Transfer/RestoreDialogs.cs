@@ -3,12 +3,37 @@ namespace Zelvo.Game.Services;
 /// <summary>What the two kinds of restore show alike.</summary>
 internal static class RestoreDialogs
 {
-    /// <summary>Why the latest transfer request failed: no answer, too much sent for now, or no room on the server.</summary>
-    public static string NetworkErrorText => RankingService.Instance.LastRefusal switch
+    /// <summary>
+    /// Why the latest transfer request failed: no answer, too much sent for now, or no room on the server.
+    /// </summary>
+    public static string NetworkErrorText
     {
-        RankingService.NoRoom => $"{Tr("DATA_TRANSFER_SERVER_FULL")}\n{RankingService.Instance.getErrorRequestMessageSafe()}",
-        not null => $"{Tr("DATA_TRANSFER_SERVER_REFUSED")}\n{RankingService.Instance.getErrorRequestMessageSafe()}",
-        null => $"{Tr("DATA_TRANSFER_NETWORK_ERROR")} {RankingService.Instance.getErrorRequestMessageSafe()}",
+        get
+        {
+            var detail = RankingService.Instance.getErrorRequestMessageSafe();
+            return RefusalText(RankingService.Instance.LastRefusal) is { } refusal
+                ? $"{refusal}\n{detail}"
+                : $"{Tr("DATA_TRANSFER_NETWORK_ERROR")} {detail}";
+        }
+    }
+
+    /// <summary>
+    /// Why the latest cloud backup or new cloud account failed, where the server turned it down for now; null
+    /// otherwise.
+    /// </summary>
+    public static string? CloudRefusalText => CloudDatabaseManager.getInstance().LastRefusal is { } status
+        ? $"{RefusalText(status)}\nERROR:HTTP {status}"
+        : null;
+
+    /// <summary>
+    /// What the player is told of a server that turned a request down for now: it has no room, or has had enough
+    /// from this address. Null for any other status. The server's own reason is in English.
+    /// </summary>
+    public static string? RefusalText(int? status) => status switch
+    {
+        RankingService.NoRoom => Tr("DATA_TRANSFER_SERVER_FULL"),
+        RankingService.TooMuchSent => Tr("DATA_TRANSFER_SERVER_REFUSED"),
+        _ => null,
     };
 
     public static void errorDialog(string body) => DialogManager.Tell(Tr("WORD_ERROR"), body);

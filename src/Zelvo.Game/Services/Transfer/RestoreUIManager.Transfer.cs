@@ -40,7 +40,8 @@ public sealed partial class RestoreUIManager
             return;
         }
 
-        errorDialog(Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION"));
+        // The server's refusal means that another device has the save; without a reply, the network is to blame.
+        errorDialog(isOurs == false ? Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION") : NetworkErrorText);
         if (isOurs == false)
             ShowSaveIsGone();
     }

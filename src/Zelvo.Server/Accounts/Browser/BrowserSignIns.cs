@@ -1,3 +1,4 @@
+using System.Net;
 using Zelvo.Online.Accounts;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
@@ -8,22 +9,24 @@ namespace Zelvo.Server.Accounts;
 /// How a game learns who signed in on the page: it begins a sign-in, opens the page with its code, polls with its
 /// token, and redeems that token once.
 /// </summary>
-internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time)
+internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, GrowthLimits limits)
 {
     private DbSet<BrowserSignIn> All => data.Set<BrowserSignIn>();
 
     private long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public async Task<BrowserTicket> BeginAsync()
+    public async Task<BrowserTicket> BeginAsync(IPAddress? client)
     {
-        await All.Where(signIn => signIn.ExpiresAt <= Now).ExecuteDeleteAsync();
         var ticket = new BrowserTicket(PageCode: Secrets.NewToken(), Token: Secrets.NewToken());
-        All.Add(new()
+        var waiting = new BrowserSignIn
         {
             TokenDigest = Secrets.Digest(ticket.Token),
             PageCodeDigest = Secrets.Digest(ticket.PageCode),
             ExpiresAt = Now + (long)AccountProtocol.BrowserSignInLifetime.TotalMilliseconds,
-        });
+        };
+        await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, waiting.TokenDigest, waiting.PageCodeDigest));
+        await All.Where(signIn => signIn.ExpiresAt <= Now).ExecuteDeleteAsync();
+        All.Add(waiting);
         await data.SaveChangesAsync();
         return ticket;
     }

@@ -1,23 +1,37 @@
+using System.Net;
 using Zelvo.Server.Data;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Accounts;
 
 /// <summary>What the page tells the player went wrong. Each has a text of the same name.</summary>
-internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken }
+internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken, RefusedForNow }
 
 /// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
-internal sealed class PlayerAccounts(ServerDatabase data)
+internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits)
 {
-    public async Task<FormProblem?> RegisterAsync(string name, string password, string repeated)
+    public async Task<FormProblem?> RegisterAsync(string name, string password, string repeated, IPAddress? client)
     {
         if (!CredentialRules.IsValidPassword(password))
             return FormProblem.ShortPassword;
         if (password != repeated)
             return FormProblem.PasswordsDiffer;
 
+        var hash = CredentialRules.Hash(password);
+        try
+        {
+            await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, name, hash));
+        }
+        catch (BadHttpRequestException refusal) when (refusal.StatusCode is StatusCodes.Status429TooManyRequests
+            or StatusCodes.Status507InsufficientStorage)
+        {
+            // A person reads the page: it says so in their language, where the game would read the status.
+            return FormProblem.RefusedForNow;
+        }
+
+
         var added = await data.Database.ExecuteSqlAsync($"""
-            INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {CredentialRules.Hash(password)})
-            ON CONFLICT DO NOTHING
+            INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {hash}) ON CONFLICT DO NOTHING
             """);
         return added == 1 ? null : FormProblem.NameTaken;
     }

@@ -40,7 +40,7 @@ internal static class SignInEndpoints
             return page.Form(typedName, FormProblem.InvalidName);
 
         var problem = page.IsRegistering
-            ? await accounts.RegisterAsync(name, password, form.Text("repeated", MaxFieldLength))
+            ? await accounts.RegisterAsync(name, password, form.Text("repeated", MaxFieldLength), form.Client)
             : await accounts.CheckAsync(name, password);
         if (problem is not null)
             return page.Form(typedName, problem);

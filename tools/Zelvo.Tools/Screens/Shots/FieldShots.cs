@@ -49,8 +49,11 @@ internal static class FieldShots
             foreach (var side in new[] { Side.Mine, Side.Other })
             {
                 var model = new Node("Model") { Position = new(-5 * Side.Sign(side), 7 - row * 7), Scale = new(1.5f) };
-                model.Add(
-                    new SpriteRenderer { Sprite = game.MyShip.Renderer.mainRenderer.Sprite, Color = Ship.makeColor(side) });
+                model.Add(new SpriteRenderer
+                {
+                    Sprite = game.MyShip.Renderer.mainRenderer.Sprite,
+                    Color = Ship.makeColor(side),
+                });
                 SkinLogic.attachSkin(model, skin, is_opponent: side == Side.Other);
             }
         }

@@ -23,10 +23,12 @@ internal static class KitShots
                     Entry("진동", new Toggle("Off"), new Toggle("On") { IsOn = true }),
                     EvenRow(Choice("Language", "Español", "日本語", "한국어"), Field("Nickname", "你的名字", limit: 10))),
                 MenuRow("Region", "globe", "Región", Caption("Value", "自動")),
-                Bar("Mana", segments: 10).Tinted(Theme.Mine).Filled(Theme.Panel, radius: 4).Set(bar => bar.Value = 0.66f),
+                Bar("Mana", segments: 10).Tinted(Theme.Mine).Filled(Theme.Panel, radius: 4)
+                    .Set(bar => bar.Value = 0.66f),
                 Tiles("Roster", 4,
                     Picture("Crab", 72, "Sprites/character/crab1").Tinted(Theme.Theirs),
-                    Picture("Turned", 72, "Sprites/character/jelly1").Tinted(Theme.Gold).Set(jelly => jelly.Rotation = 180),
+                    Picture("Turned", 72, "Sprites/character/jelly1").Tinted(Theme.Gold)
+                        .Set(jelly => jelly.Rotation = 180),
                     Picture("Faded", 72, "Sprites/character/owl1").Tinted(Theme.Mine).Set(owl => owl.Alpha = 0.4f),
                     Caption("Upside", "¡Hola! 你好").Set(label => label.Rotation = 180)),
                 Spinner(),

@@ -90,6 +90,14 @@ internal static class LobbyShots
         AfterLosingSave(GameDriver.InLobbyAtRank(12, device)).Decline().For(1);
 
     [Shot]
+    private static GameDriver GoneSave(HeadlessPlatform device) =>
+        AfterLosingSave(GameDriver.InLobbyAtRank(12, device), isDeleted: true);
+
+    [Shot]
+    private static GameDriver GoneSaveStartOver(HeadlessPlatform device) =>
+        AfterLosingSave(GameDriver.InLobbyAtRank(12, device), isDeleted: true).Decline().For(1);
+
+    [Shot]
     private static GameDriver BrokenTable(HeadlessPlatform device)
     {
         var game = new GameDriver(device);
@@ -110,13 +118,21 @@ internal static class LobbyShots
     private static GameDriver Terms(HeadlessPlatform device) =>
         Over(device, () => UIAgreementDialogUI.getInstance().show());
 
-    /// <summary>The next start of a game whose save and its copy have both been spoilt.</summary>
-    private static GameDriver AfterLosingSave(GameDriver played)
+    /// <summary>The next start of a game whose save and its copy have both been spoilt, or deleted.</summary>
+    private static GameDriver AfterLosingSave(GameDriver played, bool isDeleted = false)
     {
         played.Stop();
         foreach (var copy in new[] { "preferences.store", "preferences.store.previous" })
-            File.WriteAllText(Path.Combine(played.Platform.DataFolder, copy), "spoilt");
-        return played.Restart().Enter(SceneLogic.Boot).Expect(Tr("SAVE_LOST_BODY")).For(1);
+        {
+            var path = Path.Combine(played.Platform.DataFolder, copy);
+            if (isDeleted)
+                File.Delete(path);
+            else
+                File.WriteAllText(path, "spoilt");
+        }
+
+        var game = played.Restart().Enter(SceneLogic.Boot);
+        return game.Expect(Tr(isDeleted ? "SAVE_GONE_BODY" : "SAVE_LOST_BODY")).For(1);
     }
 
     private static void Serve(ServerNotice notice, string announcement = "") =>

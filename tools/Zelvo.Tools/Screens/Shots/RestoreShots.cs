@@ -42,12 +42,15 @@ internal static class RestoreShots
     }
 
     [Shot]
-    private static GameDriver Transferred(HeadlessPlatform device)
+    private static GameDriver CancelRefused(HeadlessPlatform device)
     {
         using var server = ServerFor(device);
         return Settled(Standby(device).Tap("EscapeButton").Agree()
-            .Expect(Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION")).Agree());
+            .Expect(Tr("DATA_TRANSFER_DIALOG_ALREADY_ACHIEVED_DESCRIPTION")));
     }
+
+    [Shot]
+    private static GameDriver Transferred(HeadlessPlatform device) => Settled(CancelRefused(device).Agree());
 
     [Shot]
     private static GameDriver Found(HeadlessPlatform device)
@@ -67,6 +70,15 @@ internal static class RestoreShots
         var game = Menu(device).Tap("AccountLinkButton").Agree();
         game.NextPage();
         return Settled(game);
+    }
+
+    [Shot]
+    private static GameDriver NoBrowser(HeadlessPlatform device)
+    {
+        using var server = ServerFor(device);
+        device.CanOpen = false;
+        return Settled(Menu(device).Tap("AccountLinkButton").Agree()
+            .Expect(Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER")));
     }
 
     [Shot]

@@ -73,7 +73,8 @@ internal static class SettingsShots
     private static GameDriver DataRepair(HeadlessPlatform device)
     {
         var game = Lobby(device);
-        BackupLogic.createBackupData(77, PlayerLogic.getUid(), rank: 14, exp: int.MaxValue, DatabaseManager.i.dataToStr());
+        BackupLogic.createBackupData(
+            77, PlayerLogic.getUid(), rank: 14, exp: int.MaxValue, DatabaseManager.i.dataToStr());
         return Settled(game.TapSetting("DataRepairButton"));
     }
 

@@ -1,6 +1,8 @@
 namespace Zelvo.Game.Arena;
 
-/// <summary>One number of the P collection: lit when it is held, and marked when the last battle changed that.</summary>
+/// <summary>
+/// One number of the P collection: lit when it is held, and marked when the last battle changed that.
+/// </summary>
 public sealed class UINumberedP : View
 {
     private const float Height = 68;

@@ -23,7 +23,7 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
                 RankingPanel.Layout(Tr("WORD_RANKING"), SecondaryButton("Next", Tr("RANKING_NEXT"), "arrow_down")),
                 Card(
                     Paragraph("Description", Tr("RANKING_NAME_DESCRIPTION", NameLimit)).Tinted(Theme.Dim),
-                    Field("NameField", PlayerLogic.getPlayerName(), NameLimit)
+                    Field("NameField", PlayerLogic.getRankingName(), NameLimit)
                         .With(new InputManager { character_limit = NameLimit }),
                     PrimaryButton("NameChangeOKButton", Tr("WORD_OK"), "check"),
                     SecondaryButton("BackToRankingButton", Tr("RANKING_BACK"), "ranking"),
@@ -115,14 +115,18 @@ public sealed partial class UIRankingCanvas : Screen<UIRankingCanvas>
 
     protected override void OnWake() => Find<TextField>("NameField").Submitted += ChangeName;
 
-    /// <summary>Goes back only once the server has answered, or the ranking could still show the old name.</summary>
+    /// <summary>
+    /// Keeps the name in the save, so that the lobby sends it again rather than the nickname, and goes back only once
+    /// the server has answered, or the ranking could still show the old name.
+    /// </summary>
     private void ChangeName(string name)
     {
         if (name == "")
             return;
 
-        RankingService.Instance.updateUserData(
-            RankingLogic.getUID(), name, image_file: "", _ => BackToRanking(), failed: BackToRanking);
+        PlayerLogic.setRankingName(name);
+        DatabaseManager.i.saveAll();
+        RankingLogic.updateUserData(BackToRanking, failed: BackToRanking);
     }
 
     private void BackToRanking()

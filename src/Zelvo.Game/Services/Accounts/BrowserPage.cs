@@ -1,0 +1,7 @@
+namespace Zelvo.Game.Services;
+
+/// <summary>The sign-in page of a player account, as it was handed to the system's browser.</summary>
+/// <param name="IsOpen">
+/// Whether the system took the address. A system can take it and still open no page, so the address is shown anyway.
+/// </param>
+public sealed record BrowserPage(Uri Address, bool IsOpen);

@@ -1,2 +1,0 @@
-// One process runs one game at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Zelvo.Server.Tests.Hosting;
+
+/// <summary>The server's program as an operator starts it, with a home of its own so nothing else is touched.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("zelvo-home-");
+
+    public static TheoryData<string[], int, string> Refusals => new()
+    {
+        { ["--bogus"], 2, "Unrecognized command or argument '--bogus'" },
+        { ["--data-dri", "/tmp/elsewhere"], 2, "Unrecognized command or argument '--data-dri'" },
+        { ["--database-max-mb", "-5"], 2, "database-max-mb: \"-5\" is not a whole number from 0" },
+        { ["--urls", "localhost"], 2, "urls: \"localhost\" is not an address to listen on" },
+        { ["--trusted-proxies", "10.0.0.0/99"], 2, "trusted-proxies: \"10.0.0.0/99\" is neither an address" },
+        { ["--postgres", "Hots=db;Password=hunter2"], 2, "postgres: the value is not a connection string" },
+        { ["--relay-silence-seconds", "0"], 2, "relay-silence-seconds: \"0\" is not a number above 0" },
+        { ["--postgres", "Host=127.0.0.1;Port=1;Username=zelvo;Timeout=5"], 1,
+            "Zelvo.Server can't start: the PostgreSQL database can't be used (Failed to connect to 127.0.0.1:1): "
+            + "check --postgres" },
+    };
+
+    public void Dispose() => _home.Delete(recursive: true);
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public async Task Help_lists_every_setting_with_its_default_and_variable_and_starts_nothing(string help)
+    {
+        var (code, output, _) = await RunAsync([help]);
+
+        Assert.Equal(0, code);
+        foreach (var setting in DocumentedSettings())
+        {
+            var line = Assert.Single(output.Split('\n'), line => line.TrimStart().StartsWith($"--{setting} "));
+            Assert.Contains("Default: ", line);
+            Assert.Contains("ZELVO_" + setting.ToUpperInvariant().Replace('-', '_'), line);
+        }
+
+        Assert.Empty(_home.EnumerateFileSystemInfos("*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public async Task The_version_is_printed()
+    {
+        var (code, output, _) = await RunAsync(["--version"]);
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"^\d+\.\d+\.\d+", output);
+        Assert.Empty(_home.EnumerateFileSystemInfos("*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_setting_that_cant_be_right_is_refused_in_one_line(string[] arguments, int exit, string reason)
+    {
+        var (code, _, errors) = await RunAsync([.. arguments, "--relay-port", "0"]);
+
+        Assert.Equal(exit, code);
+        Assert.Contains(reason, FirstLine(errors));
+        Assert.DoesNotContain("hunter2", errors);
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Fact]
+    public async Task A_port_in_use_is_named_with_the_setting_that_chooses_another()
+    {
+        using var held = new TcpListener(IPAddress.Loopback, 0);
+        held.Start();
+        var port = ((IPEndPoint)held.LocalEndpoint).Port;
+
+        var (code, _, errors) = await RunAsync(["--urls", $"http://127.0.0.1:{port}", "--relay-port", "0"]);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"Zelvo.Server can't start: port {port} is in use: choose another with --urls", FirstLine(errors));
+    }
+
+    [Fact]
+    public async Task A_relay_port_in_use_is_named_with_the_setting_that_chooses_another()
+    {
+        using var held = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)held.Client.LocalEndPoint!).Port;
+
+        var (code, output, errors) = await RunAsync(["--urls", "http://127.0.0.1:0", "--relay-port", $"{port}"]);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith($"Zelvo.Server can't start: UDP port {port} can't be opened", FirstLine(errors));
+        Assert.EndsWith("choose another with --relay-port", FirstLine(errors));
+        Assert.DoesNotContain("   at ", output + errors);
+    }
+
+    [Fact]
+    public async Task A_data_folder_that_cant_be_used_or_that_another_server_holds_is_named()
+    {
+        var file = Path.Combine(_home.FullName, "file");
+        await File.WriteAllTextAsync(file, "");
+        string[] anyPorts = ["--urls", "http://127.0.0.1:0", "--relay-port", "0"];
+        var underFile = await RunAsync([.. anyPorts, "--data-dir", $"{file}/db"]);
+        var toldInDetail = await RunAsync([.. anyPorts, "--data-dir", $"{file}/db", "--verbose"]);
+
+        var held = Directory.CreateDirectory(Path.Combine(_home.FullName, "held")).FullName;
+        await using var serverLock = File.Open(Path.Combine(held, "server.lock"), FileMode.Create, FileAccess.Write,
+            FileShare.None);
+        var inUse = await RunAsync([.. anyPorts, "--data-dir", held]);
+
+        Assert.Equal(1, underFile.Code);
+        Assert.StartsWith(
+            $"Zelvo.Server can't start: the data folder {file}/db can't be used", FirstLine(underFile.Errors));
+        Assert.EndsWith("choose another with --data-dir", FirstLine(underFile.Errors));
+        Assert.DoesNotContain(nameof(DirectoryNotFoundException), underFile.Output + underFile.Errors);
+        Assert.Equal(FirstLine(underFile.Errors), FirstLine(toldInDetail.Errors));
+        Assert.Contains(nameof(DirectoryNotFoundException), toldInDetail.Output);
+        Assert.Equal(1, inUse.Code);
+        Assert.Equal(
+            $"Zelvo.Server can't start: the data folder {held} is in use by another server: "
+            + "choose another with --data-dir",
+            FirstLine(inUse.Errors));
+    }
+
+    [Fact]
+    public async Task Settings_from_the_environment_still_count_and_are_checked_as_well()
+    {
+        var refused = await RunAsync(["--relay-port", "0"], ("ZELVO_DATABASE_MAX_MB", "-5"));
+        Assert.Equal(1, refused.Code);
+        Assert.Equal("Zelvo.Server can't start: database-max-mb: \"-5\" is not a whole number from 0.",
+            FirstLine(refused.Errors));
+
+        // With no --urls, the address comes from the environment, and the server answers there.
+        using var free = new TcpListener(IPAddress.Loopback, 0);
+        free.Start();
+        var port = ((IPEndPoint)free.LocalEndpoint).Port;
+        free.Stop();
+        using var server = Start(["--relay-port", "0"], ("ZELVO_URLS", $"http://127.0.0.1:{port}"));
+        try
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line && !line.Contains("listening"))
+                continue;
+            using var http = new HttpClient();
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync($"http://127.0.0.1:{port}/health")).StatusCode);
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+    }
+
+    /// <summary>The settings that docs/server.md lists, in the first column of its table.</summary>
+    private static IEnumerable<string> DocumentedSettings() =>
+        from line in File.ReadLines(Path.Combine(SourceTree.Root, "docs", "server.md"))
+        where line.StartsWith("| `")
+        from name in line.Split('|')[1].Split(',')
+        select name.Trim().Trim('`');
+
+    private static string FirstLine(string text) => text.Split('\n')[0].TrimEnd('\r');
+
+    private async Task<(int Code, string Output, string Errors)> RunAsync(
+        string[] arguments, params (string Name, string Value)[] environment)
+    {
+        using var process = Start(arguments, environment);
+        using var patience = new CancellationTokenSource(Patience);
+        try
+        {
+            var output = process.StandardOutput.ReadToEndAsync(patience.Token);
+            var errors = process.StandardError.ReadToEndAsync(patience.Token);
+            await process.WaitForExitAsync(patience.Token);
+            return (process.ExitCode, await output, await errors);
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill();
+        }
+    }
+
+    /// <summary>The built server, whose default data folder lies in this test's home.</summary>
+    private Process Start(string[] arguments, params (string Name, string Value)[] environment)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(typeof(ZelvoServer).Assembly.Location);
+        arguments.ToList().ForEach(start.ArgumentList.Add);
+        start.Environment["HOME"] = _home.FullName;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(_home.FullName, "data");
+        start.Environment["LOCALAPPDATA"] = Path.Combine(_home.FullName, "data");
+        foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("ZELVO_")).ToList())
+            start.Environment.Remove(name);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
+}
