@@ -11,6 +11,13 @@ internal sealed unsafe class GameWindow : IDisposable
     private const int MinimumHeight = 400;
     private const int IconSize = 128;
 
+    /// <summary>
+    /// Under a window manager, SDL's XInput2 path on X11 delivers a click whose press and release come together
+    /// twice, so that a tap fired two shots. The core events carry all that the game reads: the pointer, its
+    /// button, the wheel and the keys.
+    /// </summary>
+    private const string XInput2Hint = "SDL_VIDEO_X11_XINPUT2";
+
     private readonly IPresenter _presenter;
     private readonly SDL_Window* _window;
 
@@ -18,6 +25,7 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(XInput2Hint, "0");
         usesGpu &= GpuPresenter.IsWorthTrying();
         if (!usesGpu)
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
