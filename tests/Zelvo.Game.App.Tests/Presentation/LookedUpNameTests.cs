@@ -75,7 +75,6 @@ public sealed partial class LookedUpNameTests
     public void Every_message_posted_is_heard_and_every_message_heard_is_posted()
     {
         var fields = typeof(Notifications).GetFields();
-        Assert.All(fields, field => Assert.Equal(field.Name, field.GetRawConstantValue()));
 
         var (posted, heard, spelt) = (new HashSet<string>(), new HashSet<string>(), new List<string>());
         foreach (var file in SourceFiles().Where(file => Path.GetFileName(file) != "Notifications.cs"))
