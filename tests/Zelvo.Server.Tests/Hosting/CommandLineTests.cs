@@ -133,16 +133,18 @@ public sealed class CommandLineTests : IDisposable
     public async Task Settings_from_the_environment_still_count_and_are_checked_as_well()
     {
         var refused = await RunAsync(["--relay-port", "0"], ("ZELVO_DATABASE_MAX_MB", "-5"));
-        Assert.Equal(1, refused.Code);
+        Assert.Equal(2, refused.Code);
         Assert.Equal("Zelvo.Server can't start: database-max-mb: \"-5\" is not a whole number from 0.",
             FirstLine(refused.Errors));
 
-        // With no --urls, the address comes from the environment, and the server answers there.
+        // With no --urls, the address comes from the environment, and the server answers there; a variable that is
+        // set but empty counts as not set, as it does for the game.
         using var free = new TcpListener(IPAddress.Loopback, 0);
         free.Start();
         var port = ((IPEndPoint)free.LocalEndpoint).Port;
         free.Stop();
-        using var server = Start(["--relay-port", "0"], ("ZELVO_URLS", $"http://127.0.0.1:{port}"));
+        using var server = Start(["--relay-port", "0"],
+            ("ZELVO_URLS", $"http://127.0.0.1:{port}"), ("ZELVO_DATA_DIR", ""), ("ZELVO_ARENA_CUP", ""));
         try
         {
             using var patience = new CancellationTokenSource(Patience);
@@ -150,6 +152,7 @@ public sealed class CommandLineTests : IDisposable
                 continue;
             using var http = new HttpClient();
             Assert.Equal(HttpStatusCode.OK, (await http.GetAsync($"http://127.0.0.1:{port}/health")).StatusCode);
+            Assert.True(File.Exists(Path.Combine(_home.FullName, "data", "Zelvo", "server", "server.db")));
         }
         finally
         {
