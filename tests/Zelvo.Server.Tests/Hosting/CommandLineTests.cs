@@ -23,6 +23,9 @@ public sealed class CommandLineTests : IDisposable
         { ["--relay-silence-seconds", "0"], 2, "relay-silence-seconds: \"0\" is not a number above 0" },
         { ["--arena-cup", "NO_SUCH_CUP"], 2, "arena-cup: \"NO_SUCH_CUP\" is no cup, such as PARTY_CUP_02" },
         { ["--data-dir", ""], 2, "data-dir: names no folder" },
+        { ["--urls", "https://127.0.0.1:0"], 1,
+            "Zelvo.Server can't start: an https address needs a certificate: name its file in "
+            + "Kestrel:Certificates:Default:Path" },
         { ["--postgres", "Host=127.0.0.1;Port=1;Username=zelvo;Timeout=5"], 1,
             "Zelvo.Server can't start: the PostgreSQL database can't be used (Failed to connect to 127.0.0.1:1): "
             + "check --postgres" },
@@ -70,6 +73,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(exit, code);
         Assert.Contains(reason, FirstLine(errors));
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain("hunter2", errors);
         Assert.DoesNotContain("   at ", errors);
     }
