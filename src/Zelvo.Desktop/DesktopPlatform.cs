@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zelvo.Desktop.Hosting;
 using Zelvo.Desktop.Window;
+using Zelvo.Server.Hosting;
 using static SDL.SDL3;
 
 namespace Zelvo.Desktop;
@@ -25,7 +26,7 @@ internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri 
 
     public string Clipboard { get => SDL_GetClipboardText() ?? ""; set => SDL_SetClipboardText(value); }
 
-    public string? Setting(string name) => Environment.GetEnvironmentVariable(name);
+    public string? Setting(string name) => ProgramCommand.FromEnvironment(name);
 
     public bool Open(Uri address)
     {

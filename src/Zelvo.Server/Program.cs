@@ -22,7 +22,7 @@ internal static class Program
         catch (ServerStartException failure)
         {
             await Console.Error.WriteLineAsync($"Zelvo.Server can't start: {failure.Message}");
-            return StartFailure;
+            return failure.IsRefusedSetting ? ProgramCommand.UsageError : StartFailure;
         }
     }
 }

@@ -8,7 +8,7 @@ namespace Zelvo.Server.Hosting;
 /// </summary>
 public static class ProgramCommand
 {
-    /// <summary>The exit code of a command line that was refused.</summary>
+    /// <summary>The exit code of a refused command line, and of a setting from elsewhere that can't be right.</summary>
     public const int UsageError = 2;
 
     /// <summary>Runs the command's action on this thread, which may be the only one that can open a window.</summary>
@@ -35,7 +35,10 @@ public static class ProgramCommand
         return true;
     }
 
-    /// <summary>A setting from the environment, where a variable that is set but empty counts as not set.</summary>
+    /// <summary>
+    /// A setting from the environment, where a variable that is set but empty counts as not set: the one way that both
+    /// programs read their variables.
+    /// </summary>
     public static string? FromEnvironment(string name) =>
         Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
 }

@@ -1,55 +1,81 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
 using Npgsql;
+using Zelvo.Online.Ranking;
+using Zelvo.Server.Operations;
+using Zelvo.Server.Rankings;
 using Zelvo.Server.Relay;
+using Zelvo.Server.Transfer;
+using static Zelvo.Server.Hosting.Setting;
 
 namespace Zelvo.Server.Hosting;
 
 /// <summary>Every setting that an operator may give, and which values can be right for each.</summary>
 internal static class SettingList
 {
+    /// <summary>
+    /// Each setting by the property that reads it, which gives its name and default; the test of this list finds
+    /// any property with a key that it leaves out.
+    /// </summary>
     public static IReadOnlyList<Setting> All { get; } =
     [
-        new("urls", "URLS", "Where to listen, separated by semicolons", "http://localhost:5000", Addresses),
-        new("data-dir", "DIR", "The folder of the SQLite database; one server at a time",
-            new ServerSettings().DataDirectory, Anything),
-        new("postgres", "CONNECTION", "A connection string; any number of servers can share the database",
-            "none: SQLite", ConnectionString),
-        new("ranking-salt", "TEXT", "Must equal the game's ZELVO_RANKING_SALT", "the game's default", Anything),
-        new("arena-salt", "TEXT", "Must equal the game's ZELVO_ARENA_SALT", "the game's default", Anything),
-        new("arena-cup", "CUP", "The cup to run, such as PARTY_CUP_02",
-            "the first in the schedule that has not ended", Anything),
-        new("maintenance", "BOOL", "true closes the lobby for maintenance", "false", Switch),
-        new("required-version", "VERSION", "A game below it, such as 51900, must update", "0", WholeNumber(0)),
-        new("recommended-version", "VERSION", "A game below it is asked to update", "0", WholeNumber(0)),
-        new("announcement", "TEXT", "A line for the lobby", "none", Anything),
-        new("announcement-ja", "TEXT", "A line for the lobby in Japanese", "none", Anything),
-        new("restore-uids", "UIDS", "Players, separated by commas, who may make extra transfer codes; "
-            + "every client can read the list", "none", Anything),
-        new("relay-port", "PORT", "The relay's UDP port, which must be reachable too; 0 takes a free one",
-            "the number of the HTTP port", WholeNumber(0, ushort.MaxValue)),
-        new("relay-regions", "REGIONS", "The regions on offer: jp is served here, eu=host:port by another process",
-            "jp,usw,eu", Regions),
-        new("relay-serves", "REGIONS", "Regions that are served here although they are listed with an address",
-            "none", Anything),
-        new("relay-max-users", "N", "Connections to the relay", "4000", WholeNumber(0)),
-        new("relay-users-per-address", "N", "Connections to the relay from one address", "32", WholeNumber(0)),
-        new("relay-messages-per-second", "N", "For each connection, with six seconds' worth in reserve", "500",
-            WholeNumber(1)),
-        new("relay-silence-seconds", "SECONDS", "After which a player counts as gone", "6", PositiveNumber),
-        new("relay-turn-seconds", "SECONDS", "How long one searcher may hold up the next", "2", PositiveNumber),
-        new("debug-command", "TEXT", "The text that opens the game's debug panel", "none: nobody can", Anything),
-        new("test-masters", "DIR", "A folder of master tables for the debug panel to download; anybody can read them",
-            "none", Anything),
-        new("requests-per-minute", "N", "For each client address", "1200", WholeNumber(1)),
-        new("upload-allowance-mb", "MB", "What one client address may add to the database within the window", "64",
+        Of<RelaySettings>(nameof(RelaySettings.Urls), "URLS", "Where to listen, separated by semicolons", Addresses),
+        Of<ServerSettings>(nameof(ServerSettings.DataDirectory), "DIR",
+            "The folder of the SQLite database; one server at a time", Folder),
+        Of<ServerSettings>(nameof(ServerSettings.Postgres), "CONNECTION",
+            "A connection string; any number of servers can share the database", ConnectionString,
+            unset: "none: SQLite"),
+        Of<ServerSettings>(nameof(ServerSettings.RankingSalt), "TEXT", "Must equal the game's ZELVO_RANKING_SALT",
+            Anything, unset: "the game's default"),
+        Of<ServerSettings>(nameof(ServerSettings.ArenaSalt), "TEXT", "Must equal the game's ZELVO_ARENA_SALT",
+            Anything, unset: "the game's default"),
+        Of<CupSettings>(nameof(CupSettings.Cup), "CUP", "The cup to run, such as PARTY_CUP_02", Cup,
+            unset: "the first in the schedule that has not ended"),
+        Of<GameConfiguration.Settings>(nameof(GameConfiguration.Settings.Maintenance), "BOOL",
+            "true closes the lobby for maintenance", Switch),
+        Of<GameConfiguration.Settings>(nameof(GameConfiguration.Settings.RequiredVersion), "VERSION",
+            "A game below it, such as 51900, must update", WholeNumber(0)),
+        Of<GameConfiguration.Settings>(nameof(GameConfiguration.Settings.RecommendedVersion), "VERSION",
+            "A game below it is asked to update", WholeNumber(0)),
+        Of<GameConfiguration.Settings>(nameof(GameConfiguration.Settings.Announcement), "TEXT",
+            "A line for the lobby", Anything),
+        Of<GameConfiguration.Settings>(nameof(GameConfiguration.Settings.AnnouncementJa), "TEXT",
+            "A line for the lobby in Japanese", Anything),
+        Of<GameConfiguration.Settings>(nameof(GameConfiguration.Settings.RestoreUids), "UIDS",
+            "Players, separated by commas, who may make extra transfer codes; every client can read the list",
+            Anything),
+        Of<RelaySettings>(nameof(RelaySettings.Port), "PORT",
+            "The relay's UDP port, which must be reachable too; 0 takes a free one", WholeNumber(0, ushort.MaxValue),
+            unset: "the number of the HTTP port"),
+        Of<RelaySettings>(nameof(RelaySettings.Regions), "REGIONS",
+            "The regions on offer: jp is served here, eu=host:port by another process", Regions),
+        Of<RelaySettings>(nameof(RelaySettings.Serves), "REGIONS",
+            "Regions that are served here although they are listed with an address", Anything),
+        Of<RelaySettings>(nameof(RelaySettings.MaxUsers), "N", "Connections to the relay", WholeNumber(0)),
+        Of<RelaySettings>(nameof(RelaySettings.UsersPerAddress), "N", "Connections to the relay from one address",
             WholeNumber(0)),
-        new("upload-allowance-hours", "HOURS", "The sliding window of the upload allowance", "24", PositiveNumber),
-        new("database-max-mb", "MB", "The size of the database past which nothing more is stored", "4096",
-            WholeNumber(0)),
-        new("transfer-days", "DAYS", "How long a transfer id can be received", "30", PositiveNumber),
-        new("trusted-proxies", "NETWORKS", "The addresses or networks of reverse proxies, separated by commas, "
-            + "such as 10.0.0.5,192.168.0.0/16", "127.0.0.0/8,::1", Networks),
+        Of<RelaySettings>(nameof(RelaySettings.MessagesPerSecond), "N",
+            "For each connection, with six seconds' worth in reserve", WholeNumber(1)),
+        Of<RelaySettings>(nameof(RelaySettings.SilenceSeconds), "SECONDS", "After which a player counts as gone",
+            PositiveNumber),
+        Of<RelaySettings>(nameof(RelaySettings.TurnSeconds), "SECONDS", "How long one searcher may hold up the next",
+            PositiveNumber),
+        Of<DeveloperAccess.Settings>(nameof(DeveloperAccess.Settings.DebugCommand), "TEXT",
+            "The text that opens the game's debug panel", Anything, unset: "none: nobody can"),
+        Of<DeveloperAccess.Settings>(nameof(DeveloperAccess.Settings.TestMasters), "DIR",
+            "A folder of master tables for the debug panel to download; anybody can read them", Anything),
+        Of<ServerSettings>(nameof(ServerSettings.RequestsPerMinute), "N", "For each client address", WholeNumber(1)),
+        Of<ServerSettings>(nameof(ServerSettings.UploadAllowanceMegabytes), "MB",
+            "What one client address may add to the database within the window", WholeNumber(0)),
+        Of<ServerSettings>(nameof(ServerSettings.UploadAllowanceHours), "HOURS",
+            "The sliding window of the upload allowance", PositiveNumber),
+        Of<ServerSettings>(nameof(ServerSettings.DatabaseMaxMegabytes), "MB",
+            "The size of the database past which nothing more is stored", WholeNumber(0)),
+        Of<TransferSettings>(nameof(TransferSettings.Days), "DAYS", "How long a transfer id can be received",
+            PositiveNumber),
+        Of<ServerSettings>(nameof(ServerSettings.TrustedProxies), "NETWORKS",
+            "The addresses or networks of reverse proxies, separated by commas, such as 10.0.0.5,192.168.0.0/16",
+            Networks),
     ];
 
     /// <summary>The first setting in the configuration whose value can't be right, in one line, or null.</summary>
@@ -58,6 +84,12 @@ internal static class SettingList
             .FirstOrDefault(refusal => refusal is not null);
 
     private static string? Anything(string value) => null;
+
+    private static string? Folder(string value) => value.Trim() is "" ? "names no folder" : null;
+
+    /// <summary>An empty value runs the schedule's cup, as no value does.</summary>
+    private static string? Cup(string value) =>
+        value is "" || CupNames.All.Contains(value) ? null : $"\"{value}\" is no cup, such as PARTY_CUP_02";
 
     private static Func<string, string?> WholeNumber(int least, int most = int.MaxValue) => value =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)

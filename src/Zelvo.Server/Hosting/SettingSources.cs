@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zelvo.Server.Hosting;
 
 /// <summary>
@@ -15,13 +13,15 @@ internal static class SettingSources
     {
         builder.Configuration.AddInMemoryCollection(FromEnvironment()).AddCommandLine([.. arguments]);
         if (SettingList.FirstRefusal(builder.Configuration) is { } refusal)
-            throw new ServerStartException(refusal);
+            throw new ServerStartException(refusal, isRefusedSetting: true);
         return builder.Configuration.Get<ServerSettings>() ?? new();
     }
 
+    /// <summary>Read as the game reads its own variables, so that one set but empty counts as not set.</summary>
     private static IEnumerable<KeyValuePair<string, string?>> FromEnvironment() =>
-        from variable in Environment.GetEnvironmentVariables().Cast<DictionaryEntry>()
-        let name = (string)variable.Key
+        from name in Environment.GetEnvironmentVariables().Keys.Cast<string>()
         where name.StartsWith(EnvironmentPrefix, StringComparison.Ordinal)
-        select KeyValuePair.Create(name[EnvironmentPrefix.Length..].Replace('_', '-'), (string?)variable.Value);
+        let value = ProgramCommand.FromEnvironment(name)
+        where value is not null
+        select KeyValuePair.Create(name[EnvironmentPrefix.Length..].Replace('_', '-'), (string?)value);
 }

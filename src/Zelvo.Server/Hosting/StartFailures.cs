@@ -14,6 +14,11 @@ internal static partial class StartFailures
     private const string Hosting = "Microsoft.Extensions.Hosting";
     private const string DatabaseCommands = "Microsoft.EntityFrameworkCore.Database";
 
+    /// <summary>The framework's own answer names a developer's tool, where an operator needs the setting.</summary>
+    private const string NoCertificate = "an https address needs a certificate: name its file in "
+        + "Kestrel:Certificates:Default:Path, with KeyPath or Password beside it, in appsettings.json or the "
+        + "environment (Kestrel__Certificates__Default__Path)";
+
     /// <summary>
     /// Keeps the framework's own error lines, each with its stack trace, out of the log until the server has started:
     /// a failure to start reaches the caller as the exception instead.
@@ -37,6 +42,8 @@ internal static partial class StartFailures
     {
         IOException { InnerException: AddressInUseException } =>
             $"{Ports(app.Services.GetRequiredService<RelaySettings>().Urls)} is in use: choose another with --urls",
+        InvalidOperationException when failure.TargetSite?.DeclaringType == typeof(ListenOptionsHttpsExtensions) =>
+            NoCertificate,
         NpgsqlException => $"the PostgreSQL database can't be used ({failure.Message}): check --postgres",
         SqliteException => $"the database in {app.Services.GetRequiredService<ServerSettings>().DataDirectory} "
             + $"can't be used ({failure.Message}): check --data-dir",

@@ -15,12 +15,13 @@ internal static class DeveloperAccess
 
     public static void MapDeveloperAccess(this WebApplication app)
     {
+        var settings = app.Configuration.Get<Settings>() ?? new();
         app.MapGet(Features.ApiRoot + "debugcommand.php", (HttpRequest request) =>
         {
             var typed = RequestArguments.Of(request).Text("txt", LongestCommand);
-            return new { status = Grants(app.Configuration["debug-command"], typed) ? 1 : 0 };
+            return new { status = Grants(settings.DebugCommand, typed) ? 1 : 0 };
         });
-        app.MapPost("/testcsv/{file}", (string file) => Master(app.Configuration["test-masters"], file));
+        app.MapPost("/testcsv/{file}", (string file) => Master(settings.TestMasters, file));
     }
 
     private static bool Grants(string? command, string typed) =>
@@ -33,5 +34,16 @@ internal static class DeveloperAccess
 
         var path = Path.GetFullPath(Path.Combine(folder, file));
         return File.Exists(path) ? Results.File(path, "text/csv; charset=utf-8") : Results.NotFound();
+    }
+
+    internal sealed class Settings
+    {
+        /// <summary>The text that opens the debug panel; with none, nobody can.</summary>
+        [ConfigurationKeyName("debug-command")]
+        public string? DebugCommand { get; set; }
+
+        /// <summary>A folder of master tables that anybody may download.</summary>
+        [ConfigurationKeyName("test-masters")]
+        public string? TestMasters { get; set; }
     }
 }

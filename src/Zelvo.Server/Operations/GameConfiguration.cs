@@ -26,7 +26,7 @@ internal static class GameConfiguration
         },
     };
 
-    private sealed class Settings
+    internal sealed class Settings
     {
         [ConfigurationKeyName("maintenance")]
         public bool Maintenance { get; set; }

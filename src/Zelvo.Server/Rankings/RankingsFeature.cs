@@ -11,8 +11,8 @@ internal static class RankingsFeature
         builder.Services
             .AddScoped<ScoreWriter>()
             .AddScoped<RankingActions>()
-            .AddSingleton(services =>
-                new CupSchedule(services.GetRequiredService<TimeProvider>(), builder.Configuration["arena-cup"]));
+            .AddSingleton(services => new CupSchedule(services.GetRequiredService<TimeProvider>(),
+                (builder.Configuration.Get<CupSettings>() ?? new()).Cup));
 
     public static void MapRankings(this WebApplication app)
     {

@@ -1,3 +1,4 @@
+using Zelvo.Online.Ranking;
 using static Zelvo.Game.Arena.ArenaLogic;
 using static Zelvo.Game.Arena.ArenaLogic.ArenaVersion;
 
@@ -28,6 +29,12 @@ public sealed class CupTests : IDisposable
             Assert.Single(MasterManager.achievementMasterList, row =>
                 row.conditionList[0].condition_type_sub == cup.ranking_label);
         });
+    }
+
+    [Fact]
+    public void The_server_takes_every_cup_by_its_name_and_no_other()
+    {
+        Assert.Equal(Enum.GetNames<ArenaVersion>().Skip(1).Order(), CupNames.All.Order());
     }
 
     [Fact]

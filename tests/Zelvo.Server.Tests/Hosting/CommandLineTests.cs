@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Reflection;
 
 namespace Zelvo.Server.Tests.Hosting;
 
@@ -20,6 +21,11 @@ public sealed class CommandLineTests : IDisposable
         { ["--trusted-proxies", "10.0.0.0/99"], 2, "trusted-proxies: \"10.0.0.0/99\" is neither an address" },
         { ["--postgres", "Hots=db;Password=hunter2"], 2, "postgres: the value is not a connection string" },
         { ["--relay-silence-seconds", "0"], 2, "relay-silence-seconds: \"0\" is not a number above 0" },
+        { ["--arena-cup", "NO_SUCH_CUP"], 2, "arena-cup: \"NO_SUCH_CUP\" is no cup, such as PARTY_CUP_02" },
+        { ["--data-dir", ""], 2, "data-dir: names no folder" },
+        { ["--urls", "https://127.0.0.1:0"], 1,
+            "Zelvo.Server can't start: an https address needs a certificate: name its file in "
+            + "Kestrel:Certificates:Default:Path" },
         { ["--postgres", "Host=127.0.0.1;Port=1;Username=zelvo;Timeout=5"], 1,
             "Zelvo.Server can't start: the PostgreSQL database can't be used (Failed to connect to 127.0.0.1:1): "
             + "check --postgres" },
@@ -30,12 +36,16 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public async Task Help_lists_every_setting_with_its_default_and_variable_and_starts_nothing(string help)
+    public async Task Help_and_the_docs_list_every_setting_with_its_default_and_variable_and_start_nothing(
+        string help)
     {
         var (code, output, _) = await RunAsync([help]);
 
         Assert.Equal(0, code);
-        foreach (var setting in DocumentedSettings())
+        var read = ConfigurationKeys().Order().ToList();
+        Assert.Equal(read, HelpSettings(output).Order());
+        Assert.Equal(read, DocumentedSettings().Order());
+        foreach (var setting in read)
         {
             var line = Assert.Single(output.Split('\n'), line => line.TrimStart().StartsWith($"--{setting} "));
             Assert.Contains("Default: ", line);
@@ -63,6 +73,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(exit, code);
         Assert.Contains(reason, FirstLine(errors));
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain("hunter2", errors);
         Assert.DoesNotContain("   at ", errors);
     }
@@ -126,16 +137,18 @@ public sealed class CommandLineTests : IDisposable
     public async Task Settings_from_the_environment_still_count_and_are_checked_as_well()
     {
         var refused = await RunAsync(["--relay-port", "0"], ("ZELVO_DATABASE_MAX_MB", "-5"));
-        Assert.Equal(1, refused.Code);
+        Assert.Equal(2, refused.Code);
         Assert.Equal("Zelvo.Server can't start: database-max-mb: \"-5\" is not a whole number from 0.",
             FirstLine(refused.Errors));
 
-        // With no --urls, the address comes from the environment, and the server answers there.
+        // With no --urls, the address comes from the environment, and the server answers there; a variable that is
+        // set but empty counts as not set, as it does for the game.
         using var free = new TcpListener(IPAddress.Loopback, 0);
         free.Start();
         var port = ((IPEndPoint)free.LocalEndpoint).Port;
         free.Stop();
-        using var server = Start(["--relay-port", "0"], ("ZELVO_URLS", $"http://127.0.0.1:{port}"));
+        using var server = Start(["--relay-port", "0"],
+            ("ZELVO_URLS", $"http://127.0.0.1:{port}"), ("ZELVO_DATA_DIR", ""), ("ZELVO_ARENA_CUP", ""));
         try
         {
             using var patience = new CancellationTokenSource(Patience);
@@ -143,6 +156,7 @@ public sealed class CommandLineTests : IDisposable
                 continue;
             using var http = new HttpClient();
             Assert.Equal(HttpStatusCode.OK, (await http.GetAsync($"http://127.0.0.1:{port}/health")).StatusCode);
+            Assert.True(File.Exists(Path.Combine(_home.FullName, "data", "Zelvo", "server", "server.db")));
         }
         finally
         {
@@ -150,6 +164,21 @@ public sealed class CommandLineTests : IDisposable
             await server.WaitForExitAsync();
         }
     }
+
+    /// <summary>The name of every setting that a property of the server reads, wherever it is declared.</summary>
+    private static IEnumerable<string> ConfigurationKeys() =>
+        from type in typeof(ZelvoServer).Assembly.GetTypes()
+        from property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+        from attribute in property.GetCustomAttributesData()
+        where attribute.AttributeType.Name == "ConfigurationKeyNameAttribute"
+        select (string)attribute.ConstructorArguments[0].Value!;
+
+    /// <summary>The settings among the options that help lists, beside --verbose, --help and --version.</summary>
+    private static IEnumerable<string> HelpSettings(string help) =>
+        from line in help.Split('\n')
+        let option = line.Trim()
+        where option.StartsWith("--") && option.Contains(" <")
+        select option[2..option.IndexOf(' ')];
 
     /// <summary>The settings that docs/server.md lists, in the first column of its table.</summary>
     private static IEnumerable<string> DocumentedSettings() =>
