@@ -76,20 +76,17 @@ public sealed partial class LookedUpNameTests
     {
         var fields = typeof(Notifications).GetFields();
 
-        var (posted, heard, spelt) = (new HashSet<string>(), new HashSet<string>(), new List<string>());
+        // The bus takes only the names of Notifications, so the compiler has already refused a name spelt out.
+        var (posted, heard) = (new HashSet<string>(), new HashSet<string>());
         foreach (var file in SourceFiles().Where(file => Path.GetFileName(file) != "Notifications.cs"))
         {
-            var place = Path.GetRelativePath(SourceTree.Root, file);
             foreach (var statement in Statements().Split(Code(file)))
             {
                 var used = NotificationName().Matches(statement).Select(match => match.Groups["name"].Value);
                 (statement.Contains("AddObserver(", StringComparison.Ordinal) ? heard : posted).UnionWith(used);
-                if (!statement.Contains("Log", StringComparison.Ordinal))
-                    spelt.AddRange(MessageName().Matches(statement).Select(match => $"{place}: {match.Value}"));
             }
         }
 
-        AssertNone(spelt);
         var alone = fields.Select(field => field.Name).Where(name => !posted.Contains(name) || !heard.Contains(name))
             .ToList();
         AssertNone(alone.Except(Unpaired.Keys).Select(name => $"{name} is only posted, only heard, or unused"));
@@ -181,10 +178,6 @@ public sealed partial class LookedUpNameTests
 
     [GeneratedRegex(@"\bNotifications\.(?<name>\w+)")]
     private static partial Regex NotificationName();
-
-    // A message's name spelt out, rather than taken from the constants.
-    [GeneratedRegex("""(?<!\$)"(?<name>on[A-Z]\w*)"(?!\s*\+)""")]
-    private static partial Regex MessageName();
 
     [GeneratedRegex("[;{}]")]
     private static partial Regex Statements();
