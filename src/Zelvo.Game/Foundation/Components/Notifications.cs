@@ -9,7 +9,6 @@ public static class Notifications
     // The application
     public static readonly NotificationName onPause = new(nameof(onPause));
     public static readonly NotificationName onResume = new(nameof(onResume));
-    public static readonly NotificationName onQuit = new(nameof(onQuit));
     public static readonly NotificationName onReview = new(nameof(onReview));
 
     // The lobby
@@ -50,7 +49,6 @@ public static class Notifications
     public static readonly NotificationName onMagic = new(nameof(onMagic));
     public static readonly NotificationName onEmote = new(nameof(onEmote));
     public static readonly NotificationName onCreateEnergy = new(nameof(onCreateEnergy));
-    public static readonly NotificationName onSuddendeath = new(nameof(onSuddendeath));
     public static readonly NotificationName onGesture = new(nameof(onGesture));
 
     // Developer screens
