@@ -23,7 +23,7 @@ public sealed class TestServer : IDisposable
     /// <summary>Any free port, and room for a headless game, which sends a minute's messages in a second.</summary>
     private static readonly string[] RelaySettings = ["--relay-port", "0", "--relay-messages-per-second", "1000000"];
 
-    /// <summary>The log of the server that started last, which takes the transport's lines of the whole process.</summary>
+    /// <summary>The log of the server that started last, which takes the whole process's transport lines.</summary>
     private static LogRecorder? _latestLog;
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelvo-server-");
