@@ -30,7 +30,9 @@ public static class DesktopGame
         }
         catch (LaunchException refusal)
         {
-            Console.Error.WriteLine($"Zelvo can't start. {refusal.Message}");
+            var text = $"Zelvo can't start. {refusal.Message}";
+            Console.Error.WriteLine(text);
+            RefusalBox.Show(text);
             return 1;
         }
     }
