@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Net;
 using System.Runtime.InteropServices;
+using LiteNetLib;
 using Zelvo.Desktop.Hosting;
 using Zelvo.Desktop.Window;
 using Zelvo.Engine.Audio;
 using Zelvo.Game.App;
+using Zelvo.Online.Relay;
 
 namespace Zelvo.Desktop;
 
@@ -28,7 +30,9 @@ public static class DesktopGame
         }
         catch (LaunchException refusal)
         {
-            Console.Error.WriteLine($"Zelvo can't start. {refusal.Message}");
+            var text = $"Zelvo can't start. {refusal.Message}";
+            Console.Error.WriteLine(text);
+            RefusalBox.Show(text);
             return 1;
         }
     }
@@ -36,6 +40,17 @@ public static class DesktopGame
     private static void Play(LaunchOptions options, Action start)
     {
         NativeHeap.ReturnLargeBlocks();
+
+        // The window owns the process, so the transport's lines, the game's and those of a server it hosts, are the
+        // game's: warnings where the transport failed at something, and the rest for a verbose run.
+        TransportLog.Route((level, line) =>
+        {
+            var text = $"Transport {level}: {line}";
+            if (level is NetLogLevel.Error or NetLogLevel.Warning)
+                Log.Warn(text);
+            else
+                Log.Info(text);
+        });
 
         Preparation.Begin();
 

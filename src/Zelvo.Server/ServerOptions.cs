@@ -6,7 +6,10 @@ public sealed record ServerOptions
     /// <summary>Settings as on the command line, such as <c>--urls http://127.0.0.1:0 --data-dir DIR</c>.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
-    /// <summary>Whether Ctrl+C and termination signals are the server's to handle.</summary>
+    /// <summary>
+    /// Whether Ctrl+C and termination signals are the server's to handle, and the transport's one log for the process
+    /// the server's to write.
+    /// </summary>
     public bool OwnsProcess { get; init; }
 
     /// <summary>The server's one clock; everything else takes it from here, so tests can move it.</summary>

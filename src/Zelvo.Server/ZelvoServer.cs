@@ -2,6 +2,7 @@ using Zelvo.Online.Ranking;
 using Zelvo.Server.Connector;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
+using Zelvo.Server.Relay;
 
 namespace Zelvo.Server;
 
@@ -77,6 +78,8 @@ public sealed class ZelvoServer : IAsyncDisposable
         builder.AddFeatures();
 
         var app = builder.Build();
+        if (options.OwnsProcess)
+            app.TakeTransportLog();
         app.UseRequestLog();
         app.UseLimits();
         app.MapConnector();

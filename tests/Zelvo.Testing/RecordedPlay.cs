@@ -8,8 +8,11 @@ public static class RecordedPlay
 {
     public const string Setting = "ZELVO_RECORD";
 
+    /// <summary>The test project that plays the recordings, from the root of the repository.</summary>
+    public const string Project = "tests/Zelvo.Game.Tests";
+
     /// <summary>The folder of the recordings, from the root of the repository.</summary>
-    public const string Folder = "tests/Zelvo.Game.Tests/Recorded/Recordings";
+    public const string Folder = Project + "/Recorded/Recordings";
 
     public static bool IsRecording => Environment.GetEnvironmentVariable(Setting) == "1";
 

@@ -42,9 +42,7 @@ public sealed class BattleTimeManager : ManagerBase<BattleTimeManager>
 
         deltaTime = Clock.Delta;
         time += deltaTime;
-        if (state != GameManager.State.GAMING || is_hurryup || getPositionRate() >= 1) return;
-
-        is_hurryup = true;
-        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onSuddendeath);
+        if (state == GameManager.State.GAMING && getPositionRate() < 1)
+            is_hurryup = true;
     }
 }

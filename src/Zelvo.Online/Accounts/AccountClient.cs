@@ -30,25 +30,25 @@ public sealed class AccountClient(Uri server)
             using var response = await Http.SendAsync(message).ConfigureAwait(false);
             var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
-                return Parse<TReply>(body) ?? throw Passing("the reply is unreadable");
+                return Parse<TReply>(body) ?? throw Transient("the reply is unreadable");
 
             var status = (int)response.StatusCode;
             throw Parse<Refusal>(body) is { } refusal
                 ? new AccountException(refusal.Code, refusal.Error)
-                : Passing($"HTTP {status}", status);
+                : Transient($"HTTP {status}", status);
         }
         catch (OperationCanceledException)
         {
-            throw Passing("Timeout");
+            throw Transient("Timeout");
         }
         catch (Exception failure) when (failure is HttpRequestException or IOException)
         {
-            throw Passing("no connection to the server");
+            throw Transient("no connection to the server");
         }
     }
 
-    private static AccountException Passing(string reason, int? status = null) =>
-        new(AccountError.Network, $"Network error: {reason}.", status);
+    private static AccountException Transient(string reason, int? status = null) =>
+        new(AccountError.Transient, $"Network error: {reason}.", status);
 
     private static T? Parse<T>(byte[] body)
     {

@@ -1,10 +1,14 @@
 namespace Zelvo.Online.Accounts;
 
-/// <summary>Why a call failed. All but <see cref="Network"/> are refusals, which trying again won't change.</summary>
+/// <summary>Why a call failed. All but <see cref="Transient"/> are refusals, which trying again won't change.</summary>
 public enum AccountError
 {
-    /// <summary>The service gave no answer of its own: it is down, slow, overloaded, or not at that address.</summary>
-    Network = -1,
+    /// <summary>
+    /// A failure for now, which trying again later may get past: the service gave no answer of its own, being down,
+    /// slow or not at that address, or its server turned the call away for a while, as with 429 for too much from
+    /// this address and 507 for no room left.
+    /// </summary>
+    Transient = -1,
 
     /// <summary>A malformed request, or a wrong password.</summary>
     InvalidParameters = 10002,
@@ -18,7 +22,7 @@ public enum AccountError
 }
 
 /// <summary>
-/// A failed call. The game sorts failures by their words too: only a passing one says "Network", and only a missing
+/// A failed call. The game sorts failures by their words too: only a transient one says "Network", and only a missing
 /// account says "not found".
 /// </summary>
 public sealed class AccountException(AccountError error, string message, int? httpStatus = null) : Exception(message)

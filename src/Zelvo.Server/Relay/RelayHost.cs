@@ -54,7 +54,6 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
         listener.NetworkReceiveEvent += (peer, packet, _) => Receive(switchboard, peer, packet);
         listener.PeerDisconnectedEvent += (peer, _) => _work.Add(() => switchboard.Forget(peer.Tag as Client));
 
-        NetDebug.Logger = new TransportLog(log);
         var transport = RelayWire.CreateTransport(listener, TimeSpan.FromSeconds(settings.SilenceSeconds));
         var started = settings.IsLoopbackOnly
             ? transport.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, settings.PortToBind)

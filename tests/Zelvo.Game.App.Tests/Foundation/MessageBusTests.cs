@@ -6,22 +6,22 @@ public class MessageBusTests
     public void Living_observers_hear_a_post_once_each_and_in_order()
     {
         using var game = new GameDriver();
-        var bus = NotificationCenter.DefaultCenter;
+        var (bus, name) = (NotificationCenter.DefaultCenter, Notifications.onDebug);
         var heard = "";
         var (first, second, doomed) = (NewObserver(), NewObserver(), NewObserver());
-        bus.AddObserver(first, "onTest", () =>
+        bus.AddObserver(first, name, () =>
         {
             heard += "a";
-            bus.RemoveObserver(first, "onTest");
+            bus.RemoveObserver(first, name);
         });
-        bus.AddObserver(doomed, "onTest", () => heard += "x");
-        bus.AddObserver(second, "onTest", message => heard += message.Get<int>("value"));
-        bus.AddObserver(second, "onTest", () => heard += "again");
+        bus.AddObserver(doomed, name, () => heard += "x");
+        bus.AddObserver(second, name, message => heard += message.Get<int>("value"));
+        bus.AddObserver(second, name, () => heard += "again");
         doomed.Node.Destroy();
         game.Step();
 
-        bus.PostNotification(null, "onTest", new() { ["value"] = 1 });
-        bus.PostNotification(null, "onTest", new() { ["value"] = 2 });
+        bus.PostNotification(null, name, new() { ["value"] = 1 });
+        bus.PostNotification(null, name, new() { ["value"] = 2 });
 
         Assert.Equal("a12", heard);
     }

@@ -12,8 +12,6 @@ public sealed partial class LookedUpNameTests
     // Messages that are posted and not heard, or heard and not posted, and why.
     private static readonly Dictionary<string, string> Unpaired = new()
     {
-        [nameof(Notifications.onQuit)] = "posted as the game quits; nothing listens",
-        [nameof(Notifications.onSuddendeath)] = "posted as the field starts to narrow; nothing listens",
         [nameof(Notifications.onDebug)] = "posted by a developer, from a test scene",
         [nameof(Notifications.onGesture)] = "nothing listens: a ship's gesture would take no action on it",
     };
@@ -76,20 +74,17 @@ public sealed partial class LookedUpNameTests
     {
         var fields = typeof(Notifications).GetFields();
 
-        var (posted, heard, spelt) = (new HashSet<string>(), new HashSet<string>(), new List<string>());
+        // The bus takes only the names of Notifications, so the compiler has already refused a name spelt out.
+        var (posted, heard) = (new HashSet<string>(), new HashSet<string>());
         foreach (var file in SourceFiles().Where(file => Path.GetFileName(file) != "Notifications.cs"))
         {
-            var place = Path.GetRelativePath(SourceTree.Root, file);
             foreach (var statement in Statements().Split(Code(file)))
             {
                 var used = NotificationName().Matches(statement).Select(match => match.Groups["name"].Value);
                 (statement.Contains("AddObserver(", StringComparison.Ordinal) ? heard : posted).UnionWith(used);
-                if (!statement.Contains("Log", StringComparison.Ordinal))
-                    spelt.AddRange(MessageName().Matches(statement).Select(match => $"{place}: {match.Value}"));
             }
         }
 
-        AssertNone(spelt);
         var alone = fields.Select(field => field.Name).Where(name => !posted.Contains(name) || !heard.Contains(name))
             .ToList();
         AssertNone(alone.Except(Unpaired.Keys).Select(name => $"{name} is only posted, only heard, or unused"));
@@ -181,10 +176,6 @@ public sealed partial class LookedUpNameTests
 
     [GeneratedRegex(@"\bNotifications\.(?<name>\w+)")]
     private static partial Regex NotificationName();
-
-    // A message's name spelt out, rather than taken from the constants.
-    [GeneratedRegex("""(?<!\$)"(?<name>on[A-Z]\w*)"(?!\s*\+)""")]
-    private static partial Regex MessageName();
 
     [GeneratedRegex("[;{}]")]
     private static partial Regex Statements();

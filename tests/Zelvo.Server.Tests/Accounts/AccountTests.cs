@@ -122,14 +122,14 @@ public sealed class AccountTests : IDisposable
     {
         for (var i = 0; i < 30; i++)
             await Refused(AccountError.AccountNotFound, _client.SendAsync(SignInWithPassword, Ada));
-        await Refused(AccountError.Network, _client.SendAsync(SignInWithPassword, Ada));
+        await Refused(AccountError.Transient, _client.SendAsync(SignInWithPassword, Ada));
     }
 
     private static async Task Refused(AccountError expected, Task call)
     {
         var failure = await Assert.ThrowsAsync<AccountException>(() => call);
         Assert.Equal(expected, failure.Error);
-        Assert.Equal(expected == AccountError.Network,
+        Assert.Equal(expected == AccountError.Transient,
             failure.Message.Contains("network", StringComparison.OrdinalIgnoreCase));
         Assert.Equal(expected == AccountError.AccountNotFound, failure.Message.Contains("not found"));
     }

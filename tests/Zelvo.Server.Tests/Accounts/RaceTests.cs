@@ -153,7 +153,7 @@ public sealed class RaceTests : IDisposable
                 await call();
                 return 0;
             })).Error)));
-        Assert.DoesNotContain(AccountError.Network, errors.OfType<AccountError>());
+        Assert.DoesNotContain(AccountError.Transient, errors.OfType<AccountError>());
         return errors;
     }
 
@@ -162,7 +162,7 @@ public sealed class RaceTests : IDisposable
     private static async Task<(Outcome<T>, Outcome<T>)> AtOnceAsync<T>(Func<Task<T>> first, Func<Task<T>> second)
     {
         var outcomes = await Task.WhenAll(Task.Run(() => OutcomeOf(first)), Task.Run(() => OutcomeOf(second)));
-        Assert.All(outcomes, outcome => Assert.NotEqual(AccountError.Network, outcome.Error));
+        Assert.All(outcomes, outcome => Assert.NotEqual(AccountError.Transient, outcome.Error));
         return (outcomes[0], outcomes[1]);
     }
 

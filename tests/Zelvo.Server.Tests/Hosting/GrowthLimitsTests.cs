@@ -26,7 +26,7 @@ public sealed class GrowthLimitsTests
             await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(900) }), session);
         var growing = await Assert.ThrowsAsync<AccountException>(() => client.SendAsync(
             Save, new(new Dictionary<string, string> { ["more"] = Text(200) }), session));
-        Assert.Equal((AccountError.Network, 429), (growing.Error, growing.HttpStatus));
+        Assert.Equal((AccountError.Transient, 429), (growing.Error, growing.HttpStatus));
 
         // Another address, behind the loopback proxy.
         Assert.Equal(HttpStatusCode.OK, (await server.UploadTransfer(Text(400))).StatusCode);
@@ -57,7 +57,7 @@ public sealed class GrowthLimitsTests
             (string?)JsonNode.Parse(await refused.Content.ReadAsStringAsync())!["error"]);
         var growing = await Assert.ThrowsAsync<AccountException>(() => client.SendAsync(
             Save, new(new Dictionary<string, string> { ["more"] = Text(500) }), session));
-        Assert.Equal((AccountError.Network, 507), (growing.Error, growing.HttpStatus));
+        Assert.Equal((AccountError.Transient, 507), (growing.Error, growing.HttpStatus));
         Assert.Contains(server.Log, line => line.StartsWith("Warning") && line.Contains("database-max-mb"));
 
         Assert.Equal(Text(500), await server.ReadTransfer(id));

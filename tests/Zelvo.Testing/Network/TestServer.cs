@@ -7,6 +7,7 @@ using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 using Npgsql;
 using Zelvo.Online.Ranking;
+using Zelvo.Online.Relay;
 using Zelvo.Server;
 using Zelvo.Server.Accounts;
 using Zelvo.Server.Data;
@@ -22,6 +23,9 @@ public sealed class TestServer : IDisposable
     /// <summary>Any free port, and room for a headless game, which sends a minute's messages in a second.</summary>
     private static readonly string[] RelaySettings = ["--relay-port", "0", "--relay-messages-per-second", "1000000"];
 
+    /// <summary>The log of the server that started last, which takes the whole process's transport lines.</summary>
+    private static LogRecorder? _latestLog;
+
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelvo-server-");
     private readonly string _database = $"zelvo_test_{Guid.NewGuid():N}";
     private readonly LogRecorder _log = new();
@@ -35,6 +39,10 @@ public sealed class TestServer : IDisposable
         : this(Postgres, settings)
     {
     }
+
+    // The tests and tools that host a relay own their process, and route its transport's one log here, once.
+    static TestServer() =>
+        TransportLog.Route((level, line) => _latestLog?.Lines.Enqueue($"Debug: Transport {level}: {line}"));
 
     private TestServer(string? postgres, string[] settings)
     {
@@ -78,6 +86,7 @@ public sealed class TestServer : IDisposable
         // Off this thread, whose synchronisation context may be a game's main loop.
         _server = Task.Run(() => ZelvoServer.StartAsync(options)).GetAwaiter().GetResult();
         Address = _server.Address;
+        _latestLog = _log;
     }
 
     /// <summary>Empties the log, so that a long run does not pile it up.</summary>

@@ -22,7 +22,7 @@ internal static class RecordCommand
     {
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = SourceTree.Root, UseShellExecute = false };
         foreach (var argument in (string[])
-                 ["test", "tests/Zelvo.Game.Tests", "--filter", "FullyQualifiedName~Zelvo.Game.Tests.Recorded"])
+                 ["test", RecordedPlay.Project, "--filter", "FullyQualifiedName~Zelvo.Game.Tests.Recorded"])
             start.ArgumentList.Add(argument);
         start.Environment[RecordedPlay.Setting] = "1";
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");

@@ -22,9 +22,6 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
     /// <summary>The server's answer when its database has no room left.</summary>
     public const int NoRoom = 507;
 
-    /// <summary>Too much sent, or no room: trying again later will do.</summary>
-    private static readonly int[] PassingRefusals = [TooMuchSent, NoRoom];
-
     public static string WRAPPER_URL => Define.RANKING_ROOT + RankingProtocol.ConnectorScript;
 
     public static RequestTokens Tokens => new(Device.Setting("ZELVO_RANKING_SALT"), Device.Setting("ZELVO_ARENA_SALT"));
@@ -38,6 +35,12 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
     /// so the player is told in words of the game's.
     /// </summary>
     public int? LastRefusal { get; private set; }
+
+    /// <summary>
+    /// Whether a status is too much sent, or no room: a refusal for now, which trying again later will get past. The
+    /// cloud's calls, which reach the same server, go by it too.
+    /// </summary>
+    public static bool IsPassingRefusal(int? status) => status is TooMuchSent or NoRoom;
 
     public static string createUserUID() => Guid.NewGuid().ToString("N");
 
@@ -86,7 +89,7 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
             return true;
 
         errorRequestList.Add((address, reply.Error ?? ""));
-        if (PassingRefusals.Contains(reply.Status))
+        if (IsPassingRefusal(reply.Status))
             LastRefusal = reply.Status;
         return false;
     }

@@ -22,7 +22,7 @@ public sealed class Weapon : Component
     public bool IsOpen => battleWeaponData.mana != 0;
 
     /// <summary>The message after which the weapons of a side read their ids again.</summary>
-    public static string DeckMessage(BattleShipData side) =>
+    public static NotificationName DeckMessage(BattleShipData side) =>
         side.IsMine ? Notifications.onChangeMyDeck : Notifications.onChangeOtherDeck;
 
     /// <summary>Makes a weapon that rides on a ship or a servant.</summary>

@@ -8,20 +8,20 @@ public sealed class NotificationCenter : Component
     private static NotificationCenter? defaultCenter;
 
     // Arrays that are replaced and never changed, so a handler may add or remove observers in the middle of a post.
-    private readonly Dictionary<string, Observation[]> notifications = [];
+    private readonly Dictionary<NotificationName, Observation[]> notifications = [];
 
     public static NotificationCenter DefaultCenter =>
         defaultCenter = defaultCenter.OrNull() ?? new Node("Default Notification Center").Add<NotificationCenter>();
 
-    public void AddObserver(Component observer, string name, Action handler) =>
+    public void AddObserver(Component observer, NotificationName name, Action handler) =>
         AddObserver(observer, name, _ => handler());
 
     /// <summary>
     /// Calls the handler for each post of the name while the observer lives. Repeating it changes nothing.
     /// </summary>
-    public void AddObserver(Component observer, string name, Action<Notification> handler)
+    public void AddObserver(Component observer, NotificationName name, Action<Notification> handler)
     {
-        if (string.IsNullOrEmpty(name))
+        if (string.IsNullOrEmpty(name.Value))
         {
             Log.Info("Null name specified for notification in AddObserver.");
             return;
@@ -32,18 +32,18 @@ public sealed class NotificationCenter : Component
             notifications[name] = [.. known, new(observer, handler)];
     }
 
-    public void RemoveObserver(Component observer, string name)
+    public void RemoveObserver(Component observer, NotificationName name)
     {
         if (Forget(name, observation => observation.Observer == observer) is [])
             notifications.Remove(name);
     }
 
-    public void PostNotification(object? sender, string name, Dictionary<string, object?>? data = null) =>
+    public void PostNotification(object? sender, NotificationName name, Dictionary<string, object?>? data = null) =>
         PostNotification(new Notification(sender, name, data));
 
     public void PostNotification(Notification notification)
     {
-        if (string.IsNullOrEmpty(notification.name))
+        if (string.IsNullOrEmpty(notification.name.Value))
         {
             Log.Info("Null name sent to PostNotification.");
             return;
@@ -67,12 +67,12 @@ public sealed class NotificationCenter : Component
 
     private static bool IsDead(Observation observation) => observation.Observer.IsDestroyed;
 
-    private Observation[]? Forget(string name, Predicate<Observation> which) =>
+    private Observation[]? Forget(NotificationName name, Predicate<Observation> which) =>
         notifications.TryGetValue(name, out var known)
             ? notifications[name] = Array.FindAll(known, observation => !which(observation))
             : null;
 
-    public sealed record Notification(object? sender, string name, Dictionary<string, object?>? data = null)
+    public sealed record Notification(object? sender, NotificationName name, Dictionary<string, object?>? data = null)
     {
         /// <summary>The value that the poster put under a key.</summary>
         public T Get<T>(string key) => (T)data![key]!;

@@ -7,52 +7,50 @@ namespace Zelvo.Game.Foundation;
 public static class Notifications
 {
     // The application
-    public const string onPause = nameof(onPause);
-    public const string onResume = nameof(onResume);
-    public const string onQuit = nameof(onQuit);
-    public const string onReview = nameof(onReview);
+    public static readonly NotificationName onPause = new(nameof(onPause));
+    public static readonly NotificationName onResume = new(nameof(onResume));
+    public static readonly NotificationName onReview = new(nameof(onReview));
 
     // The lobby
-    public const string onMoveCanvas = nameof(onMoveCanvas);
-    public const string onChangePlayerData = nameof(onChangePlayerData);
-    public const string onChangeCoin = nameof(onChangeCoin);
-    public const string onChangeExp = nameof(onChangeExp);
-    public const string onChangeMissionData = nameof(onChangeMissionData);
-    public const string onActivateXPBoost = nameof(onActivateXPBoost);
-    public const string onActivateArenaEvent = nameof(onActivateArenaEvent);
-    public const string onPartyUpdated = nameof(onPartyUpdated);
+    public static readonly NotificationName onMoveCanvas = new(nameof(onMoveCanvas));
+    public static readonly NotificationName onChangePlayerData = new(nameof(onChangePlayerData));
+    public static readonly NotificationName onChangeCoin = new(nameof(onChangeCoin));
+    public static readonly NotificationName onChangeExp = new(nameof(onChangeExp));
+    public static readonly NotificationName onChangeMissionData = new(nameof(onChangeMissionData));
+    public static readonly NotificationName onActivateXPBoost = new(nameof(onActivateXPBoost));
+    public static readonly NotificationName onActivateArenaEvent = new(nameof(onActivateArenaEvent));
+    public static readonly NotificationName onPartyUpdated = new(nameof(onPartyUpdated));
 
     // Characters, weapons, gears and skins
-    public const string onCharacterSelectChange = nameof(onCharacterSelectChange);
-    public const string onPlayer1CharacterSelected = nameof(onPlayer1CharacterSelected);
-    public const string onPlayerSelectPanelReset = nameof(onPlayerSelectPanelReset);
-    public const string onCustomCharacterNameChanged = nameof(onCustomCharacterNameChanged);
-    public const string onCustomCharacterDeleted = nameof(onCustomCharacterDeleted);
-    public const string onWeaponChange = nameof(onWeaponChange);
-    public const string onWeaponUnlocked = nameof(onWeaponUnlocked);
-    public const string onChangeAmulet = nameof(onChangeAmulet);
-    public const string onSkinRowClicked = nameof(onSkinRowClicked);
-    public const string onSkinSet = nameof(onSkinSet);
+    public static readonly NotificationName onCharacterSelectChange = new(nameof(onCharacterSelectChange));
+    public static readonly NotificationName onPlayer1CharacterSelected = new(nameof(onPlayer1CharacterSelected));
+    public static readonly NotificationName onPlayerSelectPanelReset = new(nameof(onPlayerSelectPanelReset));
+    public static readonly NotificationName onCustomCharacterNameChanged = new(nameof(onCustomCharacterNameChanged));
+    public static readonly NotificationName onCustomCharacterDeleted = new(nameof(onCustomCharacterDeleted));
+    public static readonly NotificationName onWeaponChange = new(nameof(onWeaponChange));
+    public static readonly NotificationName onWeaponUnlocked = new(nameof(onWeaponUnlocked));
+    public static readonly NotificationName onChangeAmulet = new(nameof(onChangeAmulet));
+    public static readonly NotificationName onSkinRowClicked = new(nameof(onSkinRowClicked));
+    public static readonly NotificationName onSkinSet = new(nameof(onSkinSet));
 
     // The connection
-    public const string onInitPunManager = nameof(onInitPunManager);
-    public const string onRoomLogin = nameof(onRoomLogin);
-    public const string onWaitLongTime = nameof(onWaitLongTime);
-    public const string onMatching = nameof(onMatching);
-    public const string onDisconnected = nameof(onDisconnected);
+    public static readonly NotificationName onInitPunManager = new(nameof(onInitPunManager));
+    public static readonly NotificationName onRoomLogin = new(nameof(onRoomLogin));
+    public static readonly NotificationName onWaitLongTime = new(nameof(onWaitLongTime));
+    public static readonly NotificationName onMatching = new(nameof(onMatching));
+    public static readonly NotificationName onDisconnected = new(nameof(onDisconnected));
 
     // The battle
-    public const string onChangeMyDeck = nameof(onChangeMyDeck);
-    public const string onChangeOtherDeck = nameof(onChangeOtherDeck);
-    public const string onEquipWeapon = nameof(onEquipWeapon);
-    public const string onEncountWeapon = nameof(onEncountWeapon);
-    public const string onShot = nameof(onShot);
-    public const string onMagic = nameof(onMagic);
-    public const string onEmote = nameof(onEmote);
-    public const string onCreateEnergy = nameof(onCreateEnergy);
-    public const string onSuddendeath = nameof(onSuddendeath);
-    public const string onGesture = nameof(onGesture);
+    public static readonly NotificationName onChangeMyDeck = new(nameof(onChangeMyDeck));
+    public static readonly NotificationName onChangeOtherDeck = new(nameof(onChangeOtherDeck));
+    public static readonly NotificationName onEquipWeapon = new(nameof(onEquipWeapon));
+    public static readonly NotificationName onEncountWeapon = new(nameof(onEncountWeapon));
+    public static readonly NotificationName onShot = new(nameof(onShot));
+    public static readonly NotificationName onMagic = new(nameof(onMagic));
+    public static readonly NotificationName onEmote = new(nameof(onEmote));
+    public static readonly NotificationName onCreateEnergy = new(nameof(onCreateEnergy));
+    public static readonly NotificationName onGesture = new(nameof(onGesture));
 
     // Developer screens
-    public const string onDebug = nameof(onDebug);
+    public static readonly NotificationName onDebug = new(nameof(onDebug));
 }

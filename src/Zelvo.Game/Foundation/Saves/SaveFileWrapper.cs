@@ -1,38 +1,36 @@
 namespace Zelvo.Game.Foundation;
 
 /// <summary>
-/// The second store, which holds local backups and downloaded restores. Every write reaches its file at once, and
-/// reading never writes.
+/// The game's keys over <see cref="Stores.Backups"/>, the second store: local backups, downloaded restores, and what
+/// must outlive damage to the save. Every write reaches its file at once, and reading never writes.
 /// </summary>
 public static class SaveFileWrapper
 {
-    private static KeyValueStore Store => Stores.Backups;
+    public static bool hasKey(string key) => Stores.Backups.Has(key);
 
-    public static bool hasKey(string key) => Store.Has(key);
+    public static bool getBool(string key, bool defaultValue = false) => Stores.Backups.Get(key, defaultValue);
 
-    public static bool getBool(string key, bool defaultValue = false) => Store.Get(key, defaultValue);
+    public static int getInt(string key, int defaultValue = 0) => Stores.Backups.Get(key, defaultValue);
 
-    public static int getInt(string key, int defaultValue = 0) => Store.Get(key, defaultValue);
+    public static float getFloat(string key, float defaultValue = 0) => Stores.Backups.Get(key, defaultValue);
 
-    public static float getFloat(string key, float defaultValue = 0) => Store.Get(key, defaultValue);
+    public static string getString(string key, string defaultValue = "") => Stores.Backups.Get(key, defaultValue);
 
-    public static string getString(string key, string defaultValue = "") => Store.Get(key, defaultValue);
+    public static void setBool(string key, bool value) => Stores.Backups.Set(key, value).Flush();
 
-    public static void setBool(string key, bool value) => Store.Set(key, value).Flush();
+    public static void setInt(string key, int value) => Stores.Backups.Set(key, value).Flush();
 
-    public static void setInt(string key, int value) => Store.Set(key, value).Flush();
+    public static void setFloat(string key, float value) => Stores.Backups.Set(key, value).Flush();
 
-    public static void setFloat(string key, float value) => Store.Set(key, value).Flush();
-
-    public static void setString(string key, string value) => Store.Set(key, value).Flush();
+    public static void setString(string key, string value) => Stores.Backups.Set(key, value).Flush();
 
     public static void deleteKey(string key)
     {
-        Store.Remove(key);
-        Store.Flush();
+        Stores.Backups.Remove(key);
+        Stores.Backups.Flush();
     }
 
-    public static void deleteAll() => Store.Delete();
+    public static void deleteAll() => Stores.Backups.Delete();
 
     /// <summary>Does nothing: every write has reached the file already.</summary>
     public static void saveForce() { }

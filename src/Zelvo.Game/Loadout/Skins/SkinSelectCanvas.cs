@@ -74,7 +74,7 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
         render();
     }
 
-    private void TellRows(string message) =>
+    private void TellRows(NotificationName message) =>
         NotificationCenter.DefaultCenter.PostNotification(this, message, new() { ["skinType"] = selectedSkinType });
 
     /// <summary>Lists the owned skins and the next one to earn; those after it stay a secret.</summary>

@@ -60,7 +60,7 @@ public sealed partial class DailyMissionUIManager
         ShowClaimed(Notifications.onActivateXPBoost);
     }
 
-    private void ShowClaimed(string rewardMessage)
+    private void ShowClaimed(NotificationName rewardMessage)
     {
         VibrationWrapper.success();
         render();

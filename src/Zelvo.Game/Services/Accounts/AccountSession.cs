@@ -67,7 +67,7 @@ internal sealed class AccountSession
         var generation = Generation;
         var session = await signIn;
         if (generation != Generation)
-            throw new AccountException(AccountError.Network, "Network reply came after the sign-out.");
+            throw new AccountException(AccountError.Transient, "Network reply came after the sign-out.");
 
         Adopt(session);
     }

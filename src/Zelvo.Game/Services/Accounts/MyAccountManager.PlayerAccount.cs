@@ -118,7 +118,7 @@ public sealed partial class MyAccountManager
         {
             Log.Error($"[PlayerAccount] SignInFailed Event: {failure.Message}");
             var response = SignInResponse.Failure(
-                failure.Error == AccountError.Network
+                failure.Error == AccountError.Transient
                     ? failure.Message
                     : $"Player Account Sign-In Failed: {failure.Message}");
             return response with { HttpStatus = failure.HttpStatus };
@@ -141,7 +141,7 @@ public sealed partial class MyAccountManager
         {
             return (await Session.Send(AccountProtocol.PollBrowserSignIn, new(ticket.Token))).IsSignedIn;
         }
-        catch (AccountException failure) when (failure.Error == AccountError.Network)
+        catch (AccountException failure) when (failure.Error == AccountError.Transient)
         {
             // The player is still typing: one lost poll must not end their sign-in.
             return false;

@@ -140,7 +140,7 @@ public sealed partial class CloudDatabaseManager : Component
             : LoginStatus.OtherError;
     }
 
-    private void NoteRefusal(int? status) => LastRefusal = RestoreDialogs.RefusalText(status) is null ? null : status;
+    private void NoteRefusal(int? status) => LastRefusal = RankingService.IsPassingRefusal(status) ? status : null;
 
     public void RefreshDebugInfo() =>
         (debug_PlayerId, debug_Identities) = (Account.GetPlayerId(), Account.GetIdentitiesString());

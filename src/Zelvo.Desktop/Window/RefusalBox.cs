@@ -1,0 +1,14 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Zelvo.Desktop.Window;
+
+/// <summary>
+/// Says why the game did not start in a window of the system's own, for a player who started it from a launcher and
+/// has no console to read. It waits for the player to close it; without a display it shows nothing.
+/// </summary>
+internal static unsafe class RefusalBox
+{
+    public static void Show(string text) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Zelvo", text, null);
+}

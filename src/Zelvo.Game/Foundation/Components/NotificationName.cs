@@ -1,0 +1,15 @@
+namespace Zelvo.Game.Foundation;
+
+/// <summary>
+/// The name of a message on the <see cref="NotificationCenter"/>. Only <see cref="Notifications"/> makes one, and the
+/// bus takes no plain text, so a misspelt name fails the build rather than leaving a message unheard.
+/// </summary>
+public readonly record struct NotificationName
+{
+    internal NotificationName(string value) => Value = value;
+
+    /// <summary>The message's text; absent only in a name that was never given one.</summary>
+    public string? Value { get; }
+
+    public override string ToString() => Value ?? "";
+}
