@@ -72,7 +72,11 @@ public static class Ui
         button.Interactable
         && HitTest(button.ScreenPosition).Find(hit => !hit.PassesBackKey)?.GetInParents<Control>() == button);
 
-    private static IReadOnlyList<Canvas> LaidOut() => State.LaidOutInFrame == Clock.Frame ? Shown() : LayOut();
+    /// <summary>
+    /// The shown canvases from back to front, laid out unless this frame already did: for what must know where a
+    /// widget is before the frame is drawn.
+    /// </summary>
+    public static IReadOnlyList<Canvas> LaidOut() => State.LaidOutInFrame == Clock.Frame ? Shown() : LayOut();
 
     private static Canvas[] Shown() =>
         [.. State.All.Where(canvas => canvas.ActiveInHierarchy && canvas.Parent is not Widget)

@@ -104,6 +104,34 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void The_cloud_badge_keeps_below_a_banner_as_it_slides_and_both_lie_under_a_presentation()
+    {
+        var refusal = Tr("DATA_TRANSFER_SERVER_FULL");
+        CloudDataMessageManager.getInstance().ShowSaveFailed();
+        BannerTickerManager.getInstance().simple(refusal);
+        for (var step = 0; step < 20; step++)
+        {
+            _game.Run(0.05);
+            Assert.Empty(LayoutCheck.Overlaps());
+        }
+
+        var badge = _game.Find<Widget>("CloudDataMessageContainer");
+        var banner = _game.Find<Widget>("BannerTicker/Slot/Wrapper");
+        Assert.True(badge.ScreenPosition.Y + badge.Size.Y / 2 < banner.ScreenPosition.Y - banner.Size.Y / 2);
+
+        _game.Run(6);
+        GachaManager.getInstance().showRankUp(1, 11, 12, 74, null);
+        CloudDataMessageManager.getInstance().ShowSaveFailed();
+        BannerTickerManager.getInstance().simple(refusal);
+        _game.Run(1);
+        Assert.Empty(LayoutCheck.Overlaps());
+        var order = Ui.LayOut().ToList();
+        var presentation = order.IndexOf(_game.Find<Canvas>("RankUpCanvas"));
+        Assert.All(["BannerTicker", "CloudDataMessageCanvas"], notice =>
+            Assert.True(order.IndexOf(_game.Find<Canvas>(notice)) < presentation, $"{notice} lies under it."));
+    }
+
+    [Fact]
     public void A_replaced_ticker_calls_back_at_once_and_the_new_one_gets_its_full_time()
     {
         TickerDialogManager.show("old", () => _heard.Add("old"));

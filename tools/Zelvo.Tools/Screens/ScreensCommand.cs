@@ -75,7 +75,7 @@ internal static class ScreensCommand
             using var game = shot(new HeadlessPlatform { Language = SystemLanguages[language] });
             game.SavePng(file);
             files.Add(file);
-            return [.. LayoutCheck.Problems()];
+            return [.. LayoutCheck.Problems(), .. LayoutCheck.Overlaps()];
         }
         catch (Exception failure)
         {

@@ -2,7 +2,8 @@ namespace Zelvo.Game.App;
 
 /// <summary>
 /// Short notices that slide in from the top, one after another, and stay five seconds or until clicked. A banner
-/// comes out from under the header, lies over pages and stays under whatever dims the screen.
+/// comes out from under the header, lies over pages, and stays under whatever dims the screen and under a reward
+/// presentation (<see cref="PassingNotices"/>).
 /// </summary>
 public sealed class BannerTickerManager : Screen<BannerTickerManager>
 {
@@ -45,6 +46,12 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
         shown.callback?.Invoke();
     }
 
+    /// <summary>
+    /// How far down from the top edge the banner on show reaches, or 0 while none is on screen. The cloud badge keeps
+    /// below it.
+    /// </summary>
+    public static float Foot => Existing is { Node.ActiveInHierarchy: true } banner ? banner.ShownFoot() : 0;
+
     protected override void OnUpdate()
     {
         if (_queue is not [var first, ..])
@@ -53,29 +60,21 @@ public sealed class BannerTickerManager : Screen<BannerTickerManager>
             return;
         }
 
+        PassingNotices.StayUnderCovers((Canvas)Node, CanvasOrder.Banner);
         if (first.status == Param.Status.WAIT)
             Show(first);
         if (first.status == Param.Status.DISP && (first.disp_time += Clock.Delta) > ShownSeconds)
             Hide(first);
-        StayUnderShades();
     }
 
-    /// <summary>A dialog that dims the screen covers the banner, whichever of the two came first.</summary>
-    private void StayUnderShades()
+    /// <summary>The sliding part's lower edge, from the top edge, if it shows below the slot's upper edge.</summary>
+    private float ShownFoot()
     {
-        var own = (Canvas)Node;
-        var canvases = Ui.ShownCanvases().ToList();
-        var shade = canvases.FindLast(canvas => canvas != own && Dims(canvas));
-        if (shade is not null && shade.Order < CanvasOrder.Banner)
-        {
-            if (canvases.IndexOf(shade) != canvases.IndexOf(own) + 1)
-                own.PlaceUnder(shade);
-        }
-        else if (own.Order != CanvasOrder.Banner)
-        {
-            own.Order = CanvasOrder.Banner;
-            own.BringToFront();
-        }
+        Ui.LaidOut();
+        var slot = Find<Widget>("Slot");
+        var foot = Viewport.Height - (Wrapper.ScreenPosition.Y - Wrapper.Size.Y / 2);
+        var slotTop = Viewport.Height - (slot.ScreenPosition.Y + slot.Size.Y / 2);
+        return foot > slotTop ? foot : 0;
     }
 
     [Template("Prefabs/BannerTickerManager")]

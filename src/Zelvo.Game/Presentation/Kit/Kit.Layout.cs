@@ -95,5 +95,13 @@ public static partial class Kit
     public static bool Dims(Canvas canvas) =>
         canvas.Children.Any(child => child is Widget { Active: true, Tag: ShadeTag });
 
+    /// <summary>Whether a canvas presents a reward over the whole scene, on a night sky of its own.</summary>
+    public static bool Presents(Canvas canvas) =>
+        canvas.Children.Any(child => child is Widget { Active: true, Tag: PresentationTag });
+
+    /// <summary>The night sky behind a presentation, which hides and blocks the scene.</summary>
+    public static NightSky PresentationSky() => new NightSky().Blocking().Tagged(PresentationTag);
+
     private const string ShadeTag = "Shade";
+    private const string PresentationTag = "Presentation";
 }

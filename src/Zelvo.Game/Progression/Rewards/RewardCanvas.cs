@@ -22,9 +22,9 @@ public abstract class RewardCanvas<T> : Screen<T> where T : RewardCanvas<T>
         CallBack();
     }
 
-    /// <summary>A night sky of its own, over everything but dialogs and banners.</summary>
+    /// <summary>A night sky of its own, over everything but dialogs; passing notices lie under it.</summary>
     protected static Canvas Backdrop(string name, params IEnumerable<Widget> content) =>
-        Layer(name, CanvasOrder.Presentation, [new NightSky().Blocking(), .. content]);
+        Layer(name, CanvasOrder.Presentation, [PresentationSky(), .. content]);
 
     /// <summary>A headline, a prize, some words about it and the way out.</summary>
     protected static Canvas Celebration(string name, params IEnumerable<Widget> content) =>

@@ -1,6 +1,9 @@
 namespace Zelvo.Game.Services;
 
-/// <summary>The cloud badge. It pulses while work goes on, and fades by itself, whatever the time scale.</summary>
+/// <summary>
+/// The cloud badge. It pulses while work goes on, and fades by itself, whatever the time scale. It keeps below the
+/// banner and under dialogs and presentations.
+/// </summary>
 public sealed class CloudDataMessageRenderer : View
 {
     private const float FadeInDuration = 0.2f;
@@ -10,7 +13,7 @@ public sealed class CloudDataMessageRenderer : View
     private const float InProgressTimeoutDuration = 8;
     private const float BadgeHeight = 38;
 
-    /// <summary>Below the banner, which a failed save shows at the same time.</summary>
+    /// <summary>Clear of the lobby's player strip and of the result's tools.</summary>
     private const float TopInset = 136;
 
     private static readonly Style Plain = new(SuccessHoldDuration, Theme.Text);
@@ -63,6 +66,19 @@ public sealed class CloudDataMessageRenderer : View
 
         StopRoutines();
         After(Wait.RealSeconds(style.HoldSeconds), Dismiss);
+    }
+
+    /// <summary>
+    /// Keeps below the banner, which a failed save shows at the same time, following it as it slides (late, once the
+    /// banner has moved for the frame), and under what takes the screen, as the banner does.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var canvas = (Canvas)Node;
+        PassingNotices.StayUnderCovers(canvas, CanvasOrder.Ticker);
+        var top = MathF.Max(TopInset, BannerTickerManager.Foot + Theme.Tight);
+        if (canvas.Padding.Top != top)
+            canvas.Padding = canvas.Padding with { Top = top };
     }
 
     public void Dismiss()

@@ -69,11 +69,6 @@ internal static class LobbyShots
         TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
     });
 
-    /// <summary>The banner after a battle whose cloud backup the server had no room for.</summary>
-    [Shot]
-    private static GameDriver BackupRefused(HeadlessPlatform device) => Over(device, () =>
-        BannerTickerManager.getInstance().simple(Tr("DATA_TRANSFER_SERVER_FULL")));
-
     [Shot]
     private static GameDriver UnreadableSave(HeadlessPlatform device)
     {

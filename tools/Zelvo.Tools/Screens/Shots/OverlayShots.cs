@@ -1,0 +1,59 @@
+using Zelvo.Testing;
+using static Zelvo.Game.Match.ModeManager;
+
+namespace Zelvo.Tools.Screens;
+
+/// <summary>
+/// Notices that can be up at once, drawn together, so that the overlap check sees how each pair stands: a backup that
+/// the server had no room for shows the failed badge and its banner at the same moment.
+/// </summary>
+internal static class OverlayShots
+{
+    [Shot]
+    private static GameDriver ResultBackupRefused(HeadlessPlatform device) =>
+        Refused(GameDriver.InFriendMatch(platform: device).Finish(isWin: true));
+
+    [Shot]
+    private static GameDriver LobbyBackupRefused(HeadlessPlatform device) =>
+        Refused(GameDriver.InLobbyAtRank(12, device));
+
+    [Shot]
+    private static GameDriver VersusBackupRefused(HeadlessPlatform device)
+    {
+        var game = GameDriver.InBattle(new MatchHandOver(Mode.FRIEND) { Word = "tea" }, platform: device);
+        GameManager.i.restartDemo();
+        return Refused(game.For(1).MeetOpponent());
+    }
+
+    [Shot]
+    private static GameDriver DialogOverBackup(HeadlessPlatform device)
+    {
+        var game = GameDriver.InLobbyAtRank(12, device);
+        DialogManager.Tell(Tr("FAILED_TITLE"), Tr("DATA_TRANSFER_SERVER_FULL"));
+        return Refused(game);
+    }
+
+    [Shot]
+    private static GameDriver RankUpOverBackup(HeadlessPlatform device)
+    {
+        var game = GameDriver.InLobbyAtRank(12, device);
+        GachaManager.getInstance().showRankUp(1, 11, 12, 74, null);
+        return Refused(game).For(2);
+    }
+
+    [Shot]
+    private static GameDriver TickerOverBackup(HeadlessPlatform device)
+    {
+        var game = GameDriver.InLobbyAtRank(12, device);
+        TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
+        return Refused(game);
+    }
+
+    /// <summary>What the game shows when the server turns a backup down.</summary>
+    private static GameDriver Refused(GameDriver game)
+    {
+        CloudDataMessageManager.getInstance().ShowSaveFailed();
+        BannerTickerManager.getInstance().simple(Tr("DATA_TRANSFER_SERVER_FULL"));
+        return game.For(1);
+    }
+}
