@@ -50,6 +50,8 @@ internal static class SettingList
         new("transfer-days", "DAYS", "How long a transfer id can be received", "30", PositiveNumber),
         new("trusted-proxies", "NETWORKS", "The addresses or networks of reverse proxies, separated by commas, "
             + "such as 10.0.0.5,192.168.0.0/16", "127.0.0.0/8,::1", Networks),
+        new("max-connections", "N", "HTTP connections held at once; more are refused until some close",
+            OpenFiles.DefaultConnectionsText, WholeNumber(1)),
     ];
 
     /// <summary>The first setting in the configuration whose value can't be right, in one line, or null.</summary>
