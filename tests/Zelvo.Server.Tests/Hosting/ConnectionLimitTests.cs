@@ -3,12 +3,14 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Zelvo.Online.Accounts;
+using Zelvo.Online.Relay;
+using Zelvo.Server.Tests.Relay;
 using static Zelvo.Online.Accounts.AccountProtocol;
 
 namespace Zelvo.Server.Tests.Hosting;
 
 /// <summary>The server's program under a low open-file limit, met by more unfinished requests than that.</summary>
-public sealed class ConnectionLimitTests : IDisposable
+public sealed class ConnectionLimitTests : RelayTest
 {
     private const int OpenFileLimit = 1024;
 
@@ -21,18 +23,21 @@ public sealed class ConnectionLimitTests : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelvo-connections-");
-
-    public void Dispose() => _folder.Delete(recursive: true);
-
     [LinuxFact]
-    public async Task More_half_sent_requests_than_open_files_leave_the_server_serving_once_they_close()
+    public async Task More_half_sent_requests_than_open_files_leave_a_match_playing_and_the_server_serving_after()
     {
         using var patience = new CancellationTokenSource(Patience);
-        using var server = Start();
+        var folder = Directory.CreateTempSubdirectory("zelvo-connections-");
+        using var server = Start(folder);
         try
         {
             var address = await AddressOf(server, patience.Token);
+            using var http = new HttpClient();
+            var regions = RelayRegion.ParseList(
+                await http.GetStringAsync(new Uri(address, $"zelvo/{RelayRegion.ListPath}"), patience.Token), address);
+            var creator = Keep(new RelayProbe(regions, TimeProvider.System)).Send(Room("room"), new Spawn(Board, "b"));
+            var joiner = Keep(new RelayProbe(regions, TimeProvider.System)).Send(new JoinRoom("room"));
+            creator.Drain();
             List<Socket> held = [];
             try
             {
@@ -42,19 +47,21 @@ public sealed class ConnectionLimitTests : IDisposable
                 // Long enough for the server to take up every connection that it will take, and well short of the
                 // time that it gives a client to finish its headers.
                 await Task.Delay(TimeSpan.FromSeconds(2), patience.Token);
+                joiner.Send(Call("in the crowd"));
+                Assert.Equal("in the crowd", creator.Next<RemoteCall>().Method);
             }
             finally
             {
                 held.ForEach(socket => socket.Dispose());
             }
 
-            // Closing them is what brought the server down, so it must first be seen to have let them all go.
+            // The server used to fall while it held them or as it let them go, so it must first be seen to be rid of
+            // them all.
             while (!server.HasExited && OpenFiles(server) > OpenFileLimit / 2)
                 await Task.Delay(50, patience.Token);
             if (server.HasExited)
                 Assert.Fail($"The server is gone: {await server.StandardError.ReadToEndAsync(patience.Token)}");
 
-            using var http = new HttpClient();
             var health = await http.GetAsync(new Uri(address, "health"), patience.Token);
             Assert.Equal(HttpStatusCode.OK, health.StatusCode);
             var client = new AccountClient(address);
@@ -67,6 +74,7 @@ public sealed class ConnectionLimitTests : IDisposable
             if (!server.HasExited)
                 server.Kill();
             await server.WaitForExitAsync(CancellationToken.None);
+            folder.Delete(recursive: true);
         }
     }
 
@@ -122,7 +130,7 @@ public sealed class ConnectionLimitTests : IDisposable
             $"The server stopped before it listened: {await server.StandardError.ReadToEndAsync(cancellation)}");
     }
 
-    private Process Start()
+    private static Process Start(DirectoryInfo folder)
     {
         var start = new ProcessStartInfo("prlimit")
         {
@@ -133,7 +141,7 @@ public sealed class ConnectionLimitTests : IDisposable
         string[] arguments =
         [
             $"--nofile={OpenFileLimit}:{OpenFileLimit}", "--", "dotnet", typeof(ZelvoServer).Assembly.Location,
-            "--urls", "http://127.0.0.1:0", "--relay-port", "0", "--data-dir", _folder.FullName,
+            "--urls", "http://127.0.0.1:0", "--relay-port", "0", "--data-dir", folder.FullName,
         ];
         Array.ForEach(arguments, start.ArgumentList.Add);
         foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("ZELVO_")).ToList())
