@@ -19,7 +19,7 @@ public sealed class ConnectionLimitTests : RelayTest
 
     /// <summary>Headers without their end, for a body that never comes.</summary>
     private static readonly byte[] HalfRequest =
-        Encoding.ASCII.GetBytes("POST /zelvo/save/write HTTP/1.1\r\nHost: zelvo\r\nContent-Length: 100000\r\n");
+        Encoding.ASCII.GetBytes("POST /accounts/save/write HTTP/1.1\r\nHost: zelvo\r\nContent-Length: 100000\r\n");
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
