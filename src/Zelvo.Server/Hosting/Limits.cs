@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
 using IPNetwork = System.Net.IPNetwork;
+using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 
 namespace Zelvo.Server.Hosting;
 
@@ -21,14 +22,35 @@ internal static class Limits
 
     private const int CustomerPrefixBytes = 8;
 
+    /// <summary>A client sends its headers at once; one that dribbles them holds a connection a player needs.</summary>
+    private static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// The game gives up on a request after ten seconds, by when its largest upload, 4 MB, must have gone at 400 KB/s,
+    /// so a body slower than this one comes from no player.
+    /// </summary>
+    private static readonly MinDataRate LeastBodyRate = new(bytesPerSecond: 1024, gracePeriod: TimeSpan.FromSeconds(5));
+
     public static void AddLimits(this WebApplicationBuilder builder, ServerSettings settings)
     {
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
+            if (settings.MaxConnections is { } most)
+            {
+                var crowd = new Lazy<ConnectionCrowd>(() => ActivatorUtilities.CreateInstance<ConnectionCrowd>(
+                    kestrel.ApplicationServices, most));
+                kestrel.ConfigureEndpointDefaults(listen => listen.Use(next =>
+                    connection => crowd.Value.Serve(connection, next)));
+            }
+
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestLineSize = MaxAddressBytes;
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.Limits.MaxConcurrentConnections = settings.MaxConnections;
+            kestrel.Limits.RequestHeadersTimeout = HeadersTimeout;
+            kestrel.Limits.MinRequestBodyDataRate = LeastBodyRate;
         });
+        builder.Logging.AddFilter(ConnectionCrowd.RefusalCategory, LogLevel.Error);
         builder.TrustProxies(settings.TrustedProxies);
         builder.Services.AddSingleton<GrowthLimits>();
         builder.Services.AddRateLimiter(limiter =>

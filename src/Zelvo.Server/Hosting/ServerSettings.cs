@@ -43,4 +43,8 @@ public sealed class ServerSettings
     /// </summary>
     [ConfigurationKeyName("trusted-proxies")]
     public string TrustedProxies { get; set; } = "127.0.0.0/8,::1";
+
+    /// <summary>The HTTP connections held at once; more are refused, so the process never runs out of files.</summary>
+    [ConfigurationKeyName("max-connections")]
+    public long? MaxConnections { get; set; } = OpenFiles.DefaultConnections;
 }

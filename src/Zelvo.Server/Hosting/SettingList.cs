@@ -76,6 +76,9 @@ internal static class SettingList
         Of<ServerSettings>(nameof(ServerSettings.TrustedProxies), "NETWORKS",
             "The addresses or networks of reverse proxies, separated by commas, such as 10.0.0.5,192.168.0.0/16",
             Networks),
+        Of<ServerSettings>(nameof(ServerSettings.MaxConnections), "N",
+            $"HTTP connections held at once; more are refused until some close. By default {OpenFiles.DefaultText}",
+            Connections, unset: "none, as the system limits no open files"),
     ];
 
     /// <summary>The first setting in the configuration whose value can't be right, in one line, or null.</summary>
@@ -96,6 +99,14 @@ internal static class SettingList
         && number >= least && number <= most
             ? null
             : $"\"{value}\" is not a whole number from {least}" + (most < int.MaxValue ? $" to {most}" : "");
+
+    /// <summary>More connections than the open files leave room for would let a flood abort the process.</summary>
+    private static string? Connections(string value) =>
+        OpenFiles.MostConnections is { } most && long.TryParse(value, CultureInfo.InvariantCulture, out var asked)
+        && asked > most
+            ? $"{asked} would leave too few of the {OpenFiles.Limit} open files for the rest: give at most {most}, "
+                + "or raise the open-file limit"
+            : WholeNumber(1)(value);
 
     private static string? PositiveNumber(string value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)

@@ -14,9 +14,15 @@ public sealed class RelayProbe : IDisposable
     /// <param name="region">The code of one of them, or null for the nearest.</param>
     /// <param name="version">By default the game's own.</param>
     public RelayProbe(TestServer server, string? region = null, string? version = null)
+        : this(Array.FindAll(RegionsOf(server), offered => region is null || offered.Code == region), server.Time,
+            version)
     {
-        Client = new RelayClient(_inbox.Add, server.Time);
-        var regions = Array.FindAll(RegionsOf(server), offered => region is null || offered.Code == region);
+    }
+
+    /// <summary>Connects to the nearest of these regions, as to a server in another process.</summary>
+    public RelayProbe(RelayRegion[] regions, TimeProvider time, string? version = null)
+    {
+        Client = new RelayClient(_inbox.Add, time);
         Client.ConnectAsync(regions, version ?? Define.PUN_GAME_VERSION).Wait();
         Greeting = _inbox.Take();
     }
