@@ -117,7 +117,9 @@ public class StagePlayTests
     {
         var handOver = new MatchHandOver(ModeManager.Mode.LOCAL)
         {
-            LocalOpponent = 2, CustomId = mineDrawn ? 1 : 0, OpponentCustomId = theirsDrawn ? 1 : 0,
+            LocalOpponent = 2,
+            CustomId = mineDrawn ? 1 : 0,
+            OpponentCustomId = theirsDrawn ? 1 : 0,
         };
         using var game = GameDriver.InBattle(handOver, keyword, prepare: () => GameDriver.AddCustomCharacter());
         game.RunUntil(GameManager.State.GAMING).Run(1);
