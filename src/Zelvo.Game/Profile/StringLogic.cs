@@ -65,6 +65,14 @@ public static class StringLogic
         $"{Tr("TICKER_USED_ITEM", Tr("NAME_RENAME_TICKET"))}\n"
         + Tr("CURRENT_POSSESSION", ItemInventoryLogic.getRenameTicket());
 
+    /// <summary>
+    /// The banner's text when the canvas ticket that made a character has been replaced, so that the count, which is
+    /// back where it was, doesn't hide the spending.
+    /// </summary>
+    public static string CanvasTicketRenewed() =>
+        $"{Tr("TICKER_USED_ITEM", Tr("NAME_CANVAS_TICKET"))}\n"
+        + Tr("TICKER_CANVAS_TICKET_RENEWED", ItemInventoryLogic.getCanvasTicket());
+
     /// <summary>Cuts a text to a length, never leaving half of a surrogate pair.</summary>
     public static string truncateString(string input, int length)
     {

@@ -141,6 +141,23 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_settings_and_the_arena_name_the_medal_screen_as_it_is_titled()
+    {
+        using var server = new TestServer();
+        using var game = GameDriver.InLobbyAtRank(60, new() { ServerUrl = server.Address });
+        game.Tap("ArenaButton").Run(1);
+        var inArena = game.TextOf("ArenaCanvas/PastWinnersButton");
+        game.Tap("ArenaCanvas/PastWinnersButton").Run(1);
+        var title = game.TextOf("MedalCanvas/TitleLabel");
+        game.Press(Key.Escape).Run(1);
+        game.Press(Key.Escape).Run(1);
+
+        var inSettings = game.ShowSetting("PastWinnersButton").TextOf("SettingsScroll/PastWinnersButton");
+
+        Assert.Equal((title, title), (inArena, inSettings));
+    }
+
+    [Fact]
     public void The_support_mail_names_the_language_the_system_and_the_machine()
     {
         var device = new HeadlessPlatform { Model = "Ferro Notebook 14" };

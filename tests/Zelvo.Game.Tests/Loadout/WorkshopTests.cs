@@ -49,6 +49,21 @@ public sealed class WorkshopTests : IDisposable
     }
 
     [Fact]
+    public void The_lobby_says_that_the_ticket_was_spent_and_a_new_one_has_come()
+    {
+        Assert.Equal(1, ItemInventoryLogic.getCanvasTicket());
+        _game.Tap("NextButton").Run(1);
+        _game.Tap("UFOButton");
+        Assert.Equal(0, ItemInventoryLogic.getCanvasTicket());
+
+        _game.Tap("GachaCustomGetCanvas/CloseButton", withinSeconds: 10).RunUntil(() => _game.IsShown("BannerTicker"));
+
+        Assert.Equal("Used one Canvas Ticket\nA new one has arrived. You have 1",
+            _game.TextOf("BannerTicker/MessageLabel"));
+        Assert.Equal(1, ItemInventoryLogic.getCanvasTicket());
+    }
+
+    [Fact]
     public void A_third_parent_starts_the_choice_over_and_a_second_click_drops_one()
     {
         foreach (var (clicked, first, second) in new[] { (3, 3, 0), (1, 3, 1), (3, 0, 1), (2, 2, 1), (1, 2, 0) })

@@ -109,6 +109,30 @@ public class StagePlayTests
     }
 
     [Theory]
+    [InlineData("BODYCHANGE", true, false, false, true)]
+    [InlineData("BODYCHANGE", false, true, true, false)]
+    [InlineData("", true, false, true, false)]
+    public void The_history_keeps_the_pictures_that_each_ship_wore_in_the_match(
+        string keyword, bool mineDrawn, bool theirsDrawn, bool mineBooked, bool theirsBooked)
+    {
+        var handOver = new MatchHandOver(ModeManager.Mode.LOCAL)
+        {
+            LocalOpponent = 2,
+            CustomId = mineDrawn ? 1 : 0,
+            OpponentCustomId = theirsDrawn ? 1 : 0,
+        };
+        using var game = GameDriver.InBattle(handOver, keyword, prepare: () => GameDriver.AddCustomCharacter());
+        game.RunUntil(GameManager.State.GAMING).Run(1);
+
+        game.OtherShip.damage(weapon_id: 1);
+        game.Run(2);
+
+        var entry = DatabaseManager.i.battleHistoryDataList[0];
+        Assert.Equal(mineBooked ? GameDriver.FaceCodes : null, entry.playerPixelPasswords);
+        Assert.Equal(theirsBooked ? GameDriver.FaceCodes : null, entry.opponentPixelPasswords);
+    }
+
+    [Theory]
     [InlineData("WIND", "", "WIND")]
     [InlineData("", "WALL", "WALL")]
     [InlineData("RANDOM", "RANDOM", "JUMP")]

@@ -54,6 +54,17 @@ public class RewardQueueTests
     }
 
     [Fact]
+    public void Only_a_canvas_ticket_that_replaces_a_spent_one_is_announced()
+    {
+        using var game = GameDriver.WithSave();
+        Assert.Equal(0, ItemInventoryLogic.getCanvasTicketTotal());
+        var (first, whileHeld) = (ItemInventoryLogic.RestockCanvasTicket(), ItemInventoryLogic.RestockCanvasTicket());
+        ItemInventoryLogic.useCanvasTicket();
+
+        Assert.Equal((false, false, true), (first, whileHeld, ItemInventoryLogic.RestockCanvasTicket()));
+    }
+
+    [Fact]
     public void A_reward_that_cannot_be_paid_does_not_block_the_later_ones()
     {
         using var game = GameDriver.InLobby();

@@ -76,6 +76,14 @@ public class ResultTests
     }
 
     [Fact]
+    public void A_match_on_one_device_can_be_shared_but_has_no_opponent_to_report()
+    {
+        using var game = GameDriver.InDuel().Finish(isWin: false);
+
+        Assert.Equal((true, false), (game.IsShown("ShareButton"), game.IsShown("ReportButton")));
+    }
+
+    [Fact]
     public void Leaving_at_once_for_the_choice_of_character_restores_the_music()
     {
         using var game = GameDriver.InFriendMatch().Finish(isWin: true);

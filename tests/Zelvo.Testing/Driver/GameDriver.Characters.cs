@@ -12,14 +12,21 @@ public sealed partial class GameDriver
     /// <summary>Gives the player a finished custom character, and answers its id on the character grid.</summary>
     public int DrawCharacter(string name = "Blinky")
     {
+        var id = AddCustomCharacter(name);
+        Step();
+        return CharacterLogic.toCharacterIdFromCustom1000(id);
+    }
+
+    /// <summary>Saves a finished custom character in the loaded save, and answers its custom id.</summary>
+    public static int AddCustomCharacter(string name = "Blinky")
+    {
         var id = CustomCharacterLogic.addCustomCharacterDataPrepare(PlayerKeywordLogic.getDefaultKeyword())
             .custom_character_id;
         CustomCharacterLogic.updateParentCharacters(id, [1, 2]);
         CustomCharacterLogic.updatePasswords(id, FaceCodes);
         CustomCharacterLogic.updateName(id, name);
         CustomCharacterLogic.activateCharacter(id);
-        Step();
-        return CharacterLogic.toCharacterIdFromCustom1000(id);
+        return id;
     }
 
     private static string Face(int eyeHeight) => SpriteCreator.mapToPassword(

@@ -53,7 +53,8 @@ public sealed partial class LobbyManager : Component
             return;
 
         PrepareSeasonRates();
-        ItemInventoryLogic.RestockCanvasTicket();
+        if (ItemInventoryLogic.RestockCanvasTicket())
+            BannerTickerManager.getInstance().simple(StringLogic.CanvasTicketRenewed());
         AnnouncePlayerData();
         var isBackFromTrial = ResumeWhereThePlayerLeft();
 

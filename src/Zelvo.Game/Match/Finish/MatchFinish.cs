@@ -63,11 +63,11 @@ internal sealed class MatchFinish(GameManager game, bool isWin, int hitWeaponId)
         StageCreator.getInsntace().destroyStageObjects();
     }
 
-    private void BookPictures()
-    {
-        var (first, second) = StageParamLogic.getStageParam().exchangeLooks ? (_other, _own) : (_own, _other);
-        BattleHistoryManager.i.attachPixelData(first.pixelPasswords, second.pixelPasswords);
-    }
+    /// <summary>
+    /// Each side keeps the pictures that its ship wore at the end. A body change has already traded them between the
+    /// two records (<see cref="StageSwaps.SwapLooks"/>), so they are booked as they stand.
+    /// </summary>
+    private void BookPictures() => BattleHistoryManager.i.attachPixelData(_own.pixelPasswords, _other.pixelPasswords);
 
     private void BookResult()
     {

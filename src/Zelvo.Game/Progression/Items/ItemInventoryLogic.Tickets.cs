@@ -34,10 +34,17 @@ public static partial class ItemInventoryLogic
         for (var i = 0; i < count; i++) Grant(TicketId, item_type);
     }
 
-    /// <summary>Custom characters are free: a player without a canvas ticket gets a new one.</summary>
-    public static void RestockCanvasTicket()
+    /// <summary>
+    /// Custom characters are free: a player without a canvas ticket gets a new one. Answers whether it replaces one
+    /// that was spent, which the player is told of; the first ticket of all comes unannounced.
+    /// </summary>
+    public static bool RestockCanvasTicket()
     {
-        if (!hasCanvasTicket()) GrantTickets(TYPE_CANVASTICKET, 1);
+        if (hasCanvasTicket()) return false;
+
+        var replacesSpent = getCanvasTicketTotal() > 0;
+        GrantTickets(TYPE_CANVASTICKET, 1);
+        return replacesSpent;
     }
 
     private static int CountActivated(int item_type) =>

@@ -30,7 +30,10 @@ public sealed partial class BattleEndUIManager
         SetActive("CustomCharacterMark", SpriteCreator.isValidPasswords(other.pixelPasswords));
     }
 
-    /// <summary>With both players at one monitor, the screen shows only the winner.</summary>
+    /// <summary>
+    /// With both players at one monitor, the screen shows only the winner. There is no one to report and no network
+    /// log to send, so the report button goes too.
+    /// </summary>
     private void RenderLocalWinner(BattleShipData winner, Color color)
     {
         var label = Find<Label>("WinLoseLabel").Tinted(color).Glowing(color);
@@ -42,6 +45,7 @@ public sealed partial class BattleEndUIManager
             : MasterLogic.getCharacterMaster(winner.character_id)?.name);
         SetActive("Versus", false);
         SetActive("OpponentButton", false);
+        SetActive("ReportButton", false);
     }
 
     private void RenderRate(int rate, int change, Color color)

@@ -24,7 +24,7 @@ public sealed partial class LobbyConfigUIManager
                 Shortcut("EmoteButton", "smile", Tr("WORD_EMOTE")),
                 Shortcut("PlanetButton", "planet", Tr("SETTINGS_PLANETS")),
                 Shortcut("GeneralStampButton", "stamp", Tr("SETTINGS_STAMPS")),
-                Shortcut("PastWinnersButton", "medal", Tr("SETTINGS_MEDALS")),
+                Shortcut("PastWinnersButton", "medal", Tr("ARENA_PAST_WINNERS")),
                 Shortcut("PCollectionButton", "star", Tr("SETTINGS_P_COLLECTION")))),
             Section(Tr("SETTINGS_DATA"),
                 MenuRow("DataTransferButton", "cloud", Tr("SETTINGS_TRANSFER")),

@@ -61,6 +61,14 @@ internal static class GalleryShots
     [Shot]
     private static GameDriver Activation(HeadlessPlatform device) => Settled(Assembled(device).Tap("NextButton"));
 
+    /// <summary>Back in the lobby after the arrival, where a new ticket takes the place of the spent one.</summary>
+    [Shot]
+    private static GameDriver Activated(HeadlessPlatform device)
+    {
+        var game = Assembled(device).Tap("NextButton").For(1);
+        return Settled(game.Tap("UFOButton").Tap("GachaCustomGetCanvas/CloseButton", withinSeconds: 10));
+    }
+
     [Shot]
     private static GameDriver Menu(HeadlessPlatform device) => Settled(InMenu(device));
 
