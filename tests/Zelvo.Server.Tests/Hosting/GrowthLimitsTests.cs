@@ -1,6 +1,10 @@
+using System.Data.Common;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Microsoft.EntityFrameworkCore.Diagnostics;
+using Npgsql;
 using Zelvo.Online.Accounts;
 using Zelvo.Online.Ranking;
 using Zelvo.Server.Tests.Transfer;
@@ -67,6 +71,46 @@ public sealed class GrowthLimitsTests
         server.Time.Advance(TimeSpan.FromDays(31));
         await TestServer.Eventually(async () => await server.StoredSnapshots() is []);
         Assert.Equal(HttpStatusCode.OK, (await server.UploadTransfer(Text(500))).StatusCode);
+    }
+
+    [Fact]
+    public async Task A_disk_without_room_refuses_writes_as_the_cap_does_and_the_log_says_so_once()
+    {
+        var disk = new FullDisk();
+        using var server = new TestServer([disk], "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", Text(1)), session);
+        var id = await server.IssueTransfer(Text(1));
+
+        disk.IsFull = true;
+        server.TakeLog();
+        const int Rounds = 3;
+        for (var round = 0; round < Rounds; round++)
+        {
+            using var refused = await server.UploadTransfer(Text(256));
+            Assert.Equal(HttpStatusCode.InsufficientStorage, refused.StatusCode);
+            Assert.Equal("The server has no room left for new data. What it holds can still be read.",
+                (string?)JsonNode.Parse(await refused.Content.ReadAsStringAsync())!["error"]);
+            var growing = await Assert.ThrowsAsync<AccountException>(() => client.SendAsync(
+                Save, Values($"more{round}", Text(256)), session));
+            Assert.Equal((AccountError.Network, 507), (growing.Error, growing.HttpStatus));
+        }
+
+        Assert.Equal(Text(1), await server.ReadTransfer(id));
+        Assert.Equal(Text(1), (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+        var log = server.TakeLog();
+        var place = TestServer.Postgres is null ? server.StorageSettings[1] : "PostgreSQL";
+        Assert.Single(log, line => line.StartsWith("Warning") && line.Contains("full") && line.Contains(place));
+        Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.Contains(" at "));
+        Assert.Equal(2 * Rounds, log.Count(line => line.StartsWith("Information") && line.Contains(" 507 in ")));
+        Assert.Equal(2 * Rounds + 2 + 1, log.Count);
+
+        disk.IsFull = false;
+        server.Time.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(HttpStatusCode.OK, (await server.UploadTransfer(Text(256))).StatusCode);
+        await client.SendAsync(Save, Values("more", Text(256)), session);
+        Assert.Single(server.TakeLog(), line => line.Contains("Writes go through again"));
     }
 
     [Fact]
@@ -186,4 +230,52 @@ public sealed class GrowthLimitsTests
     }
 
     private static string Text(int kilobytes) => new('s', kilobytes * Kilobyte);
+
+    /// <summary>
+    /// A disk that has no room while <see cref="IsFull"/>. SQLite is held to the pages that it has, and answers a write
+    /// that needs another as it does on a full disk; PostgreSQL's error for a full disk is raised for every write.
+    /// </summary>
+    private sealed class FullDisk : DbConnectionInterceptor, IDbCommandInterceptor, IDbTransactionInterceptor
+    {
+        /// <summary>SQLite's own limit, which it takes for a smaller one that is below the pages it has.</summary>
+        private const int AnyNumberOfPages = 1073741823;
+
+        public volatile bool IsFull;
+
+        public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData)
+        {
+            if (connection is not SqliteConnection)
+                return;
+            using var command = connection.CreateCommand();
+            command.CommandText = $"PRAGMA max_page_count = {(IsFull ? 1 : AnyNumberOfPages)}";
+            command.ExecuteNonQuery();
+        }
+
+        public override Task ConnectionOpenedAsync(DbConnection connection, ConnectionEndEventData eventData,
+            CancellationToken cancellationToken = default)
+        {
+            ConnectionOpened(connection, eventData);
+            return Task.CompletedTask;
+        }
+
+        public ValueTask<InterceptionResult<DbDataReader>> ReaderExecutingAsync(DbCommand command,
+            CommandEventData eventData, InterceptionResult<DbDataReader> result,
+            CancellationToken cancellationToken = default) => Write(command.Connection, command.CommandText, result);
+
+        public ValueTask<InterceptionResult<int>> NonQueryExecutingAsync(DbCommand command,
+            CommandEventData eventData, InterceptionResult<int> result,
+            CancellationToken cancellationToken = default) => Write(command.Connection, command.CommandText, result);
+
+        public ValueTask<InterceptionResult> TransactionCommittingAsync(DbTransaction transaction,
+            TransactionEventData eventData, InterceptionResult result, CancellationToken cancellationToken = default) =>
+            Write(transaction.Connection, "COMMIT", result);
+
+        /// <summary>A query goes on; anything else fails on PostgreSQL.</summary>
+        private ValueTask<T> Write<T>(DbConnection? connection, string statement, T result) =>
+            IsFull && connection is NpgsqlConnection
+            && !statement.TrimStart().StartsWith("SELECT", StringComparison.Ordinal)
+                ? throw new PostgresException("could not extend file: No space left on device", "ERROR", "ERROR",
+                    PostgresErrorCodes.DiskFull)
+                : new(result);
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore.Diagnostics;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
@@ -28,18 +29,27 @@ public sealed class TestServer : IDisposable
     private readonly HttpClient _http = new();
     private readonly string? _postgres;
     private readonly string[] _settings;
+    private readonly IInterceptor[] _interceptors;
     private ZelvoServer? _server;
 
     /// <param name="settings">As on the server's command line.</param>
     public TestServer(params string[] settings)
-        : this(Postgres, settings)
+        : this(Postgres, settings, [])
     {
     }
 
-    private TestServer(string? postgres, string[] settings)
+    /// <param name="interceptors">Join the server's own on its connections to the database.</param>
+    /// <param name="settings">As on the server's command line.</param>
+    public TestServer(IInterceptor[] interceptors, params string[] settings)
+        : this(Postgres, settings, interceptors)
+    {
+    }
+
+    private TestServer(string? postgres, string[] settings, IInterceptor[] interceptors)
     {
         _postgres = postgres;
         _settings = settings;
+        _interceptors = interceptors;
         Start();
     }
 
@@ -63,7 +73,7 @@ public sealed class TestServer : IDisposable
     /// <summary>
     /// A server on the PostgreSQL of the connection string, or on SQLite for null, whatever tests use.
     /// </summary>
-    public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings);
+    public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings, []);
 
     /// <summary>Starts again after <see cref="Stop"/>, on the same port and data.</summary>
     public void Start()
@@ -73,6 +83,7 @@ public sealed class TestServer : IDisposable
             Arguments = ["--urls", Address.ToString(), .. StorageSettings, .. RelaySettings, .. _settings],
             Time = Time,
             Log = _log,
+            DataInterceptors = _interceptors,
         };
 
         // Off this thread, whose synchronisation context may be a game's main loop.
