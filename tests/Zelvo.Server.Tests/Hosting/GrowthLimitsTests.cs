@@ -18,6 +18,9 @@ public sealed class GrowthLimitsTests
     private const string Label = "cup";
     private const string Known = "known-player";
 
+    /// <summary>Three bytes a character in UTF-8.</summary>
+    private static readonly string Snow = new('雪', 200);
+
     private static readonly HttpClient Http = new();
 
     [Fact]
@@ -130,7 +133,7 @@ public sealed class GrowthLimitsTests
     /// <summary>
     /// Fills what the loopback address may add, and then tries every call that would add a row from it: each is
     /// refused with <paramref name="refusal"/>. Scores, names, sign-ins, saves and characters that change what is
-    /// there go on.
+    /// there go on, even where they are written in a script that takes more than a byte a character.
     /// </summary>
     private static async Task AddsNothingOnceFullAsync(TestServer server, HttpStatusCode refusal)
     {
@@ -139,12 +142,12 @@ public sealed class GrowthLimitsTests
         var credentials = new Credentials("known-name", "known password");
         await client.SendAsync(AddPassword, credentials, session);
         await client.SendAsync(Save, Values(SecretKeyName, "known-key"), session);
-        await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);
+        await client.SendAsync(Save, Values("save", Snow), session);
         Assert.Equal(1, await ReportAsync(server, known.Id, "known-key"));
         var (other, unreported) = await client.SendAsync(CreateAnonymous, new());
         await client.SendAsync(Save, Values(SecretKeyName, "other-key"), other);
         server.AddScore(Label, Known, 1500, name: "Known");
-        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "first")));
+        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "最初の")));
         var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
         await FillAsync(server, session);
 
@@ -166,13 +169,13 @@ public sealed class GrowthLimitsTests
         Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
 
         server.AddScore(Label, Known, 1700, name: "Renamed");
-        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "again")));
-        await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);
+        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "二度目")));
+        await client.SendAsync(Save, Values("save", Snow), session);
         await client.SendAsync(SignInWithPassword, credentials);
         Assert.Equal(1, await ReportAsync(server, known.Id, "known-key"));
         var row = server.Ask($"{RankingProtocol.PlayerRow}?app_id=zelvo&label={Label}&user_uid={Known}");
         Assert.Equal((1700, "Renamed"), ((int)row["score"]!, (string?)row["user_name"]));
-        Assert.Equal(Text(1), (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+        Assert.Equal(Snow, (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
     }
 
     /// <summary>Saves ever smaller new keys until not even a byte more fits.</summary>
