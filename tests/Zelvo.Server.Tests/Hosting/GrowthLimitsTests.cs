@@ -85,6 +85,7 @@ public sealed class GrowthLimitsTests
         var session = (await client.SendAsync(CreateAnonymous, new())).Token;
         await client.SendAsync(Save, Values("save", Text(1)), session);
         var id = await server.IssueTransfer(Text(1));
+        var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
 
         disk.IsFull = true;
         server.TakeLog();
@@ -109,6 +110,10 @@ public sealed class GrowthLimitsTests
         Assert.Equal(2 * Rounds, log.Count(line => line.StartsWith("Information") && line.Contains(" 507 in ")));
         Assert.Equal(2 * Rounds + 2 + 1, log.Count);
 
+        // SQLite may find room for so small a row in a page that it has.
+        if (TestServer.Postgres is not null)
+            Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
+
         disk.IsFull = false;
         server.Time.Advance(TimeSpan.FromSeconds(10));
         Assert.Equal(HttpStatusCode.OK, (await server.UploadTransfer(Text(256))).StatusCode);
@@ -132,8 +137,8 @@ public sealed class GrowthLimitsTests
 
     /// <summary>
     /// Fills what the loopback address may add, and then tries every call that would add a row from it: each is
-    /// refused with <paramref name="refusal"/>. Scores, names, sign-ins, saves and characters that change what is
-    /// there go on, even where they are written in a script that takes more than a byte a character.
+    /// refused with <paramref name="refusal"/>, and a name that is taken is told so. Scores, names, sign-ins, saves and
+    /// characters that change what is there go on, even where they are written in a script that takes more than a byte a character.
     /// </summary>
     private static async Task AddsNothingOnceFullAsync(TestServer server, HttpStatusCode refusal)
     {
@@ -149,6 +154,8 @@ public sealed class GrowthLimitsTests
         server.AddScore(Label, Known, 1500, name: "Known");
         Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "最初の")));
         var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
+        await client.SendAsync(SignInWithAccount, new(await server.AddPageSignInAsync("known-account"), true));
+        var unmade = await server.AddPageSignInAsync("account-of-no-player");
         await FillAsync(server, session);
 
         const string Stranger = "a-new-player-of-many";
@@ -162,16 +169,23 @@ public sealed class GrowthLimitsTests
             ["a new key of a save"] = await PostAsync(server, Save.Path, Values("more", Text(1)), session),
             ["a gallery upload"] = await StatusOf(server, Upload(Stranger, "new")),
             ["a transfer"] = (await server.UploadTransfer(Text(1), client: "127.0.0.1")).StatusCode,
+            ["the player of an account"] = await PostAsync(server, SignInWithAccount.Path, new AccountSignIn(unmade, true)),
         };
         using (var report = await server.GetAsync(TestServer.Connector(Report(unreported.Id, "other-key"))))
             refused["a first account report"] = report.StatusCode;
         Assert.All(refused, call => Assert.True(call.Value == refusal, $"{call.Key}: {call.Value}"));
         Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
+        Assert.Contains("That name is taken.", TestBrowser.Register(page, "known-account").Html);
+
+        // The refused sign-in has not used its token up.
+        Assert.Equal(HttpStatusCode.NotFound,
+            await PostAsync(server, SignInWithAccount.Path, new AccountSignIn(unmade, false)));
 
         server.AddScore(Label, Known, 1700, name: "Renamed");
         Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "二度目")));
         await client.SendAsync(Save, Values("save", Snow), session);
         await client.SendAsync(SignInWithPassword, credentials);
+        await client.SendAsync(SignInWithAccount, new(await server.AddPageSignInAsync("known-account"), true));
         Assert.Equal(1, await ReportAsync(server, known.Id, "known-key"));
         var row = server.Ask($"{RankingProtocol.PlayerRow}?app_id=zelvo&label={Label}&user_uid={Known}");
         Assert.Equal((1700, "Renamed"), ((int)row["score"]!, (string?)row["user_name"]));
