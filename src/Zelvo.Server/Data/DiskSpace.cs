@@ -24,7 +24,7 @@ internal sealed partial class DiskSpace(ServerSettings settings, TimeProvider ti
 
     private readonly ILogger _log = logs.CreateLogger<DiskSpace>();
 
-    /// <summary>Where the data layer writes its own line for a failed statement, which this one stands in for.</summary>
+    /// <summary>Where the data layer writes its own line for a failed statement, for which this stands in.</summary>
     private readonly ILogger _statements = logs.CreateLogger(DbLoggerCategory.Database.Command.Name);
 
     private readonly Lock _lock = new();

@@ -100,7 +100,7 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
         throw NoRoom();
     }
 
-    /// <summary>The answer to a write that the database has no room for, whether past the cap or on a full disk.</summary>
+    /// <summary>The answer to a write that the database has no room for, past the cap or on a full disk.</summary>
     public static BadHttpRequestException NoRoom() => new(
         "The server has no room left for new data. What it holds can still be read.",
         StatusCodes.Status507InsufficientStorage);

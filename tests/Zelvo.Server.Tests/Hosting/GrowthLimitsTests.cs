@@ -138,7 +138,8 @@ public sealed class GrowthLimitsTests
     /// <summary>
     /// Fills what the loopback address may add, and then tries every call that would add a row from it: each is
     /// refused with <paramref name="refusal"/>, and a name that is taken is told so. Scores, names, sign-ins, saves and
-    /// characters that change what is there go on, even where they are written in a script that takes more than a byte a character.
+    /// characters that change what is there go on, even where they are written in a script of several bytes a
+    /// character.
     /// </summary>
     private static async Task AddsNothingOnceFullAsync(TestServer server, HttpStatusCode refusal)
     {
@@ -169,7 +170,8 @@ public sealed class GrowthLimitsTests
             ["a new key of a save"] = await PostAsync(server, Save.Path, Values("more", Text(1)), session),
             ["a gallery upload"] = await StatusOf(server, Upload(Stranger, "new")),
             ["a transfer"] = (await server.UploadTransfer(Text(1), client: "127.0.0.1")).StatusCode,
-            ["the player of an account"] = await PostAsync(server, SignInWithAccount.Path, new AccountSignIn(unmade, true)),
+            ["the player of an account"] =
+                await PostAsync(server, SignInWithAccount.Path, new AccountSignIn(unmade, true)),
         };
         using (var report = await server.GetAsync(TestServer.Connector(Report(unreported.Id, "other-key"))))
             refused["a first account report"] = report.StatusCode;
