@@ -1,10 +1,6 @@
-using System.Data.Common;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
-using Microsoft.EntityFrameworkCore.Diagnostics;
-using Npgsql;
 using Zelvo.Online.Accounts;
 using Zelvo.Online.Ranking;
 using Zelvo.Server.Tests.Transfer;
@@ -79,15 +75,14 @@ public sealed class GrowthLimitsTests
     [Fact]
     public async Task A_disk_without_room_refuses_writes_as_the_cap_does_and_the_log_says_so_once()
     {
-        var disk = new FullDisk();
-        using var server = new TestServer([disk], "--requests-per-minute", "100000");
+        using var server = new TestServer("--requests-per-minute", "100000");
         var client = new AccountClient(server.Address);
         var session = (await client.SendAsync(CreateAnonymous, new())).Token;
         await client.SendAsync(Save, Values("save", Text(1)), session);
         var id = await server.IssueTransfer(Text(1));
         var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
 
-        disk.IsFull = true;
+        server.Disk.IsFull = true;
         server.TakeLog();
         const int Rounds = 3;
         for (var round = 0; round < Rounds; round++)
@@ -114,7 +109,7 @@ public sealed class GrowthLimitsTests
         if (TestServer.Postgres is not null)
             Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
 
-        disk.IsFull = false;
+        server.Disk.IsFull = false;
         server.Time.Advance(TimeSpan.FromSeconds(10));
         Assert.Equal(HttpStatusCode.OK, (await server.UploadTransfer(Text(256))).StatusCode);
         await client.SendAsync(Save, Values("more", Text(256)), session);
@@ -249,52 +244,4 @@ public sealed class GrowthLimitsTests
     }
 
     private static string Text(int kilobytes) => new('s', kilobytes * Kilobyte);
-
-    /// <summary>
-    /// A disk that has no room while <see cref="IsFull"/>. SQLite is held to the pages that it has, and answers a write
-    /// that needs another as it does on a full disk; PostgreSQL's error for a full disk is raised for every write.
-    /// </summary>
-    private sealed class FullDisk : DbConnectionInterceptor, IDbCommandInterceptor, IDbTransactionInterceptor
-    {
-        /// <summary>SQLite's own limit, which it takes for a smaller one that is below the pages it has.</summary>
-        private const int AnyNumberOfPages = 1073741823;
-
-        public volatile bool IsFull;
-
-        public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData)
-        {
-            if (connection is not SqliteConnection)
-                return;
-            using var command = connection.CreateCommand();
-            command.CommandText = $"PRAGMA max_page_count = {(IsFull ? 1 : AnyNumberOfPages)}";
-            command.ExecuteNonQuery();
-        }
-
-        public override Task ConnectionOpenedAsync(DbConnection connection, ConnectionEndEventData eventData,
-            CancellationToken cancellationToken = default)
-        {
-            ConnectionOpened(connection, eventData);
-            return Task.CompletedTask;
-        }
-
-        public ValueTask<InterceptionResult<DbDataReader>> ReaderExecutingAsync(DbCommand command,
-            CommandEventData eventData, InterceptionResult<DbDataReader> result,
-            CancellationToken cancellationToken = default) => Write(command.Connection, command.CommandText, result);
-
-        public ValueTask<InterceptionResult<int>> NonQueryExecutingAsync(DbCommand command,
-            CommandEventData eventData, InterceptionResult<int> result,
-            CancellationToken cancellationToken = default) => Write(command.Connection, command.CommandText, result);
-
-        public ValueTask<InterceptionResult> TransactionCommittingAsync(DbTransaction transaction,
-            TransactionEventData eventData, InterceptionResult result, CancellationToken cancellationToken = default) =>
-            Write(transaction.Connection, "COMMIT", result);
-
-        /// <summary>A query goes on; anything else fails on PostgreSQL.</summary>
-        private ValueTask<T> Write<T>(DbConnection? connection, string statement, T result) =>
-            IsFull && connection is NpgsqlConnection
-            && !statement.TrimStart().StartsWith("SELECT", StringComparison.Ordinal)
-                ? throw new PostgresException("could not extend file: No space left on device", "ERROR", "ERROR",
-                    PostgresErrorCodes.DiskFull)
-                : new(result);
-    }
 }

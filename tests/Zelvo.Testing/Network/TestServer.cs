@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
-using Microsoft.EntityFrameworkCore.Diagnostics;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
@@ -29,27 +28,18 @@ public sealed class TestServer : IDisposable
     private readonly HttpClient _http = new();
     private readonly string? _postgres;
     private readonly string[] _settings;
-    private readonly IInterceptor[] _interceptors;
     private ZelvoServer? _server;
 
     /// <param name="settings">As on the server's command line.</param>
     public TestServer(params string[] settings)
-        : this(Postgres, settings, [])
+        : this(Postgres, settings)
     {
     }
 
-    /// <param name="interceptors">Join the server's own on its connections to the database.</param>
-    /// <param name="settings">As on the server's command line.</param>
-    public TestServer(IInterceptor[] interceptors, params string[] settings)
-        : this(Postgres, settings, interceptors)
-    {
-    }
-
-    private TestServer(string? postgres, string[] settings, IInterceptor[] interceptors)
+    private TestServer(string? postgres, string[] settings)
     {
         _postgres = postgres;
         _settings = settings;
-        _interceptors = interceptors;
         Start();
     }
 
@@ -60,6 +50,9 @@ public sealed class TestServer : IDisposable
     public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 12, 15, 12, 0, 0, TimeSpan.Zero));
 
     public Uri Address { get; private set; } = new("http://127.0.0.1:0");
+
+    /// <summary>The database's disk, which a test can fill.</summary>
+    public FullDisk Disk { get; } = new();
 
     public IServiceProvider Services => _server!.Services;
 
@@ -73,7 +66,7 @@ public sealed class TestServer : IDisposable
     /// <summary>
     /// A server on the PostgreSQL of the connection string, or on SQLite for null, whatever tests use.
     /// </summary>
-    public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings, []);
+    public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings);
 
     /// <summary>Starts again after <see cref="Stop"/>, on the same port and data.</summary>
     public void Start()
@@ -83,7 +76,7 @@ public sealed class TestServer : IDisposable
             Arguments = ["--urls", Address.ToString(), .. StorageSettings, .. RelaySettings, .. _settings],
             Time = Time,
             Log = _log,
-            DataInterceptors = _interceptors,
+            DataInterceptors = [Disk],
         };
 
         // Off this thread, whose synchronisation context may be a game's main loop.
