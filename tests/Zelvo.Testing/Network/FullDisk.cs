@@ -11,7 +11,7 @@ namespace Zelvo.Testing;
 /// </summary>
 public sealed class FullDisk : DbConnectionInterceptor, IDbCommandInterceptor, IDbTransactionInterceptor
 {
-    /// <summary>SQLite's largest limit, for a disk with room. One below the pages that it has holds it to those.</summary>
+    /// <summary>SQLite's largest limit, for a disk with room; one below the pages it has holds it to those.</summary>
     private const int AnyNumberOfPages = 1073741823;
 
     private volatile bool _isFull;
