@@ -40,25 +40,25 @@ internal sealed partial class DiskSpace(ServerSettings settings, TimeProvider ti
         _ => false,
     };
 
-    /// <summary>Notes a write refused for want of room, and gives the refusal to answer it with.</summary>
-    public BadHttpRequestException Refuse()
+    /// <summary>Notes a write refused for want of room; the first since there was room is logged.</summary>
+    public void Refused()
     {
         bool wasFull;
         lock (_lock)
             (wasFull, _isFull, _refusedAt) = (_isFull, true, time.GetUtcNow());
-        if (!wasFull)
-        {
-            if (string.IsNullOrEmpty(settings.Postgres))
-                FolderFull(_log, settings.DataDirectory);
-            else
-                PostgresFull(_log);
-        }
-
-        return GrowthLimits.NoRoom();
+        if (wasFull)
+            return;
+        if (string.IsNullOrEmpty(settings.Postgres))
+            FolderFull(_log, settings.DataDirectory);
+        else
+            PostgresFull(_log);
     }
 
+    /// <summary>Costs a write no lock while the disk has room.</summary>
     private void WentThrough()
     {
+        if (!Volatile.Read(ref _isFull))
+            return;
         lock (_lock)
         {
             if (!_isFull || time.GetUtcNow() - _refusedAt < Quiet)

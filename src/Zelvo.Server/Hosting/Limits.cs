@@ -66,7 +66,8 @@ internal static class Limits
             }
             catch (Exception failure) when (DiskSpace.IsShortOf(failure) && !context.Response.HasStarted)
             {
-                var refusal = context.RequestServices.GetRequiredService<DiskSpace>().Refuse();
+                context.RequestServices.GetRequiredService<DiskSpace>().Refused();
+                var refusal = GrowthLimits.NoRoom();
                 await Refuse(context, refusal.StatusCode, refusal.Message);
             }
         });

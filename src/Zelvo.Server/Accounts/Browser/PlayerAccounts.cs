@@ -38,7 +38,7 @@ internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits, D
         }
         catch (Exception failure) when (DiskSpace.IsShortOf(failure))
         {
-            disk.Refuse();
+            disk.Refused();
             return FormProblem.RefusedForNow;
         }
     }
