@@ -1,3 +1,5 @@
+using Microsoft.EntityFrameworkCore.Diagnostics;
+
 namespace Zelvo.Server;
 
 /// <summary>How a process that contains the server wants it started.</summary>
@@ -19,4 +21,10 @@ public sealed record ServerOptions
 
     /// <summary>Takes the log in place of the console.</summary>
     public ILoggerProvider? Log { get; init; }
+
+    /// <summary>
+    /// Join the server's own on its connections to the database; a test changes what the database allows through
+    /// them, as when it stands in for a full disk.
+    /// </summary>
+    public IReadOnlyList<IInterceptor> DataInterceptors { get; init; } = [];
 }

@@ -38,8 +38,8 @@ internal static class AccountsFeature
             sessions.CreateAnonymousAsync(client));
         limited.Open(SignInWithPassword, (Sessions sessions, Credentials given, IPAddress? _) =>
             sessions.SignInAsync(given));
-        limited.Open(SignInWithAccount, (Sessions sessions, AccountSignIn given, IPAddress? _) =>
-            sessions.SignInAsync(given));
+        limited.Open(SignInWithAccount, (Sessions sessions, AccountSignIn given, IPAddress? client) =>
+            sessions.SignInAsync(given, client));
         limited.Open(BeginBrowserSignIn, (BrowserSignIns browser, Empty _, IPAddress? client) =>
             browser.BeginAsync(client));
         calls.Open(PollBrowserSignIn, (BrowserSignIns browser, AccessToken access, IPAddress? _) =>

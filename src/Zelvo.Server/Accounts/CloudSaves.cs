@@ -51,15 +51,17 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
     }
 
     /// <summary>
-    /// Only what the save grows by counts, so a player who saves after every battle never runs short. It is read
-    /// before the save takes its turn to write.
+    /// Only what the save grows by counts, so a player who saves after every battle never runs short. The values are
+    /// counted in bytes, stored and new alike, or a text in a script of several bytes a character would seem to grow
+    /// when saved again unchanged. It is read before the save takes its turn to write.
     /// </summary>
     private async Task<long> GrowthOfAsync(CloudSession caller, IReadOnlyDictionary<string, string> values)
     {
-        var held = await Own(caller).Select(value => new { value.Key, value.Value.Length })
-            .ToDictionaryAsync(value => value.Key, value => value.Length);
-        return values.Sum(value => held.TryGetValue(value.Key, out var length)
-            ? Encoding.UTF8.GetByteCount(value.Value) - length
+        var held = await data.Database.SqlQuery<HeldValue>($"""
+            SELECT "Key", octet_length("Value") AS "Bytes" FROM "CloudValues" WHERE "PlayerId" = {caller.PlayerId}
+            """).ToDictionaryAsync(value => value.Key, value => value.Bytes);
+        return values.Sum(value => held.TryGetValue(value.Key, out var bytes)
+            ? Encoding.UTF8.GetByteCount(value.Value) - bytes
             : GrowthLimits.Rows(1, value.Key, value.Value));
     }
 
@@ -114,4 +116,7 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
         var keys = Checked(request.Keys);
         return Own(caller).Where(value => keys.Contains(value.Key));
     }
+
+    /// <summary>A value's size where it is stored.</summary>
+    private sealed record HeldValue(string Key, long Bytes);
 }

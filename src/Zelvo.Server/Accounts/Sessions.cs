@@ -41,8 +41,14 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser, Grow
             : throw Refusals.InvalidCredentials();
     }
 
-    public async Task<Session> SignInAsync(AccountSignIn request)
+    /// <summary>A player that the sign-in makes counts to the client, as an anonymous one does.</summary>
+    public async Task<Session> SignInAsync(AccountSignIn request, IPAddress? client)
     {
+        // Before the token is used up, so that a refused sign-in can be tried again with it.
+        if (request.MayCreate && await browser.AccountOfAsync(request.Token) is { } signedIn
+            && await OfAccountAsync(signedIn) is null)
+            await limits.ReserveAsync(data, client, NewPlayerBytes + GrowthLimits.Rows(0, signedIn));
+
         var account = await browser.RedeemAsync(request.Token);
         try
         {

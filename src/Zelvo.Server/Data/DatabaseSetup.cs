@@ -11,8 +11,10 @@ internal static class DatabaseSetup
 
     private static readonly TimeSpan MigrationPause = TimeSpan.FromSeconds(0.5);
 
-    public static void AddDatabase(this WebApplicationBuilder builder, ServerSettings settings)
+    public static void AddDatabase(this WebApplicationBuilder builder, ServerSettings settings,
+        IReadOnlyList<IInterceptor> interceptors)
     {
+        builder.Services.AddSingleton<DiskSpace>();
         if (string.IsNullOrEmpty(settings.Postgres))
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
@@ -21,24 +23,32 @@ internal static class DatabaseSetup
             builder.Services.AddSingleton<SqliteWriteTurns>();
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString)
-                    .AddInterceptors(services.GetRequiredService<SqliteWriteTurns>())
+                    .AddInterceptors(
+                        [services.GetRequiredService<SqliteWriteTurns>(), services.GetRequiredService<DiskSpace>()])
+                    .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
         else
         {
-            builder.Services.AddDbContextPool<ServerDatabase, PostgresDatabase>(options =>
-                options.UseNpgsql(settings.Postgres).ConfigureWarnings(LogFailedStatementsAsWarnings));
+            builder.Services.AddDbContextPool<ServerDatabase, PostgresDatabase>((services, options) =>
+                options.UseNpgsql(settings.Postgres)
+                    .AddInterceptors(services.GetRequiredService<DiskSpace>())
+                    .AddInterceptors(interceptors)
+                    .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
     }
 
     /// <summary>
-    /// A statement that fails is a warning with its SQL, and its failure goes on to the code that sent it. That
-    /// answers a lost race with a refusal, and leaves any other failure to the host, which logs it as an error with
-    /// the request that it failed: so the data layer's own copy of the exception is left to the debug log.
+    /// A statement that fails is a warning with its SQL, written by <see cref="DiskSpace"/> in place of the data
+    /// layer's own line, and its failure goes on to the code that sent it. That answers a lost race with a refusal, a
+    /// write that the disk has no room for with 507, and leaves any other failure to the host, which logs it as an
+    /// error with the request that it failed: so the data layer's own copy of the exception, and of a commit that
+    /// failed, is left to the debug log.
     /// </summary>
     private static void LogFailedStatementsAsWarnings(WarningsConfigurationBuilder warnings) =>
         warnings.Log(
-            (RelationalEventId.CommandError, LogLevel.Warning), (CoreEventId.SaveChangesFailed, LogLevel.Debug));
+            (RelationalEventId.CommandError, LogLevel.Debug), (RelationalEventId.TransactionError, LogLevel.Debug),
+            (CoreEventId.SaveChangesFailed, LogLevel.Debug));
 
     public static async Task MigrateDatabaseAsync(this WebApplication app, CancellationToken cancellation)
     {

@@ -35,8 +35,11 @@ internal sealed class Galleries(ServerDatabase data, TimeProvider time, GrowthLi
     /// </remarks>
     public async Task StoreAsync(string userId, int characterId, string label, string serialized, IPAddress? client)
     {
-        var held = await Entries.Where(entry => entry.UserId == userId && entry.CharacterId == characterId)
-            .Select(entry => (int?)(entry.Label.Length + entry.Serialized.Length)).SingleOrDefaultAsync();
+        // In bytes, as what is new is counted.
+        var held = await data.Database.SqlQuery<long?>($"""
+            SELECT octet_length("Label") + octet_length("Serialized") AS "Value" FROM "GalleryEntries"
+            WHERE "UserId" = {userId} AND "CharacterId" = {characterId}
+            """).SingleOrDefaultAsync();
         await limits.ReserveAsync(data, client, held is { } length
             ? GrowthLimits.Rows(0, label, serialized) - length
             : GrowthLimits.Rows(1, userId, label, serialized));

@@ -97,10 +97,13 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
             return;
         if (!wasFull)
             DatabaseFull(log, settings.DatabaseMaxMegabytes);
-        throw new BadHttpRequestException(
-            "The server has no room left for new data. What it holds can still be read.",
-            StatusCodes.Status507InsufficientStorage);
+        throw NoRoom();
     }
+
+    /// <summary>The answer to a write that the database has no room for, past the cap or on a full disk.</summary>
+    public static BadHttpRequestException NoRoom() => new(
+        "The server has no room left for new data. What it holds can still be read.",
+        StatusCodes.Status507InsufficientStorage);
 
     /// <summary>
     /// What the tables take. On SQLite, pages that deletions freed are used again before the file grows.

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
+using Zelvo.Server.Data;
 using IPNetwork = System.Net.IPNetwork;
 using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 
@@ -10,7 +11,7 @@ namespace Zelvo.Server.Hosting;
 
 /// <summary>
 /// Bounds the size and rate of requests, and answers a <see cref="BadHttpRequestException"/> thrown by any endpoint
-/// with its status and reason.
+/// with its status and reason, and a write that the database's disk has no room for as the size cap is answered.
 /// </summary>
 internal static class Limits
 {
@@ -83,6 +84,12 @@ internal static class Limits
                         Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
                 }
 
+                await Refuse(context, refusal.StatusCode, refusal.Message);
+            }
+            catch (Exception failure) when (DiskSpace.IsShortOf(failure) && !context.Response.HasStarted)
+            {
+                context.RequestServices.GetRequiredService<DiskSpace>().Refused();
+                var refusal = GrowthLimits.NoRoom();
                 await Refuse(context, refusal.StatusCode, refusal.Message);
             }
         });

@@ -9,9 +9,11 @@ namespace Zelvo.Server.Hosting;
 
 /// <summary>
 /// The parameters of a query, readable only through a check, and the address of the client that sent them. A value
-/// that fails its check refuses the request with a 4xx that names the parameter and never quotes the value.
+/// that fails its check refuses the request with a 4xx that names the parameter and never quotes the value. The
+/// address is always given: the allowances are counted by it, and a caller that left it out would share one with
+/// every other such call.
 /// </summary>
-public sealed class RequestArguments(string? query, IPAddress? client = null)
+public sealed class RequestArguments(string? query, IPAddress? client)
 {
     private const int MaxIdLength = 64;
 
@@ -27,7 +29,9 @@ public sealed class RequestArguments(string? query, IPAddress? client = null)
         return new(await reader.ReadToEndAsync(), request.HttpContext.Connection.RemoteIpAddress);
     }
 
-    /// <summary>Where the request came from, as the proxies that are trusted tell it; null outside a request.</summary>
+    /// <summary>
+    /// Where the request came from, as the proxies that are trusted tell it; null where its connection names none.
+    /// </summary>
     public IPAddress? Client { get; } = client;
 
     /// <summary>The parameters written inside one of these, sent by the same client.</summary>

@@ -14,6 +14,9 @@ public sealed class GrowthLimitsTests
     private const string Label = "cup";
     private const string Known = "known-player";
 
+    /// <summary>Three bytes a character in UTF-8.</summary>
+    private static readonly string Snow = new('雪', 200);
+
     private static readonly HttpClient Http = new();
 
     [Fact]
@@ -70,6 +73,50 @@ public sealed class GrowthLimitsTests
     }
 
     [Fact]
+    public async Task A_disk_without_room_refuses_writes_as_the_cap_does_and_the_log_says_so_once()
+    {
+        using var server = new TestServer("--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", Text(1)), session);
+        var id = await server.IssueTransfer(Text(1));
+        var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
+
+        server.Disk.IsFull = true;
+        server.TakeLog();
+        const int Rounds = 3;
+        for (var round = 0; round < Rounds; round++)
+        {
+            using var refused = await server.UploadTransfer(Text(256));
+            Assert.Equal(HttpStatusCode.InsufficientStorage, refused.StatusCode);
+            Assert.Equal("The server has no room left for new data. What it holds can still be read.",
+                (string?)JsonNode.Parse(await refused.Content.ReadAsStringAsync())!["error"]);
+            var growing = await Assert.ThrowsAsync<AccountException>(() => client.SendAsync(
+                Save, Values($"more{round}", Text(256)), session));
+            Assert.Equal((AccountError.Network, 507), (growing.Error, growing.HttpStatus));
+        }
+
+        Assert.Equal(Text(1), await server.ReadTransfer(id));
+        Assert.Equal(Text(1), (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+        var log = server.TakeLog();
+        var place = TestServer.Postgres is null ? server.StorageSettings[1] : "PostgreSQL";
+        Assert.Single(log, line => line.StartsWith("Warning") && line.Contains("full") && line.Contains(place));
+        Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.Contains(" at "));
+        Assert.Equal(2 * Rounds, log.Count(line => line.StartsWith("Information") && line.Contains(" 507 in ")));
+        Assert.Equal(2 * Rounds + 2 + 1, log.Count);
+
+        // SQLite may find room for so small a row in a page that it has.
+        if (TestServer.Postgres is not null)
+            Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
+
+        server.Disk.IsFull = false;
+        server.Time.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(HttpStatusCode.OK, (await server.UploadTransfer(Text(256))).StatusCode);
+        await client.SendAsync(Save, Values("more", Text(256)), session);
+        Assert.Single(server.TakeLog(), line => line.Contains("Writes go through again"));
+    }
+
+    [Fact]
     public async Task Every_call_that_adds_rows_counts_to_its_address_while_changes_in_place_go_on()
     {
         using var server = new TestServer("--upload-allowance-mb", "1", "--requests-per-minute", "100000");
@@ -85,8 +132,9 @@ public sealed class GrowthLimitsTests
 
     /// <summary>
     /// Fills what the loopback address may add, and then tries every call that would add a row from it: each is
-    /// refused with <paramref name="refusal"/>. Scores, names, sign-ins, saves and characters that change what is
-    /// there go on.
+    /// refused with <paramref name="refusal"/>, and a name that is taken is told so. Scores, names, sign-ins, saves and
+    /// characters that change what is there go on, even where they are written in a script of several bytes a
+    /// character.
     /// </summary>
     private static async Task AddsNothingOnceFullAsync(TestServer server, HttpStatusCode refusal)
     {
@@ -95,13 +143,15 @@ public sealed class GrowthLimitsTests
         var credentials = new Credentials("known-name", "known password");
         await client.SendAsync(AddPassword, credentials, session);
         await client.SendAsync(Save, Values(SecretKeyName, "known-key"), session);
-        await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);
+        await client.SendAsync(Save, Values("save", Snow), session);
         Assert.Equal(1, await ReportAsync(server, known.Id, "known-key"));
         var (other, unreported) = await client.SendAsync(CreateAnonymous, new());
         await client.SendAsync(Save, Values(SecretKeyName, "other-key"), other);
         server.AddScore(Label, Known, 1500, name: "Known");
-        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "first")));
+        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "最初の")));
         var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
+        await client.SendAsync(SignInWithAccount, new(await server.AddPageSignInAsync("known-account"), true));
+        var unmade = await server.AddPageSignInAsync("account-of-no-player");
         await FillAsync(server, session);
 
         const string Stranger = "a-new-player-of-many";
@@ -115,20 +165,28 @@ public sealed class GrowthLimitsTests
             ["a new key of a save"] = await PostAsync(server, Save.Path, Values("more", Text(1)), session),
             ["a gallery upload"] = await StatusOf(server, Upload(Stranger, "new")),
             ["a transfer"] = (await server.UploadTransfer(Text(1), client: "127.0.0.1")).StatusCode,
+            ["the player of an account"] =
+                await PostAsync(server, SignInWithAccount.Path, new AccountSignIn(unmade, true)),
         };
         using (var report = await server.GetAsync(TestServer.Connector(Report(unreported.Id, "other-key"))))
             refused["a first account report"] = report.StatusCode;
         Assert.All(refused, call => Assert.True(call.Value == refusal, $"{call.Key}: {call.Value}"));
         Assert.Contains("The server can't take this data for now.", TestBrowser.Register(page, "new-account").Html);
+        Assert.Contains("That name is taken.", TestBrowser.Register(page, "known-account").Html);
+
+        // The refused sign-in has not used its token up.
+        Assert.Equal(HttpStatusCode.NotFound,
+            await PostAsync(server, SignInWithAccount.Path, new AccountSignIn(unmade, false)));
 
         server.AddScore(Label, Known, 1700, name: "Renamed");
-        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "again")));
-        await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = Text(1) }), session);
+        Assert.Equal(HttpStatusCode.OK, await StatusOf(server, Upload(Known, "二度目")));
+        await client.SendAsync(Save, Values("save", Snow), session);
         await client.SendAsync(SignInWithPassword, credentials);
+        await client.SendAsync(SignInWithAccount, new(await server.AddPageSignInAsync("known-account"), true));
         Assert.Equal(1, await ReportAsync(server, known.Id, "known-key"));
         var row = server.Ask($"{RankingProtocol.PlayerRow}?app_id=zelvo&label={Label}&user_uid={Known}");
         Assert.Equal((1700, "Renamed"), ((int)row["score"]!, (string?)row["user_name"]));
-        Assert.Equal(Text(1), (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+        Assert.Equal(Snow, (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
     }
 
     /// <summary>Saves ever smaller new keys until not even a byte more fits.</summary>

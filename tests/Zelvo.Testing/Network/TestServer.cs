@@ -59,6 +59,9 @@ public sealed class TestServer : IDisposable
 
     public Uri Address { get; private set; } = new("http://127.0.0.1:0");
 
+    /// <summary>The database's disk, which a test can fill.</summary>
+    public FullDisk Disk { get; } = new();
+
     public IServiceProvider Services => _server!.Services;
 
     public IReadOnlyCollection<string> Log => _log.Lines;
@@ -81,6 +84,7 @@ public sealed class TestServer : IDisposable
             Arguments = ["--urls", Address.ToString(), .. StorageSettings, .. RelaySettings, .. _settings],
             Time = Time,
             Log = _log,
+            DataInterceptors = [Disk],
         };
 
         // Off this thread, whose synchronisation context may be a game's main loop.

@@ -46,7 +46,8 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, Gro
             ? account
             : throw Refusals.BrowserSignInEnded();
 
-    private async Task<string?> AccountOfAsync(string token) =>
+    /// <summary>The account that signed in on the page, if one has; the token stays as it is.</summary>
+    public async Task<string?> AccountOfAsync(string token) =>
         (await OfToken(token).AsNoTracking().SingleOrDefaultAsync() ?? throw Refusals.BrowserSignInEnded()).AccountName;
 
     private IQueryable<BrowserSignIn> OfToken(string token)

@@ -8,7 +8,7 @@ namespace Zelvo.Server.Accounts;
 internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken, RefusedForNow }
 
 /// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
-internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits)
+internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits, DiskSpace disk)
 {
     public async Task<FormProblem?> RegisterAsync(string name, string password, string repeated, IPAddress? client)
     {
@@ -17,10 +17,18 @@ internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits)
         if (password != repeated)
             return FormProblem.PasswordsDiffer;
 
+        // A name that is taken costs nothing; one taken by another at the same moment is found by the insert.
+        if (await data.Set<PlayerAccount>().AnyAsync(account => account.Name == name))
+            return FormProblem.NameTaken;
+
         var hash = CredentialRules.Hash(password);
         try
         {
             await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, name, hash));
+            var added = await data.Database.ExecuteSqlAsync($"""
+                INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {hash}) ON CONFLICT DO NOTHING
+                """);
+            return added == 1 ? null : FormProblem.NameTaken;
         }
         catch (BadHttpRequestException refusal) when (refusal.StatusCode is StatusCodes.Status429TooManyRequests
             or StatusCodes.Status507InsufficientStorage)
@@ -28,12 +36,11 @@ internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits)
             // A person reads the page: it says so in their language, where the game would read the status.
             return FormProblem.RefusedForNow;
         }
-
-
-        var added = await data.Database.ExecuteSqlAsync($"""
-            INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {hash}) ON CONFLICT DO NOTHING
-            """);
-        return added == 1 ? null : FormProblem.NameTaken;
+        catch (Exception failure) when (DiskSpace.IsShortOf(failure))
+        {
+            disk.Refused();
+            return FormProblem.RefusedForNow;
+        }
     }
 
     public async Task<FormProblem?> CheckAsync(string name, string password) =>
