@@ -93,7 +93,7 @@ public sealed class GrowthLimitsTests
                 (string?)JsonNode.Parse(await refused.Content.ReadAsStringAsync())!["error"]);
             var growing = await Assert.ThrowsAsync<AccountException>(() => client.SendAsync(
                 Save, Values($"more{round}", Text(256)), session));
-            Assert.Equal((AccountError.Network, 507), (growing.Error, growing.HttpStatus));
+            Assert.Equal((AccountError.Transient, 507), (growing.Error, growing.HttpStatus));
         }
 
         Assert.Equal(Text(1), await server.ReadTransfer(id));
