@@ -143,19 +143,21 @@ public sealed class CommandLineTests : IDisposable
 
         // With no --urls, the address comes from the environment, and the server answers there; a variable that is
         // set but empty counts as not set, as it does for the game.
-        using var free = new TcpListener(IPAddress.Loopback, 0);
-        free.Start();
-        var port = ((IPEndPoint)free.LocalEndpoint).Port;
-        free.Stop();
+        // Port 0, and the address that the server names, for a port found free and let go may be taken by another.
         using var server = Start(["--relay-port", "0"],
-            ("ZELVO_URLS", $"http://127.0.0.1:{port}"), ("ZELVO_DATA_DIR", ""), ("ZELVO_ARENA_CUP", ""));
+            ("ZELVO_URLS", "http://127.0.0.1:0"), ("ZELVO_DATA_DIR", ""), ("ZELVO_ARENA_CUP", ""));
         try
         {
             using var patience = new CancellationTokenSource(Patience);
-            while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line && !line.Contains("listening"))
+            const string Listening = "Now listening on: ";
+            string? line;
+            while ((line = await server.StandardOutput.ReadLineAsync(patience.Token)) is not null
+                && !line.Contains(Listening, StringComparison.Ordinal))
                 continue;
+            Assert.NotNull(line);
+            var address = line[(line.IndexOf(Listening, StringComparison.Ordinal) + Listening.Length)..].Trim();
             using var http = new HttpClient();
-            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync($"http://127.0.0.1:{port}/health")).StatusCode);
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync($"{address}/health")).StatusCode);
             Assert.True(File.Exists(Path.Combine(_home.FullName, "data", "Zelvo", "server", "server.db")));
         }
         finally
