@@ -9,7 +9,7 @@ namespace Zelvo.Server.Hosting;
 /// </summary>
 internal sealed partial class ConnectionCrowd(long most, ILogger<ConnectionCrowd> log)
 {
-    /// <summary>The framework's category for what happens to connections, whose only warning is a refused one.</summary>
+    /// <summary>The framework's category for what befalls connections, whose only warning is a refused one.</summary>
     public const string RefusalCategory = "Microsoft.AspNetCore.Server.Kestrel.Connections";
 
     private readonly Lock turn = new();

@@ -74,7 +74,8 @@ public sealed class ConnectionLimitTests : RelayTest
             // Said once each way, not once for each of the hundreds refused.
             Assert.Single(log, line => line.Contains("its most (max-connections)", StringComparison.Ordinal));
             Assert.Single(log, line => line.Contains("takes new connections again", StringComparison.Ordinal));
-            Assert.True(log.Count(line => line.StartsWith("warn:", StringComparison.Ordinal)) < 10, string.Join('\n', log));
+            var warnings = log.Count(line => line.StartsWith("warn:", StringComparison.Ordinal));
+            Assert.True(warnings < 10, string.Join('\n', log));
         }
         finally
         {
