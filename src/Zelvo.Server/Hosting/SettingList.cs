@@ -42,6 +42,8 @@ internal static class SettingList
         new("test-masters", "DIR", "A folder of master tables for the debug panel to download; anybody can read them",
             "none", Anything),
         new("requests-per-minute", "N", "For each client address", "1200", WholeNumber(1)),
+        new("sign-ins-per-minute", "N", "For each client address: sign-ins, new players and passwords", "30",
+            WholeNumber(1)),
         new("upload-allowance-mb", "MB", "What one client address may add to the database within the window", "64",
             WholeNumber(0)),
         new("upload-allowance-hours", "HOURS", "The sliding window of the upload allowance", "24", PositiveNumber),
