@@ -71,8 +71,12 @@ public sealed class HostTests
             typeof(ZelvoServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--relay-port", "0",
             .. server.StorageSettings,
         ];
-        using (var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-            { RedirectStandardOutput = true, RedirectStandardError = true })!)
+        var start = new ProcessStartInfo("dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using (var process = Process.Start(start)!)
         {
             try
             {
