@@ -21,7 +21,7 @@ namespace Zelvo.Server.Data;
 internal sealed partial class SqliteWriteTurns(ILogger<SqliteWriteTurns> log)
     : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
 {
-    /// <summary>Longer than a client waits for its answer: a turn takes well under a millisecond.</summary>
+    /// <summary>Longer than a client waits for its answer: a turn takes about a millisecond.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     /// <summary>What a transaction's wait is logged as: its statements are not known yet.</summary>
