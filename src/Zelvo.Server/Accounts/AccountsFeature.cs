@@ -15,11 +15,10 @@ internal static class AccountsFeature
     /// <summary>The rate limit of whatever tests a password or makes a row for a stranger.</summary>
     public const string SignInLimit = "sign-in";
 
-    private const int SignInsPerMinute = 30;
-
     public static void AddAccounts(this WebApplicationBuilder builder)
     {
-        builder.AddRateLimit(SignInLimit, SignInsPerMinute);
+        var settings = builder.Configuration.Get<AccountSettings>() ?? new();
+        builder.AddRateLimit(SignInLimit, settings.SignInsPerMinute);
         builder.Services
             .AddScoped<Sessions>()
             .AddScoped<Identities>()

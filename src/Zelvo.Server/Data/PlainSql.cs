@@ -6,11 +6,12 @@ namespace Zelvo.Server.Data;
 
 /// <summary>
 /// Statements that a busy write sends as they are, in the transaction under way: on the embedded database, writes
-/// follow each other, and what a query costs beyond its SQL, every write waiting behind it pays too. A cloud save's
-/// turn takes about 0.45 ms this way, where the data layer's queries took 1.4 ms. The price: the data layer never sees
-/// these commands, so they are not in its command log and take no turn of their own, which is why they run only in a
-/// transaction; a failure comes as the database's own exception. The values are always parameters, named
-/// <c>@name</c> in the SQL, which both databases read alike. A class that sends some of its SQL this way sends all.
+/// follow each other, and what a query costs beyond its SQL, every write waiting behind it pays too. The price: the
+/// data layer never sees these commands, so they are not in its command log and take no turn of their own, which is
+/// why they run only in a transaction; a failure comes as the database's own exception. The values are always
+/// parameters, named <c>@name</c> in the SQL, which both databases read alike. A transaction that sends one of its
+/// writes this way sends all of them so; its reads, and what its class does outside it, such as the checks made
+/// before the turn is taken, may go through the data layer.
 /// </summary>
 internal static class PlainSql
 {

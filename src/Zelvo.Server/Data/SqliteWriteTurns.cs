@@ -10,15 +10,18 @@ namespace Zelvo.Server.Data;
 /// itself, a writer that finds the database locked blocks its thread, sleeps and tries again, so that under load the
 /// writes wait in no order and each holds a thread while it waits. Here a transaction, or a write outside one, waits
 /// for the one before it without holding a thread, and then finds the database free. Reads go on beside the writer,
-/// as the database keeps a write-ahead log. A write that waits longer than <see cref="Patience"/> is given up and
-/// logged, so that a turn never given back fails requests with a word instead of holding up every later one. The
-/// server's own code writes through the asynchronous calls; the synchronous ones wait holding their thread, and are
-/// kept for the data layer, which lets go of its migration lock with one as the server starts.
+/// as the database keeps a write-ahead log. A write that waits longer than <see cref="Patience"/>, in real time and
+/// not on the server's clock, which tests move, is given up and logged, so that a turn never given back fails
+/// requests with a word instead of holding up every later one. Such a turn, of a connection that is neither closed
+/// nor ends its transaction, stays taken: every later write fails after its wait, each logged with its statement,
+/// until the server restarts. The server disposes each request's connection, which ends its turn however the request
+/// ended. The server's own code writes through the asynchronous calls; the synchronous ones wait holding their
+/// thread, and are kept for the data layer, which lets go of its migration lock with one as the server starts.
 /// </summary>
-internal sealed partial class SqliteWriteTurns(TimeProvider time, ILogger<SqliteWriteTurns> log)
+internal sealed partial class SqliteWriteTurns(ILogger<SqliteWriteTurns> log)
     : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
 {
-    /// <summary>Longer than a client waits for its answer: a turn takes well under a millisecond.</summary>
+    /// <summary>Longer than a client waits for its answer: a turn takes about a millisecond.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     /// <summary>What a transaction's wait is logged as: its statements are not known yet.</summary>
@@ -226,43 +229,18 @@ internal sealed partial class SqliteWriteTurns(TimeProvider time, ILogger<Sqlite
 
     private void TakeTurn(DbConnection connection, Hold hold, string statement)
     {
-        if (!_turn.Wait(0))
-        {
-            using var patience = new CancellationTokenSource(Patience, time);
-            try
-            {
-                _turn.Wait(patience.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                throw GiveUp(statement);
-            }
-        }
-
+        if (!_turn.Wait(Patience))
+            throw GiveUp(statement);
         _holders.AddOrUpdate(connection, new(hold));
     }
 
-    /// <summary>A turn that is free is taken at once; only one that has to be waited for pays for a timer.</summary>
+    /// <summary>A turn that is free is taken at once, without a timer.</summary>
     private async ValueTask TakeTurnAsync(DbConnection connection, Hold hold, string statement,
         CancellationToken cancellation)
     {
-        if (!_turn.Wait(0))
-            await WaitForTurnAsync(statement, cancellation);
-        _holders.AddOrUpdate(connection, new(hold));
-    }
-
-    private async Task WaitForTurnAsync(string statement, CancellationToken cancellation)
-    {
-        using var patience = new CancellationTokenSource(Patience, time);
-        using var either = CancellationTokenSource.CreateLinkedTokenSource(cancellation, patience.Token);
-        try
-        {
-            await _turn.WaitAsync(either.Token);
-        }
-        catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
-        {
+        if (!await _turn.WaitAsync(Patience, cancellation))
             throw GiveUp(statement);
-        }
+        _holders.AddOrUpdate(connection, new(hold));
     }
 
     private TimeoutException GiveUp(string statement)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.AspNetCore.Http;
 using Npgsql;
 using Zelvo.Online.Ranking;
+using Zelvo.Server.Accounts;
 using Zelvo.Server.Operations;
 using Zelvo.Server.Rankings;
 using Zelvo.Server.Relay;
@@ -65,6 +66,8 @@ internal static class SettingList
         Of<DeveloperAccess.Settings>(nameof(DeveloperAccess.Settings.TestMasters), "DIR",
             "A folder of master tables for the debug panel to download; anybody can read them", Anything),
         Of<ServerSettings>(nameof(ServerSettings.RequestsPerMinute), "N", "For each client address", WholeNumber(1)),
+        Of<AccountSettings>(nameof(AccountSettings.SignInsPerMinute), "N",
+            "For each client address: sign-ins, new players and passwords", WholeNumber(1)),
         Of<ServerSettings>(nameof(ServerSettings.UploadAllowanceMegabytes), "MB",
             "What one client address may add to the database within the window", WholeNumber(0)),
         Of<ServerSettings>(nameof(ServerSettings.UploadAllowanceHours), "HOURS",

@@ -1,5 +1,9 @@
 using System.Net;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Online.Accounts;
+using Zelvo.Server.Data;
+using Zelvo.Server.Transfer;
 using static Zelvo.Online.Accounts.AccountProtocol;
 using static Zelvo.Online.Ranking.RankingProtocol;
 
@@ -11,16 +15,16 @@ namespace Zelvo.Server.Tests.Accounts;
 /// </summary>
 public sealed class RaceTests : IDisposable
 {
-    /// <summary>The calls under the sign-in limit that a test may make: it allows 30 a minute.</summary>
-    private const int LimitedCalls = 28;
-
-    /// <summary>A round of calls under the sign-in limit spends two of them.</summary>
-    private const int LimitedRounds = LimitedCalls / 2;
-
-    /// <summary>Rounds of other calls, for a race that is lost more rarely.</summary>
+    /// <summary>Enough for a race that is lost rarely.</summary>
     private const int Rounds = 60;
 
-    private readonly TestServer _server = new();
+    /// <summary>
+    /// For a race over a password, which takes a while to check: the other call nearly always lands meanwhile.
+    /// </summary>
+    private const int PasswordRounds = 14;
+
+    /// <summary>Each round signs in, which the server otherwise allows 30 times a minute for one address.</summary>
+    private readonly TestServer _server = new("--sign-ins-per-minute", "10000");
     private readonly AccountClient _client;
 
     public RaceTests() => _client = new(_server.Address);
@@ -29,7 +33,7 @@ public sealed class RaceTests : IDisposable
 
     [Fact]
     public Task One_name_taken_by_two_players_at_once_goes_to_one_of_them() =>
-        RaceAsync(LimitedRounds, async round =>
+        RaceAsync(PasswordRounds, async round =>
         {
             var (first, second) = await TwoAsync(_server.AddCloudPlayerAsync);
             var name = new Credentials($"ada{round}", "first secret");
@@ -53,7 +57,7 @@ public sealed class RaceTests : IDisposable
 
     [Fact]
     public Task Two_devices_making_one_account_s_player_at_once_both_sign_in_to_it() =>
-        RaceAsync(LimitedRounds, async round =>
+        RaceAsync(Rounds, async round =>
         {
             var (access, again) = await TwoAsync(() => _server.AddPageSignInAsync($"ada{round}"));
             var (first, second) = await AtOnceAsync(
@@ -69,7 +73,7 @@ public sealed class RaceTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     public Task A_password_sign_in_that_meets_its_player_s_deletion_finds_no_such_player(int devices) =>
-        RaceAsync(LimitedCalls / (1 + devices), async round =>
+        RaceAsync(PasswordRounds, async round =>
         {
             var session = await _server.AddCloudPlayerAsync();
             var name = new Credentials($"ada{round}", "first secret");
@@ -87,7 +91,7 @@ public sealed class RaceTests : IDisposable
     [InlineData(true)]
     public Task An_account_sign_in_that_meets_its_player_s_deletion_answers_as_it_would_a_moment_later(
         bool mayCreate) =>
-        RaceAsync(LimitedCalls, async round =>
+        RaceAsync(Rounds, async round =>
         {
             var session = await _server.AddCloudPlayerAsync();
             await _client.SendAsync(Link, new(await _server.AddPageSignInAsync($"ada{round}")), session);
@@ -105,7 +109,7 @@ public sealed class RaceTests : IDisposable
     [InlineData(nameof(Link))]
     [InlineData(nameof(Save))]
     public Task A_call_that_meets_its_caller_s_deletion_finds_them_signed_out(string call) =>
-        RaceAsync(call == nameof(AddPassword) ? LimitedCalls : Rounds, async round =>
+        RaceAsync(call == nameof(AddPassword) ? PasswordRounds : Rounds, async round =>
         {
             var session = await _server.AddCloudPlayerAsync();
             Func<Task> calling = call switch
@@ -133,6 +137,9 @@ public sealed class RaceTests : IDisposable
                 Task.Run(() => _server.GetAsync(report)));
             await deleted;
             Assert.Equal(HttpStatusCode.OK, (await reported).StatusCode);
+            await using var scope = _server.Services.CreateAsyncScope();
+            Assert.False(await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Set<AccountReport>()
+                .AnyAsync(row => row.CloudPlayerId == player));
         });
 
     private async Task RaceAsync(int rounds, Func<int, Task> round)

@@ -13,6 +13,9 @@ public sealed class EmbeddedDatabaseTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
+    /// <summary>For a write that may wait out the server's ten seconds, on a busy machine.</summary>
+    private static readonly TimeSpan LongPatience = TimeSpan.FromSeconds(40);
+
     private readonly TestServer _server = TestServer.On(postgres: null);
 
     public void Dispose() => _server.Dispose();
@@ -45,24 +48,31 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         Assert.False(await accounts.AnyAsync(account => account.Name == "ben"));
     }
 
+    /// <summary>Tests move the server's clock by days while writes wait; the patience runs on real time.</summary>
     [Fact]
-    public async Task A_write_whose_turn_never_comes_is_given_up_with_its_statement_in_the_log()
+    public async Task A_write_waiting_for_its_turn_outlasts_a_move_of_the_server_s_clock()
     {
         await using var scope = _server.Services.CreateAsyncScope();
-        var holder = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
-        var held = await holder.Database.BeginTransactionAsync();
-
-        Task[] waiting =
-        [
-            Task.Run(() => WriteAsync(data => data.SaveChangesAsync(), Account("ada"))),
-            Task.Run(() => WriteAsync(data => Task.FromResult(data.SaveChanges()), Account("ben"))),
-        ];
-        for (var second = 0; second < 60 && !waiting.All(write => write.IsCompleted); second++)
+        var held = await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.BeginTransactionAsync();
+        var waiting = WaitingWrites();
+        for (var second = 0; second < 60 && !waiting.Any(write => write.IsCompleted); second++)
         {
             _server.Time.Advance(TimeSpan.FromSeconds(1));
             await Task.Delay(TimeSpan.FromMilliseconds(20));
         }
 
+        Assert.DoesNotContain(waiting, write => write.IsCompleted);
+        await held.DisposeAsync();
+        await Task.WhenAll(waiting);
+        Assert.DoesNotContain(_server.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_write_whose_turn_never_comes_is_given_up_with_its_statement_in_the_log()
+    {
+        await using var scope = _server.Services.CreateAsyncScope();
+        var held = await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.BeginTransactionAsync();
+        var waiting = WaitingWrites();
         foreach (var write in waiting)
             Assert.Contains("was not free to write", MessagesOf(await Assert.ThrowsAnyAsync<Exception>(() => write)));
         Assert.Equal(2, _server.Log.Count(line => line.StartsWith("Error: A write waited", StringComparison.Ordinal)
@@ -82,11 +92,18 @@ public sealed class EmbeddedDatabaseTests : IDisposable
 
     private static PlayerAccount Account(string name) => new() { Name = name, PasswordHash = "-" };
 
-    private async Task WriteAsync(Func<ServerDatabase, Task> write, object row)
+    /// <summary>A write through the asynchronous calls and one through the synchronous.</summary>
+    private Task[] WaitingWrites() =>
+    [
+        Task.Run(() => WriteAsync(data => data.SaveChangesAsync(), Account("ada"), LongPatience)),
+        Task.Run(() => WriteAsync(data => Task.FromResult(data.SaveChanges()), Account("ben"), LongPatience)),
+    ];
+
+    private async Task WriteAsync(Func<ServerDatabase, Task> write, object row, TimeSpan? patience = null)
     {
         await using var scope = _server.Services.CreateAsyncScope();
         var data = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
         data.Add(row);
-        await write(data).WaitAsync(Patience);
+        await write(data).WaitAsync(patience ?? Patience);
     }
 }

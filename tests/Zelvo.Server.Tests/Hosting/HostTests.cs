@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Text.Json.Nodes;
 
 namespace Zelvo.Server.Tests.Hosting;
 
@@ -56,27 +57,33 @@ public sealed class HostTests
         Assert.DoesNotContain(server.Log, line => line.Contains("hunter2"));
     }
 
+    /// <summary>
+    /// The second server takes any free port, and the first comes back on any other: a port given up for another
+    /// server to take may be taken by anything else on a busy machine in between.
+    /// </summary>
     [Fact]
     public async Task A_score_that_was_accepted_survives_the_server_being_killed()
     {
         using var server = new TestServer();
         server.Stop();
-        // Any free port for the relay: its default, the web port's number, may be another test's relay's by chance.
         string[] arguments =
         [
-            typeof(ZelvoServer).Assembly.Location, "--urls", $"{server.Address}", "--relay-port", "0",
+            typeof(ZelvoServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--relay-port", "0",
             .. server.StorageSettings,
         ];
-        using (var process = Process.Start(
-            new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!)
+        var start = new ProcessStartInfo("dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using (var process = Process.Start(start)!)
         {
             try
             {
-                using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-                while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line
-                    && !line.Contains("listening"))
-                    continue;
-                server.AddScore("cup", "me", 1516);
+                var errors = process.StandardError.ReadToEndAsync();
+                using var http = new HttpClient { BaseAddress = await ListeningAtAsync(process, errors) };
+                Assert.Equal(1, (int)JsonNode.Parse(await http.GetStringAsync(
+                    TestServer.ScorePath("cup", "me", 1516)))!["status"]!);
             }
             finally
             {
@@ -85,7 +92,21 @@ public sealed class HostTests
             }
         }
 
-        server.Start();
+        server.StartOnAnyPort();
         Assert.Equal(1, (int)(await server.GetJsonAsync(CountPath))["count"]!);
+    }
+
+    /// <summary>The address that the server's log says it listens at, once it does.</summary>
+    private static async Task<Uri> ListeningAtAsync(Process server, Task<string> errors)
+    {
+        const string Listening = "Now listening on: ";
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        string? line;
+        while ((line = await server.StandardOutput.ReadLineAsync(patience.Token)) is not null
+            && !line.Contains(Listening, StringComparison.Ordinal))
+            continue;
+        if (line is null)
+            Assert.Fail($"The server stopped before it listened: {await errors}");
+        return new(line[(line.IndexOf(Listening, StringComparison.Ordinal) + Listening.Length)..].Trim());
     }
 }

@@ -93,6 +93,16 @@ public sealed class TestServer : IDisposable
         _latestLog = _log;
     }
 
+    /// <summary>
+    /// Starts again after <see cref="Stop"/> on the same data, and on any free port: on a busy machine, another program
+    /// may take the old one while it is free.
+    /// </summary>
+    public void StartOnAnyPort()
+    {
+        Address = new("http://127.0.0.1:0");
+        Start();
+    }
+
     /// <summary>Empties the log, so that a long run does not pile it up.</summary>
     public List<string> TakeLog()
     {
@@ -143,11 +153,15 @@ public sealed class TestServer : IDisposable
         }
     }
 
-    public Task<JsonNode> AddScoreAsync(string label, string userId, int score)
+    public Task<JsonNode> AddScoreAsync(string label, string userId, int score) =>
+        GetJsonAsync(ScorePath(label, userId, score));
+
+    /// <summary>The path that uploads a score, with its token.</summary>
+    public static string ScorePath(string label, string userId, int score)
     {
         var token = new RequestTokens().ForScore(RankingProtocol.AppId, userId, label, score);
-        return GetJsonAsync(Connector(
-            $"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}&token={token}"));
+        return Connector(
+            $"{RankingProtocol.SendScore}?app_id=zelvo&user_uid={userId}&label={label}&score={score}&token={token}");
     }
 
     /// <summary>
