@@ -117,18 +117,18 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(true, 0.41f, "ok", false)]
-    [InlineData(true, 0.4f, "warning", true)]
-    [InlineData(true, 0, "danger", true)]
-    [InlineData(false, 1, "offline", true)]
-    public void The_network_mark_shows_only_trouble(bool isOnline, float speed, string icon, bool isSeen)
+    [InlineData(true, 0.41f, "ok", 0)]
+    [InlineData(true, 0.4f, "warning", 0.6f)]
+    [InlineData(true, 0, "danger", 0.6f)]
+    [InlineData(false, 1, "offline", 1)]
+    public void The_network_mark_shows_only_trouble(bool isOnline, float speed, string icon, float opacity)
     {
         using var game = InMatch();
         var mark = game.Find<Image>("WifiMark");
 
         mark.Get<WifiMark>()!.Show(isOnline, speed);
 
-        Assert.Equal((Sprite.Load($"Sprites/icon/wifi_mark_{icon}"), isSeen), (mark.Sprite, mark.Color.A > 0));
+        Assert.Equal((Sprite.Load($"Sprites/icon/wifi_mark_{icon}"), opacity), (mark.Sprite, mark.Color.A));
     }
 
     [Fact]
@@ -374,6 +374,31 @@ public class HudTests
             seen.Add(game.IsShown("VSPlanetCanvas") ? MathF.Round(game.Find<Canvas>("VSPlanetCanvas").Alpha, 2) : -1);
         }
         Assert.Equal(isNamed ? [0, 1, 1, -1] : new float[] { -1, -1, -1, -1 }, seen);
+    }
+
+    /// <summary>
+    /// A banner in battle slides in for half a second, stays until 5 s after it began to come, and slides out for half
+    /// a second; the next one comes at once.
+    /// </summary>
+    [Fact]
+    public void A_banner_in_battle_stays_five_seconds_between_half_second_slides()
+    {
+        using var game = InMatch();
+        var banners = BannerTickerManager.getInstance();
+        banners.simple("first");
+        banners.simple("second");
+        var wrapper = game.Find<Widget>("BannerTicker/Wrapper");
+        var down = wrapper.Y;
+
+        List<string> seen = [];
+        foreach (var wait in new[] { 0.25, 0.25, 4.4, 0.4, 0.45, 0.35 })
+        {
+            game.Run(wait);
+            var place = wrapper.Y == 0 ? "in" : wrapper.Y == down ? "out" : "moving";
+            seen.Add($"{place} {(game.Shows("second") ? "second" : game.Shows("first") ? "first" : "")}");
+        }
+
+        Assert.Equal(["moving first", "in first", "in first", "moving first", "moving second", "in second"], seen);
     }
 
     private static GameDriver InMatch() =>
