@@ -149,7 +149,7 @@ public sealed class BoxDeckTests
         Assert.InRange(secondHeal / (double)Deals, 0.47, 0.53);
     }
 
-    /// <summary>Deals a whole deck at once, from boxes of one seed, at the given battle time; or one jumbo box.</summary>
+    /// <summary>Deals a whole deck at once, from boxes of one seed, at a battle time; or one jumbo box.</summary>
     private static List<Enemy> Deal(int seed, float time = LateInBattle)
     {
         ItemSpawnManager.i.init();

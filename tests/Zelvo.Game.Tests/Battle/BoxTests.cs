@@ -65,9 +65,9 @@ public sealed class BoxTests
         using var game = GameDriver.OnEmptyField(stage);
         ItemSpawnManager.i.removeEnemy(Side.Other, StillBox(Enemy.FirstJumboSeed).enemy_id);
         game.Run(1);
-        Assert.Equal(
-            [pace, pace + 1.5, pace + 1.5], ItemSpawnManager.i.itemObjectList.Select(item => Math.Round(item.Node.Y, 2)));
-        Assert.Equal([0, -1.5, 1.5], ItemSpawnManager.i.itemObjectList.Select(item => Math.Round(item.Node.X, 2)));
+        var items = ItemSpawnManager.i.itemObjectList;
+        Assert.Equal([pace, pace + 1.5, pace + 1.5], items.Select(item => Math.Round(item.Node.Y, 2)));
+        Assert.Equal([0, -1.5, 1.5], items.Select(item => Math.Round(item.Node.X, 2)));
 
         var mine = game.MyShip.battleShipData;
         ItemSpawnManager.i.removeEnemy(Side.Mine, StillBox(Enemy.FirstJumboSeed).enemy_id);

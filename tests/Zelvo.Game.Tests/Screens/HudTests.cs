@@ -291,7 +291,7 @@ public class HudTests
         Assert.Equal([slot + 1], picked);
     }
 
-    /// <summary>The balloon in the wheel's middle swells as emotes go on, and a little less, quicker, as they go off.</summary>
+    /// <summary>The wheel's balloon swells as emotes go on, and less, and quicker, as they go off.</summary>
     [Theory]
     [InlineData(true, 1.2f, 0.2)]
     [InlineData(false, 1.1f, 0.1)]
