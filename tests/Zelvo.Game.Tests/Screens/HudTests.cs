@@ -237,12 +237,7 @@ public class HudTests
         var mark = BattleMainCanvas.i.ButtonOf(Side.Mine, SlotColor.GREEN).Node.GetInTree<PBlank>().First();
 
         game.MyShip.applyPowerUp(PowerupItem.ItemType.POWER_UP, number: 0);
-        List<float> sizes = [];
-        game.RunUntil(() =>
-        {
-            sizes.Add(mark.Node.Scale.X);
-            return sizes.Count == Clock.FrameRate / 2;
-        });
+        var sizes = Watch(game, 0.5, () => mark.Node.Scale.X);
 
         var peak = sizes.IndexOf(sizes.Max());
         Assert.Equal((2, 0.2), (MathF.Round(sizes[peak], 2), Math.Round((peak - 1.0) / Clock.FrameRate, 2)));
@@ -301,12 +296,7 @@ public class HudTests
         EmoteLogic.setIsEmoteOn(!turnsOn);
         game.ClickAt(UpperField).Tap("EmoteToggleButton");
         var balloon = game.Find<Image>("CenterIcon");
-        List<float> sizes = [];
-        game.RunUntil(() =>
-        {
-            sizes.Add(balloon.Scale.X);
-            return sizes.Count == Clock.FrameRate;
-        });
+        var sizes = Watch(game, 1, () => balloon.Scale.X);
 
         Assert.Equal(turnsOn, EmoteLogic.isEmoteOn());
         Assert.InRange(sizes.Max(), most - 0.04f, most);
@@ -399,6 +389,18 @@ public class HudTests
         }
 
         Assert.Equal(["moving first", "in first", "in first", "moving first", "moving second", "in second"], seen);
+    }
+
+    /// <summary>A value as it stands now and after each frame of some seconds.</summary>
+    private static List<float> Watch(GameDriver game, double seconds, Func<float> value)
+    {
+        List<float> values = [value()];
+        for (var frame = 0; frame < seconds * Clock.FrameRate - 1; frame++)
+        {
+            game.Step();
+            values.Add(value());
+        }
+        return values;
     }
 
     private static GameDriver InMatch() =>
