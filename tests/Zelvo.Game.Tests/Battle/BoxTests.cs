@@ -105,6 +105,23 @@ public sealed class BoxTests
         }
     }
 
+    /// <summary>Once it is due, the chance of a jumbo box is 19 in 100, unless the stage always or never gives one.</summary>
+    [Theory]
+    [InlineData("", 0.15, 0.23)]
+    [InlineData("JUMBO", 1, 1)]
+    [InlineData("NOGEAR", 0, 0)]
+    public void The_jumbo_chance_is_19_in_100_unless_the_stage_decides(string stage, double least, double most)
+    {
+        using var game = GameDriver.OnEmptyField(stage);
+        BattleTimeManager.i.time = 31;
+        const int Battles = 1000;
+
+        // Each battle scene has a spawner of its own, whose one chance this is.
+        var jumbos = Enumerable.Range(0, Battles).Count(_ => new ItemSpawnManager().canCreateJumbo());
+
+        Assert.InRange(jumbos / (double)Battles, least, most);
+    }
+
     private static string Look(Enemy box)
     {
         if (!box.isJumbo)
