@@ -366,6 +366,28 @@ public class HudTests
         Assert.Equal(isNamed ? [0, 1, 1, -1] : new float[] { -1, -1, -1, -1 }, seen);
     }
 
+    /// <summary>A notice in battle drops in at the top in 0.2 s and goes 3 s after it came.</summary>
+    [Fact]
+    public void A_notice_in_battle_drops_in_and_goes_after_three_seconds()
+    {
+        using var game = InMatch();
+        TickerDialogManager.show("notice");
+        var label = game.Find<Label>("TickerCanvas/MessageLabel");
+        var start = label.Y;
+
+        game.Run(0.1);
+        var midway = label.Y;
+        game.Run(0.15);
+        var docked = label.Y;
+        game.Run(2.65);
+        Assert.True(game.IsShown("TickerCanvas"));
+        game.Run(0.2);
+
+        Assert.False(game.IsShown("TickerCanvas"));
+        Assert.True(midway < start && midway > docked, $"{start} {midway} {docked}");
+        Assert.Equal(20, docked);
+    }
+
     /// <summary>
     /// A banner in battle slides in for half a second, stays until 5 s after it began to come, and slides out for half
     /// a second; the next one comes at once.
