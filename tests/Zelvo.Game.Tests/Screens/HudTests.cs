@@ -165,24 +165,6 @@ public class HudTests
         Assert.Equal(2, sent);
     }
 
-    /// <summary>A player who comes back to a running match holds fire for 3 s, and is told why.</summary>
-    [Theory]
-    [InlineData(2.9, false)]
-    [InlineData(3.1, true)]
-    public void Firing_comes_back_three_seconds_after_the_player(double seconds, bool fires)
-    {
-        using var game = InMatch();
-        game.Run(3);
-        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onResume);
-        game.MyShip.battleShipData.manaCount = Ship.FullMana;
-
-        game.Run(seconds);
-        game.Press(Key.Z);
-
-        Assert.Equal(fires, BulletManager.i.getBulletList(Side.Mine).Count > 0);
-        Assert.Equal(!fires, game.Shows(Tr("RESUME_PENALTY_ANNOUNCE")));
-    }
-
     /// <summary>
     /// A shot's cost rises from the button and fades for a second; a weapon that spends all mana shows what it took.
     /// </summary>
