@@ -256,6 +256,8 @@ public class HudTests
     [InlineData(0.707f, -0.707f, 2)]
     [InlineData(-0.707f, 0.707f, 3)]
     [InlineData(0.69f, 0.724f, 0)]
+    [InlineData(-0.65f, 0.76f, 0)]
+    [InlineData(0.76f, -0.65f, 1)]
     public void A_drag_picks_the_emote_that_it_points_at(float x, float y, int slot)
     {
         using var game = InMatch();
