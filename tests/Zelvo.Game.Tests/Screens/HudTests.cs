@@ -278,7 +278,7 @@ public class HudTests
     {
         using var game = InMatch();
         EmoteLogic.setIsEmoteOn(!turnsOn);
-        game.ClickAt(UpperField).Tap("EmoteToggleButton");
+        game.ClickAt(UpperField).Find<Button>("EmoteToggleButton").Click();
         var balloon = game.Find<Image>("CenterIcon");
         var sizes = Watch(game, 1, () => balloon.Scale.X);
 
