@@ -105,7 +105,7 @@ public sealed class BoxTests
         }
     }
 
-    /// <summary>Once it is due, the chance of a jumbo box is 19 in 100, unless the stage always or never gives one.</summary>
+    /// <summary>Once due, the chance of a jumbo box is 19 in 100, unless the stage always or never gives one.</summary>
     [Theory]
     [InlineData("", 0.15, 0.23)]
     [InlineData("JUMBO", 1, 1)]
