@@ -21,6 +21,12 @@ public class StageRuleTests
         planets.Add(Unlocked("WIND"));
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal("WIND", StageSeedLogic.makeRandomHope()));
 
+        // Every unlocked stage may come, the last one listed too.
+        planets.Add(Unlocked("JUMP"));
+        var drawn = Enumerable.Range(0, 60).Select(_ => StageSeedLogic.makeRandomHope()).Distinct().Order();
+        Assert.Equal(["JUMP", "WIND"], drawn);
+        Assert.False(StageSeedLogic.isRandomSeed("random"));
+
         static PlanetData Unlocked(string seed) =>
             new() { planet_id = MasterManager.planetMasterList.First(planet => planet.stage_seed == seed).planet_id };
     }

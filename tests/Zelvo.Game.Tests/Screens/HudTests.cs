@@ -117,18 +117,18 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(true, 0.41f, "ok", false)]
-    [InlineData(true, 0.4f, "warning", true)]
-    [InlineData(true, 0, "danger", true)]
-    [InlineData(false, 1, "offline", true)]
-    public void The_network_mark_shows_only_trouble(bool isOnline, float speed, string icon, bool isSeen)
+    [InlineData(true, 0.41f, "ok", 0)]
+    [InlineData(true, 0.4f, "warning", 0.6f)]
+    [InlineData(true, 0, "danger", 0.6f)]
+    [InlineData(false, 1, "offline", 1)]
+    public void The_network_mark_shows_only_trouble(bool isOnline, float speed, string icon, float opacity)
     {
         using var game = InMatch();
         var mark = game.Find<Image>("WifiMark");
 
         mark.Get<WifiMark>()!.Show(isOnline, speed);
 
-        Assert.Equal((Sprite.Load($"Sprites/icon/wifi_mark_{icon}"), isSeen), (mark.Sprite, mark.Color.A > 0));
+        Assert.Equal((Sprite.Load($"Sprites/icon/wifi_mark_{icon}"), opacity), (mark.Sprite, mark.Color.A));
     }
 
     [Fact]
@@ -163,6 +163,250 @@ public class HudTests
 
         game.Tap("EmoteToggleButton").Tap("EmoteButton03");
         Assert.Equal(2, sent);
+    }
+
+    /// <summary>
+    /// A shot's cost rises from the button and fades for a second; a weapon that spends all mana shows what it took.
+    /// </summary>
+    [Fact]
+    public void The_cost_of_a_shot_rises_and_fades_for_a_second()
+    {
+        using var game = InMatch();
+        var red = BattleMainCanvas.i.ButtonOf(Side.Mine, SlotColor.RED);
+        var cost = red.Node.Find<Label>("AlertLabel");
+        game.MyShip.WeaponIn(SlotColor.RED)!.battleWeaponData.mana = -1;
+
+        red.use(current_mana: 7.9f);
+        game.Run(0.5);
+        Assert.Equal("-7", cost.Text);
+        Assert.True(cost.Y is > 75 and < 100 && cost.Alpha is > 0.5f and < 1, "Half way up and faded a little.");
+        game.Run(0.45);
+        Assert.True(cost.Active);
+        game.Run(0.1);
+        Assert.False(cost.Active);
+    }
+
+    /// <summary>
+    /// An opened green or blue slot turns its button over once in half a second; the red one never turns, and a
+    /// weapon that the stage hides opens without a sign.
+    /// </summary>
+    [Theory]
+    [InlineData("", Side.Mine, SlotColor.GREEN, true)]
+    [InlineData("", Side.Other, SlotColor.BLUE, true)]
+    [InlineData("", Side.Mine, SlotColor.RED, false)]
+    [InlineData("BLIND", Side.Mine, SlotColor.BLUE, true)]
+    [InlineData("BLIND", Side.Other, SlotColor.GREEN, false)]
+    public void An_opened_slot_turns_its_button_over(string stage, int playerId, SlotColor slot, bool turns)
+    {
+        using var game = InMatch();
+        if (stage != "") GameManager.i.initStage(stage);
+        var button = BattleMainCanvas.i.ButtonOf(playerId, slot).Node;
+
+        NotificationCenter.DefaultCenter.PostNotification(
+            this, Notifications.onEquipWeapon, new() { ["playerId"] = playerId, ["slot"] = slot });
+        game.Run(0.45);
+        var midway = button.Flip.X;
+        game.Run(0.1);
+
+        Assert.Equal((turns, turns ? -360 : 0), (midway is < 0 and > -360, button.Flip.X));
+    }
+
+    /// <summary>A power-item mark swells to twice its size in 0.2 s and back again as it fills.</summary>
+    [Fact]
+    public void A_mark_swells_as_it_fills()
+    {
+        using var game = InMatch();
+        var mark = BattleMainCanvas.i.ButtonOf(Side.Mine, SlotColor.GREEN).Node.GetInTree<PBlank>().First();
+
+        game.MyShip.applyPowerUp(PowerupItem.ItemType.POWER_UP, number: 0);
+        var sizes = Watch(game, 0.5, () => mark.Node.Scale.X);
+
+        var peak = sizes.IndexOf(sizes.Max());
+        Assert.Equal((2, 0.2), (MathF.Round(sizes[peak], 2), Math.Round((peak - 1.0) / Clock.FrameRate, 2)));
+        Assert.True(mark.isFill && sizes.Skip((int)(0.4 * Clock.FrameRate) + 1).All(size => size == 1));
+    }
+
+    /// <summary>After an emote the wheel rests for 2.5 s before it opens again.</summary>
+    [Theory]
+    [InlineData(2.4, false)]
+    [InlineData(2.6, true)]
+    public void The_emote_wheel_rests_after_an_emote(double seconds, bool opens)
+    {
+        using var game = InMatch();
+        EmoteLogic.setIsEmoteOn(true);
+        game.ClickAt(UpperField).Tap("EmoteButton01");
+
+        game.Run(seconds);
+        game.ClickAt(UpperField);
+
+        Assert.Equal(opens, BattleEmoteUIManager.getInstance().isShowing());
+    }
+
+    /// <summary>
+    /// A drag picks the emote it points at: up, right, down, left. A slant goes by the order of the tests: left, down,
+    /// right, up.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, -1, 2)]
+    [InlineData(-1, 0, 3)]
+    [InlineData(0.707f, 0.707f, 1)]
+    [InlineData(-0.707f, -0.707f, 3)]
+    [InlineData(0.707f, -0.707f, 2)]
+    [InlineData(-0.707f, 0.707f, 3)]
+    [InlineData(0.69f, 0.724f, 0)]
+    [InlineData(-0.65f, 0.76f, 0)]
+    [InlineData(0.76f, -0.65f, 1)]
+    public void A_drag_picks_the_emote_that_it_points_at(float x, float y, int slot)
+    {
+        using var game = InMatch();
+        EmoteLogic.setIsEmoteOn(true);
+        game.ClickAt(UpperField);
+
+        BattleEmoteUIManager.getInstance().onSwipeSelect(new(x, y));
+
+        var picked = Enumerable.Range(1, 4).Where(i => game.Find<Button>($"EmoteButton0{i}").Scale.X == 1.25f);
+        Assert.Equal([slot + 1], picked);
+    }
+
+    /// <summary>The wheel's balloon swells as emotes go on, and less, and quicker, as they go off.</summary>
+    [Theory]
+    [InlineData(true, 1.2f, 0.2)]
+    [InlineData(false, 1.1f, 0.1)]
+    public void The_emote_switch_swells_the_balloon(bool turnsOn, float most, double seconds)
+    {
+        using var game = InMatch();
+        EmoteLogic.setIsEmoteOn(!turnsOn);
+        game.ClickAt(UpperField).Find<Button>("EmoteToggleButton").Click();
+        var balloon = game.Find<Image>("CenterIcon");
+        var sizes = Watch(game, 1, () => balloon.Scale.X);
+
+        Assert.Equal(turnsOn, EmoteLogic.isEmoteOn());
+        Assert.InRange(sizes.Max(), most - 0.04f, most);
+        Assert.All(sizes.Skip((int)(seconds * Clock.FrameRate) + 1), size => Assert.Equal(1, size));
+    }
+
+    /// <summary>
+    /// The mark follows the connection in the world league and friend matches, as they are played; elsewhere, and
+    /// before the match, it is left as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(Mode.FRIEND, true, false)]
+    [InlineData(Mode.WORLD, true, false)]
+    [InlineData(Mode.FRIEND, false, true)]
+    [InlineData(Mode.SERIOUS, true, true)]
+    [InlineData(Mode.CPU, true, true)]
+    public void The_network_mark_follows_the_connection_in_open_matches_only(Mode mode, bool isPlayed, bool staysOn)
+    {
+        using var game = GameDriver.InBattle(mode);
+        if (isPlayed && mode != Mode.CPU)
+            game.MeetOpponent().RunUntil(GameManager.State.GAMING);
+        var mark = game.Find<Image>("WifiMark");
+
+        mark.Get<WifiMark>()!.Show(isOnline: true, speed: 0);
+        game.Step();
+
+        Assert.Equal(staysOn, mark.Color.A > 0);
+    }
+
+    /// <summary>The frame rate shown is that of the slowest of the last 20 frames.</summary>
+    [Fact]
+    public void The_frame_rate_is_that_of_the_slowest_recent_frame()
+    {
+        FPSLogic.init();
+        FPSLogic.addDeltaTime(0.1f);
+        for (var i = 0; i < 19; i++) FPSLogic.addDeltaTime(1 / 30f);
+        Assert.Equal(10, FPSLogic.getFPS(), 0.01f);
+
+        FPSLogic.addDeltaTime(1 / 30f);
+        Assert.Equal(30, FPSLogic.getFPS(), 0.01f);
+    }
+
+    /// <summary>
+    /// The versus card starts the match 3 s after it is shown, less the lag of the message; then the planet is named
+    /// for 3 s, after a second and between half-second fades. A body change is not named.
+    /// </summary>
+    [Theory]
+    [InlineData("WIND", 0, true)]
+    [InlineData("WIND", 0.4f, true)]
+    [InlineData(StageParamLogic.BodyChangeSeed, 0, false)]
+    public void The_match_starts_three_seconds_after_the_versus_card_and_then_names_the_planet(
+        string stage, float lag, bool isNamed)
+    {
+        using var game = GameDriver.InBattle(Mode.FRIEND);
+        StageParamLogic.createStageParam(stage);
+        game.MeetOpponent(lag: lag);
+        var shown = Clock.Time;
+        game.RunUntil(GameManager.State.GAMING);
+        Assert.Equal(3 - lag, Clock.Time - shown, 1.5 / Clock.FrameRate);
+
+        List<float> seen = [];
+        foreach (var wait in new[] { 0.9, 0.7, 2.8, 0.7 })
+        {
+            game.Run(wait);
+            seen.Add(game.IsShown("VSPlanetCanvas") ? MathF.Round(game.Find<Canvas>("VSPlanetCanvas").Alpha, 2) : -1);
+        }
+        Assert.Equal(isNamed ? [0, 1, 1, -1] : new float[] { -1, -1, -1, -1 }, seen);
+    }
+
+    /// <summary>A notice in battle drops in at the top in 0.2 s and goes 3 s after it came.</summary>
+    [Fact]
+    public void A_notice_in_battle_drops_in_and_goes_after_three_seconds()
+    {
+        using var game = InMatch();
+        TickerDialogManager.show("notice");
+        var label = game.Find<Label>("TickerCanvas/MessageLabel");
+        var start = label.Y;
+
+        game.Run(0.1);
+        var midway = label.Y;
+        game.Run(0.15);
+        var docked = label.Y;
+        game.Run(2.65);
+        Assert.True(game.IsShown("TickerCanvas"));
+        game.Run(0.2);
+
+        Assert.False(game.IsShown("TickerCanvas"));
+        Assert.True(midway < start && midway > docked, $"{start} {midway} {docked}");
+        Assert.Equal(20, docked);
+    }
+
+    /// <summary>
+    /// A banner in battle slides in for half a second, stays until 5 s after it began to come, and slides out for half
+    /// a second; the next one comes at once.
+    /// </summary>
+    [Fact]
+    public void A_banner_in_battle_stays_five_seconds_between_half_second_slides()
+    {
+        using var game = InMatch();
+        var banners = BannerTickerManager.getInstance();
+        banners.simple("first");
+        banners.simple("second");
+        var wrapper = game.Find<Widget>("BannerTicker/Wrapper");
+        var down = wrapper.Y;
+
+        List<string> seen = [];
+        foreach (var wait in new[] { 0.25, 0.25, 4.4, 0.4, 0.45, 0.35 })
+        {
+            game.Run(wait);
+            var place = wrapper.Y == 0 ? "in" : wrapper.Y == down ? "out" : "moving";
+            seen.Add($"{place} {(game.Shows("second") ? "second" : game.Shows("first") ? "first" : "")}");
+        }
+
+        Assert.Equal(["moving first", "in first", "in first", "moving first", "moving second", "in second"], seen);
+    }
+
+    /// <summary>A value as it stands now and after each frame of some seconds.</summary>
+    private static List<float> Watch(GameDriver game, double seconds, Func<float> value)
+    {
+        List<float> values = [value()];
+        for (var frame = 0; frame < seconds * Clock.FrameRate - 1; frame++)
+        {
+            game.Step();
+            values.Add(value());
+        }
+        return values;
     }
 
     private static GameDriver InMatch() =>

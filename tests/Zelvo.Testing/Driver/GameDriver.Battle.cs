@@ -32,13 +32,15 @@ public sealed partial class GameDriver
         InBattle(ModeManager.Mode.LOCAL, stage, prepare, platform).RunUntil(GameManager.State.GAMING);
 
     /// <summary>Ends an online search with an opponent who stands still, and shows the versus card.</summary>
-    public GameDriver MeetOpponent(Action<BattleShipData>? describe = null)
+    /// <param name="describe">Changes the opponent's record first.</param>
+    /// <param name="lag">How late the message that made the match came.</param>
+    public GameDriver MeetOpponent(Action<BattleShipData>? describe = null, float lag = 0)
     {
         var rival = OtherShip.battleShipData;
         (rival.playerName, rival.uid, rival.character_id, rival.current_rate) = ("Rival", new string('b', 32), 1, 1500);
         describe?.Invoke(rival);
         GameManager.i.RebuildShip(Side.Other);
-        GameManager.i.battleOpening(lag: 0);
+        GameManager.i.battleOpening(lag);
         NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onMatching);
         return this;
     }
