@@ -9,6 +9,7 @@ namespace Zelvo.Desktop.Window;
 /// </summary>
 internal static unsafe class RefusalBox
 {
-    public static void Show(string text) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Zelvo", text, null);
+    /// <summary>Shows the text a sentence a line, since the system's box doesn't wrap a long one.</summary>
+    public static void Show(string text) => SDL_ShowSimpleMessageBox(
+        SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Zelvo", text.Replace(". ", ".\n", StringComparison.Ordinal), null);
 }
