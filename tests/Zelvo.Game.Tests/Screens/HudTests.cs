@@ -165,6 +165,43 @@ public class HudTests
         Assert.Equal(2, sent);
     }
 
+    /// <summary>
+    /// The ticker and the cloud badge keep places of their own: in battle the ticker leaves the top strip (names,
+    /// network mark, back button) in sight, and on the result neither covers the heading or the tools, also while
+    /// a banner tells of a refused backup.
+    /// </summary>
+    [Theory]
+    [InlineData("searching", "NETWORK_SYNC_PENALTY_ANNOUNCE")]
+    [InlineData("gaming", "BADNETWORK_ANNOUNCE")]
+    [InlineData("result", "NETWORK_FAILED_TO_SEND")]
+    [InlineData("result", "")]
+    public void The_ticker_and_the_cloud_badge_leave_the_strip_the_heading_and_the_tools_in_sight(
+        string moment, string ticker)
+    {
+        using GameDriver game = moment switch
+        {
+            "searching" => GameDriver.InBattle(new MatchHandOver(Mode.FRIEND) { Word = "tea" }),
+            "gaming" => InMatch(),
+            _ => GameDriver.InFriendMatch().Finish(isWin: true),
+        };
+        if (moment == "searching")
+            GameManager.i.restartDemo();
+        game.Run(2);
+        if (ticker.Length > 0)
+            TickerDialogManager.show(Tr(ticker));
+        else
+        {
+            CloudDataMessageManager.getInstance().ShowSaveFailed();
+            BannerTickerManager.getInstance().simple(Tr("DATA_TRANSFER_SERVER_FULL"));
+        }
+
+        for (var step = 0; step < 10; step++)
+        {
+            game.Run(0.2);
+            Assert.Empty(LayoutCheck.Overlaps());
+        }
+    }
+
     private static GameDriver InMatch() =>
         GameDriver.InBattle(Mode.FRIEND).MeetOpponent().RunUntil(GameManager.State.GAMING);
 }
