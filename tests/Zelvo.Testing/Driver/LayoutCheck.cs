@@ -92,8 +92,7 @@ public static partial class LayoutCheck
                     landmarks.Add((widget, ScreenBox(widget)));
             }
 
-            if (widgets.Exists(widget =>
-                    widget is NightSky && ScreenBox(widget) is { Width: >= Viewport.Width, Height: >= Viewport.Height }))
+            if (widgets.Exists(widget => widget is NightSky && Fills(ScreenBox(widget))))
                 break;
         }
 
@@ -124,7 +123,7 @@ public static partial class LayoutCheck
             Image image => image.Sprite is not null || image.Fill.A > 0,
             _ => widget.Fill.A > 0 || widget.Outline.A > 0,
         };
-        var isBackdrop = box.Width >= Viewport.Width && box.Height >= Viewport.Height;
+        var isBackdrop = Fills(box);
         var seen = RectangleF.Intersect(box, clip);
         if (drawsSomething && !isBackdrop && opacity > Unseen && !seen.IsEmpty)
             ink.Add((widget, seen));
@@ -134,6 +133,9 @@ public static partial class LayoutCheck
         foreach (var child in widget.Children.OfType<Widget>().Where(child => child.Active))
             Collect(child, opacity * child.Alpha, clip, ink);
     }
+
+    /// <summary>Whether a box covers the whole screen.</summary>
+    private static bool Fills(RectangleF box) => box.Width >= Viewport.Width && box.Height >= Viewport.Height;
 
     /// <summary>The box of a label's text in screen units, y down from the top edge.</summary>
     private static RectangleF InkedBox(Label label)

@@ -85,8 +85,8 @@ public sealed class CloudDataMessageRenderer : View
 
     /// <summary>
     /// On a result, at the left of the band that its share and report buttons keep at the right: no banner enters that
-    /// band, and the heading below it stays clear. Elsewhere at the top right below the player's strip, and below the banner on
-    /// show, which a failed save shows at the same time, following it as it slides.
+    /// band, and the heading below it stays clear. Elsewhere at the top right below the player's strip, and below the
+    /// banner on show, which a failed save shows at the same time, following it as it slides.
     /// </summary>
     private static (float Top, Align Across) Place() => BattleEndUIManager.IsShown
         ? ((BattleEndUIManager.ToolsTop + BattleEndUIManager.ToolsFoot - BadgeHeight) / 2, Align.Start)
