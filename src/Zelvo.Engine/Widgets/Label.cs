@@ -43,6 +43,24 @@ public sealed class Label(string name) : Widget(name)
 
     public override bool IsOverflowing => Text.Length > 0 && !Fits(Fitted(), Room);
 
+    /// <summary>
+    /// Where its text is drawn, as an offset of the text's centre from its own and the text's size: less than its box
+    /// where the label stretches, for what must know what the text covers.
+    /// </summary>
+    public (Vector2 Offset, Vector2 Size) Inked
+    {
+        get
+        {
+            if (Text.Length == 0 || Room is not { X: > 0, Y: > 0 })
+                return (Vector2.Zero, Vector2.Zero);
+
+            var block = Fitted();
+            var size = block.Size * Squeeze(block);
+            var share = TextAlign switch { Align.Start => -0.5f, Align.End => 0.5f, _ => 0 };
+            return (Padding.Shift + new Vector2((Room.X - size.X) * share, 0), size);
+        }
+    }
+
     private Vector2 Room => Size - Padding.Total;
 
     private List<StyledRune> Runes => _runes ??= RichText.Parse(IsLiteral ? RichText.Literal(Text) : Text);
@@ -54,7 +72,7 @@ public sealed class Label(string name) : Widget(name)
             return;
 
         var block = Fitted();
-        var squeeze = MathF.Min(1, MathF.Min(Room.X / block.Size.X, Room.Y / block.Size.Y));
+        var squeeze = Squeeze(block);
         var width = Room.X / squeeze;
         canvas.Save();
         canvas.Translate(Padding.Shift.X, Padding.Shift.Y);
@@ -78,6 +96,9 @@ public sealed class Label(string name) : Widget(name)
         var unbroken = BlockAt(float.PositiveInfinity);
         return Wraps && unbroken.Size.X > maxWidth ? BlockAt(maxWidth).Size : unbroken.Size;
     }
+
+    /// <summary>How much a block that still doesn't fit is squeezed as it is drawn.</summary>
+    private float Squeeze(TextBlock block) => MathF.Min(1, MathF.Min(Room.X / block.Size.X, Room.Y / block.Size.Y));
 
     private static bool Fits(TextBlock block, Vector2 room) =>
         Vector2.LessThanOrEqualAll(block.Size, room + new Vector2(0.5f));

@@ -350,7 +350,7 @@ public class HudTests
         Assert.Equal(isNamed ? [0, 1, 1, -1] : new float[] { -1, -1, -1, -1 }, seen);
     }
 
-    /// <summary>A notice in battle drops in at the top in 0.2 s and goes 3 s after it came.</summary>
+    /// <summary>A notice in battle drops in at the top in 0.2 s, rests there, and goes 3 s after it came.</summary>
     [Fact]
     public void A_notice_in_battle_drops_in_and_goes_after_three_seconds()
     {
@@ -364,12 +364,13 @@ public class HudTests
         game.Run(0.15);
         var docked = label.Y;
         game.Run(2.65);
+        var later = label.Y;
         Assert.True(game.IsShown("TickerCanvas"));
         game.Run(0.2);
 
         Assert.False(game.IsShown("TickerCanvas"));
         Assert.True(midway < start && midway > docked, $"{start} {midway} {docked}");
-        Assert.Equal(20, docked);
+        Assert.Equal(docked, later);
     }
 
     /// <summary>
@@ -407,6 +408,43 @@ public class HudTests
             values.Add(value());
         }
         return values;
+    }
+
+    /// <summary>
+    /// The ticker and the cloud badge keep places of their own: in battle the ticker leaves the top strip (names,
+    /// network mark, back button) in sight, and on the result neither covers the heading or the tools, also while
+    /// a banner tells of a refused backup.
+    /// </summary>
+    [Theory]
+    [InlineData("searching", "NETWORK_SYNC_PENALTY_ANNOUNCE")]
+    [InlineData("gaming", "BADNETWORK_ANNOUNCE")]
+    [InlineData("result", "NETWORK_FAILED_TO_SEND")]
+    [InlineData("result", "")]
+    public void The_ticker_and_the_cloud_badge_leave_the_strip_the_heading_and_the_tools_in_sight(
+        string moment, string ticker)
+    {
+        using GameDriver game = moment switch
+        {
+            "searching" => GameDriver.InBattle(new MatchHandOver(Mode.FRIEND) { Word = "tea" }),
+            "gaming" => InMatch(),
+            _ => GameDriver.InFriendMatch().Finish(isWin: true),
+        };
+        if (moment == "searching")
+            GameManager.i.restartDemo();
+        game.Run(2);
+        if (ticker.Length > 0)
+            TickerDialogManager.show(Tr(ticker));
+        else
+        {
+            CloudDataMessageManager.getInstance().ShowSaveFailed();
+            BannerTickerManager.getInstance().simple(Tr("DATA_TRANSFER_SERVER_FULL"));
+        }
+
+        for (var step = 0; step < 10; step++)
+        {
+            game.Run(0.2);
+            Assert.Empty(LayoutCheck.Overlaps());
+        }
     }
 
     private static GameDriver InMatch() =>

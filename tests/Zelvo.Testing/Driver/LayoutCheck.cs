@@ -29,12 +29,14 @@ public static partial class LayoutCheck
     /// <summary>
     /// Passing notices (a banner, a ticker, the cloud badge: whatever shows from the banner's order up without dimming
     /// the screen) that lie over another notice, a dialog or a presentation. A shade that dims what lies under it is
-    /// meant to cover, and pages are left to lie under notices.
+    /// meant to cover, and pages are left to lie under a banner; but the badge and the ticker, which keep places of
+    /// their own, must leave the headings of the screen beneath in sight, and what it marks to be kept in sight.
     /// </summary>
     public static IEnumerable<string> Overlaps()
     {
         var canvases = Ui.LayOut();
         var inks = canvases.Select(Ink).ToList();
+        var landmarks = Landmarks(canvases);
         for (var upper = 0; upper < canvases.Count; upper++)
         {
             if (canvases[upper].Order < CanvasOrder.Banner || Dims(canvases[upper]))
@@ -42,19 +44,59 @@ public static partial class LayoutCheck
 
             for (var lower = 0; lower < upper; lower++)
             {
-                if (canvases[lower].Order < CanvasOrder.Presentation)
-                    continue;
-
-                foreach (var (top, box) in inks[upper])
-                {
-                    if (inks[lower].Find(under => under.Box.IntersectsWith(box)) is ({ } under, _))
-                    {
-                        yield return $"{top.Path} lies over {under.Path}: {Said(top)} / {Said(under)}";
-                        break;
-                    }
-                }
+                if (canvases[lower].Order >= CanvasOrder.Presentation
+                    && Covered(inks[upper], inks[lower]) is { } report)
+                    yield return report;
             }
+
+            if (KeepsClear(canvases[upper]) && Covered(inks[upper], landmarks) is { } landmark)
+                yield return landmark;
         }
+    }
+
+    private static string? Covered(
+        List<(Widget Widget, RectangleF Box)> notice, List<(Widget Widget, RectangleF Box)> beneath)
+    {
+        foreach (var (top, box) in notice)
+        {
+            if (beneath.Find(under => under.Box.IntersectsWith(box)) is ({ } under, _))
+                return $"{top.Path} lies over {under.Path}: {Said(top)} / {Said(under)}";
+        }
+
+        return null;
+    }
+
+    /// <summary>The cloud badge and the ticker, which have places of their own, unlike a banner.</summary>
+    private static bool KeepsClear(Canvas canvas) =>
+        canvas.Get<CloudDataMessageRenderer>() is not null || canvas.Get<TickerDialogManager>() is not null;
+
+    /// <summary>
+    /// What a player must read or press on the pages and the scene's interface in sight: headings as large as a
+    /// title, where their text is drawn, and what is marked to be kept in sight. A night sky as large as the screen
+    /// hides all beneath it.
+    /// </summary>
+    private static List<(Widget Widget, RectangleF Box)> Landmarks(IReadOnlyList<Canvas> canvases)
+    {
+        var landmarks = new List<(Widget, RectangleF)>();
+        for (var index = canvases.Count - 1; index >= 0; index--)
+        {
+            if (canvases[index].Order >= CanvasOrder.Presentation)
+                continue;
+
+            var widgets = canvases[index].Tree().OfType<Widget>().Where(widget => widget.ActiveInHierarchy).ToList();
+            foreach (var widget in widgets)
+            {
+                if (widget is Label { TextSize: >= Theme.TitleSize } heading && heading.PlainText.Trim().Length > 0)
+                    landmarks.Add((heading, InkedBox(heading)));
+                else if (IsKeptInSight(widget))
+                    landmarks.Add((widget, ScreenBox(widget)));
+            }
+
+            if (widgets.Exists(widget => widget is NightSky && Fills(ScreenBox(widget))))
+                break;
+        }
+
+        return landmarks;
     }
 
     /// <summary>The first text in it, for the report.</summary>
@@ -81,7 +123,7 @@ public static partial class LayoutCheck
             Image image => image.Sprite is not null || image.Fill.A > 0,
             _ => widget.Fill.A > 0 || widget.Outline.A > 0,
         };
-        var isBackdrop = box.Width >= Viewport.Width && box.Height >= Viewport.Height;
+        var isBackdrop = Fills(box);
         var seen = RectangleF.Intersect(box, clip);
         if (drawsSomething && !isBackdrop && opacity > Unseen && !seen.IsEmpty)
             ink.Add((widget, seen));
@@ -90,6 +132,17 @@ public static partial class LayoutCheck
             clip = RectangleF.Intersect(clip, box);
         foreach (var child in widget.Children.OfType<Widget>().Where(child => child.Active))
             Collect(child, opacity * child.Alpha, clip, ink);
+    }
+
+    /// <summary>Whether a box covers the whole screen.</summary>
+    private static bool Fills(RectangleF box) => box.Width >= Viewport.Width && box.Height >= Viewport.Height;
+
+    /// <summary>The box of a label's text in screen units, y down from the top edge.</summary>
+    private static RectangleF InkedBox(Label label)
+    {
+        var (offset, size) = label.Inked;
+        var centre = label.ScreenPosition + offset;
+        return new RectangleF(centre.X - size.X / 2, Viewport.Height - centre.Y - size.Y / 2, size.X, size.Y);
     }
 
     /// <summary>Its box in screen units, y down from the top edge.</summary>

@@ -6,13 +6,22 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     private const float StartY = 100;
     private const float EndY = 150;
     private const float RiseSeconds = 3;
-    private const float DockedY = 20;
     private const float DockSeconds = 0.2f;
 
     private Action? _callback;
 
-    /// <summary>Drops the notices in at the top edge instead, for a scene whose middle must stay clear.</summary>
+    /// <summary>
+    /// Drops the notices in at the top instead, for a scene whose middle must stay clear: the battle's, until it shows
+    /// a result.
+    /// </summary>
     public bool IsDocked { get; set; }
+
+    /// <summary>
+    /// Just under the battle's top strip, so that the names, the network mark that a warning goes with and the back
+    /// button stay in sight; it lies over the opponent's weapon buttons for its time, and leaves the field clear.
+    /// </summary>
+    private static float DockedY =>
+        Theme.Margin - (BattleMainCanvas.Margins.Top + BattleMainCanvas.TopBarHeight + Theme.Tight);
 
     /// <param name="message">The text.</param>
     /// <param name="callback">Runs once, when the message has risen or is replaced.</param>
@@ -42,10 +51,11 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
         var label = Find<Label>("MessageLabel");
         label.Text = message;
         label.KillTweens();
-        (IsDocked ? Dock(label) : Rise(label)).Then(Close).Then(RunCallback);
+        (IsDocked && !BattleEndUIManager.IsShown ? Dock(label) : Rise(label)).Then(Close).Then(RunCallback);
     }
 
-    private static Tween Rise(Label label) => label.Shifted(0, StartY).MoveYTo(EndY, RiseSeconds);
+    private static Tween Rise(Label label) =>
+        label.Centred().Padded(Theme.Margin, Theme.Gap).Shifted(0, StartY).MoveYTo(EndY, RiseSeconds);
 
     private static Tween Dock(Label label) =>
         label.Aligned(y: Align.Start).Padded(Theme.Gap, 5).Shifted(0, StartY).Sequence()

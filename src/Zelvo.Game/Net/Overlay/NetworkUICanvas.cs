@@ -84,7 +84,7 @@ public sealed class NetworkUICanvas : ManagerBase<NetworkUICanvas>, IClickHandle
                     .Outlined(Theme.Line).Wide(Viewport.Width - 2 * Theme.Loose).Centred().Shifted(0, 128),
                 Overlay("SearchingMessage",
                         BackButton().Sized(Theme.ControlHeight, BattleMainCanvas.TopBarHeight)
-                            .Aligned(Align.Start, Align.Start),
+                            .Aligned(Align.Start, Align.Start).KeptInSight(),
                         Row(Spinner(), Text("Label")).Named("Status").Filled(Theme.Panel.Faded(0.8f))
                             .Padded(Theme.Margin, Theme.Gap).Centred().Shifted(0, -112))
                     .Set(message => message.Padding = BattleMainCanvas.Margins),

@@ -102,6 +102,16 @@ public static partial class Kit
     /// <summary>The night sky behind a presentation, which hides and blocks the scene.</summary>
     public static NightSky PresentationSky() => new NightSky().Blocking().Tagged(PresentationTag);
 
+    /// <summary>
+    /// Marks a part that the notices with places of their own (the cloud badge, the ticker) must leave in sight: the
+    /// battle's top strip with its names and network mark, the search's back button, the result's tools.
+    /// </summary>
+    public static T KeptInSight<T>(this T widget) where T : Widget => widget.Tagged(InSightTag);
+
+    /// <inheritdoc cref="KeptInSight"/>
+    public static bool IsKeptInSight(Widget widget) => widget.Tag == InSightTag;
+
     private const string ShadeTag = "Shade";
     private const string PresentationTag = "Presentation";
+    private const string InSightTag = "InSight";
 }

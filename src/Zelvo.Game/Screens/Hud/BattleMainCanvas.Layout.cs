@@ -34,7 +34,7 @@ public sealed partial class BattleMainCanvas
                 Picture("WifiMark", IconSize).With(new WifiMark()),
                 // On a shared screen the name line already names the mode.
                 Caption("BattleInfoLabel").Right().Hidden(ModeLogic.isLocalMode(ModeManager.mode)))
-            .Spaced(Theme.Tight).Tall(TopBarHeight);
+            .Spaced(Theme.Tight).Tall(TopBarHeight).KeptInSight();
     }
 
     private static HorizontalStack Buttons(int playerId) =>

@@ -5,10 +5,16 @@ public sealed partial class BattleEndUIManager
     private const float VerdictSize = 4 * Theme.HeadingSize;
     private const float ToolSize = 56;
 
-    /// <summary>How far down the screen the share and report buttons reach.</summary>
-    public const float ToolsFoot = Theme.Margin + ToolSize;
+    /// <summary>
+    /// How far down the screen the band of the share and report buttons begins and ends. No banner enters it, and the
+    /// cloud badge rests in it, to the left of the buttons.
+    /// </summary>
+    public const float ToolsTop = Theme.Margin;
 
-    // Below the tools, and so clear of the cloud badge that tells of the save under them.
+    /// <inheritdoc cref="ToolsTop"/>
+    public const float ToolsFoot = ToolsTop + ToolSize;
+
+    // Below the tools' band, and so below the cloud badge that rests in it.
     private const float VerdictTop = ToolSize + Theme.Margin;
     private const float FighterSize = 152;
     private const float FighterWidth = 216;
@@ -34,7 +40,7 @@ public sealed partial class BattleEndUIManager
             IconButton("ReplayButton", "video").Sized(ToolSize, ToolSize).Hidden(),
             IconButton("ShareButton", "share").Sized(ToolSize, ToolSize),
             IconButton("ReportButton", "flag").Sized(ToolSize, ToolSize))
-            .Spaced(Theme.Tight).Floating(Align.End, Align.Start);
+            .Spaced(Theme.Tight).Floating(Align.End, Align.Start).KeptInSight();
 
     private static Widget Summary() =>
         Card(

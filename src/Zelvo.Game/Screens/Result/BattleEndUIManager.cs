@@ -21,6 +21,9 @@ public sealed partial class BattleEndUIManager : View
     /// <summary>All of the screen. The match shows it when it ends.</summary>
     public Widget battleEndWindow => Find<Widget>(WindowName);
 
+    /// <summary>Whether the scene shows a result: the notices then keep to its free places, not the HUD's.</summary>
+    public static bool IsShown => Scene.Find<BattleEndUIManager>()?.battleEndWindow.ActiveInHierarchy == true;
+
     /// <summary>An animated picture of the match, to be shown once.</summary>
     public string ReplayFilePath { get; set; } = "";
 

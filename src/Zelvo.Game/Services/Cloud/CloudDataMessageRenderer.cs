@@ -13,7 +13,7 @@ public sealed class CloudDataMessageRenderer : View
     private const float InProgressTimeoutDuration = 8;
     private const float BadgeHeight = 38;
 
-    /// <summary>Clear of the lobby's player strip and of the result's tools.</summary>
+    /// <summary>Clear of the lobby's player strip and of the battle's top strip.</summary>
     private const float TopInset = 136;
 
     private static readonly Style Plain = new(SuccessHoldDuration, Theme.Text);
@@ -69,17 +69,28 @@ public sealed class CloudDataMessageRenderer : View
     }
 
     /// <summary>
-    /// Keeps below the banner, which a failed save shows at the same time, following it as it slides (late, once the
-    /// banner has moved for the frame), and under what takes the screen, as the banner does.
+    /// Keeps to its place (late, once the banner has moved for the frame), and under what takes the screen, as the
+    /// banner does.
     /// </summary>
     protected override void OnLateUpdate()
     {
         var canvas = (Canvas)Node;
         PassingNotices.StayUnderCovers(canvas, CanvasOrder.Ticker);
-        var top = MathF.Max(TopInset, BannerTickerManager.Foot + Theme.Tight);
+        var (top, across) = Place();
         if (canvas.Padding.Top != top)
             canvas.Padding = canvas.Padding with { Top = top };
+        if (Body.AlignX != across)
+            Body.AlignX = across;
     }
+
+    /// <summary>
+    /// On a result, at the left of the band that its share and report buttons keep at the right: no banner enters that
+    /// band, and the heading below it stays clear. Elsewhere at the top right below the player's strip, and below the
+    /// banner on show, which a failed save shows at the same time, following it as it slides.
+    /// </summary>
+    private static (float Top, Align Across) Place() => BattleEndUIManager.IsShown
+        ? ((BattleEndUIManager.ToolsTop + BattleEndUIManager.ToolsFoot - BadgeHeight) / 2, Align.Start)
+        : (MathF.Max(TopInset, BannerTickerManager.Foot + Theme.Tight), Align.End);
 
     public void Dismiss()
     {

@@ -96,7 +96,8 @@ internal static class BattleShots
         return game;
     }
 
-    private static GameDriver Search(HeadlessPlatform device, Mode mode = Mode.FRIEND)
+    /// <summary>A friend match with a password, looking for its opponent.</summary>
+    internal static GameDriver Search(HeadlessPlatform device, Mode mode = Mode.FRIEND)
     {
         var game = GameDriver.InBattle(new MatchHandOver(mode) { Word = "tea" }, platform: device);
         GameManager.i.restartDemo();

@@ -18,12 +18,8 @@ internal static class OverlayShots
         Refused(GameDriver.InLobbyAtRank(12, device));
 
     [Shot]
-    private static GameDriver VersusBackupRefused(HeadlessPlatform device)
-    {
-        var game = GameDriver.InBattle(new MatchHandOver(Mode.FRIEND) { Word = "tea" }, platform: device);
-        GameManager.i.restartDemo();
-        return Refused(game.For(1).MeetOpponent());
-    }
+    private static GameDriver VersusBackupRefused(HeadlessPlatform device) =>
+        Refused(BattleShots.Search(device).MeetOpponent());
 
     [Shot]
     private static GameDriver DialogOverBackup(HeadlessPlatform device)
@@ -47,6 +43,33 @@ internal static class OverlayShots
         var game = GameDriver.InLobbyAtRank(12, device);
         TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
         return Refused(game);
+    }
+
+    /// <summary>A report that could not be sent, said while the result's tools are on screen.</summary>
+    [Shot]
+    private static GameDriver ResultTicker(HeadlessPlatform device)
+    {
+        var game = GameDriver.InFriendMatch(platform: device).Finish(isWin: true).For(2);
+        TickerDialogManager.Refuse(Tr("NETWORK_FAILED_TO_SEND"));
+        return game.For(1);
+    }
+
+    /// <summary>The warning of a connection too poor to fire, beside the names and the network mark.</summary>
+    [Shot]
+    private static GameDriver BattleTicker(HeadlessPlatform device)
+    {
+        var game = BattleShots.Search(device).MeetOpponent().For(6);
+        TickerDialogManager.show(Tr("BADNETWORK_ANNOUNCE"));
+        return game.For(1);
+    }
+
+    /// <summary>A ticker while the search for an opponent offers its way back.</summary>
+    [Shot]
+    private static GameDriver SearchingTicker(HeadlessPlatform device)
+    {
+        var game = BattleShots.Search(device);
+        TickerDialogManager.show(Tr("NETWORK_SYNC_PENALTY_ANNOUNCE"));
+        return game.For(1);
     }
 
     /// <summary>What the game shows when the server turns a backup down.</summary>
