@@ -94,6 +94,14 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Assert.True(a.Shows(Tr(reason)));
         Assert.False(a.Shows(Tr("TICKER_HOSTING_SAVE_FAILED")));
 
+        // A later failure that stops before the upload, at the token's check, is no refusal of the server's.
+        Network.Mend();
+        Network.Spoil(TokenRead, Mishap.RequestLost);
+        a.DismissBanners().Run(61);
+        Assert.False(Save(a));
+        Assert.True(a.Shows(Tr("TICKER_HOSTING_SAVE_FAILED")));
+        Assert.False(a.Shows(Tr(reason)));
+
         Network.Mend();
         Assert.True(Save(a));
         Network.Spoil("save/write", mishap);

@@ -23,6 +23,8 @@ public sealed partial class CloudDatabaseManager
     /// <summary>Uploads only once the cloud's token has been read, and is this device's.</summary>
     public async Task<bool> saveBackupData(string uid, string key, string token)
     {
+        // A try that ends at the token's check must not be explained by an earlier upload's refusal.
+        LastRefusal = null;
         var isReplaced = await checkSecretTokenMismatch(uid, token);
         if (isReplaced == true)
             Log.Error("[CLOUD] Save Blocked: SecretToken mismatch! This device was logged out by another device.");
