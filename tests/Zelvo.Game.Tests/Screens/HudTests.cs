@@ -413,13 +413,15 @@ public class HudTests
     /// <summary>
     /// The ticker and the cloud badge keep places of their own: in battle the ticker leaves the top strip (names,
     /// network mark, back button) in sight, and on the result neither covers the heading or the tools, also while
-    /// a banner tells of a refused backup.
+    /// a banner tells of a refused backup, nor does a ticker of three lines through its whole rise under the two
+    /// lines that name the winner of a match on one keyboard.
     /// </summary>
     [Theory]
     [InlineData("searching", "NETWORK_SYNC_PENALTY_ANNOUNCE")]
     [InlineData("gaming", "BADNETWORK_ANNOUNCE")]
     [InlineData("result", "NETWORK_FAILED_TO_SEND")]
     [InlineData("result", "")]
+    [InlineData("local result", "SAVE_FAILED_NOTICE")]
     public void The_ticker_and_the_cloud_badge_leave_the_strip_the_heading_and_the_tools_in_sight(
         string moment, string ticker)
     {
@@ -427,6 +429,7 @@ public class HudTests
         {
             "searching" => GameDriver.InBattle(new MatchHandOver(Mode.FRIEND) { Word = "tea" }),
             "gaming" => InMatch(),
+            "local result" => GameDriver.InDuel().Finish(isWin: true),
             _ => GameDriver.InFriendMatch().Finish(isWin: true),
         };
         if (moment == "searching")
@@ -440,7 +443,7 @@ public class HudTests
             BannerTickerManager.getInstance().simple(Tr("DATA_TRANSFER_SERVER_FULL"));
         }
 
-        for (var step = 0; step < 10; step++)
+        for (var step = 0; step < 14; step++)
         {
             game.Run(0.2);
             Assert.Empty(LayoutCheck.Overlaps());

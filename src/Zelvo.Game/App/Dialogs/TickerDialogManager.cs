@@ -8,6 +8,12 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     private const float RiseSeconds = 3;
     private const float DockSeconds = 0.2f;
 
+    /// <summary>
+    /// How much lower it rises on a battle's result, whose heading of up to two lines reaches down near the middle:
+    /// there it rises from the middle of the screen, over the summary card, and leaves the heading in sight.
+    /// </summary>
+    private const float ResultDrop = StartY;
+
     private Action? _callback;
 
     /// <summary>
@@ -51,11 +57,12 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
         var label = Find<Label>("MessageLabel");
         label.Text = message;
         label.KillTweens();
-        (IsDocked && !BattleEndUIManager.IsShown ? Dock(label) : Rise(label)).Then(Close).Then(RunCallback);
+        var motion = BattleEndUIManager.IsShown ? Rise(label, ResultDrop) : IsDocked ? Dock(label) : Rise(label, 0);
+        motion.Then(Close).Then(RunCallback);
     }
 
-    private static Tween Rise(Label label) =>
-        label.Centred().Padded(Theme.Margin, Theme.Gap).Shifted(0, StartY).MoveYTo(EndY, RiseSeconds);
+    private static Tween Rise(Label label, float drop) =>
+        label.Centred().Padded(Theme.Margin, Theme.Gap).Shifted(0, StartY - drop).MoveYTo(EndY - drop, RiseSeconds);
 
     private static Tween Dock(Label label) =>
         label.Aligned(y: Align.Start).Padded(Theme.Gap, 5).Shifted(0, StartY).Sequence()
