@@ -450,6 +450,28 @@ public class HudTests
         }
     }
 
+    /// <summary>
+    /// A notice that docked under the top strip as the match ended takes its place on the result when that opens,
+    /// rather than resting over the share and report buttons for the rest of its time.
+    /// </summary>
+    [Fact]
+    public void A_notice_docked_as_the_match_ends_leaves_the_result_s_tools_in_sight()
+    {
+        using var game = InMatch();
+        game.Run(1);
+        game.MyShip.damage(0);
+        TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+        game.RunUntil(() => game.IsShown("WinLoseLabel"));
+
+        var looks = 0;
+        for (; game.IsShown("TickerCanvas"); looks++)
+        {
+            Assert.Empty(LayoutCheck.Overlaps());
+            game.Run(0.2);
+        }
+        Assert.True(looks > 1, $"the notice was seen on the result {looks} times");
+    }
+
     private static GameDriver InMatch() =>
         GameDriver.InBattle(Mode.FRIEND).MeetOpponent().RunUntil(GameManager.State.GAMING);
 }
