@@ -413,13 +413,15 @@ public class HudTests
     /// <summary>
     /// The ticker and the cloud badge keep places of their own: in battle the ticker leaves the top strip (names,
     /// network mark, back button) in sight, and on the result neither covers the heading or the tools, also while
-    /// a banner tells of a refused backup.
+    /// a banner tells of a refused backup, nor does a ticker of three lines through its whole rise under the two
+    /// lines that name the winner of a match on one keyboard.
     /// </summary>
     [Theory]
     [InlineData("searching", "NETWORK_SYNC_PENALTY_ANNOUNCE")]
     [InlineData("gaming", "BADNETWORK_ANNOUNCE")]
     [InlineData("result", "NETWORK_FAILED_TO_SEND")]
     [InlineData("result", "")]
+    [InlineData("local result", "SAVE_FAILED_NOTICE")]
     public void The_ticker_and_the_cloud_badge_leave_the_strip_the_heading_and_the_tools_in_sight(
         string moment, string ticker)
     {
@@ -427,6 +429,7 @@ public class HudTests
         {
             "searching" => GameDriver.InBattle(new MatchHandOver(Mode.FRIEND) { Word = "tea" }),
             "gaming" => InMatch(),
+            "local result" => GameDriver.InDuel().Finish(isWin: true),
             _ => GameDriver.InFriendMatch().Finish(isWin: true),
         };
         if (moment == "searching")
@@ -440,11 +443,33 @@ public class HudTests
             BannerTickerManager.getInstance().simple(Tr("DATA_TRANSFER_SERVER_FULL"));
         }
 
-        for (var step = 0; step < 10; step++)
+        for (var step = 0; step < 14; step++)
         {
             game.Run(0.2);
             Assert.Empty(LayoutCheck.Overlaps());
         }
+    }
+
+    /// <summary>
+    /// A notice that docked under the top strip as the match ended takes its place on the result when that opens,
+    /// rather than resting over the share and report buttons for the rest of its time.
+    /// </summary>
+    [Fact]
+    public void A_notice_docked_as_the_match_ends_leaves_the_result_s_tools_in_sight()
+    {
+        using var game = InMatch();
+        game.Run(1);
+        game.MyShip.damage(0);
+        TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+        game.RunUntil(() => game.IsShown("WinLoseLabel"));
+
+        var looks = 0;
+        for (; game.IsShown("TickerCanvas"); looks++)
+        {
+            Assert.Empty(LayoutCheck.Overlaps());
+            game.Run(0.2);
+        }
+        Assert.True(looks > 1, $"the notice was seen on the result {looks} times");
     }
 
     private static GameDriver InMatch() =>

@@ -8,7 +8,16 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     private const float RiseSeconds = 3;
     private const float DockSeconds = 0.2f;
 
+    /// <summary>
+    /// How much lower it rises on a battle's result, whose heading of up to two lines reaches down near the middle:
+    /// there it rises from the middle of the screen, over the summary card, and leaves the heading in sight.
+    /// </summary>
+    private const float ResultDrop = StartY;
+
     private Action? _callback;
+
+    /// <summary>Whether the notice on show rests docked at the top, and when it came.</summary>
+    private (bool RestsAtTop, double Since) _shown;
 
     /// <summary>
     /// Drops the notices in at the top instead, for a scene whose middle must stay clear: the battle's, until it shows
@@ -51,11 +60,31 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
         var label = Find<Label>("MessageLabel");
         label.Text = message;
         label.KillTweens();
-        (IsDocked && !BattleEndUIManager.IsShown ? Dock(label) : Rise(label)).Then(Close).Then(RunCallback);
+        _shown = (IsDocked && !BattleEndUIManager.IsShown, Clock.Time);
+        var motion = BattleEndUIManager.IsShown ? Rise(label, ResultDrop, RiseSeconds)
+            : _shown.RestsAtTop ? Dock(label)
+            : Rise(label, 0, RiseSeconds);
+        motion.Then(Close).Then(RunCallback);
     }
 
-    private static Tween Rise(Label label) =>
-        label.Centred().Padded(Theme.Margin, Theme.Gap).Shifted(0, StartY).MoveYTo(EndY, RiseSeconds);
+    /// <summary>
+    /// A notice docked as the match ends would rest over the result's tools once the result opens: it rises in its
+    /// place on the result instead, for the rest of its time.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (!_shown.RestsAtTop || !BattleEndUIManager.IsShown)
+            return;
+
+        _shown.RestsAtTop = false;
+        var label = Find<Label>("MessageLabel");
+        label.KillTweens();
+        var left = RiseSeconds - (float)(Clock.Time - _shown.Since);
+        Rise(label, ResultDrop, MathF.Max(left, 0)).Then(Close).Then(RunCallback);
+    }
+
+    private static Tween Rise(Label label, float drop, float seconds) =>
+        label.Centred().Padded(Theme.Margin, Theme.Gap).Shifted(0, StartY - drop).MoveYTo(EndY - drop, seconds);
 
     private static Tween Dock(Label label) =>
         label.Aligned(y: Align.Start).Padded(Theme.Gap, 5).Shifted(0, StartY).Sequence()

@@ -54,6 +54,18 @@ internal static class OverlayShots
         return game.For(1);
     }
 
+    /// <summary>
+    /// The warning that progress went unsaved, near the end of its rise, under the two lines that name the winner of a
+    /// match on one keyboard.
+    /// </summary>
+    [Shot]
+    private static GameDriver LocalResultTicker(HeadlessPlatform device)
+    {
+        var game = GameDriver.InDuel(platform: device).Finish(isWin: true).For(2);
+        TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+        return game.For(2.8);
+    }
+
     /// <summary>The warning of a connection too poor to fire, beside the names and the network mark.</summary>
     [Shot]
     private static GameDriver BattleTicker(HeadlessPlatform device)
