@@ -102,6 +102,17 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Assert.True(a.Shows(Tr("TICKER_HOSTING_SAVE_FAILED")));
         Assert.False(a.Shows(Tr(reason)));
 
+        // While this device can't save either, no banner says that the progress is safe on it.
+        Network.Mend();
+        Network.Spoil("save/write", mishap);
+        var refused = Directory.CreateDirectory(Stores.SavePath + ".new");
+        DatabaseManager.i.saveAll();
+        a.DismissBanners().Run(61);
+        Assert.False(Save(a));
+        Assert.True(a.Shows(Tr("TICKER_HOSTING_SAVE_FAILED_DEVICE_TOO")));
+        Assert.False(a.Shows(Tr(reason)));
+        refused.Delete();
+
         Network.Mend();
         Assert.True(Save(a));
         Network.Spoil("save/write", mishap);

@@ -94,10 +94,17 @@ public sealed partial class CloudDatabaseManager
         if (Clock.RealTime - lastSaveFailedBannerTime > SAVE_FAILED_BANNER_COOLDOWN)
         {
             lastSaveFailedBannerTime = Clock.RealTime;
-            BannerTickerManager.getInstance().simple(
-                RestoreDialogs.RefusalText(LastRefusal) ?? Tr("TICKER_HOSTING_SAVE_FAILED"));
+            BannerTickerManager.getInstance().simple(FailureText());
         }
 
         return false;
     }
+
+    /// <summary>
+    /// Why the backup failed, and that the progress is still on this device; unless the device refuses the save too,
+    /// when the banner says so instead of anything that would sound safe.
+    /// </summary>
+    private string FailureText() => Stores.Save.IsFailing
+        ? Tr("TICKER_HOSTING_SAVE_FAILED_DEVICE_TOO")
+        : RestoreDialogs.RefusalText(LastRefusal) ?? Tr("TICKER_HOSTING_SAVE_FAILED");
 }

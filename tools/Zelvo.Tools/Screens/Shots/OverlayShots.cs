@@ -13,6 +13,20 @@ internal static class OverlayShots
     private static GameDriver ResultBackupRefused(HeadlessPlatform device) =>
         Refused(GameDriver.InFriendMatch(platform: device).Finish(isWin: true));
 
+    /// <summary>
+    /// A full disk at the end of a match whose backup failed as well: the failed badge, the banner that says that
+    /// nothing was saved, and the warning that the device refuses the save, all at once.
+    /// </summary>
+    [Shot]
+    private static GameDriver ResultNothingSaved(HeadlessPlatform device)
+    {
+        var game = GameDriver.InFriendMatch(platform: device).Finish(isWin: false);
+        CloudDataMessageManager.getInstance().ShowSaveFailed();
+        BannerTickerManager.getInstance().simple(Tr("TICKER_HOSTING_SAVE_FAILED_DEVICE_TOO"));
+        TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+        return game.For(1.5);
+    }
+
     [Shot]
     private static GameDriver LobbyBackupRefused(HeadlessPlatform device) =>
         Refused(GameDriver.InLobbyAtRank(12, device));
