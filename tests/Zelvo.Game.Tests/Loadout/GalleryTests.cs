@@ -125,6 +125,23 @@ public sealed class GalleryTests
         Assert.False(game.Press(Key.Escape).IsShown("CustomCharacterSelectCanvas"));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja-JP")]
+    [InlineData("es")]
+    [InlineData("ko")]
+    [InlineData("zh-Hans")]
+    [InlineData("zh-Hant")]
+    public void The_badge_of_a_stamp_to_use_leaves_the_words_of_the_stamp_button_whole(string system)
+    {
+        using var game = GameDriver.InLobbyAtRank(12, new() { Language = system });
+        GeneralStampLogic.addStamp(get_status: 0);
+        game.Tap("GalleryButton").Run(1);
+
+        Assert.False(LayoutCheck.Hides(game.Find<Label>("HeadContainer/GeneralStampButton/BadgeOutline"),
+            game.Find<Label>("HeadContainer/GeneralStampButton/Label")));
+    }
+
     private static IEnumerable<string> Tiles(GameDriver game) =>
         game.Find<ScrollView>("CustomCharacterSelectCanvas/ListContainer").Content.Children.Select(tile => tile.Name);
 }

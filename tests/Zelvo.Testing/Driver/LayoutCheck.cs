@@ -54,6 +54,13 @@ public static partial class LayoutCheck
         }
     }
 
+    /// <summary>Whether a widget lies over any of a label's text, as a badge might over the words it marks.</summary>
+    public static bool Hides(Widget widget, Label words)
+    {
+        Ui.LayOut();
+        return ScreenBox(widget).IntersectsWith(InkedBox(words));
+    }
+
     private static string? Covered(
         List<(Widget Widget, RectangleF Box)> notice, List<(Widget Widget, RectangleF Box)> beneath)
     {

@@ -90,6 +90,7 @@ public sealed partial class CustomCharacterSelectCanvas : Screen<CustomCharacter
             Row(
                     Caption("PageSubtitleLabel").Literal().Left().Growing(),
                     SecondaryButton("GeneralStampButton", Tr("CANVAS_STAMP_CARD"), "stamp").Tall(56)
+                        .Set(button => button.Padding = button.Padding with { Right = BadgeReach + Theme.Tight })
                         .Holding(Badge("BadgeOutline")))
                 .Named("HeadContainer"),
             Scroll("ListContainer"),

@@ -46,10 +46,19 @@ public static partial class Kit
         Row(picture, Text("Label", text)).Named(name).Spaced(Theme.Tight)
             .Filled(Theme.Raised, radius: 24).Padded(Theme.Gap, Theme.Tight).Centred();
 
+    private const float BadgeSize = 36;
+    private const float BadgeOverhang = 8;
+
+    /// <summary>
+    /// How far in from the right edge of what holds it a badge of one character reaches: room that a widget sized to
+    /// its words keeps clear, so that the badge hides none of them.
+    /// </summary>
+    public const float BadgeReach = BadgeSize - BadgeOverhang;
+
     /// <summary>A count or a short word on the top right corner of the widget that holds it.</summary>
     public static Label Badge(string name, string text = "!") =>
-        Text(name, text).Filled(Theme.Theirs, radius: 18).Padded(10, 3).Floating(Align.End, Align.Start).Shifted(8, 10)
-            .Set(badge => badge.MinSize = new Vector2(36));
+        Text(name, text).Filled(Theme.Theirs, radius: BadgeSize / 2).Padded(10, 3).Floating(Align.End, Align.Start)
+            .Shifted(BadgeOverhang, 10).Set(badge => badge.MinSize = new Vector2(BadgeSize));
 
     public static Gauge Bar(string name, int segments = 1) =>
         new Gauge(name) { Segments = segments }.Tall(14).Filled(Theme.Ground, radius: segments > 1 ? 4 : 7);
