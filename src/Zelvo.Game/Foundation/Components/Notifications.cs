@@ -47,6 +47,7 @@ public readonly partial record struct NotificationName
     public static readonly NotificationName onMagic = new(nameof(onMagic));
     public static readonly NotificationName onEmote = new(nameof(onEmote));
     public static readonly NotificationName onCreateEnergy = new(nameof(onCreateEnergy));
+    public static readonly NotificationName onSuddendeath = new(nameof(onSuddendeath));
     public static readonly NotificationName onGesture = new(nameof(onGesture));
 
     // Developer screens
