@@ -1,7 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
-
 namespace Zelvo.Game.App.Tests.Presentation;
 
 public sealed class WebRequestTests
@@ -19,7 +15,7 @@ public sealed class WebRequestTests
         Ask("missing", $"{server.Address}zelvo/nothing.php");
         game.Step(2);
         game.WaitsForBackgroundWork = false;
-        Ask("late", late.Address);
+        Ask("late", $"{late.Address}");
         game.Enter(SceneLogic.Restore);
         Assert.Equal(["found"], heard);
 
@@ -39,58 +35,12 @@ public sealed class WebRequestTests
         game.WaitsForBackgroundWork = false;
         var heard = false;
 
-        NetworkService.Instance.downloadJson(late.Address, _ => heard = true);
+        NetworkService.Instance.downloadJson($"{late.Address}", _ => heard = true);
         game.Run(seconds);
         late.Answer();
         game.WaitsForBackgroundWork = true;
         game.Step();
 
         Assert.Equal((isHeard, !isHeard), (heard, game.LogLines.Contains("timeout")));
-    }
-
-    /// <summary>A loopback web server that holds its answers until the test lets them go.</summary>
-    private sealed class HeldServer : IDisposable
-    {
-        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-        private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-        public HeldServer()
-        {
-            _listener.Start();
-            _ = Task.Run(Serve);
-        }
-
-        public string Address => $"http://{_listener.LocalEndpoint}/";
-
-        /// <summary>Lets the answer go, to a game that may have given up on it.</summary>
-        public void Answer() => _released.SetResult();
-
-        public void Dispose()
-        {
-            _released.TrySetResult();
-            _listener.Stop();
-        }
-
-        private async Task Serve()
-        {
-            using var client = await _listener.AcceptTcpClientAsync();
-            await Reply(client.GetStream());
-        }
-
-        private async Task Reply(NetworkStream stream)
-        {
-            try
-            {
-                var request = new byte[4096];
-                _ = await stream.ReadAsync(request);
-                await _released.Task;
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(
-                    "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 2\r\nConnection: close\r\n\r\n{}"));
-            }
-            catch (IOException)
-            {
-                // The game gave up first.
-            }
-        }
     }
 }
