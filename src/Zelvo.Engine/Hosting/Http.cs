@@ -25,7 +25,7 @@ public static class Http
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    /// <summary>Gets a page within a time limit, or none for infinity, unless the caller abandons the request.</summary>
+    /// <summary>Gets a page within a time limit (none for infinity), unless the caller abandons the request.</summary>
     public static Task<HttpReply> Get(
         string url, float timeoutSeconds = DefaultTimeout, CancellationToken abandoned = default) =>
         Send(() => new(HttpMethod.Get, url), timeoutSeconds, abandoned);
