@@ -29,3 +29,6 @@ global using Zelvo.Online.Relay;
 global using static Zelvo.Game.Foundation.Translation;
 global using static Zelvo.Game.Presentation.Kit;
 global using Notification = Zelvo.Game.Foundation.NotificationCenter.Notification;
+
+// The list of message names is part of their type, which alone can make one; callers read it by this name.
+global using Notifications = Zelvo.Game.Foundation.NotificationName;

@@ -25,8 +25,10 @@ public static class Http
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    public static Task<HttpReply> Get(string url, float timeoutSeconds = DefaultTimeout) =>
-        Send(() => new(HttpMethod.Get, url), timeoutSeconds);
+    /// <summary>Gets a page within a time limit (none for infinity), unless the caller abandons the request.</summary>
+    public static Task<HttpReply> Get(
+        string url, float timeoutSeconds = DefaultTimeout, CancellationToken abandoned = default) =>
+        Send(() => new(HttpMethod.Get, url), timeoutSeconds, abandoned);
 
     /// <summary>Posts a form of one field.</summary>
     public static Task<HttpReply> Post(string url, string field, string value, float timeoutSeconds = DefaultTimeout) =>
@@ -46,10 +48,13 @@ public static class Http
         });
     }
 
-    private static Task<HttpReply> Send(Func<HttpRequestMessage> compose, float timeoutSeconds) =>
+    private static Task<HttpReply> Send(
+        Func<HttpRequestMessage> compose, float timeoutSeconds, CancellationToken abandoned = default) =>
         InBackground(async () =>
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(abandoned);
+            if (float.IsFinite(timeoutSeconds))
+                timeout.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
             try
             {
                 using var request = compose();

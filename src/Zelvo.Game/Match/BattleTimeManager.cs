@@ -17,7 +17,7 @@ public sealed class BattleTimeManager : ManagerBase<BattleTimeManager>
     /// <summary>The time of the deciding hit.</summary>
     public float totalTime { get; set; }
 
-    /// <summary>Whether the ships have begun to close in.</summary>
+    /// <summary>Whether the ships have begun to close in, which is posted once as "onSuddendeath".</summary>
     public bool is_hurryup { get; private set; }
 
     /// <summary>
@@ -42,7 +42,11 @@ public sealed class BattleTimeManager : ManagerBase<BattleTimeManager>
 
         deltaTime = Clock.Delta;
         time += deltaTime;
-        if (state == GameManager.State.GAMING && getPositionRate() < 1)
-            is_hurryup = true;
+        if (state != GameManager.State.GAMING || is_hurryup || getPositionRate() >= 1)
+            return;
+
+        // Nothing in the game listens; the notice marks, for whoever does, the moment the field starts to narrow.
+        is_hurryup = true;
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onSuddendeath);
     }
 }

@@ -22,6 +22,31 @@ public class LobbyTests
     }
 
     [Fact]
+    public void A_configuration_that_comes_after_the_lobby_has_gone_keeps_its_permission_and_shows_no_notice()
+    {
+        var uid = "";
+        using var game = GameDriver.InLobby(() =>
+        {
+            uid = PlayerLogic.getUid();
+            PrefsDataLogic.setInt(KeyDefine.RESTORE_COUNT, RestoreUIManager.RESTORE_MAX_CHANGABLE_COUNT);
+        });
+        using var late = new HeldServer($$"""
+            {
+                "maintenance_mode": { "ios": false, "android": false },
+                "game_version": 99999, "restore_uid_list": ["{{uid}}"]
+            }
+            """);
+        (game.Platform.ServerUrl, game.WaitsForBackgroundWork) = (late.Address, false);
+
+        game.Enter(SceneLogic.Lobby).Enter(SceneLogic.Restore);
+        late.Answer();
+        game.WaitsForBackgroundWork = true;
+        game.Step(2);
+
+        Assert.Equal((true, false), (RestoreLogic.canMakeRestore(), game.Shows(Tr("UPDATE_REQUIRED_TITLE"))));
+    }
+
+    [Fact]
     public void A_new_player_starts_in_the_tutorial()
     {
         using var game = new GameDriver().Enter(SceneLogic.Boot);

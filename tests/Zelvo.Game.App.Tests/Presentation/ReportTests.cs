@@ -27,25 +27,4 @@ public class ReportTests
         Assert.Contains("Error: a b: one  Information: forged [2J", server.Log);
         Assert.DoesNotContain(server.Log, line => line.Contains("xxx", StringComparison.Ordinal));
     }
-
-    [Fact]
-    public void Only_a_success_is_heard_and_only_in_the_scene_that_asked()
-    {
-        using var server = new TestServer();
-        using var game = new GameDriver(new() { ServerUrl = server.Address });
-        List<string> heard = [];
-        void Ask(string name, string url) => NetworkService.Instance.downloadJson(url, _ => heard.Add(name));
-
-        Ask("found", $"{server.Address}health");
-        Ask("missing", Define.ZELVO_API_ROOT + "nothing.php");
-        game.Step(2);
-        GameUtil.Instance.wait(0, () =>
-        {
-            Ask("late", $"{server.Address}health");
-            Scene.Roots.Where(root => !root.OutlivesScene).ToList().ForEach(root => root.Destroy());
-        });
-        game.Step(3);
-
-        Assert.Equal(["found"], heard);
-    }
 }

@@ -83,6 +83,21 @@ public sealed class PeerTests : OnlineTest
         Assert.InRange(BattleField.Time, 2, 3);
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 0.999f, true)]
+    [InlineData(1, 1, false)]
+    public void The_peer_ship_is_corrected_once_it_has_drifted_beyond_the_tolerance_and_only_by_fresh_news(
+        int hairsBeyond, float lag, bool corrects)
+    {
+        // The tolerance is a squared distance of 0.1, which this one has exactly in single precision.
+        var drift = MathF.Sqrt(0.1f);
+        for (var hair = 0; hair < hairsBeyond; hair++)
+            drift = MathF.BitIncrement(drift);
+
+        Assert.Equal(corrects, PunSync.Corrects(new(-drift, 12), new(0, 12), lag));
+    }
+
     [Fact]
     public void Big_lags_cost_first_the_shots_then_the_bullets_then_the_match()
     {

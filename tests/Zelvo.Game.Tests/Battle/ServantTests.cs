@@ -83,6 +83,25 @@ public sealed class ServantTests : IDisposable
     }
 
     [Fact]
+    public void An_invisible_trap_shows_only_where_a_bullet_springs_it_and_not_where_a_message_fires_it()
+    {
+        const int invisibleTrap = 5500;
+        var (theirs, mine) = (Place<KillServant>(invisibleTrap, _game.OtherShip), Place<KillServant>(invisibleTrap));
+        _game.Run(1.6);
+        Assert.Equal((0, 0), (Opacity(theirs), Opacity(mine)));
+
+        // As the owner's device asks, for a trigger weapon or for a hit that only it judges: on both devices.
+        _game.OtherShip.shotByServant(theirs.battleBulletData.id, lag: 0, currentBulletId: 0, hit_weapon_id: 0);
+        Assert.Equal((0, true), (Opacity(theirs), BulletManager.i.getBulletList(Side.Other).Count > 0));
+
+        _game.Launch(_game.OtherShip, new(6, -6));
+        _game.RunUntil(() => Opacity(mine) != 0);
+        Assert.Equal(1, Opacity(mine));
+
+        static float Opacity(ServantAbstract servant) => servant.Node.Get<SpriteRenderer>()?.Color.A ?? -1;
+    }
+
+    [Fact]
     public void A_timed_servant_ages_from_the_message_and_the_eleventh_retires_the_oldest()
     {
         Summon<ShieldServant>(new() { arg_string01 = ServantAbstract.DESTROY_TYPE_TIME }, lag: 0.3f);
@@ -109,8 +128,13 @@ public sealed class ServantTests : IDisposable
         (row.weapon_id, row.size) = (Wall, 3);
         MasterManager.weaponMasterList.RemoveAll(other => other.weapon_id == Wall);
         MasterManager.weaponMasterList.Add(row);
+        return Place<T>(Wall, lag: lag);
+    }
 
-        var (owner, weapon) = (_game.MyShip.battleShipData, Weapon.createBattleWeaponData(Wall));
+    /// <summary>Puts a servant of a weapon in front of a ship, mine unless another is given.</summary>
+    private T Place<T>(int weaponId, Ship? ship = null, float lag = 0) where T : ServantAbstract, new()
+    {
+        var (owner, weapon) = ((ship ?? _game.MyShip).battleShipData, Weapon.createBattleWeaponData(weaponId));
         var servant = new Node("SERVANT").Add<T>();
         servant.init(owner, weapon, BulletLogic.makeDefaultBulletData(weapon, owner), new(6, -12), lag);
         BulletManager.i.addBulletObject(servant);

@@ -39,16 +39,23 @@ public class MatchFlowTests
     }
 
     [Fact]
-    public void The_ships_close_in_after_a_minute()
+    public void The_ships_close_in_after_a_minute_which_is_posted_once()
     {
         using var game = GameDriver.InDuel();
+        var notices = 0;
+        NotificationCenter.DefaultCenter.AddObserver(GameManager.i, Notifications.onSuddendeath, () => notices++);
 
         game.Run(59);
-        Assert.Equal((-12, false), (game.MyShip.Position.Y, BattleTimeManager.i.is_hurryup));
+        Assert.Equal((-12, false, 0), (game.MyShip.Position.Y, BattleTimeManager.i.is_hurryup, notices));
         game.Run(31);
         Assert.Equal(9, game.OtherShip.Position.Y, tolerance: 0.05);
-        Assert.True(BattleTimeManager.i.is_hurryup);
+        Assert.Equal((true, 1), (BattleTimeManager.i.is_hurryup, notices));
         Assert.Equal("01:30", BattleTimeManager.toTimeStr(BattleTimeManager.i.time + 0.1f));
+
+        // As when the other device's clock is ahead.
+        BattleTimeManager.i.time += 20;
+        game.Run(1);
+        Assert.Equal(1, notices);
     }
 
     [Theory]

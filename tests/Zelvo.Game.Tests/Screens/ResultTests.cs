@@ -144,6 +144,23 @@ public class ResultTests
         Assert.Equal("Rival", game.TextOf("OpponentName"));
     }
 
+    [Theory]
+    [InlineData(2, "Warning: ")]
+    [InlineData(3, "Information: ")]
+    public void A_new_name_is_a_warning_unless_more_than_two_were_reported_in_three_days(int recent, string level)
+    {
+        using var server = new TestServer();
+        using var game = GameDriver.InFriendMatch(platform: new() { ServerUrl = server.Address }).Finish(isWin: false);
+        PlayerNameLogic.getNGNameList().Add(new() { player_name = "Long ago", createdAt = Clock.Now.AddDays(-3.01) });
+        for (var report = 0; report < recent; report++)
+            PlayerNameLogic.addNGName($"Rude {report}");
+
+        game.Tap("ReportButton").TapText(Tr("NICKNAME_REPORT_BUTTON")).TapText(Tr("WORD_YES"))
+            .RunUntil(() => server.Log.Any(line => line.Contains("Nickname Report] Rival")));
+
+        Assert.StartsWith(level, server.Log.Single(line => line.Contains("Nickname Report] Rival")));
+    }
+
     [Fact]
     public void The_history_hides_reported_names_rates_abandoned_matches_and_survives_a_missing_opponent()
     {

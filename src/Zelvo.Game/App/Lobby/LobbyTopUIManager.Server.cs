@@ -6,9 +6,6 @@ public sealed partial class LobbyTopUIManager
     /// <summary>Shows what the configuration asks for.</summary>
     public void Apply(ServerConfig config)
     {
-        if (config.AllowsExtraTransfers)
-            RestoreLogic.setCanMakeRestore();
-
         switch (config.Notice)
         {
             case ServerNotice.Maintenance:
@@ -33,9 +30,13 @@ public sealed partial class LobbyTopUIManager
 
         NetworkService.Instance.downloadJson(Define.NETWORK_CONFIG_URL, reply =>
         {
-            // A slow answer may arrive in the middle of a battle.
+            // The permission holds for the run. A slow answer may arrive in the middle of a battle, where the lobby's
+            // notices have no place.
+            var config = ServerConfig.Read(reply, PlayerLogic.getUid(), GameUtil.getLang());
+            if (config.AllowsExtraTransfers)
+                RestoreLogic.setCanMakeRestore();
             if (!IsDestroyed)
-                Apply(ServerConfig.Read(reply, PlayerLogic.getUid(), GameUtil.getLang()));
+                Apply(config);
         });
     }
 

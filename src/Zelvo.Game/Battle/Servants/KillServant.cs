@@ -29,8 +29,9 @@ public sealed class KillServant : ServantAbstract
     {
         if (isPreparing)
             return;
+        // Every device fires it, but only the owner's judges what springs it, and shows it there: one that a trigger
+        // weapon fires, or that a bullet springs online, stays as unseen on the opponent's screen as it was.
         isPreparing = true;
-        Reveal();
 
         var copies = battleWeaponData.weapon_id == CopycatWeaponId;
         var mana = copies ? Ship.FullMana : 0;

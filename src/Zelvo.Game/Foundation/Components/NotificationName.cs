@@ -1,12 +1,13 @@
 namespace Zelvo.Game.Foundation;
 
 /// <summary>
-/// The name of a message on the <see cref="NotificationCenter"/>. Only <see cref="Notifications"/> makes one, and the
-/// bus takes no plain text, so a misspelt name fails the build rather than leaving a message unheard.
+/// The name of a message on the <see cref="NotificationCenter"/>. Only the list of names in Notifications.cs, which is
+/// part of this type, can make one, and the bus takes no plain text, so a misspelt name fails the build rather than
+/// leaving a message unheard.
 /// </summary>
-public readonly record struct NotificationName
+public readonly partial record struct NotificationName
 {
-    internal NotificationName(string value) => Value = value;
+    private NotificationName(string value) => Value = value;
 
     /// <summary>The message's text; absent only in a name that was never given one.</summary>
     public string? Value { get; }

@@ -1,10 +1,8 @@
 namespace Zelvo.Game.Foundation;
 
-/// <summary>
-/// The names of the messages on the <see cref="NotificationCenter"/>: every poster and every observer takes its name
-/// from here, so a name spelt two ways cannot leave a message unheard. Each is its own name, so it is written once.
-/// </summary>
-public static class Notifications
+// The names of the messages on the bus, read as Notifications.onPause: every poster and every observer takes its name
+// from here, so a name spelt two ways cannot leave a message unheard. Each is its own name, so it is written once.
+public readonly partial record struct NotificationName
 {
     // The application
     public static readonly NotificationName onPause = new(nameof(onPause));
@@ -49,6 +47,7 @@ public static class Notifications
     public static readonly NotificationName onMagic = new(nameof(onMagic));
     public static readonly NotificationName onEmote = new(nameof(onEmote));
     public static readonly NotificationName onCreateEnergy = new(nameof(onCreateEnergy));
+    public static readonly NotificationName onSuddendeath = new(nameof(onSuddendeath));
     public static readonly NotificationName onGesture = new(nameof(onGesture));
 
     // Developer screens

@@ -63,8 +63,7 @@ public sealed class PunSync : NetworkObject
 
         var ship = GameManager.i.OtherShip;
         var mirrored = -new Vector2(peer.Position.X, peer.Position.Y);
-        var hasDrifted = Vector2.DistanceSquared(mirrored, ship.Position) > ToleratedDriftSquared;
-        if (hasDrifted && PunLogic.makeLag(info) < StaleSeconds)
+        if (Corrects(mirrored, ship.Position, PunLogic.makeLag(info)))
             ship.Position = mirrored;
         helth_id = peer.Count;
 
@@ -72,6 +71,13 @@ public sealed class PunSync : NetworkObject
         BattleTimeManager.i.time = MathF.Max(BattleField.Time, debug ? peer.Time : peer.Time - Clock.Delta);
         ship.battleShipData.manaCount = peer.Mana;
     }
+
+    /// <summary>
+    /// Whether the peer's ship, seen at one place while its own device reports another, moves to where it reports:
+    /// once it has drifted more than a little, and only on news that is less than a second old.
+    /// </summary>
+    public static bool Corrects(Vector2 reported, Vector2 seen, float lag) =>
+        lag < StaleSeconds && Vector2.DistanceSquared(reported, seen) > ToleratedDriftSquared;
 
     private static void deadNetwork()
     {

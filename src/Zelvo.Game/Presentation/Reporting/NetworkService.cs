@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 namespace Zelvo.Game.Presentation;
 
 /// <summary>
-/// Plain GET requests. A caller hears of a failure only if it asks to, and of nothing once its scene has gone.
+/// Plain GET requests. A caller hears of a failure only if it asks to. The service outlives the scene, and so does
+/// its wait: an answer that comes after a scene load is still heard, and a caller whose scene may have gone by then
+/// checks for that itself.
 /// </summary>
 public sealed class NetworkService : SingletonComponent<NetworkService>
 {
@@ -11,24 +13,39 @@ public sealed class NetworkService : SingletonComponent<NetworkService>
 
     /// <summary>The callback is given null for an answer that is not JSON.</summary>
     public void downloadJson(string url, Action<JsonNode?> callback, Action? failed = null) =>
-        _call(url, reply => callback(JsonReply.Parse(reply.Text)), failed);
+        StartRoutine(_call(url, reply => callback(JsonReply.Parse(reply.Text)), failed));
 
     /// <summary>The callback is not called for an answer that is not a picture.</summary>
-    public void downloadTexture(string url, Action<Sprite> callback) => _call(url, reply =>
+    public void downloadTexture(string url, Action<Sprite> callback) => StartRoutine(_call(url, reply =>
     {
         if (Sprite.Decode(reply.Body) is { } picture) callback(picture);
-    });
+    }));
 
-    // The scene's timer waits for the reply, so the request itself goes on after a scene load, unheard.
-    private static void _call(string url, Action<HttpReply> succeeded, Action? failed = null)
+    /// <summary>
+    /// Waits for the answer for ten seconds of frames, counted as the frames' durations add up, so that time in which
+    /// the game stood still, minimised or stalled, does not count; then gives a late answer up.
+    /// </summary>
+    private static IEnumerator<Wait> _call(string url, Action<HttpReply> succeeded, Action? failed = null)
     {
-        var request = Http.Get(url, TIMEOUT);
-        GameUtil.Instance.After(Wait.For(request), () =>
+        var abandon = new CancellationTokenSource();
+        var request = Http.Get(url, timeoutSeconds: float.PositiveInfinity, abandon.Token);
+        var waited = 0f;
+        while (!request.IsCompleted)
         {
-            var reply = request.GetAwaiter().GetResult();
-            if (reply.TimedOut) Log.Info("timeout");
-            if (reply.IsSuccess) succeeded(reply);
-            else failed?.Invoke();
-        });
+            waited += Clock.Delta;
+            if (waited >= TIMEOUT)
+            {
+                Log.Info("timeout");
+                abandon.Cancel();
+                failed?.Invoke();
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        var reply = request.GetAwaiter().GetResult();
+        if (reply.IsSuccess) succeeded(reply);
+        else failed?.Invoke();
     }
 }

@@ -24,7 +24,8 @@ public sealed partial class LobbyPlayerNameUIManager
         var address = $"{Define.DEBUG_COMMAND_URL}?txt={Uri.EscapeDataString(input_name)}";
         NetworkService.Instance.downloadJson(address, reply =>
         {
-            if (reply.Number("status") != Granted)
+            // A slow answer may find the lobby gone, and the panel with it.
+            if (IsDestroyed || reply.Number("status") != Granted)
                 return;
 
             Log.Info("OK");
