@@ -48,7 +48,11 @@ public sealed class AppService : SingletonComponent<AppService>
             this, paused ? Notifications.onPause : Notifications.onResume);
     }
 
-    protected override void OnQuit() => Log.Info("終了");
+    protected override void OnQuit()
+    {
+        Log.Info("終了");
+        NotificationCenter.DefaultCenter.PostNotification(this, Notifications.onQuit);
+    }
 
     /// <summary>
     /// Says so, as the disk begins to refuse the save and in each later scene for as long as it does.

@@ -26,6 +26,22 @@ public class MessageBusTests
         Assert.Equal("a12", heard);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Quitting_is_posted_once_and_a_killed_game_posts_nothing(bool killed, int posts)
+    {
+        using var game = new GameDriver();
+        _ = AppService.Instance;
+        var heard = 0;
+        NotificationCenter.DefaultCenter.AddObserver(NewObserver(), Notifications.onQuit, () => heard++);
+        game.Step();
+
+        game.Stop(killed);
+
+        Assert.Equal(posts, heard);
+    }
+
     private static Observer NewObserver() => new Node("Observer").Add<Observer>();
 
     private sealed class Observer : Component;

@@ -12,6 +12,7 @@ public sealed partial class LookedUpNameTests
     // Messages that are posted and not heard, or heard and not posted, and why.
     private static readonly Dictionary<string, string> Unpaired = new()
     {
+        [nameof(Notifications.onQuit)] = "posted as the game quits; nothing listens",
         [nameof(Notifications.onSuddendeath)] = "posted as the field starts to narrow; nothing listens",
         [nameof(Notifications.onDebug)] = "posted by a developer, from a test scene",
         [nameof(Notifications.onGesture)] = "nothing listens: a ship's gesture would take no action on it",

@@ -7,6 +7,7 @@ public readonly partial record struct NotificationName
     // The application
     public static readonly NotificationName onPause = new(nameof(onPause));
     public static readonly NotificationName onResume = new(nameof(onResume));
+    public static readonly NotificationName onQuit = new(nameof(onQuit));
     public static readonly NotificationName onReview = new(nameof(onReview));
 
     // The lobby
