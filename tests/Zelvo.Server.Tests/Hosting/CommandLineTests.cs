@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -149,16 +150,47 @@ public sealed class CommandLineTests : IDisposable
         try
         {
             using var patience = new CancellationTokenSource(Patience);
-            const string Listening = "Now listening on: ";
-            string? line;
-            while ((line = await server.StandardOutput.ReadLineAsync(patience.Token)) is not null
-                && !line.Contains(Listening, StringComparison.Ordinal))
-                continue;
-            Assert.NotNull(line);
-            var address = line[(line.IndexOf(Listening, StringComparison.Ordinal) + Listening.Length)..].Trim();
+            var address = await server.ListeningAtAsync(patience.Token);
             using var http = new HttpClient();
-            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync($"{address}/health")).StatusCode);
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(new Uri(address, "health"))).StatusCode);
             Assert.True(File.Exists(Path.Combine(_home.FullName, "data", "Zelvo", "server", "server.db")));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+    }
+
+    /// <summary>
+    /// More requests than the console's queue and the pipe's buffer hold together, each of which writes a line: a
+    /// console that waited for its reader would leave every request after them unanswered.
+    /// </summary>
+    [Fact]
+    public async Task A_log_that_nobody_reads_holds_up_no_request_and_says_how_many_lines_it_dropped()
+    {
+        const int Requests = 6000;
+        using var server = Start(["--urls", "http://127.0.0.1:0", "--relay-port", "0"]);
+        try
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            var address = await server.ListeningAtAsync(patience.Token);
+            ConcurrentQueue<string> errors = [];
+            _ = ReadLinesAsync(server.StandardError, errors);
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            for (var i = 0; i < Requests; i++)
+                Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(new Uri(address, "health"))).StatusCode);
+            Assert.DoesNotContain(errors, line => line.Contains("dropped"));
+
+            // Once the log is read again, the next line brings the count.
+            _ = ReadLinesAsync(server.StandardOutput, []);
+            while (!errors.Any(line => line.Contains("dropped")))
+            {
+                await http.GetAsync(new Uri(address, "health"), patience.Token);
+                await Task.Delay(100, patience.Token);
+            }
+
+            Assert.Matches(@"^\d+ message\(s\) dropped", Assert.Single(errors));
         }
         finally
         {
@@ -188,6 +220,12 @@ public sealed class CommandLineTests : IDisposable
         where line.StartsWith("| `")
         from name in line.Split('|')[1].Split(',')
         select name.Trim().Trim('`');
+
+    private static Task ReadLinesAsync(StreamReader from, ConcurrentQueue<string> into) => Task.Run(async () =>
+    {
+        while (await from.ReadLineAsync() is { } line)
+            into.Enqueue(line);
+    });
 
     private static string FirstLine(string text) => text.Split('\n')[0].TrimEnd('\r');
 
