@@ -11,7 +11,7 @@ internal static partial class RequestLog
     /// </summary>
     public const string Category = "Zelvo.Server.Requests";
 
-    /// <summary>The lines that wait for a console that is slow to take them; past these, new ones are dropped.</summary>
+    /// <summary>Lines that wait for a console that is slow to take them; past these, new ones are dropped.</summary>
     private const int QueuedLines = 2500;
 
     public static void AddRequestLog(this WebApplicationBuilder builder, ILoggerProvider? destination)
