@@ -20,8 +20,8 @@ public sealed class ZelvoServer : IAsyncDisposable
 
     /// <summary>Brings the database up to date and starts listening.</summary>
     /// <exception cref="ServerStartException">
-    /// A setting can't be right, or the server can't start with it; <see cref="ServerStartException.IsInUse"/> where
-    /// another server holds the port or the data folder.
+    /// A setting can't be right, or the server can't start with it; of the kind <see cref="StartFailureKind.InUse"/>
+    /// where another server holds the port or the data folder.
     /// </exception>
     public static async Task<ZelvoServer> StartAsync(ServerOptions options, CancellationToken cancellation = default)
     {

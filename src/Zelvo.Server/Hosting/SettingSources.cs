@@ -13,7 +13,7 @@ internal static class SettingSources
     {
         builder.Configuration.AddInMemoryCollection(FromEnvironment()).AddCommandLine([.. arguments]);
         if (SettingList.FirstRefusal(builder.Configuration) is { } refusal)
-            throw new ServerStartException(refusal, isRefusedSetting: true);
+            throw new ServerStartException(refusal, kind: StartFailureKind.RefusedSetting);
         return builder.Configuration.Get<ServerSettings>() ?? new();
     }
 

@@ -62,7 +62,7 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
         {
             throw new ServerStartException(
                 $"UDP port {settings.PortToBind} can't be opened, as another program may hold it: "
-                + "choose another with --relay-port", isInUse: true);
+                + "choose another with --relay-port", kind: StartFailureKind.InUse);
         }
 
         _transport = transport;
