@@ -21,7 +21,11 @@ public sealed class CommandLineTests : IDisposable
         { ["--urls", "localhost"], 2, "urls: \"localhost\" is not an address to listen on" },
         { ["--trusted-proxies", "10.0.0.0/99"], 2, "trusted-proxies: \"10.0.0.0/99\" is neither an address" },
         { ["--postgres", "Hots=db;Password=hunter2"], 2, "postgres: the value is not a connection string" },
-        { ["--relay-silence-seconds", "0"], 2, "relay-silence-seconds: \"0\" is not a number above 0" },
+        { ["--relay-silence-seconds", "0"], 2, "relay-silence-seconds: \"0\" is not a number from 1 to 3600" },
+        { ["--relay-turn-seconds", "NaN"], 2, "relay-turn-seconds: \"NaN\" is not a number from 0.01 to 3600" },
+        { ["--transfer-days", "1e9"], 2, "transfer-days: \"1e9\" is not a number from 0.01 to 36500" },
+        { ["--upload-allowance-hours", "1e308"], 2, "upload-allowance-hours: \"1e308\" is not a number from 0.01" },
+        { ["--upload-allowance-hours", "1e-12"], 2, "upload-allowance-hours: \"1e-12\" is not a number from 0.01" },
         { ["--arena-cup", "NO_SUCH_CUP"], 2, "arena-cup: \"NO_SUCH_CUP\" is no cup, such as PARTY_CUP_02" },
         { ["--data-dir", ""], 2, "data-dir: names no folder" },
         { ["--urls", "https://127.0.0.1:0"], 1,
@@ -70,11 +74,12 @@ public sealed class CommandLineTests : IDisposable
     [MemberData(nameof(Refusals))]
     public async Task A_setting_that_cant_be_right_is_refused_in_one_line(string[] arguments, int exit, string reason)
     {
-        var (code, _, errors) = await RunAsync([.. arguments, "--relay-port", "0"]);
+        var (code, output, errors) = await RunAsync([.. arguments, "--relay-port", "0"]);
 
         Assert.Equal(exit, code);
         Assert.Contains(reason, FirstLine(errors));
         Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(output);
         Assert.DoesNotContain("hunter2", errors);
         Assert.DoesNotContain("   at ", errors);
     }
