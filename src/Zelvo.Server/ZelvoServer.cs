@@ -57,7 +57,7 @@ public sealed class ZelvoServer : IAsyncDisposable
 
     private static WebApplication Build(ServerOptions options, Func<bool> hasStarted)
     {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        var builder = SettingSources.CreateBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(ZelvoServer).Assembly.GetName().Name,
             ContentRootPath = AppContext.BaseDirectory,
@@ -78,6 +78,7 @@ public sealed class ZelvoServer : IAsyncDisposable
         builder.AddFeatures();
 
         var app = builder.Build();
+        app.WarnOfUnknownKeys();
         if (options.OwnsProcess)
             app.TakeTransportLog();
         app.UseRequestLog();

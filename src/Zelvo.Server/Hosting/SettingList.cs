@@ -90,10 +90,9 @@ internal static class SettingList
             Connections, unset: "none, as the system limits no open files"),
     ];
 
-    /// <summary>The first setting in the configuration whose value can't be right, in one line, or null.</summary>
-    public static string? FirstRefusal(IConfiguration configuration) =>
-        All.Select(setting => configuration[setting.Name] is { } value ? setting.Refusal(value) : null)
-            .FirstOrDefault(refusal => refusal is not null);
+    /// <summary>The setting of this name, in any case, or null where the server has none.</summary>
+    public static Setting? Named(string name) =>
+        All.FirstOrDefault(setting => string.Equals(setting.Name, name, StringComparison.OrdinalIgnoreCase));
 
     private static string? Anything(string value) => null;
 

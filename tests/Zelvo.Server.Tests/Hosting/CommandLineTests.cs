@@ -7,7 +7,7 @@ using System.Reflection;
 namespace Zelvo.Server.Tests.Hosting;
 
 /// <summary>The server's program as an operator starts it, with a home of its own so nothing else is touched.</summary>
-public sealed class CommandLineTests : IDisposable
+public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixture<ProgramCopy>
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -36,7 +36,25 @@ public sealed class CommandLineTests : IDisposable
             + "check --postgres" },
     };
 
-    public void Dispose() => _home.Delete(recursive: true);
+    /// <summary>Files that the framework would take, or fail on with a stack trace, and what the server says.</summary>
+    public static TheoryData<string, string> FileRefusals => new()
+    {
+        { "{\n  \"urls\"\n}", "not JSON that can be read: '}' is invalid after a property name." },
+        { "[\"data-dir\"]", "not JSON that can be read: Top-level JSON element must be an object." },
+        { """{ "data-dir": null }""", "data-dir: no value; give one, or leave the key out for the default." },
+        { """{ "Data-Dir": {} }""", "data-dir: no value; give one, or leave the key out for the default." },
+        { """{ "requests-per-minute": { "per": 5 } }""", "requests-per-minute: an object or a list, where one" },
+        { """{ "trusted-proxies": ["10.0.0.1"] }""", "trusted-proxies: an object or a list, where one value" },
+        { """{ "database-max-mb": -5 }""", "database-max-mb: \"-5\" is not a whole number from 0." },
+    };
+
+    private string _program = typeof(ZelvoServer).Assembly.Location;
+
+    public void Dispose()
+    {
+        _home.Delete(recursive: true);
+        File.Delete(copy.SettingsFile);
+    }
 
     [Theory]
     [InlineData("--help")]
@@ -82,6 +100,51 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(output);
         Assert.DoesNotContain("hunter2", errors);
         Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(FileRefusals))]
+    public async Task A_settings_file_that_cant_be_right_is_refused_in_one_line_that_names_it(
+        string file, string reason)
+    {
+        var settings = UseSettingsFile(file);
+
+        var (code, output, errors) = await RunAsync(["--urls", "http://127.0.0.1:0", "--relay-port", "0"]);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"Zelvo.Server can't start: {settings}: ", errors);
+        Assert.Contains(reason, errors);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(output);
+    }
+
+    [Fact]
+    public async Task A_key_in_the_settings_file_that_neither_the_server_nor_the_framework_reads_is_warned_of()
+    {
+        var settings = UseSettingsFile("""
+            {
+              "datadir": "/tmp/elsewhere",
+              "Logging": { "LogLevel": { "Microsoft.AspNetCore": "Warning" } },
+              "AllowedHosts": "*",
+              "detailedErrors": false
+            }
+            """);
+
+        using var server = Start(["--urls", "http://127.0.0.1:0", "--relay-port", "0"]);
+        try
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            List<string> log = [];
+            await server.ListeningAtAsync(patience.Token, log);
+            var warning = Assert.Single(log, line => line.StartsWith("warn:"));
+            Assert.EndsWith($"{settings}: \"datadir\" is no setting of this server, and is ignored. --help lists the "
+                + "settings.", warning);
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
     }
 
     [Fact]
@@ -226,6 +289,14 @@ public sealed class CommandLineTests : IDisposable
         from name in line.Split('|')[1].Split(',')
         select name.Trim().Trim('`');
 
+    /// <summary>Starts the program from a copy with this appsettings.json beside it; answers the file's path.</summary>
+    private string UseSettingsFile(string json)
+    {
+        File.WriteAllText(copy.SettingsFile, json);
+        _program = copy.Program;
+        return copy.SettingsFile;
+    }
+
     private static Task ReadLinesAsync(StreamReader from, ConcurrentQueue<string> into) => Task.Run(async () =>
     {
         while (await from.ReadLineAsync() is { } line)
@@ -262,7 +333,7 @@ public sealed class CommandLineTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(typeof(ZelvoServer).Assembly.Location);
+        start.ArgumentList.Add(_program);
         arguments.ToList().ForEach(start.ArgumentList.Add);
         start.Environment["HOME"] = _home.FullName;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_home.FullName, "data");
