@@ -50,7 +50,7 @@ internal static partial class SettingSources
     /// <summary>Warns of each key atop a settings file that neither the server nor the framework reads.</summary>
     public static void WarnOfUnknownKeys(this WebApplication app)
     {
-        foreach (var (file, key) in TopKeys(app.Configuration))
+        foreach (var (_, file, key) in TopKeys(app.Configuration))
         {
             if (SettingList.Named(key) is null && !FrameworkKeys.Contains(key))
                 UnknownKey(app.Logger, file, key);
@@ -63,11 +63,10 @@ internal static partial class SettingSources
     /// </summary>
     private static string? FileRefusal(IConfigurationRoot configuration)
     {
-        foreach (var (file, key) in TopKeys(configuration))
+        foreach (var (provider, file, key) in TopKeys(configuration))
         {
             if (SettingList.Named(key) is not { } setting)
                 continue;
-            var provider = configuration.Providers.First(provider => FileOf(provider) == file);
             if (provider.GetChildKeys([], key).Any())
                 return $"{file}: {setting.Name}: an object or a list, where one value belongs.";
             if (provider.TryGet(key, out var value) && value is null)
@@ -77,7 +76,7 @@ internal static partial class SettingSources
         return null;
     }
 
-    /// <summary>The first setting whose value can't be right, in one line that names the file that gave it.</summary>
+    /// <summary>The first setting whose value can't be right, in one line that names the file, if one gave it.</summary>
     private static string? ValueRefusal(IConfigurationRoot configuration)
     {
         foreach (var setting in SettingList.All)
@@ -92,12 +91,13 @@ internal static partial class SettingSources
     }
 
     /// <summary>The keys at the top level of each settings file, with the file's whole path.</summary>
-    private static IEnumerable<(string File, string Key)> TopKeys(IConfiguration configuration) =>
+    private static IEnumerable<(IConfigurationProvider Provider, string File, string Key)> TopKeys(
+        IConfiguration configuration) =>
         from provider in ((IConfigurationRoot)configuration).Providers
         let file = FileOf(provider)
         where file is not null
         from key in provider.GetChildKeys([], null).Distinct(StringComparer.OrdinalIgnoreCase)
-        select (file, key);
+        select (provider, file, key);
 
     private static string? FileOf(IConfigurationProvider provider) =>
         provider is JsonConfigurationProvider { Source: { Path: { } path } source }
