@@ -76,7 +76,7 @@ internal static partial class SettingSources
         return null;
     }
 
-    /// <summary>The first setting whose value can't be right, in one line that names the file, if one gave it.</summary>
+    /// <summary>The first setting whose value can't be right, in one line that names its file, if any.</summary>
     private static string? ValueRefusal(IConfigurationRoot configuration)
     {
         foreach (var setting in SettingList.All)
