@@ -22,7 +22,7 @@ internal static class Program
         catch (ServerStartException failure)
         {
             await Console.Error.WriteLineAsync($"Zelvo.Server can't start: {failure.Message}");
-            return failure.IsRefusedSetting ? ProgramCommand.UsageError : StartFailure;
+            return failure.Kind is StartFailureKind.RefusedSetting ? ProgramCommand.UsageError : StartFailure;
         }
     }
 }

@@ -20,8 +20,8 @@ public sealed class ZelvoServer : IAsyncDisposable
 
     /// <summary>Brings the database up to date and starts listening.</summary>
     /// <exception cref="ServerStartException">
-    /// A setting can't be right, or the server can't start with it; <see cref="ServerStartException.IsInUse"/> where
-    /// another server holds the port or the data folder.
+    /// A setting can't be right, or the server can't start with it; of the kind <see cref="StartFailureKind.InUse"/>
+    /// where another server holds the port or the data folder.
     /// </exception>
     public static async Task<ZelvoServer> StartAsync(ServerOptions options, CancellationToken cancellation = default)
     {
@@ -57,7 +57,7 @@ public sealed class ZelvoServer : IAsyncDisposable
 
     private static WebApplication Build(ServerOptions options, Func<bool> hasStarted)
     {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        var builder = SettingSources.CreateBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(ZelvoServer).Assembly.GetName().Name,
             ContentRootPath = AppContext.BaseDirectory,
@@ -78,6 +78,7 @@ public sealed class ZelvoServer : IAsyncDisposable
         builder.AddFeatures();
 
         var app = builder.Build();
+        app.WarnOfUnknownKeys();
         if (options.OwnsProcess)
             app.TakeTransportLog();
         app.UseRequestLog();

@@ -116,7 +116,7 @@ internal sealed class LocalServer : IDisposable
                 _listening.TrySetResult();
                 await Task.Delay(server is null ? CheckInterval : Timeout.InfiniteTimeSpan, stopping);
             }
-            catch (ServerStartException failure) when (isShared && failure.IsInUse)
+            catch (ServerStartException failure) when (isShared && failure.Kind is StartFailureKind.InUse)
             {
                 // Another window was quicker to the port or the folder.
                 await Task.Delay(CheckInterval, stopping);

@@ -78,7 +78,7 @@ internal sealed partial class SqliteFolder : IDisposable
         {
             throw new ServerStartException(
                 $"the data folder {path} is in use by another server: choose another with --data-dir", held,
-                isInUse: true);
+                StartFailureKind.InUse);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -20,7 +20,9 @@ internal static class ServerCommandLine
             "Zelvo's server: rankings, galleries, accounts, transfers and the relay. Each setting is read from "
             + "appsettings.json beside the program, then from the environment, where an empty variable counts as "
             + "unset, then from the command line. A value that can't be right, from wherever it came, exits with 2; a "
-            + "server that can't start, with 1.");
+            + "server that can't start, with 1. Each request is logged in a line of the category "
+            + $"{RequestLog.Category}, which Logging:LogLevel:{RequestLog.Category} set to Warning in appsettings.json "
+            + "turns off.");
         settings.ForEach(command.Options.Add);
         command.Options.Add(verbose);
         command.SetAction((line, cancellation) =>

@@ -5,15 +5,8 @@ namespace Zelvo.Server.Hosting;
 /// "port 8080 is in use: choose another with --urls". The cause keeps the details.
 /// </summary>
 public sealed class ServerStartException(
-    string message, Exception? cause = null, bool isInUse = false, bool isRefusedSetting = false)
+    string message, Exception? cause = null, StartFailureKind kind = StartFailureKind.Failed)
     : Exception(message, cause)
 {
-    /// <summary>Another server holds the port or the data folder, which may be free again later.</summary>
-    public bool IsInUse => isInUse;
-
-    /// <summary>
-    /// A setting's value can't be right, wherever it was given, so the server's program exits as it does for a
-    /// command line that it refuses.
-    /// </summary>
-    public bool IsRefusedSetting => isRefusedSetting;
+    public StartFailureKind Kind => kind;
 }

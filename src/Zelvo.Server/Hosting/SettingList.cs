@@ -14,6 +14,12 @@ namespace Zelvo.Server.Hosting;
 /// <summary>Every setting that an operator may give, and which values can be right for each.</summary>
 internal static class SettingList
 {
+    // The longest spans that a setting may give. Each is far beyond what an operator means, and well within what the
+    // server's clock can add to the present day.
+    private const double SecondsPerHour = 60 * 60;
+    private const double HoursPerYear = 365 * 24;
+    private const double DaysPerCentury = 100 * 365;
+
     /// <summary>
     /// Each setting by the property that reads it, which gives its name and default; the test of this list finds
     /// any property with a key that it leaves out.
@@ -58,9 +64,9 @@ internal static class SettingList
         Of<RelaySettings>(nameof(RelaySettings.MessagesPerSecond), "N",
             "For each connection, with six seconds' worth in reserve", WholeNumber(1)),
         Of<RelaySettings>(nameof(RelaySettings.SilenceSeconds), "SECONDS", "After which a player counts as gone",
-            PositiveNumber),
+            Number(1, SecondsPerHour)),
         Of<RelaySettings>(nameof(RelaySettings.TurnSeconds), "SECONDS", "How long one searcher may hold up the next",
-            PositiveNumber),
+            Number(0.01, SecondsPerHour)),
         Of<DeveloperAccess.Settings>(nameof(DeveloperAccess.Settings.DebugCommand), "TEXT",
             "The text that opens the game's debug panel", Anything, unset: "none: nobody can"),
         Of<DeveloperAccess.Settings>(nameof(DeveloperAccess.Settings.TestMasters), "DIR",
@@ -71,11 +77,11 @@ internal static class SettingList
         Of<ServerSettings>(nameof(ServerSettings.UploadAllowanceMegabytes), "MB",
             "What one client address may add to the database within the window", WholeNumber(0)),
         Of<ServerSettings>(nameof(ServerSettings.UploadAllowanceHours), "HOURS",
-            "The sliding window of the upload allowance", PositiveNumber),
+            "The sliding window of the upload allowance", Number(0.01, HoursPerYear)),
         Of<ServerSettings>(nameof(ServerSettings.DatabaseMaxMegabytes), "MB",
             "The size of the database past which nothing more is stored", WholeNumber(0)),
         Of<TransferSettings>(nameof(TransferSettings.Days), "DAYS", "How long a transfer id can be received",
-            PositiveNumber),
+            Number(0.01, DaysPerCentury)),
         Of<ServerSettings>(nameof(ServerSettings.TrustedProxies), "NETWORKS",
             "The addresses or networks of reverse proxies, separated by commas, such as 10.0.0.5,192.168.0.0/16",
             Networks),
@@ -84,10 +90,9 @@ internal static class SettingList
             Connections, unset: "none, as the system limits no open files"),
     ];
 
-    /// <summary>The first setting in the configuration whose value can't be right, in one line, or null.</summary>
-    public static string? FirstRefusal(IConfiguration configuration) =>
-        All.Select(setting => configuration[setting.Name] is { } value ? setting.Refusal(value) : null)
-            .FirstOrDefault(refusal => refusal is not null);
+    /// <summary>The setting of this name, in any case, or null where the server has none.</summary>
+    public static Setting? Named(string name) =>
+        All.FirstOrDefault(setting => string.Equals(setting.Name, name, StringComparison.OrdinalIgnoreCase));
 
     private static string? Anything(string value) => null;
 
@@ -103,19 +108,22 @@ internal static class SettingList
             ? null
             : $"\"{value}\" is not a whole number from {least}" + (most < int.MaxValue ? $" to {most}" : "");
 
-    /// <summary>More connections than the open files leave room for would let a flood abort the process.</summary>
     private static string? Connections(string value) =>
-        OpenFiles.MostConnections is { } most && long.TryParse(value, CultureInfo.InvariantCulture, out var asked)
-        && asked > most
+        WholeNumber(1)(value) ?? BeyondOpenFiles(int.Parse(value, CultureInfo.InvariantCulture));
+
+    /// <summary>More connections than the open files leave room for would let a flood abort the process.</summary>
+    private static string? BeyondOpenFiles(int asked) =>
+        OpenFiles.MostConnections is { } most && asked > most
             ? $"{asked} would leave too few of the {OpenFiles.Limit} open files for the rest: give at most {most}, "
                 + "or raise the open-file limit"
-            : WholeNumber(1)(value);
+            : null;
 
-    private static string? PositiveNumber(string value) =>
+    private static Func<string, string?> Number(double least, double most) => value =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-        && double.IsFinite(number) && number > 0
+        && number >= least && number <= most
             ? null
-            : $"\"{value}\" is not a number above 0";
+            : $"\"{value}\" is not a number from {least.ToString(CultureInfo.InvariantCulture)} to "
+                + most.ToString(CultureInfo.InvariantCulture);
 
     private static string? Switch(string value) =>
         bool.TryParse(value, out _) ? null : $"\"{value}\" is neither true nor false";

@@ -33,7 +33,9 @@ internal static partial class StartFailures
     public static ServerStartException Explain(WebApplication app, Exception failure)
     {
         var explained = failure as ServerStartException ?? new ServerStartException(Reason(app, failure), failure,
-            isInUse: failure is IOException { InnerException: AddressInUseException });
+            failure is IOException { InnerException: AddressInUseException }
+                ? StartFailureKind.InUse
+                : StartFailureKind.Failed);
         FailedToStart(app.Logger, failure);
         return explained;
     }

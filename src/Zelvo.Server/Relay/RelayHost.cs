@@ -11,7 +11,7 @@ namespace Zelvo.Server.Relay;
 /// lobbies and rooms is queued to that thread: so nothing there needs a lock, and a join is atomic.
 /// </summary>
 internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogger<RelayHost> log)
-    : IHostedService, IDisposable
+    : IHostedLifecycleService, IDisposable
 {
     private const int TickMilliseconds = 100;
 
@@ -30,11 +30,28 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Says where the relay listens once the whole server has started: a server that fails to start after the relay
+    /// has bound its port says only why.
+    /// </summary>
+    public Task StartedAsync(CancellationToken cancellationToken)
+    {
+        if (_transport is { } transport)
+            log.LogInformation("The relay listens on UDP port {Port}.", transport.LocalPort);
+        return Task.CompletedTask;
+    }
+
     public Task StopAsync(CancellationToken cancellationToken)
     {
         Dispose();
         return Task.CompletedTask;
     }
+
+    public Task StartingAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StoppingAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StoppedAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
     public void Dispose()
     {
@@ -62,13 +79,12 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
         {
             throw new ServerStartException(
                 $"UDP port {settings.PortToBind} can't be opened, as another program may hold it: "
-                + "choose another with --relay-port", isInUse: true);
+                + "choose another with --relay-port", kind: StartFailureKind.InUse);
         }
 
         _transport = transport;
         _thread = new Thread(() => Run(switchboard, transport)) { Name = "Relay", IsBackground = true };
         _thread.Start();
-        log.LogInformation("The relay listens on UDP port {Port}.", transport.LocalPort);
     }
 
     private void Receive(Switchboard switchboard, LiteNetPeer peer, NetPacketReader packet)

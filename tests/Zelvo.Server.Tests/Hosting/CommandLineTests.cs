@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -6,7 +7,7 @@ using System.Reflection;
 namespace Zelvo.Server.Tests.Hosting;
 
 /// <summary>The server's program as an operator starts it, with a home of its own so nothing else is touched.</summary>
-public sealed class CommandLineTests : IDisposable
+public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixture<ProgramCopy>
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -20,7 +21,11 @@ public sealed class CommandLineTests : IDisposable
         { ["--urls", "localhost"], 2, "urls: \"localhost\" is not an address to listen on" },
         { ["--trusted-proxies", "10.0.0.0/99"], 2, "trusted-proxies: \"10.0.0.0/99\" is neither an address" },
         { ["--postgres", "Hots=db;Password=hunter2"], 2, "postgres: the value is not a connection string" },
-        { ["--relay-silence-seconds", "0"], 2, "relay-silence-seconds: \"0\" is not a number above 0" },
+        { ["--relay-silence-seconds", "0"], 2, "relay-silence-seconds: \"0\" is not a number from 1 to 3600" },
+        { ["--relay-turn-seconds", "NaN"], 2, "relay-turn-seconds: \"NaN\" is not a number from 0.01 to 3600" },
+        { ["--transfer-days", "1e9"], 2, "transfer-days: \"1e9\" is not a number from 0.01 to 36500" },
+        { ["--upload-allowance-hours", "1e308"], 2, "upload-allowance-hours: \"1e308\" is not a number from 0.01" },
+        { ["--upload-allowance-hours", "1e-12"], 2, "upload-allowance-hours: \"1e-12\" is not a number from 0.01" },
         { ["--arena-cup", "NO_SUCH_CUP"], 2, "arena-cup: \"NO_SUCH_CUP\" is no cup, such as PARTY_CUP_02" },
         { ["--data-dir", ""], 2, "data-dir: names no folder" },
         { ["--urls", "https://127.0.0.1:0"], 1,
@@ -31,7 +36,25 @@ public sealed class CommandLineTests : IDisposable
             + "check --postgres" },
     };
 
-    public void Dispose() => _home.Delete(recursive: true);
+    /// <summary>Files that the framework would take, or fail on with a stack trace, and what the server says.</summary>
+    public static TheoryData<string, string> FileRefusals => new()
+    {
+        { "{\n  \"urls\"\n}", "not JSON that can be read: '}' is invalid after a property name." },
+        { "[\"data-dir\"]", "not JSON that can be read: Top-level JSON element must be an object." },
+        { """{ "data-dir": null }""", "data-dir: no value; give one, or leave the key out for the default." },
+        { """{ "Data-Dir": {} }""", "data-dir: no value; give one, or leave the key out for the default." },
+        { """{ "requests-per-minute": { "per": 5 } }""", "requests-per-minute: an object or a list, where one" },
+        { """{ "trusted-proxies": ["10.0.0.1"] }""", "trusted-proxies: an object or a list, where one value" },
+        { """{ "database-max-mb": -5 }""", "database-max-mb: \"-5\" is not a whole number from 0." },
+    };
+
+    private string _program = typeof(ZelvoServer).Assembly.Location;
+
+    public void Dispose()
+    {
+        _home.Delete(recursive: true);
+        File.Delete(copy.SettingsFile);
+    }
 
     [Theory]
     [InlineData("--help")]
@@ -69,13 +92,59 @@ public sealed class CommandLineTests : IDisposable
     [MemberData(nameof(Refusals))]
     public async Task A_setting_that_cant_be_right_is_refused_in_one_line(string[] arguments, int exit, string reason)
     {
-        var (code, _, errors) = await RunAsync([.. arguments, "--relay-port", "0"]);
+        var (code, output, errors) = await RunAsync([.. arguments, "--relay-port", "0"]);
 
         Assert.Equal(exit, code);
         Assert.Contains(reason, FirstLine(errors));
         Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(output);
         Assert.DoesNotContain("hunter2", errors);
         Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(FileRefusals))]
+    public async Task A_settings_file_that_cant_be_right_is_refused_in_one_line_that_names_it(
+        string file, string reason)
+    {
+        var settings = UseSettingsFile(file);
+
+        var (code, output, errors) = await RunAsync(["--urls", "http://127.0.0.1:0", "--relay-port", "0"]);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"Zelvo.Server can't start: {settings}: ", errors);
+        Assert.Contains(reason, errors);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(output);
+    }
+
+    [Fact]
+    public async Task A_key_in_the_settings_file_that_neither_the_server_nor_the_framework_reads_is_warned_of()
+    {
+        var settings = UseSettingsFile("""
+            {
+              "datadir": "/tmp/elsewhere",
+              "Logging": { "LogLevel": { "Microsoft.AspNetCore": "Warning" } },
+              "AllowedHosts": "*",
+              "detailedErrors": false
+            }
+            """);
+
+        using var server = Start(["--urls", "http://127.0.0.1:0", "--relay-port", "0"]);
+        try
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            List<string> log = [];
+            await server.ListeningAtAsync(patience.Token, log);
+            var warning = Assert.Single(log, line => line.StartsWith("warn:"));
+            Assert.EndsWith($"{settings}: \"datadir\" is no setting of this server, and is ignored. --help lists the "
+                + "settings.", warning);
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
     }
 
     [Fact]
@@ -149,16 +218,47 @@ public sealed class CommandLineTests : IDisposable
         try
         {
             using var patience = new CancellationTokenSource(Patience);
-            const string Listening = "Now listening on: ";
-            string? line;
-            while ((line = await server.StandardOutput.ReadLineAsync(patience.Token)) is not null
-                && !line.Contains(Listening, StringComparison.Ordinal))
-                continue;
-            Assert.NotNull(line);
-            var address = line[(line.IndexOf(Listening, StringComparison.Ordinal) + Listening.Length)..].Trim();
+            var address = await server.ListeningAtAsync(patience.Token);
             using var http = new HttpClient();
-            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync($"{address}/health")).StatusCode);
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(new Uri(address, "health"))).StatusCode);
             Assert.True(File.Exists(Path.Combine(_home.FullName, "data", "Zelvo", "server", "server.db")));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+    }
+
+    /// <summary>
+    /// More requests than the console's queue and the pipe's buffer hold together, each of which writes a line: a
+    /// console that waited for its reader would leave every request after them unanswered.
+    /// </summary>
+    [Fact]
+    public async Task A_log_that_nobody_reads_holds_up_no_request_and_says_how_many_lines_it_dropped()
+    {
+        const int Requests = 6000;
+        using var server = Start(["--urls", "http://127.0.0.1:0", "--relay-port", "0"]);
+        try
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            var address = await server.ListeningAtAsync(patience.Token);
+            ConcurrentQueue<string> errors = [];
+            _ = ReadLinesAsync(server.StandardError, errors);
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            for (var i = 0; i < Requests; i++)
+                Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(new Uri(address, "health"))).StatusCode);
+            Assert.DoesNotContain(errors, line => line.Contains("dropped"));
+
+            // Once the log is read again, the next line brings the count.
+            _ = ReadLinesAsync(server.StandardOutput, []);
+            while (!errors.Any(line => line.Contains("dropped")))
+            {
+                await http.GetAsync(new Uri(address, "health"), patience.Token);
+                await Task.Delay(100, patience.Token);
+            }
+
+            Assert.Matches(@"^\d+ message\(s\) dropped", Assert.Single(errors));
         }
         finally
         {
@@ -188,6 +288,20 @@ public sealed class CommandLineTests : IDisposable
         where line.StartsWith("| `")
         from name in line.Split('|')[1].Split(',')
         select name.Trim().Trim('`');
+
+    /// <summary>Starts the program from a copy with this appsettings.json beside it; answers the file's path.</summary>
+    private string UseSettingsFile(string json)
+    {
+        File.WriteAllText(copy.SettingsFile, json);
+        _program = copy.Program;
+        return copy.SettingsFile;
+    }
+
+    private static Task ReadLinesAsync(StreamReader from, ConcurrentQueue<string> into) => Task.Run(async () =>
+    {
+        while (await from.ReadLineAsync() is { } line)
+            into.Enqueue(line);
+    });
 
     private static string FirstLine(string text) => text.Split('\n')[0].TrimEnd('\r');
 
@@ -219,7 +333,7 @@ public sealed class CommandLineTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(typeof(ZelvoServer).Assembly.Location);
+        start.ArgumentList.Add(_program);
         arguments.ToList().ForEach(start.ArgumentList.Add);
         start.Environment["HOME"] = _home.FullName;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_home.FullName, "data");

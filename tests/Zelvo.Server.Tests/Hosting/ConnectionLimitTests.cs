@@ -124,23 +124,15 @@ public sealed class ConnectionLimitTests : RelayTest
     private static async Task<Uri> AddressOf(
         Process server, ConcurrentQueue<string> log, CancellationToken cancellation)
     {
-        const string Listening = "Now listening on: ";
-        while (await server.StandardOutput.ReadLineAsync(cancellation) is { } line)
-        {
-            if (line.IndexOf(Listening, StringComparison.Ordinal) is var at and >= 0)
-            {
-                // The rest of the log must still be read, or the server would block writing it.
-                _ = Task.Run(async () =>
-                {
-                    while (await server.StandardOutput.ReadLineAsync(CancellationToken.None) is { } later)
-                        log.Enqueue(later);
-                }, CancellationToken.None);
-                return new Uri(line[(at + Listening.Length)..].Trim() + "/");
-            }
-        }
+        var address = await server.ListeningAtAsync(cancellation);
 
-        throw new InvalidOperationException(
-            $"The server stopped before it listened: {await server.StandardError.ReadToEndAsync(cancellation)}");
+        // The rest of the log must still be read, or the server would drop what it writes.
+        _ = Task.Run(async () =>
+        {
+            while (await server.StandardOutput.ReadLineAsync(CancellationToken.None) is { } later)
+                log.Enqueue(later);
+        }, CancellationToken.None);
+        return address;
     }
 
     private static Process Start(DirectoryInfo folder)

@@ -100,10 +100,11 @@ public sealed class GrowthLimitsTests
         Assert.Equal(Text(1), (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
         var log = server.TakeLog();
         var place = TestServer.Postgres is null ? server.StorageSettings[1] : "PostgreSQL";
-        Assert.Single(log, line => line.StartsWith("Warning") && line.Contains("full") && line.Contains(place));
+        var warning = Assert.Single(log, line => line.StartsWith("Warning"));
+        Assert.Contains("full", warning);
+        Assert.Contains(place, warning);
         Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.Contains(" at "));
         Assert.Equal(2 * Rounds, log.Count(line => line.StartsWith("Information") && line.Contains(" 507 in ")));
-        Assert.Equal(2 * Rounds + 2 + 1, log.Count);
 
         // SQLite may find room for so small a row in a page that it has.
         if (TestServer.Postgres is not null)

@@ -57,6 +57,21 @@ public sealed class HostTests
         Assert.DoesNotContain(server.Log, line => line.Contains("hunter2"));
     }
 
+    [Fact]
+    public async Task Request_lines_are_turned_down_by_a_level_of_their_own_and_the_rest_of_the_log_stays()
+    {
+        using var told = new TestServer();
+        using var quiet = new TestServer("--Logging:LogLevel:Zelvo.Server.Requests", "Warning");
+        await told.GetAsync("health");
+        await quiet.GetAsync("health");
+        told.Stop();
+        quiet.Stop();
+
+        Assert.Contains("Information: GET /health 200 in ", string.Join('\n', told.Log));
+        Assert.DoesNotContain(quiet.Log, line => line.Contains("/health"));
+        Assert.Contains(quiet.Log, line => line.StartsWith("Information: The relay listens on UDP port"));
+    }
+
     /// <summary>
     /// The second server takes any free port, and the first comes back on any other: a port given up for another
     /// server to take may be taken by anything else on a busy machine in between.
@@ -80,8 +95,8 @@ public sealed class HostTests
         {
             try
             {
-                var errors = process.StandardError.ReadToEndAsync();
-                using var http = new HttpClient { BaseAddress = await ListeningAtAsync(process, errors) };
+                using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+                using var http = new HttpClient { BaseAddress = await process.ListeningAtAsync(patience.Token) };
                 Assert.Equal(1, (int)JsonNode.Parse(await http.GetStringAsync(
                     TestServer.ScorePath("cup", "me", 1516)))!["status"]!);
             }
@@ -94,19 +109,5 @@ public sealed class HostTests
 
         server.StartOnAnyPort();
         Assert.Equal(1, (int)(await server.GetJsonAsync(CountPath))["count"]!);
-    }
-
-    /// <summary>The address that the server's log says it listens at, once it does.</summary>
-    private static async Task<Uri> ListeningAtAsync(Process server, Task<string> errors)
-    {
-        const string Listening = "Now listening on: ";
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        string? line;
-        while ((line = await server.StandardOutput.ReadLineAsync(patience.Token)) is not null
-            && !line.Contains(Listening, StringComparison.Ordinal))
-            continue;
-        if (line is null)
-            Assert.Fail($"The server stopped before it listened: {await errors}");
-        return new(line[(line.IndexOf(Listening, StringComparison.Ordinal) + Listening.Length)..].Trim());
     }
 }
