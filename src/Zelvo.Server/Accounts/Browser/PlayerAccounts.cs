@@ -5,7 +5,10 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>What the page tells the player went wrong. Each has a text of the same name.</summary>
-internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken, RefusedForNow }
+internal enum FormProblem
+{
+    WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken, RefusedForNow, Unconfirmed,
+}
 
 /// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
 internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits, DiskSpace disk)
