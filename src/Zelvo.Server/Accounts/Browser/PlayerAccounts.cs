@@ -46,8 +46,18 @@ internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits, D
         }
     }
 
-    public async Task<FormProblem?> CheckAsync(string name, string password) =>
-        CredentialRules.Matches((await data.Set<PlayerAccount>().FindAsync(name))?.PasswordHash, password)
-            ? null
-            : FormProblem.WrongPassword;
+    public async Task<FormProblem?> CheckAsync(string name, string password)
+    {
+        try
+        {
+            return CredentialRules.Matches((await data.Set<PlayerAccount>().FindAsync(name))?.PasswordHash, password)
+                ? null
+                : FormProblem.WrongPassword;
+        }
+        catch (FormatException)
+        {
+            // A hash that can't be read matches no password.
+            return FormProblem.WrongPassword;
+        }
+    }
 }
