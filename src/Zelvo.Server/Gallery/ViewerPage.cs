@@ -31,10 +31,11 @@ internal static class ViewerPage
         }
 
         var (name, description) = (Encoded("n"), Encoded("d"));
+        var shownName = name == "" ? Text("Unnamed") : name;
         var frames = new[] { "code01", "code02" }.Select(key => Bits(query.Text(key, MaxLength))).ToArray();
         var picture = frames.Any(bits => bits.Contains('1'))
             ? $"""
-                <svg viewBox="-1 -1 {Side + 2} {Side + 2}" role="img" aria-label="{(name == "" ? Text("Unnamed") : name)}">
+                <svg viewBox="-1 -1 {Side + 2} {Side + 2}" role="img" aria-label="{shownName}">
                   <path d="{Outline(frames[0])}"/>
                   <path d="{Outline(frames[1])}"/>
                 </svg>
@@ -42,7 +43,7 @@ internal static class ViewerPage
             : $"""<p role="alert">{Text("Unreadable")}</p>""";
         return Document(name == "" ? "Zelvo" : $"{name} - Zelvo", $"""
             {picture}
-            <h2 dir="auto">{(name == "" ? Text("Unnamed") : name)}</h2>
+            <h2 dir="auto">{shownName}</h2>
             {(description == "" ? "" : $"""<p dir="auto">{description}</p>""")}
             <p class="about">{Text("About")}</p>
             """);
