@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json;
 
@@ -12,9 +13,11 @@ public sealed class AccountClient(Uri server)
         MaxResponseContentBufferSize = 16 << 20,
     };
 
-    public Uri PageOf(BrowserTicket ticket, string language) => new(server,
+    /// <param name="utcOffset">The device's: the page gives the time that the sign-in began as the game does.</param>
+    public Uri PageOf(BrowserTicket ticket, string language, TimeSpan utcOffset = default) => new(server,
         $"{AccountProtocol.SignInPage}?code={Uri.EscapeDataString(ticket.PageCode)}"
-        + $"&lang={Uri.EscapeDataString(language)}");
+        + $"&lang={Uri.EscapeDataString(language)}"
+        + $"&tz={((int)utcOffset.TotalMinutes).ToString(CultureInfo.InvariantCulture)}");
 
     /// <exception cref="AccountException">The call failed, in whatever way.</exception>
     public async Task<TReply> SendAsync<TRequest, TReply>(

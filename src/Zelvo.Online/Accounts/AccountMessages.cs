@@ -20,7 +20,8 @@ public sealed record Session(string Token, PlayerInfo Player);
 /// A sign-in that the browser is to complete. The page gets only the code; the token stays in the game, and once the
 /// player has signed in it stands for their account, for one use.
 /// </summary>
-public sealed record BrowserTicket(string PageCode, string Token);
+/// <param name="BegunAt">When the server began it, in Unix milliseconds: the page shows the same time.</param>
+public sealed record BrowserTicket(string PageCode, string Token, long BegunAt);
 
 /// <summary>The token of a <see cref="BrowserTicket"/>, as the game presents it.</summary>
 public sealed record AccessToken(string Token);

@@ -12,7 +12,10 @@ public static class AccountProtocol
 {
     public const string Root = "accounts/";
 
-    /// <summary>The page for the player's browser. It takes the parameters <c>code</c> and <c>lang</c>.</summary>
+    /// <summary>
+    /// The page for the player's browser. It takes the parameters <c>code</c>, <c>lang</c> and <c>tz</c>, the
+    /// device's offset from UTC in minutes.
+    /// </summary>
     public const string SignInPage = Root + "sign-in";
 
     public const string PasswordIdentity = "username";

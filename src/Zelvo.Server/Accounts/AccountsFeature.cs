@@ -19,6 +19,7 @@ internal static class AccountsFeature
     {
         var settings = builder.Configuration.Get<AccountSettings>() ?? new();
         builder.AddRateLimit(SignInLimit, settings.SignInsPerMinute);
+        builder.AddSignInPage(settings.SignInsPerMinute);
         builder.Services
             .AddScoped<Sessions>()
             .AddScoped<Identities>()

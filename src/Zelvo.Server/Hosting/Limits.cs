@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.RateLimiting;
 using Zelvo.Server.Data;
 using IPNetwork = System.Net.IPNetwork;
 using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
@@ -56,15 +57,23 @@ internal static class Limits
         builder.Services.AddSingleton<GrowthLimits>();
         builder.Services.AddRateLimiter(limiter =>
         {
-            limiter.OnRejected = (rejection, _) => new(
-                Refuse(rejection.HttpContext, StatusCodes.Status429TooManyRequests, "Too many requests."));
+            limiter.OnRejected = (rejection, _) =>
+            {
+                SayWhenToRetry(rejection);
+                return new(Refuse(rejection.HttpContext, StatusCodes.Status429TooManyRequests, "Too many requests."));
+            };
             limiter.GlobalLimiter = PartitionedRateLimiter.Create(PerClient(settings.RequestsPerMinute));
         });
     }
 
-    /// <summary>Adds a tighter limit, which endpoints ask for with <c>RequireRateLimiting(policy)</c>.</summary>
-    public static void AddRateLimit(this WebApplicationBuilder builder, string policy, int perMinute) =>
-        builder.Services.AddRateLimiter(limiter => limiter.AddPolicy(policy, PerClient(perMinute)));
+    /// <summary>
+    /// Adds a tighter limit, which endpoints ask for with <c>RequireRateLimiting(policy)</c>. Each policy counts for
+    /// itself. A page gives its own answer, as <paramref name="refuse"/> writes it for the wait until the next try.
+    /// </summary>
+    public static void AddRateLimit(this WebApplicationBuilder builder,
+        string policy, int perMinute, Func<HttpContext, TimeSpan, Task>? refuse = null) =>
+        builder.Services.AddRateLimiter(limiter =>
+            limiter.AddPolicy(policy, new ClientLimit(PerClient(perMinute), refuse)));
 
     public static void UseLimits(this WebApplication app)
     {
@@ -131,6 +140,33 @@ internal static class Limits
         context => RateLimitPartition.GetFixedWindowLimiter(
             ClientOf(context.Connection.RemoteIpAddress),
             _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) });
+
+    /// <summary>Answers <c>Retry-After</c> where the limiter knows the wait, and gives the wait.</summary>
+    private static TimeSpan SayWhenToRetry(OnRejectedContext rejection)
+    {
+        var wait = rejection.Lease.TryGetMetadata(MetadataName.RetryAfter, out var known)
+            ? known
+            : TimeSpan.FromMinutes(1);
+        var seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
+        rejection.HttpContext.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+        return TimeSpan.FromSeconds(seconds);
+    }
+
+    /// <summary>A limit for each client, with the refusal of the endpoints that ask for it.</summary>
+    private sealed class ClientLimit(
+        Func<HttpContext, RateLimitPartition<string>> partition, Func<HttpContext, TimeSpan, Task>? refuse)
+        : IRateLimiterPolicy<string>
+    {
+        public Func<OnRejectedContext, CancellationToken, ValueTask>? OnRejected => refuse is null
+            ? null
+            : (rejection, _) =>
+            {
+                rejection.HttpContext.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+                return new(refuse(rejection.HttpContext, SayWhenToRetry(rejection)));
+            };
+
+        public RateLimitPartition<string> GetPartition(HttpContext httpContext) => partition(httpContext);
+    }
 
     /// <summary>An IPv6 customer has a whole network to pick addresses from, so that is what counts.</summary>
     public static string ClientOf(IPAddress? address) =>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Web;
 using Zelvo.Online.Accounts;
 using static Zelvo.Game.Services.CloudDatabaseManager;
@@ -269,6 +270,14 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Assert.Contains(page.GetLeftPart(UriPartial.Path), logged);
         var code = HttpUtility.ParseQueryString(page.Query)["code"]!;
         Assert.DoesNotContain(game.LogLines, line => line.Contains(code));
+
+        // The page shows what the game shows, for the player to compare.
+        using var browser = new HttpClient();
+        var html = game.Await(browser.GetStringAsync(page));
+        var begun = Regex.Match(html, @"Begun at (\d\d:\d\d)\.").Groups[1].Value;
+        Assert.Contains(SignInCode.Of(code), html);
+        Assert.Contains(SignInCode.Of(code), game.DialogBody);
+        Assert.Contains(Tr("DATA_TRANSFER_WAIT_AUTH_CODE", begun), game.DialogBody);
 
         TestBrowser.Register(page, "ada");
         AfterBrowser(game).Expect(Linked);

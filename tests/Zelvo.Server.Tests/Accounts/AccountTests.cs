@@ -102,7 +102,7 @@ public sealed class AccountTests : IDisposable
     {
         TestBrowser.Register((await Begin()).Page, "ada");
         var (ticket, page) = await Begin();
-        Assert.Contains("is taken", TestBrowser.Register(page, "ADA").Html);
+        Assert.Contains("is taken", TestBrowser.Register(page, "ADA", "another password").Html);
         Assert.Contains("8 to 128", TestBrowser.Register(page, "ben", "short").Html);
         Assert.Contains("differ", TestBrowser.Register(page, "ben", repeated: "another one").Html);
         Assert.Contains("is wrong", TestBrowser.SignIn(page, "ada", "a wrong one").Html);

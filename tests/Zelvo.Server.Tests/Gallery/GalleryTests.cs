@@ -89,8 +89,31 @@ public sealed class GalleryTests : IDisposable
 
         Assert.Contains("""<path d="M0 0h1v1h-1zM1 1h1v1h-1z"/>""", page);
         Assert.Contains("""<path d=""/>""", page);
-        Assert.Contains("<h2>&quot;&gt;&lt;script&gt;", page);
+        Assert.Contains("""<h2 dir="auto">&quot;&gt;&lt;script&gt;""", page);
         Assert.DoesNotContain("<script", page);
+    }
+
+    [Theory]
+    [InlineData("code01=8x04&code02=zz&n=%D7%A9%D7%9C%D7%95%D7%9D", "", 200, "en", """aria-label="שלום">""")]
+    [InlineData("code01=8x04&code02=zz&lang=kr", "en", 200, "ko", """aria-label="커스텀 캐릭터">""")]
+    [InlineData("code01=8x04&code02=zz", "zh-TW,zh;q=0.8", 200, "zh-Hant", "在遊戲 Zelvo 中逐點繪製")]
+    [InlineData("code01=%3Cb%3E&code02=y&n=Ann", "ja", 200, "ja", """<p role="alert">この絵は読み取れません。""")]
+    [InlineData("code01=8x04", "es-MX", 400, "es", "<h2>Este enlace está cortado</h2>")]
+    [InlineData("code01=8x04&code02=zz&lang=../x", "", 200, "en", """<h2 dir="auto">A custom character</h2>""")]
+    public async Task The_viewer_says_what_it_shows_in_the_viewers_language_whatever_the_link_holds(
+        string query, string browserLanguages, int status, string language, string shown)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(_server.Address, $"zelvo/c.php?{query}"));
+        if (browserLanguages != "")
+            request.Headers.Add("Accept-Language", browserLanguages);
+        using var http = new HttpClient();
+        using var reply = await http.SendAsync(request);
+        var page = await reply.Content.ReadAsStringAsync();
+
+        Assert.Equal((status, "text/html"), ((int)reply.StatusCode, reply.Content.Headers.ContentType?.MediaType));
+        Assert.Equal(["nosniff"], reply.Headers.GetValues("X-Content-Type-Options"));
+        Assert.Contains($"""<html lang="{language}">""", page);
+        Assert.Contains(shown, page);
     }
 
     private static string Signed(string api, string userId, string parameters) =>

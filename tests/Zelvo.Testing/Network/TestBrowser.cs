@@ -2,7 +2,10 @@ using System.Net;
 
 namespace Zelvo.Testing;
 
-/// <summary>Fills in the sign-in page, as the player's browser would.</summary>
+/// <summary>
+/// Fills in the sign-in page, as the player's browser would: it ticks that the game shows the page's code, and follows
+/// the redirect that answers the form.
+/// </summary>
 public static class TestBrowser
 {
     public const string Password = "correct horse";
@@ -11,11 +14,11 @@ public static class TestBrowser
 
     public static (HttpStatusCode Status, string Html) Register(
         Uri page, string name, string password = Password, string? repeated = null) =>
-        Submit(new($"{page.AbsoluteUri}&register"), ("name", name), ("password", password),
+        Submit(page, ("mode", "register"), ("confirm", "1"), ("name", name), ("password", password),
             ("repeated", repeated ?? password));
 
     public static (HttpStatusCode Status, string Html) SignIn(Uri page, string name, string password = Password) =>
-        Submit(page, ("name", name), ("password", password));
+        Submit(page, ("mode", "sign-in"), ("confirm", "1"), ("name", name), ("password", password));
 
     public static (HttpStatusCode Status, string Html) Cancel(Uri page) => Submit(page, ("cancel", "1"));
 

@@ -4,4 +4,6 @@ namespace Zelvo.Game.Services;
 /// <param name="IsOpen">
 /// Whether the system took the address. A system can take it and still open no page, so the address is shown anyway.
 /// </param>
-public sealed record BrowserPage(Uri Address, bool IsOpen);
+/// <param name="Code">The short code that the page shows too, by which the player knows it for theirs.</param>
+/// <param name="BegunAt">When the server began the sign-in, in local time, as the page gives it.</param>
+public sealed record BrowserPage(Uri Address, bool IsOpen, string Code, DateTime BegunAt);

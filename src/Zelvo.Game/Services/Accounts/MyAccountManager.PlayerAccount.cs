@@ -98,7 +98,7 @@ public sealed partial class MyAccountManager
 
             if (IsWanted())
             {
-                var page = OpenPage(Session.Client.PageOf(ticket, GameUtil.getLang()));
+                var page = OpenPage(ticket);
                 onPage?.Invoke(page);
             }
             while (IsWanted())
@@ -125,14 +125,20 @@ public sealed partial class MyAccountManager
         }
     }
 
-    /// <summary>The page's query holds its one-time code, so the log names the page without it.</summary>
-    private static BrowserPage OpenPage(Uri page)
+    /// <summary>
+    /// Opens the page, which gives the times in this device's zone, as the game does. The page's query holds its
+    /// one-time code, so the log names the page without it.
+    /// </summary>
+    private static BrowserPage OpenPage(BrowserTicket ticket)
     {
+        var begun = DateTimeOffset.FromUnixTimeMilliseconds(ticket.BegunAt);
+        var offset = Clock.Source.LocalTimeZone.GetUtcOffset(begun);
+        var page = Session.Client.PageOf(ticket, GameUtil.getLang(), offset);
         var isOpen = Device.OpenUrl(page.AbsoluteUri);
         if (!isOpen)
             Log.Error($"[PlayerAccount] The system opened no browser for the sign-in page "
                 + $"{page.GetLeftPart(UriPartial.Path)}. The game shows its address, to be opened by hand.");
-        return new(page, isOpen);
+        return new(page, isOpen, SignInCode.Of(ticket.PageCode), begun.ToOffset(offset).DateTime);
     }
 
     private static async Task<bool> HasSignedIn(BrowserTicket ticket)

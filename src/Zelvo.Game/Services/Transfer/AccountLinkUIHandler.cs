@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zelvo.Online.Accounts;
 using static Zelvo.Game.Services.CloudDatabaseManager;
 using static Zelvo.Game.Services.RestoreDialogs;
@@ -130,10 +131,13 @@ public static partial class AccountLinkUIHandler
         return await signIn;
     }
 
+    /// <summary>What the page shows too, its code and time, and the address for a page opened by hand.</summary>
     private static string WaitingText(BrowserPage page) =>
         (page.IsOpen
             ? $"{Tr("DATA_TRANSFER_WAIT_AUTH_BODY")}\n\n{Tr("DATA_TRANSFER_WAIT_AUTH_BY_HAND")}"
             : Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"))
+        + $"\n\n{Tr("DATA_TRANSFER_WAIT_AUTH_CODE", page.BegunAt.ToString("HH:mm", CultureInfo.InvariantCulture))}"
+        + $"\n{RichText.Colored(page.Code, Theme.Gold)}"
         + $"\n\n{RichText.Colored(RichText.Literal(page.Address.AbsoluteUri), Theme.Gold)}";
 
     private static bool Succeeded(LoginStatus status)

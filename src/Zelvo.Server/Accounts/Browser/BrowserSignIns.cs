@@ -5,6 +5,10 @@ using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Accounts;
 
+/// <summary>A sign-in as its page sees it, with its times in Unix milliseconds.</summary>
+/// <param name="Account">The account that completed it; null while it waits.</param>
+internal sealed record PageSignIn(long BegunAt, long ExpiresAt, string? Account);
+
 /// <summary>
 /// How a game learns who signed in on the page: it begins a sign-in, opens the page with its code, polls with its
 /// token, and redeems that token once.
@@ -13,16 +17,18 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, Gro
 {
     private DbSet<BrowserSignIn> All => data.Set<BrowserSignIn>();
 
+    private static readonly long Lifetime = (long)AccountProtocol.BrowserSignInLifetime.TotalMilliseconds;
+
     private long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
 
     public async Task<BrowserTicket> BeginAsync(IPAddress? client)
     {
-        var ticket = new BrowserTicket(PageCode: Secrets.NewToken(), Token: Secrets.NewToken());
+        var ticket = new BrowserTicket(PageCode: Secrets.NewToken(), Token: Secrets.NewToken(), BegunAt: Now);
         var waiting = new BrowserSignIn
         {
             TokenDigest = Secrets.Digest(ticket.Token),
             PageCodeDigest = Secrets.Digest(ticket.PageCode),
-            ExpiresAt = Now + (long)AccountProtocol.BrowserSignInLifetime.TotalMilliseconds,
+            ExpiresAt = ticket.BegunAt + Lifetime,
         };
         await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, waiting.TokenDigest, waiting.PageCodeDigest));
         await All.Where(signIn => signIn.ExpiresAt <= Now).ExecuteDeleteAsync();
@@ -31,7 +37,18 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, Gro
         return ticket;
     }
 
-    public Task<bool> IsWaitingAsync(string pageCode) => Waiting(pageCode).AnyAsync();
+    /// <summary>
+    /// What the page of a code is to show: null for none, or one that ended unfinished. One that was completed stays
+    /// until it is swept away, so that the page still says so once the game has used it.
+    /// </summary>
+    public async Task<PageSignIn?> FindAsync(string pageCode)
+    {
+        var digest = Secrets.Digest(pageCode);
+        return await All.Where(signIn => signIn.PageCodeDigest == digest
+                && (signIn.AccountName != null || signIn.ExpiresAt > Now))
+            .Select(signIn => new PageSignIn(signIn.ExpiresAt - Lifetime, signIn.ExpiresAt, signIn.AccountName))
+            .SingleOrDefaultAsync();
+    }
 
     public async Task<bool> CompleteAsync(string pageCode, string account) =>
         await Waiting(pageCode).ExecuteUpdateAsync(set => set.SetProperty(signIn => signIn.AccountName, account)) == 1;
@@ -41,10 +58,17 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, Gro
     public async Task<BrowserProgress> PollAsync(string token) => new(await AccountOfAsync(token) is not null);
 
     /// <summary>Uses the token up, and answers the account that signed in.</summary>
-    public async Task<string> RedeemAsync(string token) =>
-        await AccountOfAsync(token) is { } account && await OfToken(token).ExecuteDeleteAsync() == 1
-            ? account
-            : throw Refusals.BrowserSignInEnded();
+    public async Task<string> RedeemAsync(string token)
+    {
+        var account = await AccountOfAsync(token) ?? throw Refusals.BrowserSignInEnded();
+
+        // The row stays under a digest that no token has, for the page to go on saying that it is done.
+        var (digest, spent, now) = (Secrets.Digest(token), Secrets.Digest(Secrets.NewToken()), Now);
+        var used = await data.Database.ExecuteSqlAsync($"""
+            UPDATE "BrowserSignIns" SET "TokenDigest" = {spent} WHERE "TokenDigest" = {digest} AND "ExpiresAt" > {now}
+            """);
+        return used == 1 ? account : throw Refusals.BrowserSignInEnded();
+    }
 
     /// <summary>The account that signed in on the page, if one has; the token stays as it is.</summary>
     public async Task<string?> AccountOfAsync(string token) =>

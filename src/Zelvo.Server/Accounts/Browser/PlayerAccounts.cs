@@ -5,7 +5,10 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>What the page tells the player went wrong. Each has a text of the same name.</summary>
-internal enum FormProblem { WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken, RefusedForNow }
+internal enum FormProblem
+{
+    WrongPassword, InvalidName, ShortPassword, PasswordsDiffer, NameTaken, RefusedForNow, Unconfirmed,
+}
 
 /// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
 internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits, DiskSpace disk)
@@ -43,8 +46,18 @@ internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits, D
         }
     }
 
-    public async Task<FormProblem?> CheckAsync(string name, string password) =>
-        CredentialRules.Matches((await data.Set<PlayerAccount>().FindAsync(name))?.PasswordHash, password)
-            ? null
-            : FormProblem.WrongPassword;
+    public async Task<FormProblem?> CheckAsync(string name, string password)
+    {
+        try
+        {
+            return CredentialRules.Matches((await data.Set<PlayerAccount>().FindAsync(name))?.PasswordHash, password)
+                ? null
+                : FormProblem.WrongPassword;
+        }
+        catch (FormatException)
+        {
+            // A hash that can't be read matches no password.
+            return FormProblem.WrongPassword;
+        }
+    }
 }

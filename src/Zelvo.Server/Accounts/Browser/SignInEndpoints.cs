@@ -4,47 +4,86 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>
-/// The register and sign-in page. It has no script and sets no cookie: the code in its address ties it to one game.
+/// The register and sign-in page. It has no script and sets no cookie: the code in its address ties it to one game,
+/// and the person ties that game to themselves by the short code that both show. Every form is answered with a
+/// redirect to the page of the outcome.
 /// </summary>
 internal static class SignInEndpoints
 {
+    /// <summary>
+    /// The page's own rate limit: the game's calls from the same address have another, and would use it up.
+    /// </summary>
+    public const string PageLimit = "sign-in-page";
+
     private const int MaxFieldLength = 256;
+
+    public static void AddSignInPage(this WebApplicationBuilder builder, int perMinute) =>
+        builder.AddRateLimit(PageLimit, perMinute,
+            (context, wait) => new SignInPage(context.Request).Busy(wait).ExecuteAsync(context));
 
     public static void MapSignInPage(this WebApplication app)
     {
         app.MapGet(AccountProtocol.SignInPage, ShowAsync);
-        app.MapPost(AccountProtocol.SignInPage, SubmitAsync).RequireRateLimiting(AccountsFeature.SignInLimit);
+        app.MapPost(AccountProtocol.SignInPage, SubmitAsync).RequireRateLimiting(PageLimit);
     }
 
     private static async Task<IResult> ShowAsync(HttpRequest request, BrowserSignIns browser)
     {
         var page = new SignInPage(request);
-        return await browser.IsWaitingAsync(page.Code) ? page.Form() : page.Expired();
+        return (page.Code == "" ? null : await browser.FindAsync(page.Code)) switch
+        {
+            { Account: { } account } => page.Done(account),
+            { } waiting => page.Form(waiting),
+            null => page.IsCancelled ? page.Cancelled() : page.Expired(),
+        };
     }
 
     private static async Task<IResult> SubmitAsync(HttpRequest request, BrowserSignIns browser, PlayerAccounts accounts)
     {
         var page = new SignInPage(request);
+        if (IsFromElsewhere(request))
+            return page.Foreign();
+
+        // A sign-in that has ended, or that an earlier send of the same form completed, is told by its page.
         var form = await RequestArguments.OfFormAsync(request);
-        if (!await browser.IsWaitingAsync(page.Code))
-            return page.Expired();
+        if (page.Code == "" || await browser.FindAsync(page.Code) is not { Account: null })
+            return page.Next();
 
         if (form.Has("cancel"))
         {
             await browser.CancelAsync(page.Code);
-            return page.Cancelled();
+            return page.NextCancelled();
         }
 
-        var (typedName, password) = (form.Text("name", MaxFieldLength).Trim(), form.Text("password", MaxFieldLength));
-        if (CredentialRules.NormalName(typedName) is not { } name)
-            return page.Form(typedName, FormProblem.InvalidName);
-
-        var problem = page.IsRegistering
-            ? await accounts.RegisterAsync(name, password, form.Text("repeated", MaxFieldLength), form.Client)
+        var registering = Field(form, "mode") == "register";
+        var (typedName, password) = (Field(form, "name").Trim(), Field(form, "password"));
+        var name = CredentialRules.NormalName(typedName);
+        var problem = !form.Has("confirm") ? FormProblem.Unconfirmed
+            : name is null ? FormProblem.InvalidName
+            : registering ? await accounts.RegisterAsync(name, password, Field(form, "repeated"), form.Client)
             : await accounts.CheckAsync(name, password);
-        if (problem is not null)
-            return page.Form(typedName, problem);
 
-        return await browser.CompleteAsync(page.Code, name) ? page.Done() : page.Expired();
+        // Taken by the person themselves, a moment ago, when they pressed the button twice.
+        if (problem is FormProblem.NameTaken && await accounts.CheckAsync(name!, password) is null)
+            problem = null;
+        if (problem is not null || name is null)
+            return page.Next(typedName, problem, registering);
+
+        await browser.CompleteAsync(page.Code, name);
+        return page.Next(registering: registering);
     }
+
+    /// <summary>
+    /// Whether the browser says that the form was sent from another site's page. Such a page could send this one's
+    /// code with a look-alike form, and the person would never see the code that they are to compare. A browser too old
+    /// to say, and a client that is no browser, are let through: the code and the password still decide.
+    /// </summary>
+    private static bool IsFromElsewhere(HttpRequest request) =>
+        request.Headers["Sec-Fetch-Site"] is [{ } site]
+            ? site is not ("same-origin" or "none")
+            : request.Headers.Origin is [{ } origin] && origin != "null"
+                && !(Uri.TryCreate(origin, UriKind.Absolute, out var from) && from.Authority == request.Host.Value);
+
+    private static string Field(RequestArguments form, string name) =>
+        form.Has(name) ? form.Text(name, MaxFieldLength) : "";
 }

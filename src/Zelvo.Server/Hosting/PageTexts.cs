@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Zelvo.Server.Hosting;
+
+/// <summary>
+/// The words of one web page in the six languages of the game, read from a resource of that name. A page is in the
+/// language that its link names with <c>lang</c> (in the game's ids, such as <c>kr</c>), else in the first of the
+/// browser's that it has, else in English.
+/// </summary>
+internal sealed class PageTexts(string resource)
+{
+    private const string DefaultLanguage = "en";
+
+    private readonly Dictionary<string, Dictionary<string, string>> _all =
+        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(WebPage.Resource(resource))!;
+
+    /// <summary>The game's id of the request's language.</summary>
+    public string LanguageOf(HttpRequest request)
+    {
+        // A link that names no language of ours, or names one badly, still opens: in the browser's language.
+        var named = request.Query["lang"] is [{ } id] ? id : "";
+        if (_all.ContainsKey(named))
+            return named;
+
+        var wished = request.GetTypedHeaders().AcceptLanguage
+            .Where(choice => choice.Quality is not 0)
+            .OrderByDescending(choice => choice.Quality ?? 1);
+        foreach (var choice in wished)
+        {
+            if (OursOf($"{choice.Value}") is { } ours)
+                return ours;
+        }
+
+        return DefaultLanguage;
+    }
+
+    /// <summary>A text of the page; one with places such as {0} gets the values.</summary>
+    public string Text(string language, string key, params object[] values) => values.Length == 0
+        ? _all[language][key]
+        : string.Format(CultureInfo.InvariantCulture, _all[language][key], values);
+
+    /// <summary>The language of ours that a browser's tag, such as <c>zh-TW</c> or <c>ko-KR</c>, asks for.</summary>
+    private string? OursOf(string tag)
+    {
+        var lowered = tag.ToLowerInvariant();
+        if (lowered.StartsWith("zh", StringComparison.Ordinal))
+        {
+            string[] traditional = ["hant", "tw", "hk", "mo"];
+            var isTraditional = lowered.Split('-').Skip(1).Any(part => traditional.Contains(part));
+            lowered = isTraditional ? "zh-hant" : "zh-hans";
+        }
+        else
+        {
+            lowered = lowered.Split('-')[0];
+        }
+
+        return _all.FirstOrDefault(
+            language => language.Value["Tag"].Equals(lowered, StringComparison.OrdinalIgnoreCase)).Key;
+    }
+}

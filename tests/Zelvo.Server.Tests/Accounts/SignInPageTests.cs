@@ -1,0 +1,220 @@
+using System.Net;
+using System.Text.RegularExpressions;
+using Zelvo.Online.Accounts;
+using static Zelvo.Online.Accounts.AccountProtocol;
+
+namespace Zelvo.Server.Tests.Accounts;
+
+/// <summary>The sign-in page, driven over HTTP as a browser drives it.</summary>
+public sealed partial class SignInPageTests : IDisposable
+{
+    private readonly TestServer _server = new();
+    private readonly AccountClient _client;
+
+    /// <summary>A browser that shows each answer as it comes, redirects included.</summary>
+    private readonly HttpClient _browser = new(new SocketsHttpHandler { AllowAutoRedirect = false });
+
+    public SignInPageTests() => _client = new(_server.Address);
+
+    public void Dispose()
+    {
+        _browser.Dispose();
+        _server.Dispose();
+    }
+
+    [Fact]
+    public async Task The_page_shows_the_games_code_and_time_before_the_form_and_asks_for_them_to_match()
+    {
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+        var page = await Read(_client.PageOf(ticket, "ja", TimeSpan.FromHours(9)));
+        var (code, at) = (SignInCode.Of(ticket.PageCode), page.IndexOf("<form", StringComparison.Ordinal));
+
+        Assert.Matches("^[B-Z]{4}-[B-Z]{4}$", code);
+        Assert.InRange(page.IndexOf(code, StringComparison.Ordinal), 0, at);
+        string[] beforeTheForm = ["21:00 に開始。このページは10分間、21:10 まで使えます。", "このページを閉じてください"];
+        foreach (var before in beforeTheForm)
+            Assert.InRange(page.IndexOf(before, StringComparison.Ordinal), 0, at);
+        Assert.Contains("<title>サインイン - Zelvo アカウント</title>", page);
+        var withoutZone = _client.PageOf(ticket, "en").AbsoluteUri.Replace("&tz=0", "", StringComparison.Ordinal);
+        Assert.Contains("Begun at 12:00 UTC.", await Read(new(withoutZone)));
+
+        // The cancel button sends a form of its own, which holds nothing that was typed.
+        Assert.Matches("""<form method="post" id="cancel" [^>]*><input type="hidden" name="cancel" value="1"></form>""",
+            page);
+
+        var (status, html) = await Submit(ticket, ("mode", "sign-in"), ("name", "ada"), ("password", "whatever"));
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal("confirm", InvalidField(html));
+        Assert.False((await _client.SendAsync(PollBrowserSignIn, new(ticket.Token))).IsSignedIn);
+    }
+
+    [Fact]
+    public async Task Each_mistake_is_told_at_its_field_which_takes_the_focus_and_keeps_the_name()
+    {
+        TestBrowser.Register(await Begin(), "ada");
+        (string Mode, string Name, string Password, string Repeated, string Field, string Says)[] cases =
+        [
+            ("register", "ADA", "a long password", "a long password", "name", "That name is taken."),
+            ("register", "Ben", "short", "short", "password", "A password has 8 to 128 characters."),
+            ("register", "Ben", "a long password", "another one", "repeated", "The two passwords differ."),
+            ("sign-in", "ada", "a wrong one", "", "password", "The name or the password is wrong."),
+            ("sign-in", "Bé", "a long password", "", "name", "and only letters a to z"),
+        ];
+        foreach (var (mode, name, password, repeated, field, says) in cases)
+        {
+            var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+            var (_, html) = await Submit(ticket,
+                ("mode", mode), ("confirm", "1"), ("name", name), ("password", password), ("repeated", repeated));
+            Assert.Equal(field, InvalidField(html));
+            var error = $"""<p id="{field}-error" class="error">[^<]*{Regex.Escape(WebUtility.HtmlEncode(says))}""";
+            Assert.Matches(error, html);
+            Assert.Contains($"""value="{WebUtility.HtmlEncode(name)}" """, html);
+            Assert.Equal(mode == "register", html.Contains("""id="register" checked""", StringComparison.Ordinal));
+            Assert.StartsWith("<title>Error: ", TitleOf(html), StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("register")]
+    [InlineData("sign-in")]
+    public async Task A_second_submit_answers_as_the_first_and_the_page_says_done_even_once_the_game_used_it(
+        string mode)
+    {
+        if (mode == "sign-in")
+            TestBrowser.Register(await Begin(), "ada");
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+        (string, string)[] fields =
+        [
+            ("mode", mode), ("confirm", "1"), ("name", "Ada"), ("password", "correct horse"),
+            ("repeated", "correct horse"),
+        ];
+
+        var answers = await Task.WhenAll(Post(ticket, fields), Post(ticket, fields));
+        foreach (var answer in answers)
+        {
+            Assert.Equal(HttpStatusCode.SeeOther, answer.StatusCode);
+            var done = await Read(new Uri(PageOf(ticket), answer.Headers.Location!));
+            Assert.Contains("<h2>Signed in as <bdi>ada</bdi></h2>", done);
+            Assert.Contains("<title>Signed in - Zelvo account</title>", done);
+        }
+
+        await _client.SendAsync(SignInWithAccount, new(ticket.Token, MayCreate: true));
+        Assert.Contains("Signed in as", await Read(PageOf(ticket)));
+        Assert.Contains("Signed in as", (await Submit(ticket, fields)).Html);
+        await Assert.ThrowsAsync<AccountException>(() => _client.SendAsync(PollBrowserSignIn, new(ticket.Token)));
+    }
+
+    [Fact]
+    public async Task Cancelled_and_expired_pages_say_so_when_reloaded()
+    {
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+        var (status, html) = await Submit(ticket, ("cancel", "1"));
+        Assert.Equal((HttpStatusCode.OK, "Sign-in cancelled"), (status, HeadingOf(html)));
+
+        ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+        _server.Time.Advance(BrowserSignInLifetime);
+        (status, html) = await Submit(ticket, ("mode", "sign-in"), ("confirm", "1"), ("name", "ada"));
+        Assert.Equal((HttpStatusCode.Gone, "This page has expired"), (status, HeadingOf(html)));
+        Assert.Contains("ten minutes", html);
+    }
+
+    /// <summary>A page of another site may post this one's code; the browser says where the form came from.</summary>
+    [Theory]
+    [InlineData("Sec-Fetch-Site", "cross-site", false)]
+    [InlineData("Sec-Fetch-Site", "same-site", false)]
+    [InlineData("Origin", "http://elsewhere.example", false)]
+    [InlineData("Sec-Fetch-Site", "same-origin", true)]
+    [InlineData("Origin", "null", true)]
+    public async Task A_form_sent_from_another_site_changes_nothing(string header, string value, bool isOwn)
+    {
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+        using var request = new HttpRequestMessage(HttpMethod.Post, PageOf(ticket))
+        {
+            Content = new FormUrlEncodedContent([new("mode", "register"), new("confirm", "1"), new("name", "ada"),
+                new("password", "correct horse"), new("repeated", "correct horse")]),
+        };
+        request.Headers.Add(header, value);
+        using var answer = await _browser.SendAsync(request);
+
+        Assert.Equal(isOwn ? HttpStatusCode.SeeOther : HttpStatusCode.Forbidden, answer.StatusCode);
+        Assert.Equal(isOwn, (await _client.SendAsync(PollBrowserSignIn, new(ticket.Token))).IsSignedIn);
+        if (!isOwn)
+            Assert.Equal("This form came from another site", HeadingOf(await answer.Content.ReadAsStringAsync()));
+    }
+
+    [Fact]
+    public async Task Past_its_limit_the_page_says_how_long_to_wait_in_the_players_language_whatever_the_game_calls()
+    {
+        // The game's own calls from the same address have a limit of their own.
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+        for (var i = 0; i < 29; i++)
+            await Assert.ThrowsAsync<AccountException>(() =>
+                _client.SendAsync(SignInWithPassword, new("nobody", "a long password")));
+        var page = _client.PageOf(ticket, "kr");
+        for (var i = 0; i < 30; i++)
+            Assert.Equal(HttpStatusCode.OK, TestBrowser.SignIn(page, "nobody").Status);
+
+        _server.Time.Advance(TimeSpan.FromSeconds(20));
+        using var refused = await Post(ticket, [("mode", "sign-in"), ("confirm", "1"), ("name", "nobody")], "kr");
+        var html = await refused.Content.ReadAsStringAsync();
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.Equal("text/html", refused.Content.Headers.ContentType?.MediaType);
+        Assert.InRange(refused.Headers.RetryAfter!.Delta!.Value.TotalSeconds, 1, 60);
+        Assert.Equal("시도가 너무 많습니다", HeadingOf(html));
+        Assert.Matches("""<p>\d+초 기다린 뒤 다시 시도하세요.</p><a href="\?code=""", html);
+    }
+
+    [Theory]
+    [InlineData("accounts/sign-in?code=x&lang=../../etc", "en", "This page has expired")]
+    [InlineData("accounts/sign-in?lang=zz", "ko-KR,ko;q=0.9", "만료된 페이지입니다")]
+    [InlineData("accounts/sign-in?code=x&lang=zh_Hant&lang=ja", "zh-TW", "此頁面已過期")]
+    [InlineData("accounts/sign-in?code=%00", "zh-CN, en;q=0.5", "此页面已过期")]
+    public async Task A_link_that_names_its_language_badly_still_opens_a_page(
+        string path, string browserLanguages, string heading)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(_server.Address, path));
+        request.Headers.Add("Accept-Language", browserLanguages);
+        using var answer = await _browser.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.Gone, answer.StatusCode);
+        Assert.Equal(heading, HeadingOf(await answer.Content.ReadAsStringAsync()));
+        Assert.Equal(["nosniff"], answer.Headers.GetValues("X-Content-Type-Options"));
+    }
+
+    private async Task<Uri> Begin() => _client.PageOf(await _client.SendAsync(BeginBrowserSignIn, new()), "en");
+
+    private Uri PageOf(BrowserTicket ticket, string language = "en") => _client.PageOf(ticket, language);
+
+    private async Task<string> Read(Uri page) => await _browser.GetStringAsync(page);
+
+    private async Task<HttpResponseMessage> Post(
+        BrowserTicket ticket, (string Name, string Value)[] fields, string language = "en") =>
+        await _browser.PostAsync(PageOf(ticket, language),
+            new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value))));
+
+    /// <summary>Sends the form, and follows its redirect as a browser does.</summary>
+    private async Task<(HttpStatusCode Status, string Html)> Submit(
+        BrowserTicket ticket, params (string Name, string Value)[] fields)
+    {
+        using var answer = await Post(ticket, fields);
+        Assert.Equal(HttpStatusCode.SeeOther, answer.StatusCode);
+        using var next = await _browser.GetAsync(new Uri(PageOf(ticket), answer.Headers.Location!));
+        return (next.StatusCode, await next.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>The one field that is marked wrong, and that takes the focus.</summary>
+    private static string InvalidField(string html)
+    {
+        var marked = InvalidInput().Matches(html);
+        Assert.Single(marked);
+        Assert.Single(Regex.Matches(html, " autofocus"));
+        return marked[0].Groups["name"].Value;
+    }
+
+    private static string TitleOf(string html) => Regex.Match(html, "<title>.*</title>").Value;
+
+    private static string HeadingOf(string html) => Regex.Match(html, "<h2>(.*?)</h2>").Groups[1].Value;
+
+    [GeneratedRegex("""<input[^>]* name="(?<name>\w+)"[^>]* autofocus aria-invalid="true"[^>]*>""")]
+    private static partial Regex InvalidInput();
+}
