@@ -15,6 +15,7 @@ internal static class DatabaseSetup
         IReadOnlyList<IInterceptor> interceptors)
     {
         builder.Services.AddSingleton<DiskSpace>();
+        builder.Services.AddSingleton<FailedStatements>();
         if (string.IsNullOrEmpty(settings.Postgres))
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
@@ -23,8 +24,7 @@ internal static class DatabaseSetup
             builder.Services.AddSingleton<SqliteWriteTurns>();
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString)
-                    .AddInterceptors(
-                        [services.GetRequiredService<SqliteWriteTurns>(), services.GetRequiredService<DiskSpace>()])
+                    .AddInterceptors([services.GetRequiredService<SqliteWriteTurns>(), .. Watchers(services)])
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
@@ -32,14 +32,18 @@ internal static class DatabaseSetup
         {
             builder.Services.AddDbContextPool<ServerDatabase, PostgresDatabase>((services, options) =>
                 options.UseNpgsql(settings.Postgres)
-                    .AddInterceptors(services.GetRequiredService<DiskSpace>())
+                    .AddInterceptors(Watchers(services))
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
     }
 
+    /// <summary>What both databases watch their statements for.</summary>
+    private static IInterceptor[] Watchers(IServiceProvider services) =>
+        [services.GetRequiredService<DiskSpace>(), services.GetRequiredService<FailedStatements>()];
+
     /// <summary>
-    /// A statement that fails is a warning with its SQL, written by <see cref="DiskSpace"/> in place of the data
+    /// A statement that fails is a warning with its SQL, written by <see cref="FailedStatements"/> in place of the data
     /// layer's own line, and its failure goes on to the code that sent it. That answers a lost race with a refusal, a
     /// write that the disk has no room for with 507, and leaves any other failure to the host, which logs it as an
     /// error with the request that it failed: so the data layer's own copy of the exception, and of a commit that
