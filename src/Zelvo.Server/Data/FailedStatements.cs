@@ -8,8 +8,9 @@ namespace Zelvo.Server.Data;
 /// <summary>
 /// Writes a failed statement as a warning with its SQL, in place of the data layer's own line, which is left to the
 /// debug log. A failure that the server answers in a line of its own is left out: a write that found no room
-/// (<see cref="DiskSpace"/>). So is the data layer's own look at the migration history on an empty PostgreSQL
-/// database, whose failure is how it learns that none has been applied.
+/// (<see cref="DiskSpace"/>) and any statement while the database can't be reached (<see cref="DatabaseReach"/>). So
+/// is the data layer's own look at the migration history on an empty PostgreSQL database, whose failure is how it
+/// learns that none has been applied.
 /// </summary>
 internal sealed partial class FailedStatements(ILoggerFactory logs) : IDbCommandInterceptor
 {
@@ -29,7 +30,8 @@ internal sealed partial class FailedStatements(ILoggerFactory logs) : IDbCommand
         return Task.CompletedTask;
     }
 
-    private static bool IsAnswered(Exception failure) => DiskSpace.IsShortOf(failure);
+    private static bool IsAnswered(Exception failure) =>
+        DiskSpace.IsShortOf(failure) || DatabaseReach.IsUnreachable(failure);
 
     private static bool IsHistoryLookup(DbCommand command, Exception failure) =>
         failure is PostgresException { SqlState: PostgresErrorCodes.UndefinedTable }

@@ -24,7 +24,7 @@ internal sealed partial class SqliteFolder : IDisposable
     public SqliteFolder(string path, ILogger<SqliteFolder> log)
     {
         _lock = Take(path, log);
-        var database = Path.Combine(path, DatabaseName);
+        var database = DatabaseFile(path);
         DatabaseFiles = [database, .. SideFiles.Select(suffix => database + suffix)];
         ConnectionString = new SqliteConnectionStringBuilder { DataSource = database }.ToString();
         KeepPrivate();
@@ -33,6 +33,8 @@ internal sealed partial class SqliteFolder : IDisposable
     public string ConnectionString { get; }
 
     private string[] DatabaseFiles { get; }
+
+    public static string DatabaseFile(string folder) => Path.Combine(folder, DatabaseName);
 
     public void Dispose()
     {

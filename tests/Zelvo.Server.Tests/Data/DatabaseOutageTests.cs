@@ -1,0 +1,84 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using Npgsql;
+using Zelvo.Online.Accounts;
+using Zelvo.Server.Tests.Hosting;
+using static Zelvo.Online.Accounts.AccountProtocol;
+using static Zelvo.Online.Ranking.RankingProtocol;
+
+namespace Zelvo.Server.Tests.Data;
+
+/// <summary>
+/// The database stops answering under a running server. Nothing is acknowledged that the database won't keep; each
+/// request is refused with 503 in its one line of the request log, and the log says what happened once, without a
+/// stack trace.
+/// </summary>
+public sealed class DatabaseOutageTests
+{
+    private const string Unreachable = "The server can't reach its database just now. Try again in a few seconds.";
+
+    private static readonly HttpClient Http = new();
+
+    [PostgresFact]
+    public async Task A_database_that_goes_away_is_refused_with_503_and_one_warning_until_it_answers_again()
+    {
+        using var link = new DatabaseLink(TestServer.Postgres!);
+        const string Password = "never-to-be-logged";
+        var postgres = new NpgsqlConnectionStringBuilder(link.ConnectionString) { Password = Password };
+        using var server = new TestServer("--postgres", postgres.ToString(), "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        server.TakeLog();
+
+        link.Cut();
+        const int Rounds = 3;
+        for (var round = 0; round < Rounds; round++)
+        {
+            await AssertRefusedAsync(await SaveAsync(server, session, $"lost{round}"), Unreachable, seconds: 5);
+            await AssertRefusedAsync(await server.GetAsync(TestServer.Connector(RankingPage)), Unreachable, 5);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+        }
+
+        var log = server.TakeLog();
+        Assert.Single(log, line => line.StartsWith("Warning: The database can't be reached")
+            && line.Contains($"database {postgres.Database} on 127.0.0.1"));
+        Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.StartsWith("Critical")
+            || line.Contains(" at ") || line.Contains(Password));
+        Assert.Equal(3 * Rounds, log.Count(line => line.StartsWith("Information") && line.Contains(" 503 in ")));
+        Assert.Equal(3 * Rounds + 1, log.Count);
+
+        link.Mend();
+        await TestServer.Eventually(async () => (await server.GetAsync("health")).StatusCode == HttpStatusCode.OK);
+        await client.SendAsync(Save, Values("more", "stored"), session);
+        var values = (await client.SendAsync(Load, new(["save", "more", "lost0"]), session)).Values;
+        Assert.Equal(("kept", "stored", false), (values["save"], values["more"], values.ContainsKey("lost0")));
+        Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again"));
+    }
+
+    private const string RankingPage = $"{Page}?app_id=zelvo&label=cup&offset=0&limit=10&sort=desc";
+
+    private static async Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds)
+    {
+        using (reply)
+        {
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, reply.StatusCode);
+            Assert.Equal(TimeSpan.FromSeconds(seconds), reply.Headers.RetryAfter?.Delta);
+            Assert.Equal(reason, (string?)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["error"]);
+        }
+    }
+
+    private static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, Root + Save.Path))
+        {
+            Content = JsonContent.Create(Values(key, "lost"), options: Json),
+        };
+        request.Headers.Authorization = new("Bearer", session);
+        return Http.SendAsync(request);
+    }
+
+    private static SaveRequest Values(string key, string value) =>
+        new(new Dictionary<string, string> { [key] = value });
+}
