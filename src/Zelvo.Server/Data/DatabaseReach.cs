@@ -13,9 +13,11 @@ namespace Zelvo.Server.Data;
 /// gone, a connection that times out; SQLite's file that can't be opened or read. A request that needs the database
 /// meanwhile is answered with 503 and a <c>Retry-After</c>, in its one line of the request log. The log says once, as
 /// a warning, which database can't be reached, and once when it is again: an outage fails thousands of requests a
-/// minute, and a stack trace for each would bury the one line that the operator needs.
+/// minute, and a stack trace for each would bury the one line that the operator needs. A SQLite file that can't be
+/// opened because it was deleted under the server has had its error line from <see cref="SqliteFolder"/> already.
 /// </summary>
-internal sealed partial class DatabaseReach(ServerSettings settings, ILogger<DatabaseReach> log)
+internal sealed partial class DatabaseReach(
+    ServerSettings settings, ILogger<DatabaseReach> log, SqliteFolder? folder = null)
     : IDbConnectionInterceptor, IDbCommandInterceptor, IDbTransactionInterceptor
 {
     /// <summary>PostgreSQL restarts, or recovers from a crash, within seconds.</summary>
@@ -128,7 +130,7 @@ internal sealed partial class DatabaseReach(ServerSettings settings, ILogger<Dat
     /// </summary>
     private Task Failed(DbConnection? connection, Exception failure, DateTimeOffset at)
     {
-        if (OutageIn(failure) is not { } outage)
+        if (OutageIn(failure) is not { } outage || folder?.HasMoved() == true)
             return Task.CompletedTask;
         lock (_lock)
         {

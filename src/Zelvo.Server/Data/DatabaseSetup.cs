@@ -66,7 +66,12 @@ internal static class DatabaseSetup
             try
             {
                 await ApplyMigrationsAsync(app, cancellation);
-                app.Services.GetService<SqliteFolder>()?.KeepPrivate();
+                if (app.Services.GetService<SqliteFolder>() is { } folder)
+                {
+                    folder.KeepPrivate();
+                    folder.Watch();
+                }
+
                 return;
             }
             catch (PostgresException) when (attempt < MigrationAttempts)

@@ -1,22 +1,25 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Npgsql;
 using Zelvo.Online.Accounts;
 using Zelvo.Server.Tests.Hosting;
+using Zelvo.Server.Tests.Transfer;
 using static Zelvo.Online.Accounts.AccountProtocol;
 using static Zelvo.Online.Ranking.RankingProtocol;
 
 namespace Zelvo.Server.Tests.Data;
 
 /// <summary>
-/// The database stops answering under a running server. Nothing is acknowledged that the database won't keep; each
-/// request is refused with 503 in its one line of the request log, and the log says what happened once, without a
-/// stack trace.
+/// What the server stands on goes away under it: the database stops answering, or its file is deleted or replaced.
+/// Nothing is acknowledged that the database won't keep; each request is refused with 503 in its one line of the
+/// request log, and the log says what happened once, without a stack trace.
 /// </summary>
 public sealed class DatabaseOutageTests
 {
     private const string Unreachable = "The server can't reach its database just now. Try again in a few seconds.";
+    private const string Unstorable = "The server can't store anything just now. What it holds can still be read.";
 
     private static readonly HttpClient Http = new();
 
@@ -55,6 +58,57 @@ public sealed class DatabaseOutageTests
         var values = (await client.SendAsync(Load, new(["save", "more", "lost0"]), session)).Values;
         Assert.Equal(("kept", "stored", false), (values["save"], values["more"], values.ContainsKey("lost0")));
         Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_database_file_deleted_or_replaced_under_the_server_takes_no_write_and_says_so_once(
+        bool isReplaced)
+    {
+        using var server = TestServer.On(postgres: null, "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        var database = Path.Combine(server.StorageSettings[1], "server.db");
+        var copy = database + ".copy";
+        File.Copy(database, copy);
+        server.TakeLog();
+
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+            File.Delete(database + suffix);
+        if (isReplaced)
+            File.Move(copy, database);
+        for (var round = 0; round < 2; round++)
+        {
+            await AssertRefusedAsync(await SaveAsync(server, session, $"lost{round}"), Unstorable, seconds: 60);
+            await AssertRefusedAsync(await server.UploadTransfer("snapshot"), Unstorable, seconds: 60);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+        }
+
+        // Reads go on from what the server holds open.
+        Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+        var log = server.TakeLog();
+        Assert.Single(log, line => line.StartsWith("Error") && line.Contains($"{database} was deleted or replaced")
+            && line.Contains("restart"));
+        Assert.Single(log, line => line.StartsWith("Error"));
+        Assert.DoesNotContain(log, line => line.Contains(" at "));
+        Assert.Equal(isReplaced, File.Exists(database));
+
+        // A connection opened now finds no file to open, and makes none; the error has said why.
+        SqliteConnection.ClearAllPools();
+        if (!isReplaced)
+        {
+            await AssertRefusedAsync(await server.GetAsync(TestServer.Connector(RankingPage)), Unreachable, 5);
+            Assert.Single(server.TakeLog());
+            Assert.False(File.Exists(database));
+        }
+
+        server.Stop();
+        server.Start();
+        Assert.Equal(!isReplaced, server.Log.Any(line => line.Contains("holds no database: a new, empty one is made")));
+        var fresh = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "afresh"), fresh);
     }
 
     private const string RankingPage = $"{Page}?app_id=zelvo&label=cup&offset=0&limit=10&sort=desc";
