@@ -5,7 +5,7 @@ namespace Zelvo.Server.Tests.Data;
 
 public sealed class FirstStartTests
 {
-    /// <summary>The data layer learns that no migration is applied from a query that fails: that is no failure.</summary>
+    /// <summary>The data layer learns that no migration is applied from a query that fails: no failure.</summary>
     [PostgresFact]
     public void The_first_start_on_an_empty_database_that_the_operator_made_warns_of_nothing()
     {
