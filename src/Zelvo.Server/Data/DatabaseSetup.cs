@@ -15,6 +15,8 @@ internal static class DatabaseSetup
         IReadOnlyList<IInterceptor> interceptors)
     {
         builder.Services.AddSingleton<DiskSpace>();
+        builder.Services.AddSingleton<DatabaseReach>();
+        builder.Services.AddSingleton<FailedStatements>();
         if (string.IsNullOrEmpty(settings.Postgres))
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
@@ -23,8 +25,7 @@ internal static class DatabaseSetup
             builder.Services.AddSingleton<SqliteWriteTurns>();
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString)
-                    .AddInterceptors(
-                        [services.GetRequiredService<SqliteWriteTurns>(), services.GetRequiredService<DiskSpace>()])
+                    .AddInterceptors([services.GetRequiredService<SqliteWriteTurns>(), .. Watchers(services)])
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
@@ -32,22 +33,30 @@ internal static class DatabaseSetup
         {
             builder.Services.AddDbContextPool<ServerDatabase, PostgresDatabase>((services, options) =>
                 options.UseNpgsql(settings.Postgres)
-                    .AddInterceptors(services.GetRequiredService<DiskSpace>())
+                    .AddInterceptors(Watchers(services))
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
     }
 
+    /// <summary>What both databases watch their statements for.</summary>
+    private static IInterceptor[] Watchers(IServiceProvider services) =>
+    [
+        services.GetRequiredService<DiskSpace>(), services.GetRequiredService<DatabaseReach>(),
+        services.GetRequiredService<FailedStatements>(),
+    ];
+
     /// <summary>
-    /// A statement that fails is a warning with its SQL, written by <see cref="DiskSpace"/> in place of the data
+    /// A statement that fails is a warning with its SQL, written by <see cref="FailedStatements"/> in place of the data
     /// layer's own line, and its failure goes on to the code that sent it. That answers a lost race with a refusal, a
-    /// write that the disk has no room for with 507, and leaves any other failure to the host, which logs it as an
-    /// error with the request that it failed: so the data layer's own copy of the exception, and of a commit that
-    /// failed, is left to the debug log.
+    /// write that the disk has no room for with 507, a database out of reach with 503, and leaves any other failure to
+    /// the host, which logs it as an error with the request that it failed: so the data layer's own copy of the
+    /// exception, of a connection or a query that failed, and of a commit that failed, is left to the debug log.
     /// </summary>
     private static void LogFailedStatementsAsWarnings(WarningsConfigurationBuilder warnings) =>
         warnings.Log(
             (RelationalEventId.CommandError, LogLevel.Debug), (RelationalEventId.TransactionError, LogLevel.Debug),
+            (RelationalEventId.ConnectionError, LogLevel.Debug), (CoreEventId.QueryIterationFailed, LogLevel.Debug),
             (CoreEventId.SaveChangesFailed, LogLevel.Debug));
 
     public static async Task MigrateDatabaseAsync(this WebApplication app, CancellationToken cancellation)
@@ -57,7 +66,12 @@ internal static class DatabaseSetup
             try
             {
                 await ApplyMigrationsAsync(app, cancellation);
-                app.Services.GetService<SqliteFolder>()?.KeepPrivate();
+                if (app.Services.GetService<SqliteFolder>() is { } folder)
+                {
+                    folder.KeepPrivate();
+                    folder.Watch();
+                }
+
                 return;
             }
             catch (PostgresException) when (attempt < MigrationAttempts)

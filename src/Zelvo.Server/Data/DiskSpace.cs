@@ -24,9 +24,6 @@ internal sealed partial class DiskSpace(ServerSettings settings, TimeProvider ti
 
     private readonly ILogger _log = logs.CreateLogger<DiskSpace>();
 
-    /// <summary>Where the data layer writes its own line for a failed statement, for which this stands in.</summary>
-    private readonly ILogger _statements = logs.CreateLogger(DbLoggerCategory.Database.Command.Name);
-
     private readonly Lock _lock = new();
     private bool _isFull;
     private DateTimeOffset _refusedAt;
@@ -101,26 +98,6 @@ internal sealed partial class DiskSpace(ServerSettings settings, TimeProvider ti
 
     public ValueTask<int> NonQueryExecutedAsync(DbCommand command, CommandExecutedEventData eventData, int result,
         CancellationToken cancellationToken = default) => new(NonQueryExecuted(command, eventData, result));
-
-    /// <summary>
-    /// A failed statement is a warning with its SQL, as the data layer would write it, but for one that found no room:
-    /// the refusal has said so already.
-    /// </summary>
-    public void CommandFailed(DbCommand command, CommandErrorEventData eventData)
-    {
-        if (!IsShortOf(eventData.Exception))
-            StatementFailed(_statements, eventData.Exception.Message, command.CommandText);
-    }
-
-    public Task CommandFailedAsync(DbCommand command, CommandErrorEventData eventData,
-        CancellationToken cancellationToken = default)
-    {
-        CommandFailed(command, eventData);
-        return Task.CompletedTask;
-    }
-
-    [LoggerMessage(LogLevel.Warning, "A statement failed ({Failure}):\n{Statement}")]
-    private static partial void StatementFailed(ILogger log, string failure, string statement);
 
     [LoggerMessage(LogLevel.Warning, "The disk of the data folder {Folder} is full: writes that need room are "
         + "refused with 507 until there is some.")]

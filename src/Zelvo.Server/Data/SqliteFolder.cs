@@ -1,11 +1,25 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
+using Zelvo.Online;
 using Zelvo.Server.Hosting;
+using static SQLitePCL.raw;
 
 namespace Zelvo.Server.Data;
 
-/// <summary>The data folder of a server that runs on SQLite: private to its owner and held by one server.</summary>
+/// <summary>
+/// The data folder of a server that runs on SQLite: private to its owner and held by one server, whose database file
+/// stays the one that it opened. Its connections never make a database: a file deleted under the running server
+/// would otherwise come back empty at the next connection, beside the deleted one that older connections go on
+/// writing to, and be all that the next start finds.
+/// </summary>
 internal sealed partial class SqliteFolder : IDisposable
 {
+    /// <summary>SQLite's question to a file: has it been deleted or renamed since it was opened?</summary>
+    private const int HasMovedControl = 20;
+
+    /// <summary>Long enough for an operator to restore the file and restart the server.</summary>
+    private static readonly TimeSpan MovedRetryAfter = TimeSpan.FromMinutes(1);
+
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode OpenToOthers =
@@ -17,6 +31,9 @@ internal sealed partial class SqliteFolder : IDisposable
     private static readonly string[] SideFiles = ["-wal", "-shm", "-journal"];
 
     private readonly FileStream _lock;
+    private readonly ILogger _log;
+    private SqliteConnection? _witness;
+    private int _hasMoved;
 
     /// <exception cref="ServerStartException">
     /// Another server holds the folder, or it can't be made or written.
@@ -24,9 +41,16 @@ internal sealed partial class SqliteFolder : IDisposable
     public SqliteFolder(string path, ILogger<SqliteFolder> log)
     {
         _lock = Take(path, log);
-        var database = Path.Combine(path, DatabaseName);
+        _log = log;
+        var database = DatabaseFile(path);
         DatabaseFiles = [database, .. SideFiles.Select(suffix => database + suffix)];
-        ConnectionString = new SqliteConnectionStringBuilder { DataSource = database }.ToString();
+        ConnectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = database,
+            Mode = SqliteOpenMode.ReadWrite,
+        }.ToString();
+        if (!File.Exists(database))
+            Create(database, path);
         KeepPrivate();
     }
 
@@ -34,8 +58,50 @@ internal sealed partial class SqliteFolder : IDisposable
 
     private string[] DatabaseFiles { get; }
 
+    public static string DatabaseFile(string folder) => Path.Combine(folder, DatabaseName);
+
+    /// <summary>
+    /// Refuses a write, with 503, once the file at the database's path is no longer the one that the server opened: it
+    /// has been deleted, or another put in its place. The first refusal is logged as an error.
+    /// </summary>
+    /// <exception cref="RetryLaterException">The file has moved.</exception>
+    public void RequireDatabaseFile()
+    {
+        if (HasMoved())
+        {
+            throw new RetryLaterException("The server can't store anything just now. What it holds can still be read.",
+                MovedRetryAfter, Refusals.Unavailable);
+        }
+    }
+
+    /// <summary>Whether the database file has been deleted or replaced since <see cref="Watch"/>.</summary>
+    public bool HasMoved()
+    {
+        if (Volatile.Read(ref _hasMoved) == 1)
+            return true;
+        if (_witness?.Handle is not { } handle
+            || FileControl(handle.DangerousGetHandle(), "main", HasMovedControl, out var moved) != SQLITE_OK
+            || moved == 0)
+            return false;
+        if (Interlocked.Exchange(ref _hasMoved, 1) == 0)
+            FileMoved(_log, DatabaseFiles[0]);
+        return true;
+    }
+
+    /// <summary>
+    /// Holds the database file open from now on, so that the server can tell it from one put at its path later.
+    /// Called once the tables are up to date.
+    /// </summary>
+    public void Watch()
+    {
+        _witness = new SqliteConnection(new SqliteConnectionStringBuilder(ConnectionString) { Pooling = false }
+            .ToString());
+        _witness.Open();
+    }
+
     public void Dispose()
     {
+        _witness?.Dispose();
         using (var connection = new SqliteConnection(ConnectionString))
             SqliteConnection.ClearPool(connection);
         _lock.Dispose();
@@ -61,6 +127,18 @@ internal sealed partial class SqliteFolder : IDisposable
                 // A side file comes and goes with the connections.
             }
         }
+    }
+
+    /// <summary>An empty database, which the first start fills with tables.</summary>
+    private void Create(string database, string folder)
+    {
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder(ConnectionString)
+        {
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString()))
+            connection.Open();
+        NewDatabase(_log, folder);
     }
 
     private static FileStream Take(string path, ILogger log)
@@ -94,6 +172,19 @@ internal sealed partial class SqliteFolder : IDisposable
         if ((folder.UnixFileMode & OpenToOthers) != 0)
             FolderIsOpen(log, folder.FullName);
     }
+
+    /// <summary>SQLite's own, which the data layer's driver does not offer.</summary>
+    [DllImport("e_sqlite3", EntryPoint = "sqlite3_file_control")]
+    private static extern int FileControl(IntPtr database, [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
+        int operation, out int answer);
+
+    [LoggerMessage(LogLevel.Information, "The data folder {Folder} holds no database: a new, empty one is made.")]
+    private static partial void NewDatabase(ILogger log, string folder);
+
+    [LoggerMessage(LogLevel.Error, "The database file {File} was deleted or replaced while the server ran: writes are "
+        + "refused with 503 from now on, as they would not reach the file that the next start opens. Stop the server "
+        + "and put the file back from a backup, or restart it to begin afresh with a new, empty database.")]
+    private static partial void FileMoved(ILogger log, string file);
 
     [LoggerMessage(LogLevel.Warning, "The data folder {Folder} is open to other users, who may list or replace "
         + "its files. Make it the owner's alone (chmod 700).")]

@@ -16,9 +16,11 @@ namespace Zelvo.Server.Data;
 /// nor ends its transaction, stays taken: every later write fails after its wait, each logged with its statement,
 /// until the server restarts. The server disposes each request's connection, which ends its turn however the request
 /// ended. The server's own code writes through the asynchronous calls; the synchronous ones wait holding their
-/// thread, and are kept for the data layer, which lets go of its migration lock with one as the server starts.
+/// thread, and are kept for the data layer, which lets go of its migration lock with one as the server starts. A write
+/// is refused before its turn, and a transaction before its commit, once the database file has moved
+/// (<see cref="SqliteFolder.RequireDatabaseFile"/>).
 /// </summary>
-internal sealed partial class SqliteWriteTurns(ILogger<SqliteWriteTurns> log)
+internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<SqliteWriteTurns> log)
     : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
 {
     /// <summary>Longer than a client waits for its answer: a turn takes about a millisecond.</summary>
@@ -74,6 +76,17 @@ internal sealed partial class SqliteWriteTurns(ILogger<SqliteWriteTurns> log)
             await TakeTurnAsync(connection, Hold.Transaction, TransactionStart, cancellationToken);
         return result;
     }
+
+    public InterceptionResult TransactionCommitting(DbTransaction transaction, TransactionEventData eventData,
+        InterceptionResult result)
+    {
+        folder.RequireDatabaseFile();
+        return result;
+    }
+
+    public ValueTask<InterceptionResult> TransactionCommittingAsync(DbTransaction transaction,
+        TransactionEventData eventData, InterceptionResult result, CancellationToken cancellationToken = default) =>
+        new(TransactionCommitting(transaction, eventData, result));
 
     public void TransactionCommitted(DbTransaction transaction, TransactionEndEventData eventData) =>
         EndTurn(ConnectionOf(eventData));
@@ -229,6 +242,7 @@ internal sealed partial class SqliteWriteTurns(ILogger<SqliteWriteTurns> log)
 
     private void TakeTurn(DbConnection connection, Hold hold, string statement)
     {
+        folder.RequireDatabaseFile();
         if (!_turn.Wait(Patience))
             throw GiveUp(statement);
         _holders.AddOrUpdate(connection, new(hold));
@@ -238,6 +252,7 @@ internal sealed partial class SqliteWriteTurns(ILogger<SqliteWriteTurns> log)
     private async ValueTask TakeTurnAsync(DbConnection connection, Hold hold, string statement,
         CancellationToken cancellation)
     {
+        folder.RequireDatabaseFile();
         if (!await _turn.WaitAsync(Patience, cancellation))
             throw GiveUp(statement);
         _holders.AddOrUpdate(connection, new(hold));

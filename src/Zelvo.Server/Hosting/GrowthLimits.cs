@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Zelvo.Online;
 using Zelvo.Server.Data;
 
 namespace Zelvo.Server.Hosting;
@@ -103,7 +104,7 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
     /// <summary>The answer to a write that the database has no room for, past the cap or on a full disk.</summary>
     public static BadHttpRequestException NoRoom() => new(
         "The server has no room left for new data. What it holds can still be read.",
-        StatusCodes.Status507InsufficientStorage);
+        Refusals.NoRoom);
 
     /// <summary>
     /// What the tables take. On SQLite, pages that deletions freed are used again before the file grows.

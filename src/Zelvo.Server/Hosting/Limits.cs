@@ -12,7 +12,8 @@ namespace Zelvo.Server.Hosting;
 
 /// <summary>
 /// Bounds the size and rate of requests, and answers a <see cref="BadHttpRequestException"/> thrown by any endpoint
-/// with its status and reason, and a write that the database's disk has no room for as the size cap is answered.
+/// with its status and reason, a write that the database's disk has no room for as the size cap is answered, and a
+/// request while the database can't be reached with 503.
 /// </summary>
 internal static class Limits
 {
@@ -85,8 +86,10 @@ internal static class Limits
             {
                 await next(context);
             }
-            catch (BadHttpRequestException refusal) when (!context.Response.HasStarted)
+            catch (Exception failure) when (!context.Response.HasStarted && RefusalFor(failure) is { } refusal)
             {
+                if (DiskSpace.IsShortOf(failure))
+                    context.RequestServices.GetRequiredService<DiskSpace>().Refused();
                 if (refusal is RetryLaterException { Wait: var wait })
                 {
                     context.Response.Headers.RetryAfter =
@@ -95,14 +98,21 @@ internal static class Limits
 
                 await Refuse(context, refusal.StatusCode, refusal.Message);
             }
-            catch (Exception failure) when (DiskSpace.IsShortOf(failure) && !context.Response.HasStarted)
-            {
-                context.RequestServices.GetRequiredService<DiskSpace>().Refused();
-                var refusal = GrowthLimits.NoRoom();
-                await Refuse(context, refusal.StatusCode, refusal.Message);
-            }
         });
     }
+
+    /// <summary>
+    /// What answers a failure: a refusal thrown as such, where the data layer may have wrapped it; a write that the
+    /// disk has no room for; or the database out of reach. Null for any other failure.
+    /// </summary>
+    private static BadHttpRequestException? RefusalFor(Exception failure) => failure switch
+    {
+        BadHttpRequestException refusal => refusal,
+        _ when DiskSpace.IsShortOf(failure) => GrowthLimits.NoRoom(),
+        _ when DatabaseReach.IsUnreachable(failure) => DatabaseReach.Refusal(),
+        { InnerException: { } inner } => RefusalFor(inner),
+        _ => null,
+    };
 
     /// <summary>
     /// Takes the client's address from the proxies that are named, and from no one else. This holds too where

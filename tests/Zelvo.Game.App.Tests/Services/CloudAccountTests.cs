@@ -79,6 +79,7 @@ public sealed class CloudAccountTests : TwoDeviceTest
     [Theory]
     [InlineData(Mishap.Full, "DATA_TRANSFER_SERVER_FULL", 507)]
     [InlineData(Mishap.Throttled, "DATA_TRANSFER_SERVER_REFUSED", 429)]
+    [InlineData(Mishap.Overloaded, "DATA_TRANSFER_SERVER_BUSY", 503)]
     public void A_backup_or_a_new_cloud_account_that_the_server_turns_down_for_now_tells_the_player_why(
         Mishap mishap, string reason, int status)
     {

@@ -98,10 +98,4 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     private TestServer Either(int turn) => turn % 2 == 0 ? _japan : _europe;
-
-    /// <summary>A SQLite folder belongs to one server.</summary>
-    private sealed class PostgresFactAttribute : FactAttribute
-    {
-        public PostgresFactAttribute() => Skip = TestServer.Postgres is null ? "Run by .ci/with-postgres." : null;
-    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Zelvo.Online;
 using Zelvo.Online.Ranking;
 
 namespace Zelvo.Game.Arena;
@@ -16,12 +17,6 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
 
     private const string Platform = "Android";
 
-    /// <summary>The server's answer to one who has sent it too much for now.</summary>
-    public const int TooMuchSent = 429;
-
-    /// <summary>The server's answer when its database has no room left.</summary>
-    public const int NoRoom = 507;
-
     public static string WRAPPER_URL => Define.RANKING_ROOT + RankingProtocol.ConnectorScript;
 
     public static RequestTokens Tokens => new(Device.Setting("ZELVO_RANKING_SALT"), Device.Setting("ZELVO_ARENA_SALT"));
@@ -30,17 +25,10 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
     public List<(string Address, string Error)> errorRequestList { get; } = [];
 
     /// <summary>
-    /// The status with which the server turned the latest request down for a while
-    /// (<see cref="TooMuchSent"/> or <see cref="NoRoom"/>); null for any other outcome. Its own reason is in English,
-    /// so the player is told in words of the game's.
+    /// The status with which the server turned the latest request down for a while (one of <see cref="Refusals"/>);
+    /// null for any other outcome.
     /// </summary>
     public int? LastRefusal { get; private set; }
-
-    /// <summary>
-    /// Whether a status is too much sent, or no room: a refusal for now, which trying again later will get past. The
-    /// cloud's calls, which reach the same server, go by it too.
-    /// </summary>
-    public static bool IsPassingRefusal(int? status) => status is TooMuchSent or NoRoom;
 
     public static string createUserUID() => Guid.NewGuid().ToString("N");
 
@@ -89,7 +77,7 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
             return true;
 
         errorRequestList.Add((address, reply.Error ?? ""));
-        if (IsPassingRefusal(reply.Status))
+        if (Refusals.IsPassing(reply.Status))
             LastRefusal = reply.Status;
         return false;
     }

@@ -1,3 +1,4 @@
+using Zelvo.Online;
 using Zelvo.Online.Accounts;
 
 namespace Zelvo.Game.Services;
@@ -22,8 +23,8 @@ public sealed partial class CloudDatabaseManager : Component
     public enum LoginStatus { Success, AccountNotFound, InvalidCredentials, NetworkError, OtherError }
 
     /// <summary>
-    /// The status with which the server turned the latest backup or new account down for now
-    /// (<see cref="RankingService.TooMuchSent"/> or <see cref="RankingService.NoRoom"/>); null for any other outcome.
+    /// The status with which the server turned the latest backup or new account down for now (one of
+    /// <see cref="Refusals"/>); null for any other outcome.
     /// </summary>
     public int? LastRefusal { get; private set; }
 
@@ -140,7 +141,7 @@ public sealed partial class CloudDatabaseManager : Component
             : LoginStatus.OtherError;
     }
 
-    private void NoteRefusal(int? status) => LastRefusal = RankingService.IsPassingRefusal(status) ? status : null;
+    private void NoteRefusal(int? status) => LastRefusal = Refusals.IsPassing(status) ? status : null;
 
     public void RefreshDebugInfo() =>
         (debug_PlayerId, debug_Identities) = (Account.GetPlayerId(), Account.GetIdentitiesString());

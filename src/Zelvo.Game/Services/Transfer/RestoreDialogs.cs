@@ -1,10 +1,12 @@
+using Zelvo.Online;
+
 namespace Zelvo.Game.Services;
 
 /// <summary>What the two kinds of restore show alike.</summary>
 internal static class RestoreDialogs
 {
     /// <summary>
-    /// Why the latest transfer request failed: no answer, too much sent for now, or no room on the server.
+    /// Why the latest transfer request failed: no answer, or a refusal of the server's for now.
     /// </summary>
     public static string NetworkErrorText
     {
@@ -26,13 +28,14 @@ internal static class RestoreDialogs
         : null;
 
     /// <summary>
-    /// What the player is told of a server that turned a request down for now: it has no room, or has had enough
-    /// from this address. Null for any other status. The server's own reason is in English.
+    /// What the player is told of a server that turned a request down for now: it has no room, has had enough from
+    /// this address, or can't reach its database. Null for any other status. The server's own reason is in English.
     /// </summary>
     public static string? RefusalText(int? status) => status switch
     {
-        RankingService.NoRoom => Tr("DATA_TRANSFER_SERVER_FULL"),
-        RankingService.TooMuchSent => Tr("DATA_TRANSFER_SERVER_REFUSED"),
+        Refusals.NoRoom => Tr("DATA_TRANSFER_SERVER_FULL"),
+        Refusals.TooMuchSent => Tr("DATA_TRANSFER_SERVER_REFUSED"),
+        Refusals.Unavailable => Tr("DATA_TRANSFER_SERVER_BUSY"),
         _ => null,
     };
 

@@ -43,6 +43,15 @@ internal static class OverlayShots
         return Refused(game);
     }
 
+    /// <summary>A server that can't reach its database turns the backup down as busy.</summary>
+    [Shot]
+    private static GameDriver DialogOverBusyBackup(HeadlessPlatform device)
+    {
+        var game = GameDriver.InLobbyAtRank(12, device);
+        DialogManager.Tell(Tr("FAILED_TITLE"), Tr("DATA_TRANSFER_SERVER_BUSY"));
+        return Refused(game, "DATA_TRANSFER_SERVER_BUSY");
+    }
+
     [Shot]
     private static GameDriver RankUpOverBackup(HeadlessPlatform device)
     {
@@ -98,11 +107,11 @@ internal static class OverlayShots
         return game.For(1);
     }
 
-    /// <summary>What the game shows when the server turns a backup down.</summary>
-    private static GameDriver Refused(GameDriver game)
+    /// <summary>What the game shows when the server turns a backup down, by default for want of room.</summary>
+    private static GameDriver Refused(GameDriver game, string reason = "DATA_TRANSFER_SERVER_FULL")
     {
         CloudDataMessageManager.getInstance().ShowSaveFailed();
-        BannerTickerManager.getInstance().simple(Tr("DATA_TRANSFER_SERVER_FULL"));
+        BannerTickerManager.getInstance().simple(Tr(reason));
         return game.For(1);
     }
 }
