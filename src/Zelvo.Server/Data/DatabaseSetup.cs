@@ -58,6 +58,7 @@ internal static class DatabaseSetup
             {
                 await ApplyMigrationsAsync(app, cancellation);
                 app.Services.GetService<SqliteFolder>()?.KeepPrivate();
+                await app.WarnOfNewerMigrationsAsync(cancellation);
                 return;
             }
             catch (PostgresException) when (attempt < MigrationAttempts)

@@ -62,6 +62,24 @@ public sealed class OlderServerTests : IDisposable
         await TestServer.Eventually(async () => await _server.StoredSnapshots() is []);
     }
 
+    [Fact]
+    public async Task A_database_that_a_newer_server_has_migrated_is_served_with_one_warning()
+    {
+        const string Newer = "29991231000000_FromALaterVersion";
+        await using (var scope = _server.Services.CreateAsyncScope())
+        {
+            await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.ExecuteSqlAsync($"""
+                INSERT INTO "__EFMigrationsHistory" ("MigrationId", "ProductVersion") VALUES ({Newer}, '99.0.0')
+                """);
+        }
+
+        _server.Stop();
+        _server.Start();
+
+        Assert.Single(_server.Log, line => line.StartsWith("Warning: ") && line.Contains(Newer));
+        Assert.Equal("save", await _server.ReadTransfer(await _server.IssueTransfer("save")));
+    }
+
     /// <summary>
     /// Gives a transfer marked used the deadline that the first version with deadlines left such a one: the end of
     /// the time in which it could be reopened.
