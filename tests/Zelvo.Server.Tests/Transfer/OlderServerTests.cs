@@ -92,15 +92,19 @@ public sealed class OlderServerTests : IDisposable
             """);
     }
 
-    /// <summary>Makes the database anew as the migrations before the named one made it.</summary>
+    /// <summary>
+    /// Makes the database anew as the migrations before the named one made it. The migrations empty it too, rather
+    /// than a deletion, as the server's first sweep may still be writing to the file.
+    /// </summary>
     private async Task MigrateAsync(string before)
     {
         await using var scope = _server.Services.CreateAsyncScope();
         var data = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
         var migrations = data.Database.GetMigrations().ToList();
         var target = migrations[migrations.FindIndex(migration => migration.EndsWith($"_{before}")) - 1];
-        await data.Database.EnsureDeletedAsync();
-        await data.GetService<IMigrator>().MigrateAsync(target);
+        var migrator = data.GetService<IMigrator>();
+        await migrator.MigrateAsync(Migration.InitialDatabase);
+        await migrator.MigrateAsync(target);
     }
 
     /// <summary>
