@@ -64,9 +64,9 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
     }
 
     /// <summary>
-    /// For a device that could not store what it had just marked. The id keeps its deadline, but for one that the
-    /// version that brought deadlines cut to the end of the reopening window as it marked the id: that was no deadline
-    /// of the making, and the id gets the one that this server's <c>transfer-days</c> makes.
+    /// For a device that could not store what it had just marked. The id keeps its deadline, unless that ends within
+    /// the reopening window of the mark: the first version with deadlines cut them so as it marked an id, and such an
+    /// id gets the deadline that this server's <c>transfer-days</c> makes.
     /// </summary>
     public async Task<bool> ReopenAsync(string id, string? claim)
     {
@@ -89,6 +89,7 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
     public async Task<int> SweepAsync()
     {
         var (now, usedBefore, lifetime) = (Now, EarliestReopenable, Lifetime);
+        // The index of deadlines finds these among the rows whose snapshot has gone, which have no deadline either.
         await data.Set<SaveTransfer>()
             .Where(transfer => transfer.SnapshotKeptUntil == null && transfer.Snapshot != "")
             .ExecuteUpdateAsync(set =>
