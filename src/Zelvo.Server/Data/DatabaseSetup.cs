@@ -72,6 +72,7 @@ internal static class DatabaseSetup
                     folder.Watch();
                 }
 
+                await app.WarnOfNewerMigrationsAsync(cancellation);
                 return;
             }
             catch (PostgresException) when (attempt < MigrationAttempts)

@@ -15,7 +15,8 @@ public sealed class SaveTransfer
 
     /// <summary>
     /// The deadline, set from <c>transfer-days</c> at the making: the id can be received until then, and the
-    /// snapshot is kept no longer. Null once the snapshot has gone.
+    /// snapshot is kept no longer. Null once the snapshot has gone, and in a transfer that a server of an earlier
+    /// version wrote, until the next sweep gives it one.
     /// </summary>
     public long? SnapshotKeptUntil { get; init; }
 

@@ -9,6 +9,11 @@ namespace Zelvo.Server.Transfer;
 /// and one device alone can mark it used. A device that marks with a claim can repeat that very mark when it missed
 /// the reply, and nobody else can take it back. The snapshot goes once it can no longer be read.
 /// </summary>
+/// <remarks>
+/// Servers of the versions before deadlines wrote none, and may still write transfers beside this one on a shared
+/// database. Such a transfer, with its snapshot and no deadline, counts as made with this server's own
+/// <c>transfer-days</c>, and the next sweep gives it that deadline.
+/// </remarks>
 internal sealed class Transfers(ServerDatabase data, TimeProvider time, TransferSettings settings, GrowthLimits limits)
 {
     /// <summary>How long after its mark a device may reopen an id; the snapshot is kept that long for it.</summary>
@@ -18,6 +23,9 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
 
     /// <summary>A mark made at this moment or later can still be taken back.</summary>
     private long EarliestReopenable => Now - (long)ReopeningWindow.TotalMilliseconds;
+
+    /// <summary>How long after its making an id made now can be received.</summary>
+    private long Lifetime => (long)settings.Lifetime.TotalMilliseconds;
 
     public async Task<string> IssueAsync(string userId, string snapshot, IPAddress? client)
     {
@@ -29,15 +37,21 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
             UserId = userId,
             Snapshot = snapshot,
             CreatedAt = Now,
-            SnapshotKeptUntil = Now + (long)settings.Lifetime.TotalMilliseconds,
+            SnapshotKeptUntil = Now + Lifetime,
         });
         await data.SaveChangesAsync();
         return id;
     }
 
-    public Task<string?> ReadAsync(string id) =>
-        Of(id).Where(transfer => transfer.UsedAt == null && transfer.SnapshotKeptUntil > Now)
+    public Task<string?> ReadAsync(string id)
+    {
+        var (now, lifetime) = (Now, Lifetime);
+        return Of(id).Where(transfer => transfer.UsedAt == null
+                && (transfer.SnapshotKeptUntil > now
+                    || (transfer.SnapshotKeptUntil == null && transfer.Snapshot != ""
+                        && transfer.CreatedAt + lifetime > now)))
             .Select(transfer => transfer.Snapshot).SingleOrDefaultAsync();
+    }
 
     /// <summary>Succeeds for an id that has expired too, so that its sender can cancel it and play on.</summary>
     public async Task<bool> MarkUsedAsync(string id, string? claim)
@@ -49,24 +63,38 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
         return marked == 1 || (digest is not null && await Of(id).AnyAsync(transfer => transfer.ClaimDigest == digest));
     }
 
-    /// <summary>For a device that could not store what it had just marked. The id keeps its deadline.</summary>
+    /// <summary>
+    /// For a device that could not store what it had just marked. The id keeps its deadline, unless that ends within
+    /// the reopening window of the mark: the first version with deadlines cut them so as it marked an id, and such an
+    /// id gets the deadline that this server's <c>transfer-days</c> makes.
+    /// </summary>
     public async Task<bool> ReopenAsync(string id, string? claim)
     {
-        var digest = DigestOf(claim);
+        var (digest, window, lifetime) = (DigestOf(claim), (long)ReopeningWindow.TotalMilliseconds, Lifetime);
         return await Of(id).Where(transfer => transfer.UsedAt >= EarliestReopenable && transfer.ClaimDigest == digest)
             .ExecuteUpdateAsync(set => set
                 .SetProperty(transfer => transfer.UsedAt, (long?)null)
-                .SetProperty(transfer => transfer.ClaimDigest, (string?)null)) == 1;
+                .SetProperty(transfer => transfer.ClaimDigest, (string?)null)
+                .SetProperty(transfer => transfer.SnapshotKeptUntil, transfer =>
+                    transfer.SnapshotKeptUntil >= transfer.UsedAt
+                    && transfer.SnapshotKeptUntil <= transfer.UsedAt + window
+                        ? transfer.CreatedAt + lifetime
+                        : transfer.SnapshotKeptUntil)) == 1;
     }
 
     /// <summary>
     /// Deletes the snapshots that have expired unread, and those of transfers that are complete: marked used longer
-    /// ago than a device may reopen them.
+    /// ago than a device may reopen them. Transfers without a deadline get one first.
     /// </summary>
-    public Task<int> SweepAsync()
+    public async Task<int> SweepAsync()
     {
-        var (now, usedBefore) = (Now, EarliestReopenable);
-        return data.Set<SaveTransfer>()
+        var (now, usedBefore, lifetime) = (Now, EarliestReopenable, Lifetime);
+        // The index of deadlines finds these among the rows whose snapshot has gone, which have no deadline either.
+        await data.Set<SaveTransfer>()
+            .Where(transfer => transfer.SnapshotKeptUntil == null && transfer.Snapshot != "")
+            .ExecuteUpdateAsync(set =>
+                set.SetProperty(transfer => transfer.SnapshotKeptUntil, transfer => transfer.CreatedAt + lifetime));
+        return await data.Set<SaveTransfer>()
             // Written so that both halves search the index of deadlines: rows whose snapshot has gone have none.
             .Where(transfer => transfer.SnapshotKeptUntil < now
                 || (transfer.SnapshotKeptUntil >= now && transfer.UsedAt < usedBefore))

@@ -10,6 +10,9 @@ namespace Zelvo.Server.Tests.Transfer;
 /// <summary>The three requests of a transfer, as a game makes them.</summary>
 internal static class TransferCalls
 {
+    /// <summary>As often as the server looks for snapshots to delete.</summary>
+    public static readonly TimeSpan TransferSweepInterval = TimeSpan.FromMinutes(10);
+
     private static readonly HttpClient Http = new();
 
     public static async Task<string> IssueTransfer(this TestServer server, string snapshot) =>

@@ -8,9 +8,6 @@ public sealed class TransferTests : IDisposable
 {
     private readonly TestServer _server = new();
 
-    /// <summary>As often as the server looks for snapshots to delete.</summary>
-    private static readonly TimeSpan TransferSweepInterval = TimeSpan.FromMinutes(10);
-
     public void Dispose() => _server.Dispose();
 
     [Fact]
@@ -48,7 +45,7 @@ public sealed class TransferTests : IDisposable
         Assert.Equal("received", await _server.ReadTransfer(received));
 
         Assert.True(await _server.MarkTransfer(received, TransferUsed, "&claim=mine"));
-        _server.Time.Advance(TransferSweepInterval);
+        _server.Time.Advance(TransferCalls.TransferSweepInterval);
         await TestServer.Eventually(async () => await _server.StoredSnapshots() is ["fresh"]);
         Assert.True(await _server.MarkTransfer(received, TransferUsed, "&claim=mine"));
         Assert.Equal(("fresh", ""), (await _server.ReadTransfer(fresh), await _server.ReadTransfer(expired)));

@@ -218,7 +218,7 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>As the server keeps a token.</summary>
-    private static string Digest(string token) =>
+    public static string Digest(string token) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
     private sealed class LogRecorder : ILoggerProvider, ILogger

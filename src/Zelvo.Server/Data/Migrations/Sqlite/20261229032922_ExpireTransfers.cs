@@ -21,13 +21,8 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
                 table: "Transfers",
                 column: "SnapshotKeptUntil");
 
-            // Transfers made before ids expired: a deadline thirty days from their making, which is what transfer-days
-            // first stood at, as a migration reads no settings. Like any other, that deadline is the row's from now on.
-            // One already used keeps its snapshot two minutes from its use.
-            migrationBuilder.Sql("""
-                UPDATE "Transfers" SET "SnapshotKeptUntil" = CASE
-                    WHEN "UsedAt" IS NULL THEN "CreatedAt" + 2592000000 ELSE "UsedAt" + 120000 END
-                """);
+            // Transfers made before ids expired are left without a deadline, as a migration reads no settings: the
+            // server gives each the one that its transfer-days makes, counted from the making, at its first sweep.
         }
 
         /// <inheritdoc />
