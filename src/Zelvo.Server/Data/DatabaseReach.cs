@@ -17,7 +17,7 @@ namespace Zelvo.Server.Data;
 /// opened because it was deleted under the server has had its error line from <see cref="SqliteFolder"/> already.
 /// </summary>
 internal sealed partial class DatabaseReach(
-    ServerSettings settings, ILogger<DatabaseReach> log, SqliteFolder? folder = null)
+    ServerSettings settings, IHostApplicationLifetime lifetime, ILogger<DatabaseReach> log, SqliteFolder? folder = null)
     : IDbConnectionInterceptor, IDbCommandInterceptor, IDbTransactionInterceptor
 {
     /// <summary>PostgreSQL restarts, or recovers from a crash, within seconds.</summary>
@@ -130,7 +130,9 @@ internal sealed partial class DatabaseReach(
     /// </summary>
     private Task Failed(DbConnection? connection, Exception failure, DateTimeOffset at)
     {
-        if (OutageIn(failure) is not { } outage || folder?.HasMoved() == true)
+        // A server that can't reach its database as it starts says so in the one line of its refusal to start.
+        if (!lifetime.ApplicationStarted.IsCancellationRequested || OutageIn(failure) is not { } outage
+            || folder?.HasMoved() == true)
             return Task.CompletedTask;
         lock (_lock)
         {

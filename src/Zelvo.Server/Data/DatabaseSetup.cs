@@ -70,6 +70,7 @@ internal static class DatabaseSetup
                 {
                     folder.KeepPrivate();
                     folder.Watch();
+                    app.Lifetime.ApplicationStarted.Register(folder.SayIfNew);
                 }
 
                 await app.WarnOfNewerMigrationsAsync(cancellation);

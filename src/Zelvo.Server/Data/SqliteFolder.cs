@@ -32,6 +32,8 @@ internal sealed partial class SqliteFolder : IDisposable
 
     private readonly FileStream _lock;
     private readonly ILogger _log;
+    private readonly string _path;
+    private bool _isNew;
     private SqliteConnection? _witness;
     private int _hasMoved;
 
@@ -41,7 +43,7 @@ internal sealed partial class SqliteFolder : IDisposable
     public SqliteFolder(string path, ILogger<SqliteFolder> log)
     {
         _lock = Take(path, log);
-        _log = log;
+        (_log, _path) = (log, path);
         var database = DatabaseFile(path);
         DatabaseFiles = [database, .. SideFiles.Select(suffix => database + suffix)];
         ConnectionString = new SqliteConnectionStringBuilder
@@ -50,7 +52,7 @@ internal sealed partial class SqliteFolder : IDisposable
             Mode = SqliteOpenMode.ReadWrite,
         }.ToString();
         if (!File.Exists(database))
-            Create(database, path);
+            Create();
         KeepPrivate();
     }
 
@@ -129,8 +131,18 @@ internal sealed partial class SqliteFolder : IDisposable
         }
     }
 
+    /// <summary>
+    /// Says that the database was made afresh, once the server serves: one that then fails to start, for a setting
+    /// that can't be right, says only why.
+    /// </summary>
+    public void SayIfNew()
+    {
+        if (_isNew)
+            NewDatabase(_log, _path);
+    }
+
     /// <summary>An empty database, which the first start fills with tables.</summary>
-    private void Create(string database, string folder)
+    private void Create()
     {
         using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder(ConnectionString)
         {
@@ -138,7 +150,7 @@ internal sealed partial class SqliteFolder : IDisposable
             Pooling = false,
         }.ToString()))
             connection.Open();
-        NewDatabase(_log, folder);
+        _isNew = true;
     }
 
     private static FileStream Take(string path, ILogger log)

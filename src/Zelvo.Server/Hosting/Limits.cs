@@ -58,23 +58,18 @@ internal static class Limits
         builder.Services.AddSingleton<GrowthLimits>();
         builder.Services.AddRateLimiter(limiter =>
         {
-            limiter.OnRejected = (rejection, _) =>
-            {
-                SayWhenToRetry(rejection);
-                return new(Refuse(rejection.HttpContext, StatusCodes.Status429TooManyRequests, "Too many requests."));
-            };
+            limiter.OnRejected = (rejection, _) => new(Refuse(rejection.HttpContext,
+                StatusCodes.Status429TooManyRequests, "Too many requests.", SayWhenToRetry(rejection)));
             limiter.GlobalLimiter = PartitionedRateLimiter.Create(PerClient(settings.RequestsPerMinute));
         });
     }
 
     /// <summary>
     /// Adds a tighter limit, which endpoints ask for with <c>RequireRateLimiting(policy)</c>. Each policy counts for
-    /// itself. A page gives its own answer, as <paramref name="refuse"/> writes it for the wait until the next try.
+    /// itself, and is refused as the server-wide limit is.
     /// </summary>
-    public static void AddRateLimit(this WebApplicationBuilder builder,
-        string policy, int perMinute, Func<HttpContext, TimeSpan, Task>? refuse = null) =>
-        builder.Services.AddRateLimiter(limiter =>
-            limiter.AddPolicy(policy, new ClientLimit(PerClient(perMinute), refuse)));
+    public static void AddRateLimit(this WebApplicationBuilder builder, string policy, int perMinute) =>
+        builder.Services.AddRateLimiter(limiter => limiter.AddPolicy(policy, new ClientLimit(PerClient(perMinute))));
 
     public static void UseLimits(this WebApplication app)
     {
@@ -90,13 +85,8 @@ internal static class Limits
             {
                 if (DiskSpace.IsShortOf(failure))
                     context.RequestServices.GetRequiredService<DiskSpace>().Refused();
-                if (refusal is RetryLaterException { Wait: var wait })
-                {
-                    context.Response.Headers.RetryAfter =
-                        Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
-                }
-
-                await Refuse(context, refusal.StatusCode, refusal.Message);
+                var wait = refusal is RetryLaterException { Wait: var later } ? SayRetryAfter(context, later) : default;
+                await Refuse(context, refusal.StatusCode, refusal.Message, wait);
             }
         });
     }
@@ -151,29 +141,24 @@ internal static class Limits
             ClientOf(context.Connection.RemoteIpAddress),
             _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) });
 
-    /// <summary>Answers <c>Retry-After</c> where the limiter knows the wait, and gives the wait.</summary>
-    private static TimeSpan SayWhenToRetry(OnRejectedContext rejection)
+    /// <summary>Answers <c>Retry-After</c> with the limiter's wait, or a minute, and gives the wait.</summary>
+    private static TimeSpan SayWhenToRetry(OnRejectedContext rejection) => SayRetryAfter(
+        rejection.HttpContext,
+        rejection.Lease.TryGetMetadata(MetadataName.RetryAfter, out var known) ? known : TimeSpan.FromMinutes(1));
+
+    /// <summary>Answers <c>Retry-After</c> in whole seconds, at least one, and gives the wait so said.</summary>
+    private static TimeSpan SayRetryAfter(HttpContext context, TimeSpan wait)
     {
-        var wait = rejection.Lease.TryGetMetadata(MetadataName.RetryAfter, out var known)
-            ? known
-            : TimeSpan.FromMinutes(1);
         var seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
-        rejection.HttpContext.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+        context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
         return TimeSpan.FromSeconds(seconds);
     }
 
-    /// <summary>A limit for each client, with the refusal of the endpoints that ask for it.</summary>
-    private sealed class ClientLimit(
-        Func<HttpContext, RateLimitPartition<string>> partition, Func<HttpContext, TimeSpan, Task>? refuse)
+    /// <summary>A limit for each client, for the endpoints that ask for it.</summary>
+    private sealed class ClientLimit(Func<HttpContext, RateLimitPartition<string>> partition)
         : IRateLimiterPolicy<string>
     {
-        public Func<OnRejectedContext, CancellationToken, ValueTask>? OnRejected => refuse is null
-            ? null
-            : (rejection, _) =>
-            {
-                rejection.HttpContext.Response.StatusCode = StatusCodes.Status429TooManyRequests;
-                return new(refuse(rejection.HttpContext, SayWhenToRetry(rejection)));
-            };
+        public Func<OnRejectedContext, CancellationToken, ValueTask>? OnRejected => null;
 
         public RateLimitPartition<string> GetPartition(HttpContext httpContext) => partition(httpContext);
     }
@@ -184,9 +169,15 @@ internal static class Limits
             ? Convert.ToHexString(address.GetAddressBytes(), 0, CustomerPrefixBytes)
             : $"{address?.MapToIPv4()}";
 
-    private static Task Refuse(HttpContext context, int status, string reason)
+    /// <summary>
+    /// Answers a refusal in JSON for the game, or with the page of an endpoint that a person reads, which says it in
+    /// their language with the wait, if any, until the next try.
+    /// </summary>
+    private static Task Refuse(HttpContext context, int status, string reason, TimeSpan wait)
     {
         context.Response.StatusCode = status;
-        return context.Response.WriteAsJsonAsync(new { error = reason });
+        return context.GetEndpoint()?.Metadata.GetMetadata<RefusalPage>() is { } page
+            ? page.Write(context, status, wait)
+            : context.Response.WriteAsJsonAsync(new { error = reason });
     }
 }

@@ -40,7 +40,7 @@ public sealed class CredentialRuleTests : IDisposable
         Assert.Equal(taken ? null : AccountError.InvalidParameters, await ErrorOf(added));
 
         var page = client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en");
-        Assert.Equal(taken, TestBrowser.Register(page, name, password).Html.Contains("You are signed in"));
+        Assert.Equal(taken, TestBrowser.Register(page, name, password).Html.Contains("Signed in as"));
     }
 
     private static async Task<AccountError?> ErrorOf(Task call)

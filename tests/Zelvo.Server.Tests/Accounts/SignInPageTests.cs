@@ -164,6 +164,28 @@ public sealed partial class SignInPageTests : IDisposable
         Assert.Matches("""<p>\d+초 기다린 뒤 다시 시도하세요.</p><a href="\?code=""", html);
     }
 
+    [Fact]
+    public async Task While_the_server_cannot_write_its_database_the_page_says_so_and_when_to_try_again()
+    {
+        using var server = TestServer.On(postgres: null);
+        var client = new AccountClient(server.Address);
+        TestBrowser.Register(client.PageOf(await client.SendAsync(BeginBrowserSignIn, new()), "en"), "ada");
+        var ticket = await client.SendAsync(BeginBrowserSignIn, new());
+        var database = Path.Combine(server.StorageSettings[1], "server.db");
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+            File.Delete(database + suffix);
+
+        using var refused = await _browser.PostAsync(client.PageOf(ticket, "ja"), new FormUrlEncodedContent(
+            [new("mode", "sign-in"), new("confirm", "1"), new("name", "ada"), new("password", TestBrowser.Password)]));
+        var html = await refused.Content.ReadAsStringAsync();
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
+        Assert.Equal("text/html", refused.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(60, refused.Headers.RetryAfter!.Delta!.Value.TotalSeconds);
+        Assert.Equal("サーバーが混み合っています", HeadingOf(html));
+        Assert.Contains("<p>60秒待ってから、もう一度お試しください。</p>", html);
+    }
+
     [Theory]
     [InlineData("accounts/sign-in?code=x&lang=../../etc", "en", "This page has expired")]
     [InlineData("accounts/sign-in?lang=zz", "ko-KR,ko;q=0.9", "만료된 페이지입니다")]

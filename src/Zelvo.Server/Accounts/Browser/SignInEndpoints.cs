@@ -17,14 +17,17 @@ internal static class SignInEndpoints
 
     private const int MaxFieldLength = 256;
 
+    /// <summary>A refusal of the page, as the page in the person's language.</summary>
+    private static readonly RefusalPage Refused =
+        new((context, status, wait) => new SignInPage(context.Request).Refused(status, wait).ExecuteAsync(context));
+
     public static void AddSignInPage(this WebApplicationBuilder builder, int perMinute) =>
-        builder.AddRateLimit(PageLimit, perMinute,
-            (context, wait) => new SignInPage(context.Request).Busy(wait).ExecuteAsync(context));
+        builder.AddRateLimit(PageLimit, perMinute);
 
     public static void MapSignInPage(this WebApplication app)
     {
-        app.MapGet(AccountProtocol.SignInPage, ShowAsync);
-        app.MapPost(AccountProtocol.SignInPage, SubmitAsync).RequireRateLimiting(PageLimit);
+        app.MapGet(AccountProtocol.SignInPage, ShowAsync).WithMetadata(Refused);
+        app.MapPost(AccountProtocol.SignInPage, SubmitAsync).RequireRateLimiting(PageLimit).WithMetadata(Refused);
     }
 
     private static async Task<IResult> ShowAsync(HttpRequest request, BrowserSignIns browser)

@@ -129,10 +129,19 @@ internal sealed class SignInPage
     public IResult Expired() =>
         Notice(StatusCodes.Status410Gone, Text("Expired"), Text("Expired"), Text("StartAgain"));
 
-    /// <summary>The answer to a form sent too often, with the way back to the form.</summary>
-    public IResult Busy(TimeSpan wait) => Notice(StatusCodes.Status429TooManyRequests,
-        Text("Busy"), Text("Busy"), Text("Wait", (int)wait.TotalSeconds),
-        $"""<a href="{Encoded(Address(IsRegistering))}">{Text("BackToForm")}</a>""");
+    /// <summary>
+    /// The answer to a form sent too often, or to the page while the server can't reach or write its database: how
+    /// long to wait, and the way back to the form.
+    /// </summary>
+    public IResult Refused(int status, TimeSpan wait)
+    {
+        var heading = Text(status == StatusCodes.Status429TooManyRequests ? "Busy"
+            : status == StatusCodes.Status503ServiceUnavailable ? "Unavailable"
+            : "RefusedForNow");
+        var advice = wait > TimeSpan.Zero ? Text("Wait", (int)wait.TotalSeconds) : "";
+        return Notice(status, heading, heading, advice,
+            $"""<a href="{Encoded(Address(IsRegistering))}">{Text("BackToForm")}</a>""");
+    }
 
     public IResult Foreign() =>
         Notice(StatusCodes.Status403Forbidden, Text("Foreign"), Text("Foreign"), Text("ForeignAdvice"));
@@ -176,7 +185,7 @@ internal sealed class SignInPage
     }
 
     private IResult Notice(int status, string title, string heading, string advice, string more = "") =>
-        Document(status, title, $"<h2>{heading}</h2><p>{advice}</p>{more}");
+        Document(status, title, $"<h2>{heading}</h2>{(advice == "" ? "" : $"<p>{advice}</p>")}{more}");
 
     private IResult Document(int status, string title, string content) =>
         WebPage.Document(_response, $"{title} - {Text("Title")}", content, Text("Tag"), status);
