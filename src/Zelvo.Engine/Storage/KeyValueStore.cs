@@ -20,8 +20,8 @@ public sealed class KeyValueStore
         _wasRead = stored is not null;
     }
 
-    /// <summary>Raised when the disk refuses a flush, and not again until one has succeeded.</summary>
-    public event Action? BeganFailing;
+    /// <summary>Raised at each flush that the disk refuses.</summary>
+    public event Action? Refused;
 
     /// <summary>
     /// The store began empty because no copy of its file could be read, or because the file is gone although it was
@@ -89,10 +89,9 @@ public sealed class KeyValueStore
         if (!_hasChanges || IsLost)
             return;
 
-        var wasFailing = IsFailing;
         _hasChanges = IsFailing = !_file.TryWrite(StoreFormat.Encode(_values));
-        if (IsFailing && !wasFailing)
-            BeganFailing?.Invoke();
+        if (IsFailing)
+            Refused?.Invoke();
     }
 
     private KeyValueStore Put(string key, object value)

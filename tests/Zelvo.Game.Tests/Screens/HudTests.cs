@@ -472,6 +472,32 @@ public class HudTests
         Assert.True(looks > 1, $"the notice was seen on the result {looks} times");
     }
 
+    /// <summary>
+    /// On a full disk the warning of an unsaved save and the banner of a failed backup are up together on the versus
+    /// card, the banner in play coming a moment after the warning: neither covers the other while either slides.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_warning_of_a_refused_save_keeps_clear_of_the_failed_backup_s_banner(bool isBannerLater)
+    {
+        using var game = GameDriver.InBattle(Mode.FRIEND).MeetOpponent();
+        foreach (var isBanner in isBannerLater ? new[] { false, true } : [true, false])
+        {
+            if (isBanner)
+                BannerTickerManager.getInstance().simple(Tr("TICKER_HOSTING_SAVE_FAILED_DEVICE_TOO"));
+            else
+                TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+            game.Run(0.1);
+        }
+
+        for (var step = 0; step < 14; step++)
+        {
+            Assert.Empty(LayoutCheck.Overlaps());
+            game.Run(0.1);
+        }
+    }
+
     private static GameDriver InMatch() =>
         GameDriver.InBattle(Mode.FRIEND).MeetOpponent().RunUntil(GameManager.State.GAMING);
 }
