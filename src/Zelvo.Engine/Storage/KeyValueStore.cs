@@ -36,6 +36,22 @@ public sealed class KeyValueStore
     /// <summary>The disk refused the last <see cref="Flush"/>, so the latest changes are in memory only.</summary>
     public bool IsFailing { get; private set; }
 
+    /// <summary>
+    /// A text from a store's file, read without opening the store, which could move a damaged copy aside: for a look at
+    /// the store of another running game. Null when the file can't be read or holds no such text.
+    /// </summary>
+    public static string? Peek(string path, string key)
+    {
+        try
+        {
+            return StoreFormat.Decode(File.ReadAllBytes(path)).GetValueOrDefault(key) as string;
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public bool Has(string key) => _values.ContainsKey(key);
 
     /// <summary>The key's value, or the fallback if it has none of that type.</summary>
