@@ -29,7 +29,7 @@ public static class LaunchRefusalText
         [LaunchRefusal.FolderUnusable] = ("ERROR_LAUNCH_FOLDER_UNUSABLE", "ERROR_LAUNCH_FOLDER_UNUSABLE_REMEDY"),
     };
 
-    /// <summary>The language chosen in the save of a data folder, or else the shown one nearest to the system's.</summary>
+    /// <summary>The language chosen in the save of a data folder, or else the shown one nearest the system's.</summary>
     public static string LanguageOf(string dataFolder, string systemLanguage) =>
         KeyValueStore.Peek(Stores.SavePathIn(dataFolder), KeyDefine.SELECTED_LANG) is { Length: > 0 } chosen
             ? chosen

@@ -36,7 +36,7 @@ public sealed partial class GameUtil
         ? chosen
         : NearestShownLanguage(Device.SystemLanguage);
 
-    /// <summary>The shown language nearest to a system's, such as "zh-Hant-TW"; English for one that is not shown.</summary>
+    /// <summary>The shown language nearest to a system's, such as "zh-Hant-TW"; English for one not shown.</summary>
     public static string NearestShownLanguage(string systemLanguage) =>
         LanguageParts(systemLanguage) switch
         {

@@ -94,9 +94,9 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     /// </summary>
     private void KeepBelowBanner()
     {
-        var label = Find<Label>("MessageLabel");
-        var belowBanner = Theme.Margin - (BannerTickerManager.Foot + Theme.Tight);
-        if (BannerTickerManager.Foot > 0 && label.Y > belowBanner)
+        var (label, bannerFoot) = (Find<Label>("MessageLabel"), BannerTickerManager.Foot);
+        var belowBanner = Theme.Margin - (bannerFoot + Theme.Tight);
+        if (bannerFoot > 0 && label.Y > belowBanner)
             label.Y = belowBanner;
     }
 
