@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Runtime.InteropServices;
 using LiteNetLib;
@@ -30,9 +31,11 @@ public static class DesktopGame
         }
         catch (LaunchException refusal)
         {
-            var text = $"Zelvo can't start. {refusal.Message}";
-            Console.Error.WriteLine(text);
-            RefusalBox.Show(text);
+            var lang = LaunchRefusalText.LanguageOf(
+                options.DataFolder ?? ProfileFolder.FirstProfile, CultureInfo.CurrentUICulture.Name);
+            var (title, text) = LaunchRefusalText.Words(refusal.Reason, lang, refusal.Details);
+            Console.Error.WriteLine($"{title}\n{text}");
+            RefusalBox.Show(title, text);
             return 1;
         }
     }

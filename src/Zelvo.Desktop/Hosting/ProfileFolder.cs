@@ -1,3 +1,5 @@
+using Zelvo.Game.App;
+
 namespace Zelvo.Desktop.Hosting;
 
 /// <summary>A player's data folder, locked for as long as one game uses it.</summary>
@@ -13,6 +15,9 @@ internal sealed class ProfileFolder(string path, int number, FileStream lockFile
     /// <summary>The data of the server that the game hosts, which all profiles share.</summary>
     public static string ServerFolder => System.IO.Path.Combine(Root, "server");
 
+    /// <summary>The folder of the first profile, which a player who has one window uses.</summary>
+    public static string FirstProfile => ProfilePath(1);
+
     public string Path => path;
 
     public int Number => number;
@@ -20,13 +25,15 @@ internal sealed class ProfileFolder(string path, int number, FileStream lockFile
     /// <summary>Takes the folder that was asked for, or else the first profile that no other window has.</summary>
     public static ProfileFolder Take(string? wanted) =>
         wanted is not null
-            ? TryTake(wanted, number: 1) ?? throw new LaunchException($"Another running game is using {wanted}.")
+            ? TryTake(wanted, number: 1) ?? throw new LaunchException(LaunchRefusal.FolderInUse, wanted)
             : Enumerable.Range(1, MaxProfiles)
-                .Select(number => TryTake(System.IO.Path.Combine(Root, $"profile{number}"), number))
+                .Select(number => TryTake(ProfilePath(number), number))
                 .FirstOrDefault(profile => profile is not null)
-                ?? throw new LaunchException($"All {MaxProfiles} profiles in {Root} are in use.");
+                ?? throw new LaunchException(LaunchRefusal.ProfilesInUse, MaxProfiles, Root);
 
     public void Dispose() => lockFile.Dispose();
+
+    private static string ProfilePath(int number) => System.IO.Path.Combine(Root, $"profile{number}");
 
     private static ProfileFolder? TryTake(string path, int number)
     {
@@ -46,7 +53,7 @@ internal sealed class ProfileFolder(string path, int number, FileStream lockFile
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new LaunchException($"The data folder {path} can't be used: {failure.Message}");
+            throw new LaunchException(LaunchRefusal.FolderUnusable, path, failure.Message);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using Zelvo.Game.App;
 
 namespace Zelvo.Desktop.Hosting;
 
@@ -15,9 +16,9 @@ internal static class ServerAddress
     {
         if (!Uri.TryCreate(text.TrimEnd('/') + "/", UriKind.Absolute, out var address)
             || address.Scheme is not ("http" or "https"))
-            throw new LaunchException($"The server's address must begin with https:// or http://, unlike \"{text}\".");
+            throw new LaunchException(LaunchRefusal.ServerWithoutScheme, text);
         if (address.Scheme == "http" && !IsPrivate(address))
-            throw new LaunchException($"{address.Host} is not a loopback or private IP address, so it needs https://.");
+            throw new LaunchException(LaunchRefusal.PlainServerFarAway, address.Host);
         return address;
     }
 

@@ -1,5 +1,6 @@
 using SDL;
 using SkiaSharp;
+using Zelvo.Game.App;
 using static SDL.SDL3;
 
 namespace Zelvo.Desktop.Window;
@@ -30,11 +31,11 @@ internal sealed unsafe class GameWindow : IDisposable
         if (!usesGpu)
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
-            throw new LaunchException("There is no display to open a window on.");
+            throw new LaunchException(LaunchRefusal.NoDisplay);
 
         var gpu = usesGpu ? TryOpenWithGpu(title, out _window) : null;
         if (gpu is null && (_window = Open(title, 0)) is null)
-            throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
+            throw new LaunchException(LaunchRefusal.NoWindow, SDL_GetError() ?? "");
 
         _presenter = gpu ?? (IPresenter)new RasterPresenter(_window);
         SDL_SetWindowMinimumSize(_window, (int)(MinimumHeight * Viewport.Width / Viewport.Height), MinimumHeight);

@@ -9,7 +9,8 @@ namespace Zelvo.Desktop.Window;
 /// </summary>
 internal static unsafe class RefusalBox
 {
-    /// <summary>Shows the text a sentence a line, since the system's box doesn't wrap a long one.</summary>
-    public static void Show(string text) => SDL_ShowSimpleMessageBox(
-        SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Zelvo", text.Replace(". ", ".\n", StringComparison.Ordinal), null);
+    /// <param name="title">Its own, so that a look for the game's window by its title never finds this one.</param>
+    /// <param name="text">Broken into lines already, since the system's box doesn't wrap a long one.</param>
+    public static void Show(string title, string text) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, text, null);
 }

@@ -20,8 +20,8 @@ public sealed class KeyValueStore
         _wasRead = stored is not null;
     }
 
-    /// <summary>Raised when the disk refuses a flush, and not again until one has succeeded.</summary>
-    public event Action? BeganFailing;
+    /// <summary>Raised at each flush that the disk refuses.</summary>
+    public event Action? Refused;
 
     /// <summary>
     /// The store began empty because no copy of its file could be read, or because the file is gone although it was
@@ -35,6 +35,22 @@ public sealed class KeyValueStore
 
     /// <summary>The disk refused the last <see cref="Flush"/>, so the latest changes are in memory only.</summary>
     public bool IsFailing { get; private set; }
+
+    /// <summary>
+    /// A text from a store's file, read without opening the store, which could move a damaged copy aside: for a look at
+    /// the store of another running game. Null when the file can't be read or holds no such text.
+    /// </summary>
+    public static string? Peek(string path, string key)
+    {
+        try
+        {
+            return StoreFormat.Decode(File.ReadAllBytes(path)).GetValueOrDefault(key) as string;
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     public bool Has(string key) => _values.ContainsKey(key);
 
@@ -89,10 +105,9 @@ public sealed class KeyValueStore
         if (!_hasChanges || IsLost)
             return;
 
-        var wasFailing = IsFailing;
         _hasChanges = IsFailing = !_file.TryWrite(StoreFormat.Encode(_values));
-        if (IsFailing && !wasFailing)
-            BeganFailing?.Invoke();
+        if (IsFailing)
+            Refused?.Invoke();
     }
 
     private KeyValueStore Put(string key, object value)

@@ -17,7 +17,10 @@ public sealed class Stores
     /// <summary>The backups of the save, and what must outlive damage to it.</summary>
     public static KeyValueStore Backups => Runtime.Service<Stores>()._backups.Value;
 
-    public static string SavePath => Path.Combine(Device.DataFolder, "preferences.store");
+    public static string SavePath => SavePathIn(Device.DataFolder);
+
+    /// <summary>Where the save of a data folder is, also of one that another game is running on.</summary>
+    public static string SavePathIn(string dataFolder) => Path.Combine(dataFolder, "preferences.store");
 
     public static string BackupsPath => Path.Combine(Device.DataFolder, "backups.store");
 

@@ -14,6 +14,9 @@ public sealed class Gauge(string name) : Widget(name)
 
     public override Color Color { get; set; } = Theme.Good;
 
+    /// <summary>How opaque the whole segments are, which may pulse while the one still filling holds steady.</summary>
+    public float LitOpacity { get; set; } = 1;
+
     protected internal override void Draw(SKCanvas canvas, float opacity)
     {
         var width = (Size.X - SegmentGap * (Segments - 1)) / Segments;
@@ -24,7 +27,7 @@ public sealed class Gauge(string name) : Widget(name)
 
             var filled = Math.Clamp(Value * Segments - i, 0, 1);
             segment.Right = segment.Left + width * filled;
-            var strength = Segments > 1 && filled < 0.999f ? 0.5f : 1;
+            var strength = Segments > 1 && filled < 0.999f ? 0.5f : LitOpacity;
             canvas.DrawRoundRect(segment, Radius, Radius, Brush.Fill(Color.Faded(opacity * strength)));
         }
     }

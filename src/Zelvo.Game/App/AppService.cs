@@ -5,6 +5,11 @@ public sealed class AppService : SingletonComponent<AppService>
 {
     private const int FrameRate = 30;
 
+    /// <summary>The scene, counted by its loads, and the page on it that was last told of a refused save.</summary>
+    private (int Scene, Canvas? Page)? _warnedOn;
+
+    private int _scene;
+
     public void quit()
     {
         Log.Info("Application.Quit : アプリを終了します。");
@@ -23,8 +28,12 @@ public sealed class AppService : SingletonComponent<AppService>
         PushNotificationWrapper.Prepare();
         PushNotificationWrapper.InitializeIfAuthorized();
         Scene.Loaded += () => PushNotificationWrapper.SetActionConsumerSceneReady(false);
-        Stores.Save.BeganFailing += WarnOfUnsavedProgress;
-        Scene.Loaded += WarnOfUnsavedProgress;
+        Stores.Save.Refused += WarnOfUnsavedProgress;
+        Scene.Loaded += () =>
+        {
+            _scene++;
+            WarnOfUnsavedProgress();
+        };
     }
 
     protected override void OnStart() => Clock.FrameRate = FrameRate;
@@ -55,11 +64,23 @@ public sealed class AppService : SingletonComponent<AppService>
     }
 
     /// <summary>
-    /// Says so, as the disk begins to refuse the save and in each later scene for as long as it does.
+    /// Says so on the screen where the disk refuses the save, and in each later scene for as long as it does; once a
+    /// screen, however often the game saves there.
     /// </summary>
     private void WarnOfUnsavedProgress() => After(Wait.NextFrame, () =>
     {
-        if (Stores.Save.IsFailing)
-            TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+        var screen = (_scene, PageOnShow());
+        if (!Stores.Save.IsFailing || screen == _warnedOn)
+            return;
+
+        _warnedOn = screen;
+        TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
     });
+
+    /// <summary>
+    /// The uppermost page or pop-up that shows something, such as a battle's result, whose layer is there all along
+    /// with its window hidden; none on the scene's own screen.
+    /// </summary>
+    private static Canvas? PageOnShow() => Ui.ShownCanvases().LastOrDefault(canvas =>
+        canvas.Order == CanvasOrder.Screen && canvas.Children.Any(child => child.Active));
 }

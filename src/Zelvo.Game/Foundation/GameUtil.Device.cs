@@ -34,7 +34,11 @@ public sealed partial class GameUtil
     /// <summary>The language that the player chose, or else the shown one that is nearest to the system's.</summary>
     public static string getLang() => SaveWrapper.getString(KeyDefine.SELECTED_LANG) is { Length: > 0 } chosen
         ? chosen
-        : SystemLanguageParts() switch
+        : NearestShownLanguage(Device.SystemLanguage);
+
+    /// <summary>The shown language nearest to a system's, such as "zh-Hant-TW"; English for one not shown.</summary>
+    public static string NearestShownLanguage(string systemLanguage) =>
+        LanguageParts(systemLanguage) switch
         {
             ["ja", ..] => "ja",
             ["es", ..] => "es",
@@ -51,5 +55,7 @@ public sealed partial class GameUtil
 
     private static bool HasAspect(float aspect) => MathF.Abs(Viewport.Width / Viewport.Height / aspect - 1) < 1e-6f;
 
-    private static string[] SystemLanguageParts() => Device.SystemLanguage.ToLowerInvariant().Split('-', '_');
+    private static string[] SystemLanguageParts() => LanguageParts(Device.SystemLanguage);
+
+    private static string[] LanguageParts(string language) => language.ToLowerInvariant().Split('-', '_');
 }

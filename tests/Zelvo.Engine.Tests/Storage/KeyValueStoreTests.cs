@@ -155,20 +155,21 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_is_told_once_loses_nothing_and_is_tried_again()
+    public void A_failed_write_is_told_each_time_loses_nothing_and_is_tried_again()
     {
         var store = SaveCoins(1);
         var warnings = 0;
-        store.BeganFailing += () => warnings++;
+        store.Refused += () => warnings++;
         var obstacle = Directory.CreateDirectory(StorePath + ".new");
 
         store.Set("coins", 2).Flush();
         store.Flush();
-        Assert.Equal((1, 1), (warnings, new KeyValueStore(StorePath).Get("coins", 0)));
+        Assert.Equal((2, 1), (warnings, new KeyValueStore(StorePath).Get("coins", 0)));
 
         obstacle.Delete();
         store.Flush();
-        Assert.Equal(2, new KeyValueStore(StorePath).Get("coins", 0));
+        store.Flush();
+        Assert.Equal((2, 2), (warnings, new KeyValueStore(StorePath).Get("coins", 0)));
     }
 
     /// <summary>The copies of a file that have been set aside today.</summary>

@@ -98,6 +98,27 @@ public class SaveTests
     }
 
     [Fact]
+    public void A_refused_save_is_said_once_on_each_screen_where_it_happens()
+    {
+        using var game = GameDriver.InFriendMatch();
+        _ = AppService.Instance;
+        Directory.CreateDirectory(Path.Combine(Device.DataFolder, "preferences.store.new"));
+        var notice = Tr("SAVE_FAILED_NOTICE");
+
+        Database.playerData.player_name = "Unsaved";
+        Database.saveAll();
+        game.RunUntil(() => game.Shows(notice), seconds: 1);
+        game.RunUntil(() => !game.Shows(notice), seconds: 4);
+        Database.saveAll();
+        game.Run(1);
+        Assert.False(game.Shows(notice));
+
+        // The result saves the match several times, and is another screen.
+        game.Finish(isWin: true);
+        Assert.True(game.Shows(notice));
+    }
+
+    [Fact]
     public void A_snapshot_that_is_too_large_or_too_deep_is_refused()
     {
         using var game = GameDriver.WithSave();

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Zelvo.Game.Match.ModeManager;
 
 namespace Zelvo.Game.Tests.Screens;
@@ -471,6 +472,92 @@ public class HudTests
         }
         Assert.True(looks > 1, $"the notice was seen on the result {looks} times");
     }
+
+    /// <summary>
+    /// On a full disk the warning of an unsaved save and the banner of a failed backup are up together on the versus
+    /// card, the banner in play coming a moment after the warning: neither covers the other while either slides.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_warning_of_a_refused_save_keeps_clear_of_the_failed_backup_s_banner(bool isBannerLater)
+    {
+        using var game = GameDriver.InBattle(Mode.FRIEND).MeetOpponent();
+        foreach (var isBanner in isBannerLater ? new[] { false, true } : [true, false])
+        {
+            if (isBanner)
+                BannerTickerManager.getInstance().simple(Tr("TICKER_HOSTING_SAVE_FAILED_DEVICE_TOO"));
+            else
+                TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+            game.Run(0.1);
+        }
+
+        for (var step = 0; step < 14; step++)
+        {
+            Assert.Empty(LayoutCheck.Overlaps());
+            game.Run(0.1);
+        }
+    }
+
+    /// <summary>
+    /// Online the other side's gauge is turned to face its owner across the field, so that its lit blocks begin at the
+    /// right; on a shared keyboard, where both players sit on one side of the screen, it reads as the local one does.
+    /// </summary>
+    [Theory]
+    [InlineData(Mode.FRIEND, "Player02", true)]
+    [InlineData(Mode.FRIEND, "Player01", false)]
+    [InlineData(Mode.LOCAL, "Player02", false)]
+    public void The_other_side_s_gauge_is_turned_online_only(Mode mode, string panel, bool isTurned)
+    {
+        using var game = mode == Mode.LOCAL ? GameDriver.InDuel().RunUntil(GameManager.State.GAMING) : InMatch();
+        var gauge = game.Find<Gauge>($"{panel}/ManaMeterGauge");
+
+        using var picture = ShowMana(game, mana: 3, spot: 1);
+
+        var (left, right) = (Lit(picture, gauge, -0.45f), Lit(picture, gauge, 0.45f));
+        Assert.Equal((!isTurned, isTurned), (left, right));
+        Assert.Equal(isTurned, game.Find<Label>($"{panel}/ManaCountLabel").WorldMatrix.M22 < 0);
+    }
+
+    /// <summary>
+    /// A mana spot pulses the lit blocks once for each unit of mana, and leaves the block that is still filling as
+    /// it is: at half a unit the lit blocks are out, at a quarter full.
+    /// </summary>
+    [Fact]
+    public void A_mana_spot_pulses_the_lit_blocks_and_not_the_one_still_filling()
+    {
+        using var game = InMatch();
+        var gauge = game.Find<Gauge>("Player01/ManaMeterGauge");
+        // The sixth of ten blocks begins just right of the middle.
+        const float firstBlock = -0.45f, filling = 0.015f;
+
+        using var full = ShowMana(game, mana: 5.25f, spot: 2);
+        var (fullFirst, fullFilling) = (Pixel(full, gauge, firstBlock), Pixel(full, gauge, filling));
+        using var dark = ShowMana(game, mana: 5.5f, spot: 2);
+        var (darkFirst, darkFilling) = (Pixel(dark, gauge, firstBlock), Pixel(dark, gauge, filling));
+
+        Assert.True(fullFirst.Blue > darkFirst.Blue + 100, $"{fullFirst} then {darkFirst}");
+        Assert.Equal(fullFilling, darkFilling);
+    }
+
+    private static SKBitmap ShowMana(GameDriver game, float mana, float spot)
+    {
+        foreach (var ship in GameManager.i.battleShipDataList)
+            (ship.manaCount, ship.manaSpotMulti) = (mana, spot);
+        foreach (var panel in Scene.FindAll<PlayerInfoRenderer>())
+            panel.renderMeter();
+        return SKBitmap.Decode(Frame.CapturePng());
+    }
+
+    /// <summary>The screen's colour at a share of the gauge's width from its centre, as the screen shows it.</summary>
+    private static SKColor Pixel(SKBitmap picture, Gauge gauge, float across)
+    {
+        var point = gauge.ScreenPosition + new Vector2(across * gauge.Size.X, 0);
+        return picture.GetPixel((int)point.X, picture.Height - (int)point.Y);
+    }
+
+    private static bool Lit(SKBitmap picture, Gauge gauge, float across) =>
+        Pixel(picture, gauge, across) is var color && Math.Max(color.Red, color.Blue) > 180;
 
     private static GameDriver InMatch() =>
         GameDriver.InBattle(Mode.FRIEND).MeetOpponent().RunUntil(GameManager.State.GAMING);

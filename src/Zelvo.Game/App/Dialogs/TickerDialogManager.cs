@@ -73,14 +73,31 @@ public sealed class TickerDialogManager : Screen<TickerDialogManager>
     /// </summary>
     protected override void OnLateUpdate()
     {
-        if (!_shown.RestsAtTop || !BattleEndUIManager.IsShown)
+        if (!_shown.RestsAtTop)
             return;
+        if (!BattleEndUIManager.IsShown)
+        {
+            KeepBelowBanner();
+            return;
+        }
 
         _shown.RestsAtTop = false;
         var label = Find<Label>("MessageLabel");
         label.KillTweens();
         var left = RiseSeconds - (float)(Clock.Time - _shown.Since);
         Rise(label, ResultDrop, MathF.Max(left, 0)).Then(Close).Then(RunCallback);
+    }
+
+    /// <summary>
+    /// A docked notice moves down below a banner that comes out at the top, such as a failed backup's beside a failed
+    /// save, following it as it slides, so that neither covers the other.
+    /// </summary>
+    private void KeepBelowBanner()
+    {
+        var (label, bannerFoot) = (Find<Label>("MessageLabel"), BannerTickerManager.Foot);
+        var belowBanner = Theme.Margin - (bannerFoot + Theme.Tight);
+        if (bannerFoot > 0 && label.Y > belowBanner)
+            label.Y = belowBanner;
     }
 
     private static Tween Rise(Label label, float drop, float seconds) =>

@@ -1,6 +1,9 @@
 namespace Zelvo.Game.Screens;
 
-/// <summary>One side's mana gauge. The local side's panel also writes the line with both players' names.</summary>
+/// <summary>
+/// One side's mana gauge. The local side's panel also writes the line with both players' names. Online, the other
+/// side's gauge is turned by 180 degrees, so that it faces the player who owns it, across the field.
+/// </summary>
 public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Component
 {
     private const float RaisedThickness = 26;
@@ -26,7 +29,9 @@ public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Compone
         manaCountLabel.Text = $"{count} / {ship.manaCountMax}";
         manaCountLabel.Color = color;
         manaMeterGauge.Value = ship.manaCount / ship.manaCountMax;
-        manaMeterGauge.Color = blinks ? color.WithAlpha(MathF.Abs(MathF.Sin(ship.manaCount * MathF.Tau))) : color;
+        manaMeterGauge.Color = color;
+        // A pulse for each unit of mana gained, in the lit blocks alone.
+        manaMeterGauge.LitOpacity = blinks ? MathF.Abs(MathF.Sin(ship.manaCount * MathF.Tau)) : 1;
     }
 
     protected override void OnWake()
@@ -34,6 +39,10 @@ public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Compone
         manaMeterGauge = Node.Find<Gauge>("ManaMeterGauge");
         manaCountLabel = Node.Find<Label>("ManaCountLabel");
         if (PlayerLogic.isMineSide(playerId) && ManaMeterGaugeUI.IsRaised) RaiseGauge();
+        // On a shared keyboard both players sit on the same side of the screen. The weapon buttons, which are no
+        // part of the panel, stay upright.
+        if (!PlayerLogic.isMineSide(playerId) && !ModeLogic.isLocalMode(ModeManager.mode))
+            Node.Find("ManaMeter").Scale = new(-1, -1);
     }
 
     protected override void OnLateUpdate() => renderMeter();

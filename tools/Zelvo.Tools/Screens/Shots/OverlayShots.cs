@@ -27,6 +27,19 @@ internal static class OverlayShots
         return game.For(1.5);
     }
 
+    /// <summary>
+    /// A full disk as a match is met: the banner that says that nothing was saved, and the warning that the device
+    /// refuses the save, on the versus card.
+    /// </summary>
+    [Shot]
+    private static GameDriver VersusNothingSaved(HeadlessPlatform device)
+    {
+        var game = BattleShots.Search(device).MeetOpponent();
+        BannerTickerManager.getInstance().simple(Tr("TICKER_HOSTING_SAVE_FAILED_DEVICE_TOO"));
+        TickerDialogManager.show(Tr("SAVE_FAILED_NOTICE"));
+        return game.For(1);
+    }
+
     [Shot]
     private static GameDriver LobbyBackupRefused(HeadlessPlatform device) =>
         Refused(GameDriver.InLobbyAtRank(12, device));
