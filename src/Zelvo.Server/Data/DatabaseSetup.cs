@@ -21,11 +21,16 @@ internal static class DatabaseSetup
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
                 settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
-            // One for the server, as it holds the file alone.
+            // One each for the server, as it holds the file alone.
+            builder.Services.AddSingleton<SqliteConnectionGate>();
             builder.Services.AddSingleton<SqliteWriteTurns>();
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString)
-                    .AddInterceptors([services.GetRequiredService<SqliteWriteTurns>(), .. Watchers(services)])
+                    .AddInterceptors(
+                        [
+                            services.GetRequiredService<SqliteConnectionGate>(),
+                            services.GetRequiredService<SqliteWriteTurns>(), .. Watchers(services),
+                        ])
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }

@@ -34,26 +34,33 @@ internal static class Limits
     /// </summary>
     private static readonly MinDataRate LeastBodyRate = new(bytesPerSecond: 1024, gracePeriod: TimeSpan.FromSeconds(5));
 
+    /// <summary>
+    /// How long an idle connection waits for its next request: longer than the minute after which the game's own HTTP
+    /// client lets an idle connection go, so that it is the client that closes it, and shorter than two.
+    /// </summary>
+    private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(75);
+
+    /// <exception cref="ServerStartException">The open-file limit is too low to serve with.</exception>
     public static void AddLimits(this WebApplicationBuilder builder, ServerSettings settings)
     {
+        if (OpenFiles.Refusal(OpenFiles.Limit) is { } refusal)
+            throw new ServerStartException(refusal, kind: StartFailureKind.RefusedSetting);
+
+        // The crowd holds the connections to max-connections itself, as the framework's own limit would refuse a new
+        // one where an idle one could make way.
+        builder.Services.AddSingleton<ConnectionCrowd>();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            if (settings.MaxConnections is { } most)
-            {
-                var crowd = new Lazy<ConnectionCrowd>(() => ActivatorUtilities.CreateInstance<ConnectionCrowd>(
-                    kestrel.ApplicationServices, most));
-                kestrel.ConfigureEndpointDefaults(listen => listen.Use(next =>
-                    connection => crowd.Value.Serve(connection, next)));
-            }
-
+            var crowd = new Lazy<ConnectionCrowd>(kestrel.ApplicationServices.GetRequiredService<ConnectionCrowd>);
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next =>
+                connection => crowd.Value.Serve(connection, next)));
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestLineSize = MaxAddressBytes;
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
-            kestrel.Limits.MaxConcurrentConnections = settings.MaxConnections;
             kestrel.Limits.RequestHeadersTimeout = HeadersTimeout;
             kestrel.Limits.MinRequestBodyDataRate = LeastBodyRate;
+            kestrel.Limits.KeepAliveTimeout = KeepAlive;
         });
-        builder.Logging.AddFilter(ConnectionCrowd.RefusalCategory, LogLevel.Error);
         builder.TrustProxies(settings.TrustedProxies);
         builder.Services.AddSingleton<GrowthLimits>();
         builder.Services.AddRateLimiter(limiter =>
@@ -73,6 +80,7 @@ internal static class Limits
 
     public static void UseLimits(this WebApplication app)
     {
+        app.Use(app.Services.GetRequiredService<ConnectionCrowd>().Track);
         app.UseForwardedHeaders();
         app.UseRateLimiter();
         app.Use(async (context, next) =>

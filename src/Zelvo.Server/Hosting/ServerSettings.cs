@@ -44,7 +44,14 @@ public sealed class ServerSettings
     [ConfigurationKeyName("trusted-proxies")]
     public string TrustedProxies { get; set; } = "127.0.0.0/8,::1";
 
-    /// <summary>The HTTP connections held at once; more are refused, so the process never runs out of files.</summary>
+    /// <summary>
+    /// The HTTP connections held at once, so that the process never runs out of files; past it an idle one makes way
+    /// for a new one, which is refused while none is idle.
+    /// </summary>
     [ConfigurationKeyName("max-connections")]
     public long? MaxConnections { get; set; } = OpenFiles.DefaultConnections;
+
+    /// <summary>The HTTP connections that one client address may hold at once, a trusted proxy's aside.</summary>
+    [ConfigurationKeyName("connections-per-address")]
+    public int ConnectionsPerAddress { get; set; } = 32;
 }

@@ -86,8 +86,12 @@ internal static class SettingList
             "The addresses or networks of reverse proxies, separated by commas, such as 10.0.0.5,192.168.0.0/16",
             Networks),
         Of<ServerSettings>(nameof(ServerSettings.MaxConnections), "N",
-            $"HTTP connections held at once; more are refused until some close. By default {OpenFiles.DefaultText}",
+            "HTTP connections held at once; past it the one idle longest makes way for a new one, which is refused "
+                + $"while none is idle. By default {OpenFiles.DefaultText}",
             Connections, unset: "none, as the system limits no open files"),
+        Of<ServerSettings>(nameof(ServerSettings.ConnectionsPerAddress), "N",
+            "HTTP connections held at once from one client address; those of a trusted proxy count for nobody",
+            WholeNumber(1)),
     ];
 
     /// <summary>The setting of this name, in any case, or null where the server has none.</summary>

@@ -10,26 +10,37 @@ using static Zelvo.Online.Accounts.AccountProtocol;
 
 namespace Zelvo.Server.Tests.Hosting;
 
-/// <summary>The server's program under a low open-file limit, met by more unfinished requests than that.</summary>
-public sealed class ConnectionLimitTests : RelayTest
+/// <summary>The server's program under a low open-file limit, met by more connections than that.</summary>
+public sealed partial class ConnectionLimitTests : RelayTest
 {
     private const int OpenFileLimit = 1024;
 
     /// <summary>Each from its own loopback address, as a crowd of clients would come.</summary>
     private const int HalfSentRequests = OpenFileLimit + 300;
 
+    /// <summary>The connections-per-address that the server has by default.</summary>
+    private const int DefaultShare = 32;
+
+    private const string Full = "its most (max-connections)";
+
     /// <summary>Headers without their end, for a body that never comes.</summary>
     private static readonly byte[] HalfRequest =
         Encoding.ASCII.GetBytes("POST /accounts/save/write HTTP/1.1\r\nHost: zelvo\r\nContent-Length: 100000\r\n");
 
+    private static readonly byte[] HealthRequest =
+        Encoding.ASCII.GetBytes("GET /health HTTP/1.1\r\nHost: zelvo\r\n\r\n");
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Far less than the two minutes that an idle connection used to hold its place.</summary>
+    private static readonly TimeSpan FewSeconds = TimeSpan.FromSeconds(5);
 
     [LinuxFact]
     public async Task More_half_sent_requests_than_open_files_leave_a_match_playing_and_the_server_serving_after()
     {
         using var patience = new CancellationTokenSource(Patience);
         var folder = Directory.CreateTempSubdirectory("zelvo-connections-");
-        using var server = Start(folder);
+        using var server = Start(folder, OpenFileLimit);
         try
         {
             ConcurrentQueue<string> log = [];
@@ -46,9 +57,8 @@ public sealed class ConnectionLimitTests : RelayTest
                 for (var i = 0; i < HalfSentRequests && !server.HasExited; i++)
                     held.Add(await SendHalfRequest(address, ClientAddress(i), patience.Token));
 
-                // Long enough for the server to take up every connection that it will take, and well short of the
-                // time that it gives a client to finish its headers.
-                await Task.Delay(TimeSpan.FromSeconds(2), patience.Token);
+                // The match must play while the server holds its most.
+                await Until(() => server.HasExited || log.Any(line => line.Contains(Full)), patience.Token);
                 joiner.Send(Call("in the crowd"));
                 Assert.Equal("in the crowd", creator.Next<RemoteCall>().Method);
             }
@@ -59,8 +69,7 @@ public sealed class ConnectionLimitTests : RelayTest
 
             // The server used to fall while it held them or as it let them go, so it must first be seen to be rid of
             // them all.
-            while (!server.HasExited && OpenFiles(server) > OpenFileLimit / 2)
-                await Task.Delay(50, patience.Token);
+            await Until(() => server.HasExited || OpenFiles(server) <= OpenFileLimit / 2, patience.Token);
             if (server.HasExited)
                 Assert.Fail($"The server is gone: {await server.StandardError.ReadToEndAsync(patience.Token)}");
 
@@ -72,17 +81,87 @@ public sealed class ConnectionLimitTests : RelayTest
             Assert.Equal("still here", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
 
             // Said once each way, not once for each of the hundreds refused.
-            Assert.Single(log, line => line.Contains("its most (max-connections)", StringComparison.Ordinal));
+            Assert.Single(log, line => line.Contains(Full, StringComparison.Ordinal));
             Assert.Single(log, line => line.Contains("takes new connections again", StringComparison.Ordinal));
             var warnings = log.Count(line => line.StartsWith("warn:", StringComparison.Ordinal));
             Assert.True(warnings < 10, string.Join('\n', log));
         }
         finally
         {
-            if (!server.HasExited)
-                server.Kill();
-            await server.WaitForExitAsync(CancellationToken.None);
-            folder.Delete(recursive: true);
+            await Stop(server, folder);
+        }
+    }
+
+    /// <summary>
+    /// Each connection asks once and keeps its place, as a browser or a greedy client leaves it open for its next
+    /// request; from one address they meet its share, from many the server's most.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData(1, DefaultShare)]
+    [InlineData(64, OpenFileLimit * 3 / 4)]
+    public async Task Idle_connections_past_the_limit_make_way_for_a_new_client_within_seconds(int addresses, int kept)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        var folder = Directory.CreateTempSubdirectory("zelvo-connections-");
+
+        // Loopback is a trusted proxy by default, whose connections are nobody's share.
+        using var server = Start(folder, OpenFileLimit, "--trusted-proxies", "::1");
+        List<Socket> held = [];
+        try
+        {
+            var address = await AddressOf(server, [], patience.Token);
+            var answered = 0;
+            for (var i = 0; i < OpenFileLimit && !server.HasExited; i++)
+            {
+                var socket = await Connect(address, ClientAddress(i % addresses), patience.Token);
+                held.Add(socket);
+                answered += await Ask(socket, HealthRequest, patience.Token) is "HTTP/1.1 200 OK" ? 1 : 0;
+            }
+
+            // Every one was served, each taking the place of one idle longer.
+            Assert.Equal(OpenFileLimit, answered);
+            var newcomer = Stopwatch.StartNew();
+            using (var socket = await Connect(address, IPAddress.Parse("127.95.0.1"), patience.Token))
+                Assert.Equal("HTTP/1.1 200 OK", await Ask(socket, HealthRequest, patience.Token));
+            Assert.True(newcomer.Elapsed < FewSeconds, $"{newcomer.Elapsed}");
+
+            // Made way means closed, so that the files are free, and the newest are the ones kept.
+            await Until(() => held.Count(IsClosedByServer) >= OpenFileLimit - kept, patience.Token);
+            Assert.DoesNotContain(held[^Math.Min(kept, DefaultShare)..], IsClosedByServer);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+            await Stop(server, folder);
+        }
+    }
+
+    /// <summary>
+    /// The server used to start under these and then fall at its first request, or serve a single connection; it now
+    /// names the limit to raise.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData(256)]
+    [InlineData(600)]
+    public async Task Too_low_an_open_file_limit_is_refused_at_start_with_the_limit_to_raise(int limit)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        var folder = Directory.CreateTempSubdirectory("zelvo-connections-");
+        using var server = Start(folder, limit);
+        try
+        {
+            await server.WaitForExitAsync(patience.Token);
+            var error = await server.StandardError.ReadToEndAsync(patience.Token);
+            Assert.Equal(2, server.ExitCode);
+            Assert.Equal("", await server.StandardOutput.ReadToEndAsync(patience.Token));
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains($"the open-file limit is {limit}", line, StringComparison.Ordinal);
+            Assert.Contains("ulimit -n", line, StringComparison.Ordinal);
+            Assert.Contains("LimitNOFILE=", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            await Stop(server, folder);
         }
     }
 
@@ -100,6 +179,57 @@ public sealed class ConnectionLimitTests : RelayTest
         {
             return 0;
         }
+    }
+
+    private static async Task<Socket> Connect(Uri server, IPAddress from, CancellationToken cancellation)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(from, 0));
+        await socket.ConnectAsync(IPAddress.Loopback, server.Port, cancellation);
+        return socket;
+    }
+
+    /// <summary>Sends the request and reads the answer's first line, or "" where the server closes instead.</summary>
+    private static async Task<string> Ask(Socket socket, byte[] request, CancellationToken cancellation)
+    {
+        var answer = new StringBuilder();
+        var buffer = new byte[4096];
+        try
+        {
+            await socket.SendAsync(request, cancellation);
+            while (answer.ToString().IndexOf("\r\n", StringComparison.Ordinal) is -1
+                   && await socket.ReceiveAsync(buffer, cancellation) is > 0 and var count)
+                answer.Append(Encoding.ASCII.GetString(buffer, 0, count));
+        }
+        catch (SocketException)
+        {
+            // Reset: refused.
+        }
+
+        var text = answer.ToString();
+        return text.IndexOf("\r\n", StringComparison.Ordinal) is >= 0 and var end ? text[..end] : "";
+    }
+
+    /// <summary>Whether the server has closed the connection, once the rest of its answer is read.</summary>
+    private static bool IsClosedByServer(Socket socket)
+    {
+        var buffer = new byte[4096];
+        try
+        {
+            while (socket.Available > 0)
+                socket.Receive(buffer);
+            return socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+    }
+
+    private static async Task Until(Func<bool> condition, CancellationToken cancellation)
+    {
+        while (!condition())
+            await Task.Delay(50, cancellation);
     }
 
     /// <summary>A connection that the server may have refused, which the client holds all the same.</summary>
@@ -135,7 +265,7 @@ public sealed class ConnectionLimitTests : RelayTest
         return address;
     }
 
-    private static Process Start(DirectoryInfo folder)
+    private static Process Start(DirectoryInfo folder, int openFiles, params string[] settings)
     {
         var start = new ProcessStartInfo("prlimit")
         {
@@ -145,8 +275,8 @@ public sealed class ConnectionLimitTests : RelayTest
         };
         string[] arguments =
         [
-            $"--nofile={OpenFileLimit}:{OpenFileLimit}", "--", "dotnet", typeof(ZelvoServer).Assembly.Location,
-            "--urls", "http://127.0.0.1:0", "--relay-port", "0", "--data-dir", folder.FullName,
+            $"--nofile={openFiles}:{openFiles}", "--", "dotnet", typeof(ZelvoServer).Assembly.Location,
+            "--urls", "http://127.0.0.1:0", "--relay-port", "0", "--data-dir", folder.FullName, .. settings,
         ];
         Array.ForEach(arguments, start.ArgumentList.Add);
         foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("ZELVO_")).ToList())
@@ -154,9 +284,22 @@ public sealed class ConnectionLimitTests : RelayTest
         return Process.Start(start)!;
     }
 
+    private static async Task Stop(Process server, DirectoryInfo folder)
+    {
+        if (!server.HasExited)
+            server.Kill();
+        await server.WaitForExitAsync(CancellationToken.None);
+        folder.Delete(recursive: true);
+    }
+
     /// <summary>Open-file limits set with prlimit, and the whole of 127/8 on loopback, are Linux's.</summary>
     private sealed class LinuxFactAttribute : FactAttribute
     {
         public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "needs prlimit and 127.0.0.0/8";
+    }
+
+    private sealed class LinuxTheoryAttribute : TheoryAttribute
+    {
+        public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "needs prlimit and 127.0.0.0/8";
     }
 }

@@ -1,0 +1,126 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Zelvo.Online.Accounts;
+using static Zelvo.Online.Accounts.AccountProtocol;
+
+namespace Zelvo.Server.Tests.Hosting;
+
+/// <summary>What a few connections show of the crowd's rules, on a server inside the test.</summary>
+public sealed partial class ConnectionLimitTests
+{
+    /// <summary>
+    /// A sign-in whose body is still to come, once the server has asked for it: the request is under way.
+    /// </summary>
+    private static readonly byte[] WaitingRequest = Encoding.ASCII.GetBytes(
+        "POST /accounts/sessions/anonymous HTTP/1.1\r\nHost: zelvo\r\nContent-Type: application/json\r\n"
+        + "Content-Length: 2\r\nExpect: 100-continue\r\n\r\n");
+
+    private static readonly byte[] WaitingBody = "{}"u8.ToArray();
+
+    /// <summary>The most that the server keeps open to the embedded database.</summary>
+    private const int DatabaseConnections = 16;
+
+    /// <summary>
+    /// The server's most, or an address's share, is met by connections under way and idle ones: the idle ones make
+    /// way, oldest first, the ones under way are answered in the end, and only where nothing is idle is a newcomer
+    /// refused.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("--max-connections")]
+    [InlineData("--connections-per-address")]
+    public async Task Idle_connections_make_way_oldest_first_and_requests_under_way_are_answered(string limit)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        const int Most = 3;
+        var server = Server(limit, $"{Most}", "--trusted-proxies", "::1");
+        var perAddress = limit is "--connections-per-address";
+        IPAddress From(int index) => perAddress ? ClientAddress(0) : ClientAddress(index);
+
+        using var underWay = await Connect(server.Address, From(0), patience.Token);
+        Assert.Equal("HTTP/1.1 100 Continue", await Ask(underWay, WaitingRequest, patience.Token));
+        List<Socket> idle = [];
+        try
+        {
+            for (var i = 1; i <= 2 * Most; i++)
+            {
+                idle.Add(await Connect(server.Address, From(i), patience.Token));
+                Assert.Equal("HTTP/1.1 200 OK", await Ask(idle[^1], HealthRequest, patience.Token));
+            }
+
+            // Each made way for the next, and the one under way was never closed.
+            await Until(() => idle.SkipLast(Most - 1).All(IsClosedByServer), patience.Token);
+            Assert.DoesNotContain(idle.TakeLast(Most - 1), IsClosedByServer);
+            Assert.False(IsClosedByServer(underWay));
+
+            // Now nothing is idle: a newcomer is refused, where it counts against the limit.
+            using var second = await Connect(server.Address, From(2 * Most + 1), patience.Token);
+            Assert.Equal("HTTP/1.1 100 Continue", await Ask(second, WaitingRequest, patience.Token));
+            using var third = await Connect(server.Address, From(2 * Most + 2), patience.Token);
+            Assert.Equal("HTTP/1.1 100 Continue", await Ask(third, WaitingRequest, patience.Token));
+            using var refused = await Connect(server.Address, From(2 * Most + 3), patience.Token);
+            Assert.Equal("", await Ask(refused, HealthRequest, patience.Token));
+            if (perAddress)
+            {
+                using var another = await Connect(server.Address, ClientAddress(1), patience.Token);
+                Assert.Equal("HTTP/1.1 200 OK", await Ask(another, HealthRequest, patience.Token));
+            }
+
+            foreach (var waiting in new[] { underWay, second, third })
+                Assert.Equal("HTTP/1.1 200 OK", await Ask(waiting, WaitingBody, patience.Token));
+            Assert.Single(server.Log, line => line.Contains(perAddress ? "its share" : Full, StringComparison.Ordinal));
+        }
+        finally
+        {
+            idle.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    /// <summary>The server leaves nothing of the framework's connection log out but what it says itself.</summary>
+    [Fact]
+    public void The_framework_s_other_connection_warnings_reach_the_log()
+    {
+        var server = Server();
+        var framework = server.Services.GetRequiredService<ILoggerFactory>()
+            .CreateLogger("Microsoft.AspNetCore.Server.Kestrel.Connections");
+        framework.LogWarning("A connection warning that the server does not say itself.");
+        Assert.Contains("Warning: A connection warning that the server does not say itself.", server.Log);
+    }
+
+    /// <summary>
+    /// Each request in flight used to open a connection of its own to the embedded database, two files each, which
+    /// the pool then kept: a crowd left as many behind it as it had sent at once.
+    /// </summary>
+    [LinuxSqliteFact]
+    public async Task A_crowd_of_saves_opens_no_more_than_a_few_connections_to_the_database()
+    {
+        const int Crowd = 120;
+        var server = Server("--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var sessions = await Task.WhenAll(Enumerable.Range(0, Crowd).Select(_ => server.AddCloudPlayerAsync()));
+        var save = new string('s', 8 * 1024);
+        await Task.WhenAll(sessions.Select(session => Task.Run(async () =>
+        {
+            for (var turn = 0; turn < 5; turn++)
+                await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = save }), session);
+        })));
+
+        var database = Path.Combine(server.StorageSettings[1], "server.db");
+        var open = Directory.EnumerateFileSystemEntries("/proc/self/fd")
+            .Count(link => new FileInfo(link).LinkTarget == database);
+
+        // Besides those, the data layer keeps one read-only connection of its own, with which it saw at start
+        // whether the file was there.
+        Assert.InRange(open, 1, DatabaseConnections + 1);
+    }
+
+    /// <summary>The process's files are read from Linux's /proc.</summary>
+    private sealed class LinuxSqliteFactAttribute : SqliteFactAttribute
+    {
+        public LinuxSqliteFactAttribute()
+            : base("the files are the embedded database's") =>
+            Skip ??= OperatingSystem.IsLinux() ? null : "reads the open files from /proc";
+    }
+}
