@@ -7,7 +7,8 @@ namespace Zelvo.Server.Data;
 
 /// <summary>
 /// Writes a failed statement as a warning with its SQL, in place of the data layer's own line, which is left to the
-/// debug log. A failure that the server answers in a line of its own is left out: a write that found no room
+/// debug log. A failure that the server answers in a line of its own is left out: a refusal of its own, such as a
+/// write to a database file that has been deleted (<see cref="SqliteFolder"/>), a write that found no room
 /// (<see cref="DiskSpace"/>) and any statement while the database can't be reached (<see cref="DatabaseReach"/>). So
 /// is the data layer's own look at the migration history on an empty PostgreSQL database, whose failure is how it
 /// learns that none has been applied.
@@ -31,7 +32,7 @@ internal sealed partial class FailedStatements(ILoggerFactory logs) : IDbCommand
     }
 
     private static bool IsAnswered(Exception failure) =>
-        DiskSpace.IsShortOf(failure) || DatabaseReach.IsUnreachable(failure);
+        failure is BadHttpRequestException || DiskSpace.IsShortOf(failure) || DatabaseReach.IsUnreachable(failure);
 
     private static bool IsHistoryLookup(DbCommand command, Exception failure) =>
         failure is PostgresException { SqlState: PostgresErrorCodes.UndefinedTable }

@@ -91,7 +91,7 @@ public sealed class DatabaseOutageTests
         var log = server.TakeLog();
         Assert.Single(log, line => line.StartsWith("Error") && line.Contains($"{database} was deleted or replaced")
             && line.Contains("restart"));
-        Assert.Single(log, line => line.StartsWith("Error"));
+        Assert.Single(log, line => line.StartsWith("Error") || line.StartsWith("Warning"));
         Assert.DoesNotContain(log, line => line.Contains(" at "));
         Assert.Equal(isReplaced, File.Exists(database));
 
