@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using Npgsql;
 
 namespace Zelvo.Tools.Bench;
 
 /// <summary>
 /// A throwaway PostgreSQL for as long as this lives, made by the script that makes the tests' one, or the one that
-/// <c>ZELVO_TEST_POSTGRES</c> names.
+/// <c>ZELVO_TEST_POSTGRES</c> names. The one made here waits for the disk at each commit, as the embedded database
+/// does, where the tests' one does not.
 /// </summary>
 internal sealed class ScratchPostgres : IDisposable
 {
@@ -37,6 +39,7 @@ internal sealed class ScratchPostgres : IDisposable
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            Environment = { ["ZELVO_POSTGRES_FSYNC"] = "on" },
         };
         var process = new Process { StartInfo = start };
         var said = "";
@@ -49,6 +52,14 @@ internal sealed class ScratchPostgres : IDisposable
         process.WaitForExit();
         process.Dispose();
         return new(null, $"{Script} could not start one: {said}");
+    }
+
+    /// <summary>Whether a commit waits for the disk, as the database says.</summary>
+    public string Durability()
+    {
+        using var database = NpgsqlDataSource.Create(ConnectionString!);
+        string Show(string setting) => (string)database.CreateCommand($"SHOW {setting}").ExecuteScalar()!;
+        return $"fsync {Show("fsync")}, synchronous_commit {Show("synchronous_commit")}";
     }
 
     public void Dispose()

@@ -3,7 +3,10 @@ using Zelvo.Testing;
 
 namespace Zelvo.Tools.Bench;
 
-/// <summary>The same players on the embedded database and on PostgreSQL, which several servers can share.</summary>
+/// <summary>
+/// The same players on the embedded database and on PostgreSQL, which several servers can share; and on the embedded
+/// database's file directly, without the server, which shows what the server makes of what its database can do.
+/// </summary>
 internal static class ServerBench
 {
     private static readonly TimeSpan Slice = TimeSpan.FromSeconds(2);
@@ -16,7 +19,10 @@ internal static class ServerBench
         var players = new Option<int>("--players") { DefaultValueFactory = _ => 50 };
         var seconds = new Option<int>("--seconds") { Description = "For each.", DefaultValueFactory = _ => 20 };
         var command = new Command("server",
-            "Times saves, loads, scores and ranking pages on SQLite against PostgreSQL.") { players, seconds };
+            "Times saves, loads, scores and ranking pages on SQLite, directly on its file, and on PostgreSQL.")
+        {
+            players, seconds,
+        };
         command.SetAction(result =>
             RunAsync(Math.Clamp(result.GetValue(players), 1, 500), Math.Clamp(result.GetValue(seconds), 2, 120)));
         return command;
@@ -28,25 +34,32 @@ internal static class ServerBench
         using var embedded = TestServer.On(null, Unlimited);
         using var shared = postgres.ConnectionString is { } connection ? TestServer.On(connection, Unlimited) : null;
         var onEmbedded = await ServerLoad.StartAsync(embedded, players);
+        var onFile = ServerLoad.Direct(await SqliteDirect.OpenAsync(embedded, players));
         var onShared = shared is null ? null : await ServerLoad.StartAsync(shared, players);
 
-        // In turns, so that a busy machine weighs on both alike. The first turn only warms up.
+        // In turns, so that a busy machine weighs on all alike. The first turn only warms up.
         for (var turn = 0; turn <= seconds / Slice.TotalSeconds; turn++)
         {
             await onEmbedded.PlayAsync(Slice, measure: turn > 0);
+            await onFile.PlayAsync(Slice, measure: turn > 0);
             if (onShared is not null)
                 await onShared.PlayAsync(Slice, measure: turn > 0);
         }
 
         var sqlite = onEmbedded.Report("SQLite");
+        onFile.Report("direct");
+        Timing.Print($"SQLite against its file directly: {onEmbedded.CallsPerSecond / onFile.CallsPerSecond:0.00}");
+        var errors = onEmbedded.Errors + onFile.Errors;
         if (onShared is null)
         {
             Timing.Print($"PostgreSQL: skipped, as {postgres.Absence}");
             Timing.Print($"ratio: none");
-            return onEmbedded.Errors == 0 ? 0 : 1;
+            return errors == 0 ? 0 : 1;
         }
 
-        Timing.Print($"ratio: {sqlite / onShared.Report("PostgreSQL"):0.00}");
-        return onEmbedded.Errors + onShared.Errors == 0 ? 0 : 1;
+        var shared99 = onShared.Report("PostgreSQL");
+        Timing.Print($"          {postgres.Durability()}");
+        Timing.Print($"ratio: {sqlite / shared99:0.00}");
+        return errors + onShared.Errors == 0 ? 0 : 1;
     }
 }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Diagnostics;
 using Zelvo.Online.Accounts;
 using Zelvo.Online.Ranking;
@@ -7,46 +8,62 @@ using static Zelvo.Online.Accounts.AccountProtocol;
 namespace Zelvo.Tools.Bench;
 
 /// <summary>
-/// Players that each, as fast as the server answers, save their game to the cloud, load it, upload a score and read
-/// the ranking's first page: as many writes as reads. What they measured is kept apart for reads and writes.
+/// Players that each, as fast as they are answered, save their game to the cloud, load it, upload a score and read
+/// the ranking's first page: as many writes as reads. They play against a server, or straight against its database
+/// file (<see cref="SqliteDirect"/>). What they measured is kept apart for reads and writes.
 /// </summary>
 internal sealed class ServerLoad
 {
-    private const string Label = "bench";
-    private const string FirstPage = $"{RankingProtocol.Page}?app_id=zelvo&label={Label}&offset=0&limit=50&sort=desc";
+    /// <summary>The ranking that the players fill and read.</summary>
+    public const string Label = "bench";
+
+    /// <summary>What a page holds.</summary>
+    public const int PageRows = 50;
+
+    private static readonly string FirstPage =
+        $"{RankingProtocol.Page}?app_id=zelvo&label={Label}&offset=0&limit={PageRows}&sort=desc";
 
     /// <summary>About what a player of a few weeks saves.</summary>
-    private static readonly string Snapshot = new('s', 8 * 1024);
+    public static readonly string Snapshot = new('s', 8 * 1024);
 
-    private readonly TestServer _server;
-    private readonly AccountClient _accounts;
-    private readonly string[] _sessions;
+    /// <summary>A player's call of the given turn; see <see cref="IsWrite"/>.</summary>
+    private readonly Func<int, int, Task> _send;
+    private readonly int _players;
     private readonly List<double> _reads = [], _writes = [];
     private TimeSpan _measured;
     private int _errors;
 
-    private ServerLoad(TestServer server, string[] sessions)
-    {
-        (_server, _sessions) = (server, sessions);
-        _accounts = new(server.Address);
-    }
+    private ServerLoad(int players, Func<int, int, Task> send) => (_players, _send) = (players, send);
 
     public int Errors => _errors;
+
+    /// <summary>Reads and writes answered a second.</summary>
+    public double CallsPerSecond => (_reads.Count + _writes.Count) / _measured.TotalSeconds;
 
     public static async Task<ServerLoad> StartAsync(TestServer server, int players)
     {
         List<string> sessions = [];
         for (var player = 0; player < players; player++)
             sessions.Add(await server.AddCloudPlayerAsync());
-        return new(server, [.. sessions]);
+        var accounts = new AccountClient(server.Address);
+        return new(players, (turn, player) => SendAsync(server, accounts, turn, player, sessions[player]));
     }
+
+    /// <summary>Players whose calls are the statements that the server sends for them.</summary>
+    public static ServerLoad Direct(SqliteDirect database) => new(database.Players, database.SendAsync);
+
+    /// <summary>Saves, loads, uploads a score and reads the first page, in that order.</summary>
+    public static bool IsWrite(int turn) => turn % 4 is 0 or 2;
+
+    /// <summary>The score of a player's upload in a turn.</summary>
+    public static int ScoreOf(int turn) => 1000 + turn % 900;
 
     /// <summary>Everybody plays for a time and finishes the request under way.</summary>
     public async Task PlayAsync(TimeSpan time, bool measure)
     {
         var end = Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
         await Task.WhenAll(
-            _sessions.Select((session, player) => Task.Run(() => PlayAsync(player, session, end, measure))));
+            Enumerable.Range(0, _players).Select(player => Task.Run(() => PlayAsync(player, end, measure))));
         if (measure)
             _measured += time;
     }
@@ -56,14 +73,14 @@ internal sealed class ServerLoad
     {
         var (reads, writes) = (Timing.Percentile(_reads, 99), Timing.Percentile(_writes, 99));
         Timing.Print($"""
-            {name,8}: {_sessions.Length} players, {_errors} errors
+            {name,8}: {_players} players, {_errors} errors
                       reads  {_reads.Count / _measured.TotalSeconds,7:N0} a second, 99th percentile {reads,7:0.0} ms
                       writes {_writes.Count / _measured.TotalSeconds,7:N0} a second, 99th percentile {writes,7:0.0} ms
             """);
         return writes;
     }
 
-    private async Task PlayAsync(int player, string session, long end, bool measure)
+    private async Task PlayAsync(int player, long end, bool measure)
     {
         for (var turn = player; Stopwatch.GetTimestamp() < end; turn++)
         {
@@ -71,9 +88,9 @@ internal sealed class ServerLoad
             var failed = false;
             try
             {
-                await SendAsync(turn, player, session);
+                await _send(turn, player);
             }
-            catch (Exception failure) when (failure is AccountException or HttpRequestException)
+            catch (Exception failure) when (failure is AccountException or HttpRequestException or DbException)
             {
                 failed = true;
             }
@@ -89,14 +106,13 @@ internal sealed class ServerLoad
         }
     }
 
-    private static bool IsWrite(int turn) => turn % 4 is 0 or 2;
-
-    private Task SendAsync(int turn, int player, string session) => (turn % 4) switch
-    {
-        0 => _accounts.SendAsync(
-            Save, new(new Dictionary<string, string> { ["save"] = Snapshot, ["turn"] = $"{turn}" }), session),
-        1 => _accounts.SendAsync(Load, new(["save"]), session),
-        2 => _server.AddScoreAsync(Label, $"{player:x32}", 1000 + turn % 900),
-        _ => _server.GetJsonAsync(TestServer.Connector(FirstPage)),
-    };
+    private static Task SendAsync(TestServer server, AccountClient accounts, int turn, int player, string session) =>
+        (turn % 4) switch
+        {
+            0 => accounts.SendAsync(
+                Save, new(new Dictionary<string, string> { ["save"] = Snapshot, ["turn"] = $"{turn}" }), session),
+            1 => accounts.SendAsync(Load, new(["save"]), session),
+            2 => server.AddScoreAsync(Label, $"{player:x32}", ScoreOf(turn)),
+            _ => server.GetJsonAsync(TestServer.Connector(FirstPage)),
+        };
 }
