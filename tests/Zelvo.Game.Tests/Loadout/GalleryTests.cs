@@ -78,7 +78,7 @@ public sealed class GalleryTests
         var link = Assert.Single(game.Platform.Opened);
         Assert.StartsWith("Tom & Tim\n[1] ", game.Platform.Clipboard);
         Assert.EndsWith(link.AbsoluteUri, game.Platform.Clipboard);
-        Assert.Contains("<h2>Tom &amp; Tim</h2>\n<p>&lt; shy &gt;</p>",
+        Assert.Contains("<h2 dir=\"auto\">Tom &amp; Tim</h2>\n<p dir=\"auto\">&lt; shy &gt;</p>",
             server.Read(link.PathAndQuery).ReplaceLineEndings("\n"));
 
         using var icon = SKBitmap.Decode(Path.Combine(FileLogic.CacheFolder, "canvas.png"));
