@@ -43,7 +43,11 @@ internal sealed class SqliteDirect
     {
         string? connectionString;
         using (var scope = server.Services.CreateScope())
-            connectionString = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.GetConnectionString();
+        {
+            var database = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database;
+            connectionString = database.GetConnectionString();
+        }
+
         var direct = new SqliteDirect(connectionString!, players);
         await using var connection = await direct.ConnectAsync();
         await using var transaction = connection.BeginTransaction();
