@@ -15,6 +15,15 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
     private const int MaxKeys = 32;
     private const int MaxKeyLength = 64;
 
+    /// <summary>Changes nothing, but locks the player: saves of two devices follow each other and never mix.</summary>
+    private const string LockPlayer = """
+        UPDATE "CloudPlayers" SET "PasswordHash" = "PasswordHash" WHERE "Id" = @player
+        """;
+
+    private const string HeldLengths = """
+        SELECT "Key", length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
+        """;
+
     /// <summary>Writes all of the values or none.</summary>
     public async Task<Empty> SaveAsync(CloudSession caller, SaveRequest request, IPAddress? client)
     {
@@ -24,28 +33,33 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
 
         await limits.ReserveAsync(data, client, await GrowthOfAsync(caller, request.Values));
         (string, object)[] player = [("player", caller.PlayerId)];
+        var (delete, insert) = (Delete(keys.Count), Insert(keys.Count));
+        await using var compiled = await data.CompileAsync(
+            keys.Count > 0 ? [LockPlayer, HeldLengths, delete, insert] : [LockPlayer, HeldLengths]);
         await using var transaction = await data.Database.BeginTransactionAsync();
 
-        // Changes nothing, but locks the player: saves of two devices follow each other and never mix.
-        var found = await data.ExecuteAsync("""
-            UPDATE "CloudPlayers" SET "PasswordHash" = "PasswordHash" WHERE "Id" = @player
-            """, player);
+        var found = await data.ExecuteAsync(LockPlayer, player);
         if (found == 0)
             throw Refusals.NotSignedIn();
 
         if (request.Guard is { } guard)
             await RequireUnchangedAsync(caller, guard, request.Values.GetValueOrDefault(guard));
 
-        var held = await data.RowsAsync("""
-            SELECT "Key", length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
-            """, row => (Key: row.GetString(0), Length: row.GetInt32(1)), player);
+        var held = await data.RowsAsync(HeldLengths,
+            row => (Key: row.GetString(0), Length: row.GetInt32(1)), player);
         var sizes = held.Where(value => !keys.Contains(value.Key)).Select(value => value.Length)
             .Concat(request.Values.Values.Select(value => value.Length)).ToList();
         if (sizes.Count > MaxKeys || sizes.Sum() > MaxSize)
             throw Refusals.StorageFull();
 
         if (keys.Count > 0)
-            await ReplaceAsync(player, keys, request.Values);
+        {
+            (string, object)[] named = [.. player, .. PlainSql.Numbered("key", keys)];
+            await data.ExecuteAsync(delete, named);
+            await data.ExecuteAsync(insert,
+                [.. named, .. PlainSql.Numbered("value", keys.Select(key => request.Values[key]))]);
+        }
+
         await transaction.CommitAsync();
         return new();
     }
@@ -65,18 +79,17 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
             : GrowthLimits.Rows(1, value.Key, value.Value));
     }
 
-    private async Task ReplaceAsync((string, object)[] player, List<string> keys,
-        IReadOnlyDictionary<string, string> values)
-    {
-        (string, object)[] named = [.. player, .. PlainSql.Numbered("key", keys)];
-        await data.ExecuteAsync($"""
-            DELETE FROM "CloudValues" WHERE "PlayerId" = @player AND "Key" IN ({PlainSql.Names("key", keys.Count)})
-            """, named);
+    private static string Delete(int keys) => $"""
+        DELETE FROM "CloudValues" WHERE "PlayerId" = @player AND "Key" IN ({PlainSql.Names("key", keys)})
+        """;
 
-        var rows = string.Join(", ", keys.Select((_, index) => $"(@player, @key{index}, @value{index})"));
-        await data.ExecuteAsync($"""
+    private static string Insert(int keys)
+    {
+        var rows = string.Join(", ",
+            Enumerable.Range(0, keys).Select(index => $"(@player, @key{index}, @value{index})"));
+        return $"""
             INSERT INTO "CloudValues" ("PlayerId", "Key", "Value") VALUES {rows}
-            """, [.. named, .. PlainSql.Numbered("value", keys.Select(key => values[key]))]);
+            """;
     }
 
     /// <summary>A key that holds nothing is left out of the answer.</summary>

@@ -1,6 +1,7 @@
 using System.Net;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
+using static Zelvo.Server.Rankings.ScoreStatements;
 
 namespace Zelvo.Server.Rankings;
 
@@ -23,21 +24,14 @@ internal sealed class ScoreWriter(ServerDatabase data, TimeProvider time, Growth
             await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, label, userId));
 
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        await using var compiled = await data.CompileAsync(Enter, SetScore, CountInBand);
         await using var transaction = await data.Database.BeginTransactionAsync();
-
-        // This also locks the entry, so two uploads of one player cannot both move it out of the same band.
-        var before = await data.ScalarAsync<int>("""
-            INSERT INTO "Scores" ("Label", "UserId", "Score", "ReachedAt", "SentAt")
-            VALUES (@label, @userId, @noScore, @now, @now)
-            ON CONFLICT ("Label", "UserId") DO UPDATE SET "SentAt" = excluded."SentAt"
-            RETURNING "Score"
-            """, ("label", label), ("userId", userId), ("noScore", NoScore), ("now", now));
+        var before = await data.ScalarAsync<int>(Enter,
+            ("label", label), ("userId", userId), ("noScore", NoScore), ("now", now));
 
         if (before != score)
         {
-            await data.ExecuteAsync("""
-                UPDATE "Scores" SET "Score" = @score, "ReachedAt" = @now WHERE "Label" = @label AND "UserId" = @userId
-                """, ("score", score), ("now", now), ("label", label), ("userId", userId));
+            await data.ExecuteAsync(SetScore, ("score", score), ("now", now), ("label", label), ("userId", userId));
             await MoveBetweenBandsAsync(label, before, score);
         }
 
@@ -69,10 +63,7 @@ internal sealed class ScoreWriter(ServerDatabase data, TimeProvider time, Growth
         // Lowest band first, or two players passing each other would deadlock.
         foreach (var (floor, change) in changes.Order())
         {
-            await data.ExecuteAsync("""
-                INSERT INTO "ScoreBands" ("Label", "Floor", "Players") VALUES (@label, @floor, @change)
-                ON CONFLICT ("Label", "Floor") DO UPDATE SET "Players" = "ScoreBands"."Players" + excluded."Players"
-                """, ("label", label), ("floor", floor), ("change", change));
+            await data.ExecuteAsync(CountInBand, ("label", label), ("floor", floor), ("change", change));
         }
     }
 }

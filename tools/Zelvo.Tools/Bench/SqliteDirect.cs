@@ -4,6 +4,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Server.Data;
 using Zelvo.Server.Rankings;
 using Zelvo.Testing;
+using static Zelvo.Server.Rankings.ScoreStatements;
 
 namespace Zelvo.Tools.Bench;
 
@@ -11,7 +12,8 @@ namespace Zelvo.Tools.Bench;
 /// The statements that the server sends for each call of <see cref="ServerLoad"/>, sent straight to its database
 /// file: what the file can do with no server in front of it, to measure the server against. They keep the server's
 /// terms, so that the two compare: its log mode and its wait for the disk at each commit, its reads beside the
-/// writer, and its writes one at a time, each waiting for its turn without holding a thread.
+/// writer, and its writes one at a time, each compiled before it waits for its turn, which it does without holding a
+/// thread.
 /// </summary>
 internal sealed class SqliteDirect
 {
@@ -25,6 +27,23 @@ internal sealed class SqliteDirect
             ORDER BY "Score" DESC, "ReachedAt", "Id" LIMIT {ServerLoad.PageRows} OFFSET 0) AS "s"
         LEFT JOIN "RankedPlayers" AS "p" ON "s"."UserId" = "p"."UserId"
         ORDER BY "s"."Score" DESC, "s"."ReachedAt", "s"."Id"
+        """;
+
+    private const string LockPlayer = """
+        UPDATE "CloudPlayers" SET "PasswordHash" = "PasswordHash" WHERE "Id" = @player
+        """;
+
+    private const string HeldLengths = """
+        SELECT "Key", length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
+        """;
+
+    private const string ReplaceValues = """
+        DELETE FROM "CloudValues" WHERE "PlayerId" = @player AND "Key" IN (@key0, @key1)
+        """;
+
+    private const string InsertValues = """
+        INSERT INTO "CloudValues" ("PlayerId", "Key", "Value")
+        VALUES (@player, @key0, @value0), (@player, @key1, @value1)
         """;
 
     private readonly string _connectionString;
@@ -87,21 +106,11 @@ internal sealed class SqliteDirect
             SELECT "Key", octet_length("Value") AS "Bytes" FROM "CloudValues" WHERE "PlayerId" = @player
             """, values);
 
-        await WriteAsync(connection, async () =>
+        await using var compiled = new Compiled(connection, LockPlayer, HeldLengths, ReplaceValues, InsertValues);
+        await WriteAsync(compiled, async () =>
         {
-            await ExecuteAsync(connection, """
-                UPDATE "CloudPlayers" SET "PasswordHash" = "PasswordHash" WHERE "Id" = @player
-                """, values);
-            await ExecuteAsync(connection, """
-                SELECT "Key", length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
-                """, values);
-            await ExecuteAsync(connection, """
-                DELETE FROM "CloudValues" WHERE "PlayerId" = @player AND "Key" IN (@key0, @key1)
-                """, values);
-            await ExecuteAsync(connection, """
-                INSERT INTO "CloudValues" ("PlayerId", "Key", "Value")
-                VALUES (@player, @key0, @value0), (@player, @key1, @value1)
-                """, values);
+            foreach (var sql in (string[])[LockPlayer, HeldLengths, ReplaceValues, InsertValues])
+                await compiled.ExecuteAsync(sql, values);
         });
     }
 
@@ -122,41 +131,32 @@ internal sealed class SqliteDirect
             SELECT EXISTS (SELECT 1 FROM "Scores" WHERE "Label" = @label AND "UserId" = @userId)
             """, entry);
 
-        await WriteAsync(connection, async () =>
+        await using var compiled = new Compiled(connection, Enter, SetScore, CountInBand);
+        await WriteAsync(compiled, async () =>
         {
-            await using var upsert = Command(connection, """
-                INSERT INTO "Scores" ("Label", "UserId", "Score", "ReachedAt", "SentAt")
-                VALUES (@label, @userId, @noScore, @now, @now)
-                ON CONFLICT ("Label", "UserId") DO UPDATE SET "SentAt" = excluded."SentAt"
-                RETURNING "Score"
-                """, entry);
-            var before = Convert.ToInt32(await upsert.ExecuteScalarAsync(), null);
+            var before = Convert.ToInt32(await compiled[Enter, entry].ExecuteScalarAsync(), null);
             if (before == score)
                 return;
 
-            await ExecuteAsync(connection, """
-                UPDATE "Scores" SET "Score" = @score, "ReachedAt" = @now WHERE "Label" = @label AND "UserId" = @userId
-                """, entry);
+            await compiled.ExecuteAsync(SetScore, entry);
             List<(int Floor, int Change)> bands = [(ScoreBand.FloorOf(score), 1)];
             if (before != -1)
                 bands.Add((ScoreBand.FloorOf(before), -1));
             foreach (var (floor, change) in bands.Order())
             {
-                await ExecuteAsync(connection, """
-                    INSERT INTO "ScoreBands" ("Label", "Floor", "Players") VALUES (@label, @floor, @change)
-                    ON CONFLICT ("Label", "Floor") DO UPDATE SET "Players" = "ScoreBands"."Players" + excluded."Players"
-                    """, ("label", ServerLoad.Label), ("floor", floor), ("change", change));
+                await compiled.ExecuteAsync(CountInBand,
+                    ("label", ServerLoad.Label), ("floor", floor), ("change", change));
             }
         });
     }
 
-    /// <summary>A transaction in the writer's turn, as the server writes.</summary>
-    private async Task WriteAsync(SqliteConnection connection, Func<Task> write)
+    /// <summary>A transaction in the writer's turn, of statements compiled before it, as the server writes.</summary>
+    private async Task WriteAsync(Compiled compiled, Func<Task> write)
     {
         await _turn.WaitAsync();
         try
         {
-            await using var transaction = connection.BeginTransaction();
+            await using var transaction = compiled.Begin();
             await write();
             await transaction.CommitAsync();
         }
@@ -179,6 +179,11 @@ internal sealed class SqliteDirect
         params (string Name, object Value)[] parameters)
     {
         await using var command = Command(connection, sql, parameters);
+        await ReadAllAsync(command);
+    }
+
+    private static async Task ReadAllAsync(SqliteCommand command)
+    {
         await using var reader = await command.ExecuteReaderAsync();
         do
         {
@@ -196,13 +201,60 @@ internal sealed class SqliteDirect
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
+        return WithValues(command, parameters);
+    }
+
+    /// <summary>Those of the values that the statement names.</summary>
+    private static SqliteCommand WithValues(SqliteCommand command, (string Name, object Value)[] parameters)
+    {
+        command.Parameters.Clear();
         foreach (var (name, value) in parameters)
         {
-            if (sql.Contains($"@{name}", StringComparison.Ordinal))
+            if (command.CommandText.Contains($"@{name}", StringComparison.Ordinal))
                 command.Parameters.AddWithValue($"@{name}", value);
         }
 
         return command;
+    }
+
+    /// <summary>A write's statements, compiled on its connection before it waits for its turn.</summary>
+    private sealed class Compiled : IAsyncDisposable
+    {
+        private readonly SqliteConnection _connection;
+        private readonly Dictionary<string, SqliteCommand> _commands = [];
+
+        public Compiled(SqliteConnection connection, params string[] statements)
+        {
+            _connection = connection;
+            foreach (var sql in statements)
+            {
+                var command = connection.CreateCommand();
+                command.CommandText = sql;
+                command.Prepare();
+                _commands.Add(sql, command);
+            }
+        }
+
+        /// <summary>The statement, compiled, with these values.</summary>
+        public SqliteCommand this[string sql, params (string Name, object Value)[] parameters] =>
+            WithValues(_commands[sql], parameters);
+
+        public SqliteTransaction Begin()
+        {
+            var transaction = _connection.BeginTransaction();
+            foreach (var command in _commands.Values)
+                command.Transaction = transaction;
+            return transaction;
+        }
+
+        public Task ExecuteAsync(string sql, params (string Name, object Value)[] parameters) =>
+            ReadAllAsync(this[sql, parameters]);
+
+        public async ValueTask DisposeAsync()
+        {
+            foreach (var command in _commands.Values)
+                await command.DisposeAsync();
+        }
     }
 
     private static string PlayerId(int player) => $"direct-{player}";
