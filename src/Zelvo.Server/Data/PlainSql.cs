@@ -10,9 +10,10 @@ namespace Zelvo.Server.Data;
 /// follow each other, and what a query costs beyond its SQL, every write waiting behind it pays too. The price: the
 /// data layer never sees these commands, so they are not in its command log and take no turn of their own, which is
 /// why they run only in a transaction; a failure comes as the database's own exception. The values are always
-/// parameters, named <c>@name</c> in the SQL, which both databases read alike. A transaction that sends one of its
-/// writes this way sends all of them so; its reads, and what its class does outside it, such as the checks made
-/// before the turn is taken, may go through the data layer.
+/// parameters, named <c>@name</c> in the SQL, which both databases read alike, and so named to the driver, which then
+/// finds each without trying the other prefixes that SQLite knows. A transaction that sends one of its writes this way
+/// sends all of them so; its reads, and what its class does outside it, such as the checks made before the turn is
+/// taken, may go through the data layer.
 /// </summary>
 internal static class PlainSql
 {
@@ -107,7 +108,7 @@ internal static class PlainSql
         foreach (var (name, value) in parameters)
         {
             var parameter = command.CreateParameter();
-            parameter.ParameterName = name;
+            parameter.ParameterName = $"@{name}";
             parameter.Value = value;
             command.Parameters.Add(parameter);
         }

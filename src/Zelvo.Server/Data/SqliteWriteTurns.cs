@@ -9,7 +9,8 @@ namespace Zelvo.Server.Data;
 /// Lets the server's connections write to the embedded database in turns. SQLite takes one writer at a time; left to
 /// itself, a writer that finds the database locked blocks its thread, sleeps and tries again, so that under load the
 /// writes wait in no order and each holds a thread while it waits. Here a transaction, or a write outside one, waits
-/// for the one before it without holding a thread, and then finds the database free. Reads go on beside the writer,
+/// for the one before it without holding a thread, and then finds the database free; the writes that wait are run in
+/// turn by a thread of their own (<see cref="WriteTurnQueue"/>). Reads go on beside the writer,
 /// as the database keeps a write-ahead log. A write that waits longer than <see cref="Patience"/>, in real time and
 /// not on the server's clock, which tests move, is given up and logged, so that a turn never given back fails
 /// requests with a word instead of holding up every later one. Such a turn, of a connection that is neither closed
@@ -21,7 +22,7 @@ namespace Zelvo.Server.Data;
 /// (<see cref="SqliteFolder.RequireDatabaseFile"/>).
 /// </summary>
 internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<SqliteWriteTurns> log)
-    : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor
+    : IDbConnectionInterceptor, IDbTransactionInterceptor, IDbCommandInterceptor, IDisposable
 {
     /// <summary>Longer than a client waits for its answer: a turn takes about a millisecond.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
@@ -29,7 +30,7 @@ internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<Sqli
     /// <summary>What a transaction's wait is logged as: its statements are not known yet.</summary>
     private const string TransactionStart = "BEGIN";
 
-    private readonly SemaphoreSlim _turn = new(1, 1);
+    private readonly WriteTurnQueue _turn = new();
     private readonly ConditionalWeakTable<DbConnection, StrongBox<Hold>> _holders = [];
 
     private enum Hold { Command, Transaction }
@@ -54,11 +55,8 @@ internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<Sqli
     /// <summary>Also ends the turn of a transaction that was dropped unfinished, and so rolled back.</summary>
     public void ConnectionClosed(DbConnection connection, ConnectionEndEventData eventData) => EndTurn(connection);
 
-    public Task ConnectionClosedAsync(DbConnection connection, ConnectionEndEventData eventData)
-    {
-        EndTurn(connection);
-        return Task.CompletedTask;
-    }
+    public Task ConnectionClosedAsync(DbConnection connection, ConnectionEndEventData eventData) =>
+        EndTurnAsync(connection);
 
     public InterceptionResult<DbTransaction> TransactionStarting(DbConnection connection,
         TransactionStartingEventData eventData, InterceptionResult<DbTransaction> result)
@@ -156,11 +154,7 @@ internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<Sqli
     }
 
     public ValueTask<int> NonQueryExecutedAsync(DbCommand command, CommandExecutedEventData eventData, int result,
-        CancellationToken cancellationToken = default)
-    {
-        EndCommandTurn(command);
-        return new(result);
-    }
+        CancellationToken cancellationToken = default) => EndCommandTurnAsync(command, result);
 
     public object? ScalarExecuted(DbCommand command, CommandExecutedEventData eventData, object? result)
     {
@@ -169,11 +163,15 @@ internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<Sqli
     }
 
     public ValueTask<object?> ScalarExecutedAsync(DbCommand command, CommandExecutedEventData eventData,
-        object? result, CancellationToken cancellationToken = default)
-    {
-        EndCommandTurn(command);
-        return new(result);
-    }
+        object? result, CancellationToken cancellationToken = default) => EndCommandTurnAsync(command, result);
+
+    /// <summary>
+    /// A write whose rows are read on the queue's thread, as one of the data layer's own often is, is closed elsewhere,
+    /// where its turn then ends (<see cref="DataReaderDisposing"/>).
+    /// </summary>
+    public ValueTask<InterceptionResult> DataReaderClosingAsync(DbCommand command,
+        DataReaderClosingEventData eventData, InterceptionResult result) =>
+        _turn.IsWriter && HoldsCommandTurn(command) ? LeaveAsync(result) : new(result);
 
     /// <summary>A write that answers rows holds the lock until its rows are read.</summary>
     public InterceptionResult DataReaderDisposing(DbCommand command, DataReaderDisposingEventData eventData,
@@ -186,20 +184,12 @@ internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<Sqli
     public void CommandFailed(DbCommand command, CommandErrorEventData eventData) => EndCommandTurn(command);
 
     public Task CommandFailedAsync(DbCommand command, CommandErrorEventData eventData,
-        CancellationToken cancellationToken = default)
-    {
-        EndCommandTurn(command);
-        return Task.CompletedTask;
-    }
+        CancellationToken cancellationToken = default) => EndCommandTurnAsync(command, true).AsTask();
 
     public void CommandCanceled(DbCommand command, CommandEndEventData eventData) => EndCommandTurn(command);
 
     public Task CommandCanceledAsync(DbCommand command, CommandEndEventData eventData,
-        CancellationToken cancellationToken = default)
-    {
-        EndCommandTurn(command);
-        return Task.CompletedTask;
-    }
+        CancellationToken cancellationToken = default) => EndCommandTurnAsync(command, true).AsTask();
 
     /// <summary>Not a command of the context's, so it takes no turn.</summary>
     private static void SetUp(DbConnection connection)
@@ -243,7 +233,7 @@ internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<Sqli
     private void TakeTurn(DbConnection connection, Hold hold, string statement)
     {
         folder.RequireDatabaseFile();
-        if (!_turn.Wait(Patience))
+        if (!_turn.Take(Patience))
             throw GiveUp(statement);
         _holders.AddOrUpdate(connection, new(hold));
     }
@@ -253,7 +243,7 @@ internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<Sqli
         CancellationToken cancellation)
     {
         folder.RequireDatabaseFile();
-        if (!await _turn.WaitAsync(Patience, cancellation))
+        if (!await _turn.TakeAsync(Patience, cancellation))
             throw GiveUp(statement);
         _holders.AddOrUpdate(connection, new(hold));
     }
@@ -264,24 +254,34 @@ internal sealed partial class SqliteWriteTurns(SqliteFolder folder, ILogger<Sqli
         return new($"The embedded database was not free to write within {Patience.TotalSeconds} seconds.");
     }
 
-    private void EndCommandTurn(DbCommand command)
+    private bool HoldsCommandTurn(DbCommand command) =>
+        command.Connection is { } connection && _holders.TryGetValue(connection, out var hold)
+        && hold.Value == Hold.Command;
+
+    private bool EndCommandTurn(DbCommand command) => HoldsCommandTurn(command) && EndTurn(command.Connection);
+
+    /// <summary>A write whose turn ends on the queue's thread goes on elsewhere, and leaves it to the next.</summary>
+    private ValueTask<T> EndCommandTurnAsync<T>(DbCommand command, T result) =>
+        EndCommandTurn(command) && _turn.IsWriter ? LeaveAsync(result) : new(result);
+
+    private Task EndTurnAsync(DbConnection? connection) =>
+        EndTurn(connection) && _turn.IsWriter ? LeaveAsync(true).AsTask() : Task.CompletedTask;
+
+    private static async ValueTask<T> LeaveAsync<T>(T result)
     {
-        if (command.Connection is { } connection && _holders.TryGetValue(connection, out var hold)
-            && hold.Value == Hold.Command)
-            EndTurn(connection);
+        await WriteTurnQueue.LeaveAsync();
+        return result;
     }
 
-    private Task EndTurnAsync(DbConnection? connection)
+    private bool EndTurn(DbConnection? connection)
     {
-        EndTurn(connection);
-        return Task.CompletedTask;
+        if (connection is null || !_holders.Remove(connection))
+            return false;
+        _turn.Give();
+        return true;
     }
 
-    private void EndTurn(DbConnection? connection)
-    {
-        if (connection is not null && _holders.Remove(connection))
-            _turn.Release();
-    }
+    public void Dispose() => _turn.Dispose();
 
     [LoggerMessage(LogLevel.Error,
         "A write waited {Seconds} s for its turn and was given up, as one ahead of it keeps its turn: {Statement}")]

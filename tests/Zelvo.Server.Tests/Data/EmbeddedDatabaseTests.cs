@@ -48,6 +48,43 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         Assert.False(await accounts.AnyAsync(account => account.Name == "ben"));
     }
 
+    /// <summary>
+    /// The writes that wait for their turn are run, one after another, by a thread of their own; a write goes on
+    /// elsewhere once its turn has ended, so that nothing that it does then holds up the next.
+    /// </summary>
+    [Fact]
+    public async Task What_a_write_that_waited_does_after_its_turn_holds_up_no_later_write()
+    {
+        const int Writes = 5;
+        using var saved = new CountdownEvent(Writes);
+        await using var scope = _server.Services.CreateAsyncScope();
+        var held = await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.BeginTransactionAsync();
+        // A write alone, whose turn ends as its rows are read, and one in a transaction, whose turn ends at its commit.
+        var writes = Enumerable.Range(0, Writes).Select(n => Task.Run(() => WriteAsync(async data =>
+        {
+            if (n % 2 == 0)
+            {
+                await data.SaveChangesAsync();
+            }
+            else
+            {
+                await using var transaction = await data.Database.BeginTransactionAsync();
+                await data.SaveChangesAsync();
+                await transaction.CommitAsync();
+            }
+
+            saved.Signal();
+            saved.Wait(LongPatience);
+        }, Account($"w{n}"), LongPatience))).ToList();
+
+        // Time for the writes to line up behind the one held; any that come later take a free turn on their own
+        // thread, and prove less, but never fail.
+        await Task.Delay(TimeSpan.FromMilliseconds(300));
+        await held.DisposeAsync();
+        Assert.True(await Task.Run(() => saved.Wait(Patience)), $"{saved.CurrentCount} of {Writes} writes waited on");
+        await Task.WhenAll(writes);
+    }
+
     /// <summary>Tests move the server's clock by days while writes wait; the patience runs on real time.</summary>
     [Fact]
     public async Task A_write_waiting_for_its_turn_outlasts_a_move_of_the_server_s_clock()

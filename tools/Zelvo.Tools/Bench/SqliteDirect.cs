@@ -13,7 +13,7 @@ namespace Zelvo.Tools.Bench;
 /// file: what the file can do with no server in front of it, to measure the server against. They keep the server's
 /// terms, so that the two compare: its log mode and its wait for the disk at each commit, its reads beside the
 /// writer, and its writes one at a time, each compiled before it waits for its turn, which it does without holding a
-/// thread.
+/// thread, and handed on by a thread of their own as the server's are.
 /// </summary>
 internal sealed class SqliteDirect
 {
@@ -47,7 +47,7 @@ internal sealed class SqliteDirect
         """;
 
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _turn = new(1, 1);
+    private readonly WriteTurnQueue _turns = new();
 
     private SqliteDirect(string connectionString, int players) =>
         (_connectionString, Players) = (connectionString, players);
@@ -153,7 +153,7 @@ internal sealed class SqliteDirect
     /// <summary>A transaction in the writer's turn, of statements compiled before it, as the server writes.</summary>
     private async Task WriteAsync(Compiled compiled, Func<Task> write)
     {
-        await _turn.WaitAsync();
+        await _turns.TakeAsync(Timeout.InfiniteTimeSpan, CancellationToken.None);
         try
         {
             await using var transaction = compiled.Begin();
@@ -162,8 +162,11 @@ internal sealed class SqliteDirect
         }
         finally
         {
-            _turn.Release();
+            _turns.Give();
         }
+
+        if (_turns.IsWriter)
+            await WriteTurnQueue.LeaveAsync();
     }
 
     private async Task<SqliteConnection> ConnectAsync()
