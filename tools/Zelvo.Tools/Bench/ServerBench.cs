@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Zelvo.Testing;
 
 namespace Zelvo.Tools.Bench;
 
@@ -31,10 +30,12 @@ internal static class ServerBench
     private static async Task<int> RunAsync(int players, int seconds)
     {
         using var postgres = ScratchPostgres.Start();
-        using var embedded = TestServer.On(null, Unlimited);
-        using var shared = postgres.ConnectionString is { } connection ? TestServer.On(connection, Unlimited) : null;
+        await using var embedded = await ServerProgram.StartAsync(null, Unlimited);
+        await using var shared = postgres.ConnectionString is { } connection
+            ? await ServerProgram.StartAsync(connection, Unlimited)
+            : null;
         var onEmbedded = await ServerLoad.StartAsync(embedded, players);
-        var onFile = ServerLoad.Direct(await SqliteDirect.OpenAsync(embedded, players));
+        var onFile = ServerLoad.Direct(await SqliteDirect.OpenAsync(embedded.DatabaseFile!, players));
         var onShared = shared is null ? null : await ServerLoad.StartAsync(shared, players);
 
         // In turns, so that a busy machine weighs on all alike. The first turn only warms up.

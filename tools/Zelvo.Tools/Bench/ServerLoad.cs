@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Zelvo.Online.Accounts;
 using Zelvo.Online.Ranking;
 using Zelvo.Testing;
@@ -40,13 +41,14 @@ internal sealed class ServerLoad
     /// <summary>Reads and writes answered a second.</summary>
     public double CallsPerSecond => (_reads.Count + _writes.Count) / _measured.TotalSeconds;
 
-    public static async Task<ServerLoad> StartAsync(TestServer server, int players)
+    public static async Task<ServerLoad> StartAsync(ServerProgram server, int players)
     {
         List<string> sessions = [];
         for (var player = 0; player < players; player++)
             sessions.Add(await server.AddCloudPlayerAsync());
         var accounts = new AccountClient(server.Address);
-        return new(players, (turn, player) => SendAsync(server, accounts, turn, player, sessions[player]));
+        var http = new HttpClient { BaseAddress = server.Address };
+        return new(players, (turn, player) => SendAsync(http, accounts, turn, player, sessions[player]));
     }
 
     /// <summary>Players whose calls are the statements that the server sends for them.</summary>
@@ -106,13 +108,16 @@ internal sealed class ServerLoad
         }
     }
 
-    private static Task SendAsync(TestServer server, AccountClient accounts, int turn, int player, string session) =>
+    private static Task SendAsync(HttpClient http, AccountClient accounts, int turn, int player, string session) =>
         (turn % 4) switch
         {
             0 => accounts.SendAsync(
                 Save, new(new Dictionary<string, string> { ["save"] = Snapshot, ["turn"] = $"{turn}" }), session),
             1 => accounts.SendAsync(Load, new(["save"]), session),
-            2 => server.AddScoreAsync(Label, $"{player:x32}", ScoreOf(turn)),
-            _ => server.GetJsonAsync(TestServer.Connector(FirstPage)),
+            2 => GetJsonAsync(http, TestServer.ScorePath(Label, $"{player:x32}", ScoreOf(turn))),
+            _ => GetJsonAsync(http, TestServer.Connector(FirstPage)),
         };
+
+    private static async Task<JsonNode> GetJsonAsync(HttpClient http, string path) =>
+        JsonNode.Parse(await http.GetStringAsync(path))!;
 }

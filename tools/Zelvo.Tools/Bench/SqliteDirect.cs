@@ -1,9 +1,6 @@
 using Microsoft.Data.Sqlite;
-using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Server.Data;
 using Zelvo.Server.Rankings;
-using Zelvo.Testing;
 using static Zelvo.Server.Rankings.ScoreStatements;
 
 namespace Zelvo.Tools.Bench;
@@ -55,19 +52,14 @@ internal sealed class SqliteDirect
     public int Players { get; }
 
     /// <summary>
-    /// Opens the file of a server on SQLite, and adds the players to it, as the server's sign-in would, each with a
-    /// session.
+    /// Opens the file of a server on SQLite, as the server opens it, and adds the players to it, as the server's
+    /// sign-in would, each with a session.
     /// </summary>
-    public static async Task<SqliteDirect> OpenAsync(TestServer server, int players)
+    public static async Task<SqliteDirect> OpenAsync(string databaseFile, int players)
     {
-        string? connectionString;
-        using (var scope = server.Services.CreateScope())
-        {
-            var database = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database;
-            connectionString = database.GetConnectionString();
-        }
-
-        var direct = new SqliteDirect(connectionString!, players);
+        var connectionString =
+            new SqliteConnectionStringBuilder { DataSource = databaseFile, Mode = SqliteOpenMode.ReadWrite }.ToString();
+        var direct = new SqliteDirect(connectionString, players);
         await using var connection = await direct.ConnectAsync();
         await using var transaction = connection.BeginTransaction();
         for (var player = 0; player < players; player++)

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Zelvo.Server.Tests.Hosting;
+namespace Zelvo.Testing;
 
 /// <summary>The server's own program, as its log tells of it.</summary>
-internal static class ServerProcess
+public static class ServerProcess
 {
     private const string Listening = "Now listening on: ";
 
