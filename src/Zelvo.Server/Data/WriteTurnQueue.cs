@@ -7,23 +7,33 @@ namespace Zelvo.Server.Data;
 /// write waited until its turn ends, and then the next. So under load the writes follow each other with no thread to
 /// wake between them, on a thread that does nothing else: run on the pool's threads, between the requests that those
 /// serve, the same statements took half as long again. A write that ends its turn on the queue's thread goes on
-/// elsewhere (<see cref="LeaveAsync"/>); one that does not, because its turn ended in a synchronous call, delays the
-/// next until it next waits. One whose turn goes on elsewhere, as after a wait for something else, ends it there, and
-/// the queue's thread waits for that. A write that waits holding its thread is only woken by the queue's thread. The
-/// bench hands its own writes on with one too, to measure the server against.
+/// elsewhere (<see cref="LeaveAsync"/>). One that does not, because its turn ended in a synchronous call, keeps the
+/// queue's thread for as long as it runs on: while it does, a turn that ends elsewhere is handed on where it ends, and
+/// one that ends with nobody to hand it on is handed on by a timer within <see cref="Watch"/>'s period or two, so that
+/// no write waits on what another does after its turn. One whose turn goes on elsewhere, as after a wait for something
+/// else, ends it there, and the queue's thread waits for that. A write that waits holding its thread is only woken.
+/// The bench hands its own writes on with one too, to measure the server against.
 /// </summary>
 public sealed class WriteTurnQueue : IDisposable
 {
     private readonly object _lock = new();
     private readonly Queue<Waiter> _waiting = [];
     private readonly Thread _writer;
+    private readonly Timer _watch;
     private bool _held, _disposed;
+
+    /// <summary>Whether the queue's thread is running a write, and how many turns have been handed on.</summary>
+    private bool _running;
+    private long _handedOn, _handedOnAtLastWatch;
 
     public WriteTurnQueue()
     {
         _writer = new(HandOn) { IsBackground = true, Name = "Embedded database writer" };
         _writer.Start();
+        _watch = new(_ => Watch(), null, WatchPeriod, WatchPeriod);
     }
+
+    private static TimeSpan WatchPeriod => TimeSpan.FromMilliseconds(20);
 
     /// <summary>Whether this thread is the queue's, which a write should leave once its turn has ended.</summary>
     public bool IsWriter => Thread.CurrentThread == _writer;
@@ -76,12 +86,17 @@ public sealed class WriteTurnQueue : IDisposable
     /// <summary>Ends the turn of the write that holds it.</summary>
     public void Give()
     {
+        Waiter? next = null;
         lock (_lock)
         {
             _held = false;
-            if (_waiting.Count > 0)
+            if (_running && !IsWriter)
+                next = GrantNext();
+            else if (_waiting.Count > 0)
                 Monitor.PulseAll(_lock);
         }
+
+        next?.RunElsewhere();
     }
 
     /// <summary>
@@ -92,6 +107,7 @@ public sealed class WriteTurnQueue : IDisposable
 
     public void Dispose()
     {
+        _watch.Dispose();
         lock (_lock)
         {
             _disposed = true;
@@ -120,22 +136,55 @@ public sealed class WriteTurnQueue : IDisposable
     {
         while (true)
         {
-            Waiter next;
+            Waiter? next;
             lock (_lock)
             {
                 while (!_disposed && (_held || !_waiting.TryPeek(out _)))
                     Monitor.Wait(_lock);
                 if (_disposed)
                     return;
-                next = _waiting.Dequeue();
-                if (!next.Grant())
+                if ((next = GrantNext()) is null)
                     continue;
-                _held = true;
+                _running = true;
             }
 
             // An asynchronous waiter's write runs from here, until it ends its turn or waits on something else.
             next.Run();
+            lock (_lock)
+                _running = false;
         }
+    }
+
+    /// <summary>Under the lock: the next waiter that has not given up, now holding the turn.</summary>
+    private Waiter? GrantNext()
+    {
+        while (_waiting.TryDequeue(out var next))
+        {
+            if (!next.Grant())
+                continue;
+            _held = true;
+            _handedOn++;
+            return next;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Hands on a turn that has been free, with writes waiting, since the last watch, while the queue's thread runs on
+    /// with a write whose turn has ended.
+    /// </summary>
+    private void Watch()
+    {
+        Waiter? next = null;
+        lock (_lock)
+        {
+            if (_running && !_held && _waiting.Count > 0 && _handedOn == _handedOnAtLastWatch)
+                next = GrantNext();
+            _handedOnAtLastWatch = _handedOn;
+        }
+
+        next?.RunElsewhere();
     }
 
     private sealed class Waiter(object queueLock, bool holdsThread)
@@ -167,6 +216,15 @@ public sealed class WriteTurnQueue : IDisposable
                 woken.Set();
             else
                 Turn.SetResult(true);
+        }
+
+        /// <summary>Once granted: a write that waited asynchronously goes on on a thread of the pool.</summary>
+        public void RunElsewhere()
+        {
+            if (Woken is { } woken)
+                woken.Set();
+            else
+                ThreadPool.UnsafeQueueUserWorkItem(static turn => turn.SetResult(true), Turn, preferLocal: false);
         }
 
         /// <summary>
