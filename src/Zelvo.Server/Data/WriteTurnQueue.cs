@@ -20,7 +20,7 @@ public sealed class WriteTurnQueue : IDisposable
     private readonly Queue<Waiter> _waiting = [];
     private readonly Thread _writer;
     private readonly Timer _watch;
-    private bool _held, _disposed;
+    private bool _held, _disposed, _watching;
 
     /// <summary>Whether the queue's thread is running a write, and how many turns have been handed on.</summary>
     private bool _running;
@@ -30,7 +30,7 @@ public sealed class WriteTurnQueue : IDisposable
     {
         _writer = new(HandOn) { IsBackground = true, Name = "Embedded database writer" };
         _writer.Start();
-        _watch = new(_ => Watch(), null, WatchPeriod, WatchPeriod);
+        _watch = new(_ => Watch(), null, Timeout.Infinite, Timeout.Infinite);
     }
 
     private static TimeSpan WatchPeriod => TimeSpan.FromMilliseconds(20);
@@ -107,12 +107,13 @@ public sealed class WriteTurnQueue : IDisposable
 
     public void Dispose()
     {
-        _watch.Dispose();
         lock (_lock)
         {
             _disposed = true;
             Monitor.PulseAll(_lock);
         }
+
+        _watch.Dispose();
     }
 
     private bool TakeFree()
@@ -123,9 +124,16 @@ public sealed class WriteTurnQueue : IDisposable
         return true;
     }
 
+    /// <summary>The watch runs while writes wait, and so never wakes an idle server.</summary>
     private Waiter Enqueue(Waiter waiter)
     {
         _waiting.Enqueue(waiter);
+        if (!_watching && !_disposed)
+        {
+            _watching = true;
+            _watch.Change(WatchPeriod, WatchPeriod);
+        }
+
         if (!_held)
             Monitor.PulseAll(_lock);
         return waiter;
@@ -182,6 +190,11 @@ public sealed class WriteTurnQueue : IDisposable
             if (_running && !_held && _waiting.Count > 0 && _handedOn == _handedOnAtLastWatch)
                 next = GrantNext();
             _handedOnAtLastWatch = _handedOn;
+            if (_waiting.Count == 0 && !_disposed)
+            {
+                _watching = false;
+                _watch.Change(Timeout.Infinite, Timeout.Infinite);
+            }
         }
 
         next?.RunElsewhere();
