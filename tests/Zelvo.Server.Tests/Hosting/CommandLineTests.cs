@@ -48,6 +48,8 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
         { """{ "database-max-mb": -5 }""", "database-max-mb: \"-5\" is not a whole number from 0." },
     };
 
+    private static readonly string[] AnyPorts = ["--urls", "http://127.0.0.1:0", "--relay-port", "0"];
+
     private string _program = typeof(ZelvoServer).Assembly.Location;
 
     public void Dispose()
@@ -179,14 +181,15 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
     {
         var file = Path.Combine(_home.FullName, "file");
         await File.WriteAllTextAsync(file, "");
-        string[] anyPorts = ["--urls", "http://127.0.0.1:0", "--relay-port", "0"];
-        var underFile = await RunAsync([.. anyPorts, "--data-dir", $"{file}/db"]);
-        var toldInDetail = await RunAsync([.. anyPorts, "--data-dir", $"{file}/db", "--verbose"]);
+        var underFile = await RunAsync([.. AnyPorts, "--data-dir", $"{file}/db"]);
+        var toldInDetail = await RunAsync([.. AnyPorts, "--data-dir", $"{file}/db", "--verbose"]);
 
-        var held = Directory.CreateDirectory(Path.Combine(_home.FullName, "held")).FullName;
-        await using var serverLock = File.Open(Path.Combine(held, "server.lock"), FileMode.Create, FileAccess.Write,
-            FileShare.None);
-        var inUse = await RunAsync([.. anyPorts, "--data-dir", held]);
+        // A cleaner of old, empty files has been through the folder of a server that runs.
+        using var running = new TestServer();
+        var held = running.StorageSettings[1];
+        foreach (var other in Directory.GetFiles(held).Where(path => !Path.GetFileName(path).StartsWith("server.db")))
+            File.Delete(other);
+        var inUse = await RunAsync([.. AnyPorts, "--data-dir", held]);
 
         Assert.Equal(1, underFile.Code);
         Assert.StartsWith(
@@ -200,6 +203,29 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
             $"Zelvo.Server can't start: the data folder {held} is in use by another server: "
             + "choose another with --data-dir",
             FirstLine(inUse.Errors));
+    }
+
+    /// <summary>
+    /// A folder that an earlier server used, on a file system that is now mounted read-only, as one is after an error
+    /// on its disk.
+    /// </summary>
+    [ReadOnlyMountFact]
+    public async Task A_data_folder_on_a_read_only_file_system_is_named_as_such()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_home.FullName, "data")).FullName;
+        new TestServer("--data-dir", folder).Dispose();
+
+        using var process = Start(
+            ["-rm", "sh", "-c", """mount --bind -o ro "$0" "$0" && exec "$@" """, folder, "dotnet", _program,
+                .. AnyPorts, "--data-dir", folder],
+            program: "unshare");
+        var (code, output, errors) = await FinishAsync(process);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"Zelvo.Server can't start: the data folder {folder} is read-only (Read-only file system): make "
+            + "it writable, or choose another with --data-dir", FirstLine(errors));
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain("in use", output + errors);
     }
 
     [Fact]
@@ -305,10 +331,13 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
 
     private static string FirstLine(string text) => text.Split('\n')[0].TrimEnd('\r');
 
-    private async Task<(int Code, string Output, string Errors)> RunAsync(
-        string[] arguments, params (string Name, string Value)[] environment)
+    private Task<(int Code, string Output, string Errors)> RunAsync(
+        string[] arguments, params (string Name, string Value)[] environment) =>
+        FinishAsync(Start(arguments, environment));
+
+    private static async Task<(int Code, string Output, string Errors)> FinishAsync(Process process)
     {
-        using var process = Start(arguments, environment);
+        using var started = process;
         using var patience = new CancellationTokenSource(Patience);
         try
         {
@@ -325,15 +354,18 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
     }
 
     /// <summary>The built server, whose default data folder lies in this test's home.</summary>
-    private Process Start(string[] arguments, params (string Name, string Value)[] environment)
+    private Process Start(string[] arguments, params (string Name, string Value)[] environment) =>
+        Start([_program, .. arguments], "dotnet", environment);
+
+    /// <summary>A program, by default the built server, with this test's home.</summary>
+    private Process Start(string[] arguments, string program, params (string Name, string Value)[] environment)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(_program);
         arguments.ToList().ForEach(start.ArgumentList.Add);
         start.Environment["HOME"] = _home.FullName;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_home.FullName, "data");
@@ -343,5 +375,39 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return Process.Start(start)!;
+    }
+
+    /// <summary>Needs a mount of its own: Linux, with the right to make one in a namespace of the test's own.</summary>
+    private sealed class ReadOnlyMountFactAttribute : SqliteFactAttribute
+    {
+        private static readonly Lazy<bool> CanMount = new(() =>
+        {
+            var folder = Directory.CreateTempSubdirectory("zelvo-mount-");
+            try
+            {
+                var probe = new ProcessStartInfo("unshare")
+                {
+                    ArgumentList = { "-rm", "mount", "--bind", "-o", "ro", folder.FullName, folder.FullName },
+                    RedirectStandardError = true,
+                };
+                using var process = Process.Start(probe)!;
+                process.WaitForExit();
+                return process.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return false;
+            }
+            finally
+            {
+                folder.Delete();
+            }
+        });
+
+        public ReadOnlyMountFactAttribute() : base("PostgreSQL keeps no data folder here.")
+        {
+            if (Skip is null && !(OperatingSystem.IsLinux() && CanMount.Value))
+                Skip = "No file system can be mounted read-only here.";
+        }
     }
 }
