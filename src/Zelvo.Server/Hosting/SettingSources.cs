@@ -76,18 +76,27 @@ internal static partial class SettingSources
         return null;
     }
 
-    /// <summary>The first setting whose value can't be right, in one line that names its file, if any.</summary>
+    /// <summary>
+    /// The first setting whose value can't be right, alone or beside another's, in one line that names its file, if
+    /// any.
+    /// </summary>
     private static string? ValueRefusal(IConfigurationRoot configuration)
     {
         foreach (var setting in SettingList.All)
         {
-            if (configuration[setting.Name] is not { } value || setting.Refusal(value) is not { } refusal)
-                continue;
-            var source = configuration.Providers.Reverse().First(provider => provider.TryGet(setting.Name, out _));
-            return FileOf(source) is { } file ? $"{file}: {refusal}" : refusal;
+            if (configuration[setting.Name] is { } value && setting.Refusal(value) is { } refusal)
+                return InItsFile(configuration, setting.Name, refusal);
         }
 
-        return null;
+        return SettingList.Mismatch(configuration) is var (name, mismatch)
+            ? InItsFile(configuration, name, mismatch)
+            : null;
+    }
+
+    private static string InItsFile(IConfigurationRoot configuration, string name, string refusal)
+    {
+        var source = configuration.Providers.Reverse().First(provider => provider.TryGet(name, out _));
+        return FileOf(source) is { } file ? $"{file}: {refusal}" : refusal;
     }
 
     /// <summary>The keys at the top level of each settings file, with the file's whole path.</summary>

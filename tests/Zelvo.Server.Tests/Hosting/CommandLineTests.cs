@@ -17,7 +17,26 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
     {
         { ["--bogus"], 2, "Unrecognized command or argument '--bogus'" },
         { ["--data-dri", "/tmp/elsewhere"], 2, "Unrecognized command or argument '--data-dri'" },
-        { ["--database-max-mb", "-5"], 2, "database-max-mb: \"-5\" is not a whole number from 0" },
+        { ["--database-max-mb", "-5"], 2, "database-max-mb: \"-5\" is not a whole number from 0 to 2147483647." },
+        {
+            ["--database-max-mb", "9999999999999"], 2,
+            "database-max-mb: \"9999999999999\" is not a whole number from 0 to 2147483647."
+        },
+        {
+            ["--requests-per-minute", "99999999999"], 2,
+            "requests-per-minute: \"99999999999\" is not a whole number from 1 to 2147483647."
+        },
+        {
+            ["--relay-users-per-address", "0"], 2,
+            "relay-users-per-address: \"0\" is not a whole number from 1 to 2147483647."
+        },
+        { ["--relay-max-users", "0"], 2, "relay-max-users: \"0\" is not a whole number from 1 to 2147483647." },
+        { ["--relay-regions", "jp,jp"], 2, "relay-regions: \"jp\" is listed twice." },
+        {
+            ["--relay-regions", "jp,usw", "--relay-serves", "eu"], 2,
+            "relay-serves: \"eu\" is not among the regions on offer in relay-regions (jp,usw)."
+        },
+        { ["--test-masters", "/no/such/folder"], 2, "test-masters: \"/no/such/folder\" is no folder." },
         { ["--urls", "localhost"], 2, "urls: \"localhost\" is not an address to listen on" },
         { ["--trusted-proxies", "10.0.0.0/99"], 2, "trusted-proxies: \"10.0.0.0/99\" is neither an address" },
         { ["--postgres", "Hots=db;Password=hunter2"], 2, "postgres: the value is not a connection string" },
@@ -45,7 +64,11 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
         { """{ "Data-Dir": {} }""", "data-dir: no value; give one, or leave the key out for the default." },
         { """{ "requests-per-minute": { "per": 5 } }""", "requests-per-minute: an object or a list, where one" },
         { """{ "trusted-proxies": ["10.0.0.1"] }""", "trusted-proxies: an object or a list, where one value" },
-        { """{ "database-max-mb": -5 }""", "database-max-mb: \"-5\" is not a whole number from 0." },
+        { """{ "database-max-mb": -5 }""", "database-max-mb: \"-5\" is not a whole number from 0 to 2147483647." },
+        {
+            """{ "relay-regions": "jp", "relay-serves": "jp,eu" }""",
+            "relay-serves: \"eu\" is not among the regions on offer in relay-regions (jp)."
+        },
     };
 
     private static readonly string[] AnyPorts = ["--urls", "http://127.0.0.1:0", "--relay-port", "0"];
@@ -233,7 +256,8 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
     {
         var refused = await RunAsync(["--relay-port", "0"], ("ZELVO_DATABASE_MAX_MB", "-5"));
         Assert.Equal(2, refused.Code);
-        Assert.Equal("Zelvo.Server can't start: database-max-mb: \"-5\" is not a whole number from 0.",
+        Assert.Equal(
+            "Zelvo.Server can't start: database-max-mb: \"-5\" is not a whole number from 0 to 2147483647.",
             FirstLine(refused.Errors));
 
         // With no --urls, the address comes from the environment, and the server answers there; a variable that is
