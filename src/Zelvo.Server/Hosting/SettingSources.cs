@@ -33,7 +33,7 @@ internal static partial class SettingSources
         catch (InvalidDataException unreadable) when (unreadable.InnerException is FormatException)
         {
             throw new ServerStartException(
-                $"{FileNamedBy(unreadable)}: not JSON that can be read: {Innermost(unreadable).Message}", unreadable,
+                $"{UnreadableFile(options)}: not JSON that can be read: {Innermost(unreadable).Message}", unreadable,
                 StartFailureKind.RefusedSetting);
         }
     }
@@ -113,12 +113,33 @@ internal static partial class SettingSources
             ? source.FileProvider?.GetFileInfo(path).PhysicalPath ?? path
             : null;
 
-    /// <summary>The framework names the file only in its message: "… from file '/srv/appsettings.json'.".</summary>
-    private static string FileNamedBy(InvalidDataException unreadable) =>
-        unreadable.Message.IndexOf('\'') is var first and >= 0 && unreadable.Message.LastIndexOf('\'') is var last
-        && last > first
-            ? unreadable.Message[(first + 1)..last]
-            : "appsettings.json";
+    /// <summary>
+    /// The settings file that the framework could not read, found by reading each of those that it reads again: beside
+    /// the program, <c>appsettings.json</c> and then the one of the host's environment, such as
+    /// <c>appsettings.Production.json</c>. The framework's exception names the file only in its message.
+    /// </summary>
+    private static string UnreadableFile(WebApplicationOptions options)
+    {
+        var host = new ConfigurationBuilder()
+            .AddEnvironmentVariables("DOTNET_").AddEnvironmentVariables("ASPNETCORE_")
+            .AddCommandLine(options.Args ?? []).Build();
+        var environment = options.EnvironmentName ?? host[HostDefaults.EnvironmentKey] ?? Environments.Production;
+        var folder = options.ContentRootPath ?? AppContext.BaseDirectory;
+        foreach (var name in (string[])["appsettings.json", $"appsettings.{environment}.json"])
+        {
+            var path = Path.Combine(folder, name);
+            try
+            {
+                new ConfigurationBuilder().AddJsonFile(path, optional: true, reloadOnChange: false).Build();
+            }
+            catch (InvalidDataException)
+            {
+                return path;
+            }
+        }
+
+        return Path.Combine(folder, "appsettings.json");
+    }
 
     private static Exception Innermost(Exception failure) =>
         failure.InnerException is { } inner ? Innermost(inner) : failure;
