@@ -50,7 +50,8 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
         { ["--urls", "https://127.0.0.1:0"], 1,
             "Zelvo.Server can't start: an https address needs a certificate: name its file in "
             + "Kestrel:Certificates:Default:Path" },
-        { ["--postgres", "Host=127.0.0.1;Port=1;Username=zelvo;Timeout=5"], 1,
+        // No time limit, which a loaded machine could reach before the refusal.
+        { ["--postgres", "Host=127.0.0.1;Port=1;Username=zelvo;Timeout=0"], 1,
             "Zelvo.Server can't start: the PostgreSQL database can't be used (Failed to connect to 127.0.0.1:1): "
             + "check --postgres" },
     };

@@ -51,7 +51,7 @@ public sealed class DataFolderTests : IDisposable
         server.Stop();
         File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
         Array.ForEach(DatabaseFiles(folder), file => File.SetUnixFileMode(file, (UnixFileMode)0b110_100_100));
-        server.Start();
+        server.StartOnAnyPort();
         await SaveSomething(server);
 
         Assert.Contains(DatabaseFiles(folder), file => file.EndsWith("-wal") || file.EndsWith("-journal"));
