@@ -208,14 +208,13 @@ internal sealed partial class SqliteFolder : IDisposable
     {
         if (OperatingSystem.IsWindows())
             return null;
-        foreach (var path in (string[])[folder, DatabaseFile(folder)])
-        {
-            if ((path == folder || File.Exists(path)) && Access(path, CanWrite) < 0)
-                return Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()) + (path == folder ? "" : $": {path}");
-        }
-
-        return null;
+        if (Access(folder, CanWrite) < 0)
+            return LastError();
+        var database = DatabaseFile(folder);
+        return File.Exists(database) && Access(database, CanWrite) < 0 ? $"{LastError()}: {database}" : null;
     }
+
+    private static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private static void MakeFolder(string path, ILogger log)
