@@ -94,7 +94,14 @@ internal static class DatabaseSetup
         await using var scope = app.Services.CreateAsyncScope();
         var database = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database;
         if (database.IsSqlite())
+        {
+            // Before the log is switched on, which would change a file that is not the server's.
+            await ForeignDatabase.RefuseAsync(database,
+                SqliteFolder.DatabaseFile(app.Services.GetRequiredService<ServerSettings>().DataDirectory),
+                cancellation);
             await SqliteWriteTurns.UseWriteAheadLogAsync(database, cancellation);
+        }
+
         if (!(await database.GetPendingMigrationsAsync(cancellation)).Any())
             return;
 

@@ -30,9 +30,13 @@ internal sealed partial class SqliteFolder : IDisposable
 
     private static readonly string[] SideFiles = ["-wal", "-shm", "-journal"];
 
-    private readonly FileStream _lock;
+    /// <summary>W_OK, the same on every system that has it.</summary>
+    private const int CanWrite = 2;
+
+    private readonly FolderLock _lock;
     private readonly ILogger _log;
     private readonly string _path;
+    private readonly bool _wasMissing;
     private bool _isNew;
     private SqliteConnection? _witness;
     private int _hasMoved;
@@ -42,6 +46,7 @@ internal sealed partial class SqliteFolder : IDisposable
     /// </exception>
     public SqliteFolder(string path, ILogger<SqliteFolder> log)
     {
+        _wasMissing = !Directory.Exists(path);
         _lock = Take(path, log);
         (_log, _path) = (log, path);
         var database = DatabaseFile(path);
@@ -51,9 +56,18 @@ internal sealed partial class SqliteFolder : IDisposable
             DataSource = database,
             Mode = SqliteOpenMode.ReadWrite,
         }.ToString();
-        if (!File.Exists(database))
-            Create();
-        KeepPrivate();
+        try
+        {
+            if (!File.Exists(database))
+                Create();
+            KeepPrivate();
+        }
+        catch
+        {
+            // Nobody disposes of a folder that was never made: the next start in this process must find it free.
+            _lock.Dispose();
+            throw;
+        }
     }
 
     public string ConnectionString { get; }
@@ -133,11 +147,15 @@ internal sealed partial class SqliteFolder : IDisposable
 
     /// <summary>
     /// Says that the database was made afresh, once the server serves: one that then fails to start, for a setting
-    /// that can't be right, says only why.
+    /// that can't be right, says only why. A folder that was not there at all is a warning, as it may be a disk that
+    /// did not mount, or a folder renamed away, whose players would all find themselves signed out; the first start of
+    /// a new server says it too, once.
     /// </summary>
     public void SayIfNew()
     {
-        if (_isNew)
+        if (_wasMissing)
+            FolderMissing(_log, _path);
+        else if (_isNew)
             NewDatabase(_log, _path);
     }
 
@@ -153,22 +171,26 @@ internal sealed partial class SqliteFolder : IDisposable
         _isNew = true;
     }
 
-    private static FileStream Take(string path, ILogger log)
+    private static FolderLock Take(string path, ILogger log)
     {
-        var lockPath = Path.Combine(path, "server.lock");
         try
         {
             if (OperatingSystem.IsWindows())
                 Directory.CreateDirectory(path);
             else
                 MakeFolder(path, log);
-            return File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-        }
-        catch (IOException held) when (File.Exists(lockPath))
-        {
-            throw new ServerStartException(
-                $"the data folder {path} is in use by another server: choose another with --data-dir", held,
-                StartFailureKind.InUse);
+            var taken = FolderLock.TryTake(path) ?? throw new ServerStartException(
+                $"the data folder {path} is in use by another server: choose another with --data-dir",
+                kind: StartFailureKind.InUse);
+            if (WhyReadOnly(path) is { } readOnly)
+            {
+                taken.Dispose();
+                throw new ServerStartException(
+                    $"the data folder {path} is read-only ({readOnly}): make it writable, or choose another with "
+                    + "--data-dir");
+            }
+
+            return taken;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -176,6 +198,23 @@ internal sealed partial class SqliteFolder : IDisposable
                 $"the data folder {path} can't be used ({failure.Message}): choose another with --data-dir", failure);
         }
     }
+
+    /// <summary>
+    /// Why the folder, or the database in it, can't be written, as on a file system mounted read-only, or null where
+    /// both can. Asked before anything is opened: SQLite would open such a file for reading alone, and the first write
+    /// fail later with a reason that names neither.
+    /// </summary>
+    private static string? WhyReadOnly(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return null;
+        if (Access(folder, CanWrite) < 0)
+            return LastError();
+        var database = DatabaseFile(folder);
+        return File.Exists(database) && Access(database, CanWrite) < 0 ? $"{LastError()}: {database}" : null;
+    }
+
+    private static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private static void MakeFolder(string path, ILogger log)
@@ -190,8 +229,16 @@ internal sealed partial class SqliteFolder : IDisposable
     private static extern int FileControl(IntPtr database, [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
         int operation, out int answer);
 
+    [DllImport("libc", EntryPoint = "access", SetLastError = true)]
+    private static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
     [LoggerMessage(LogLevel.Information, "The data folder {Folder} holds no database: a new, empty one is made.")]
     private static partial void NewDatabase(ILogger log, string folder);
+
+    [LoggerMessage(LogLevel.Warning, "The data folder {Folder} was not there, so it was made with a new, empty "
+        + "database, and no player who played here before is known to it. If it should have been there, as on a disk "
+        + "that has not been mounted, stop the server and mend that before players come back.")]
+    private static partial void FolderMissing(ILogger log, string folder);
 
     [LoggerMessage(LogLevel.Error, "The database file {File} was deleted or replaced while the server ran: writes are "
         + "refused with 503 from now on, as they would not reach the file that the next start opens. Stop the server "

@@ -15,7 +15,10 @@ internal sealed record Setting(
     public string EnvironmentName => "ZELVO_" + Name.ToUpperInvariant().Replace('-', '_');
 
     /// <summary>One line that names the setting and says what is wrong with a value, or null when nothing is.</summary>
-    public string? Refusal(string value) => Check(value) is { } reason ? $"{Name}: {reason}." : null;
+    public string? Refusal(string value) => Check(value) is { } reason ? Refused(reason) : null;
+
+    /// <summary>One line that names the setting and says why its value can't be right.</summary>
+    public string Refused(string reason) => $"{Name}: {reason}.";
 
     /// <summary>
     /// The setting that a property of a settings class reads: its name is the property's

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.AspNetCore.Http;
 using Npgsql;
 using Zelvo.Online.Ranking;
+using Zelvo.Online.Relay;
 using Zelvo.Server.Accounts;
 using Zelvo.Server.Operations;
 using Zelvo.Server.Rankings;
@@ -58,9 +59,11 @@ internal static class SettingList
             "The regions on offer: jp is served here, eu=host:port by another process", Regions),
         Of<RelaySettings>(nameof(RelaySettings.Serves), "REGIONS",
             "Regions that are served here although they are listed with an address", Anything),
-        Of<RelaySettings>(nameof(RelaySettings.MaxUsers), "N", "Connections to the relay", WholeNumber(0)),
+        // A relay that takes nobody is one that lists no region of its own in relay-regions, which its games then
+        // never try; 0 here would list it and refuse every player in silence.
+        Of<RelaySettings>(nameof(RelaySettings.MaxUsers), "N", "Connections to the relay", WholeNumber(1)),
         Of<RelaySettings>(nameof(RelaySettings.UsersPerAddress), "N", "Connections to the relay from one address",
-            WholeNumber(0)),
+            WholeNumber(1)),
         Of<RelaySettings>(nameof(RelaySettings.MessagesPerSecond), "N",
             "For each connection, with six seconds' worth in reserve", WholeNumber(1)),
         Of<RelaySettings>(nameof(RelaySettings.SilenceSeconds), "SECONDS", "After which a player counts as gone",
@@ -70,7 +73,7 @@ internal static class SettingList
         Of<DeveloperAccess.Settings>(nameof(DeveloperAccess.Settings.DebugCommand), "TEXT",
             "The text that opens the game's debug panel", Anything, unset: "none: nobody can"),
         Of<DeveloperAccess.Settings>(nameof(DeveloperAccess.Settings.TestMasters), "DIR",
-            "A folder of master tables for the debug panel to download; anybody can read them", Anything),
+            "A folder of master tables for the debug panel to download; anybody can read them", ExistingFolder),
         Of<ServerSettings>(nameof(ServerSettings.RequestsPerMinute), "N", "For each client address", WholeNumber(1)),
         Of<AccountSettings>(nameof(AccountSettings.SignInsPerMinute), "N",
             "For each client address: sign-ins, new players and passwords", WholeNumber(1)),
@@ -102,6 +105,10 @@ internal static class SettingList
 
     private static string? Folder(string value) => value.Trim() is "" ? "names no folder" : null;
 
+    /// <summary>An empty value names none, as no value does.</summary>
+    private static string? ExistingFolder(string value) =>
+        value is "" || Directory.Exists(value) ? null : $"\"{value}\" is no folder";
+
     /// <summary>An empty value runs the schedule's cup, as no value does.</summary>
     private static string? Cup(string value) =>
         value is "" || CupNames.All.Contains(value) ? null : $"\"{value}\" is no cup, such as PARTY_CUP_02";
@@ -110,7 +117,7 @@ internal static class SettingList
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
         && number >= least && number <= most
             ? null
-            : $"\"{value}\" is not a whole number from {least}" + (most < int.MaxValue ? $" to {most}" : "");
+            : $"\"{value}\" is not a whole number from {least} to {most}";
 
     private static string? Connections(string value) =>
         WholeNumber(1)(value) ?? BeyondOpenFiles(int.Parse(value, CultureInfo.InvariantCulture));
@@ -171,8 +178,39 @@ internal static class SettingList
         }
     }
 
-    private static string? Regions(string value) =>
-        Unreadable(() => new RelaySettings { Regions = value }.ListRegions(0));
+    /// <summary>A region listed twice would be offered twice, with one of its addresses never tried.</summary>
+    private static string? Regions(string value)
+    {
+        RelayRegion[] regions;
+        try
+        {
+            regions = new RelaySettings { Regions = value }.ListRegions(0);
+        }
+        catch (FormatException failure)
+        {
+            return failure.Message;
+        }
+
+        return regions.CountBy(region => region.Code).FirstOrDefault(count => count.Value > 1) is { Value: > 1 } twice
+            ? $"\"{twice.Key}\" is listed twice"
+            : null;
+    }
+
+    /// <summary>
+    /// The first setting whose value can be right alone but not beside another's, in one line that names it, if any:
+    /// a region served here that is not on offer, to which no game would come.
+    /// </summary>
+    public static (string Name, string Refusal)? Mismatch(IConfiguration configuration)
+    {
+        var relay = configuration.Get<RelaySettings>() ?? new();
+        var offered = relay.ListRegions(0).Select(region => region.Code).ToList();
+        var serves = Named("relay-serves")!;
+        return relay.Serves.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .FirstOrDefault(region => !offered.Contains(region)) is { } stray
+            ? (serves.Name, serves.Refused($"\"{stray}\" is not among the regions on offer in relay-regions "
+                + $"({string.Join(",", offered)})"))
+            : null;
+    }
 
     private static string? Networks(string value) => Unreadable(() => Limits.NetworksOf(value));
 

@@ -33,7 +33,7 @@ internal static partial class SettingSources
         catch (InvalidDataException unreadable) when (unreadable.InnerException is FormatException)
         {
             throw new ServerStartException(
-                $"{FileNamedBy(unreadable)}: not JSON that can be read: {Innermost(unreadable).Message}", unreadable,
+                $"{UnreadableFile(options)}: not JSON that can be read: {Innermost(unreadable).Message}", unreadable,
                 StartFailureKind.RefusedSetting);
         }
     }
@@ -76,18 +76,27 @@ internal static partial class SettingSources
         return null;
     }
 
-    /// <summary>The first setting whose value can't be right, in one line that names its file, if any.</summary>
+    /// <summary>
+    /// The first setting whose value can't be right, alone or beside another's, in one line that names its file, if
+    /// any.
+    /// </summary>
     private static string? ValueRefusal(IConfigurationRoot configuration)
     {
         foreach (var setting in SettingList.All)
         {
-            if (configuration[setting.Name] is not { } value || setting.Refusal(value) is not { } refusal)
-                continue;
-            var source = configuration.Providers.Reverse().First(provider => provider.TryGet(setting.Name, out _));
-            return FileOf(source) is { } file ? $"{file}: {refusal}" : refusal;
+            if (configuration[setting.Name] is { } value && setting.Refusal(value) is { } refusal)
+                return InItsFile(configuration, setting.Name, refusal);
         }
 
-        return null;
+        return SettingList.Mismatch(configuration) is var (name, mismatch)
+            ? InItsFile(configuration, name, mismatch)
+            : null;
+    }
+
+    private static string InItsFile(IConfigurationRoot configuration, string name, string refusal)
+    {
+        var source = configuration.Providers.Reverse().First(provider => provider.TryGet(name, out _));
+        return FileOf(source) is { } file ? $"{file}: {refusal}" : refusal;
     }
 
     /// <summary>The keys at the top level of each settings file, with the file's whole path.</summary>
@@ -104,12 +113,33 @@ internal static partial class SettingSources
             ? source.FileProvider?.GetFileInfo(path).PhysicalPath ?? path
             : null;
 
-    /// <summary>The framework names the file only in its message: "… from file '/srv/appsettings.json'.".</summary>
-    private static string FileNamedBy(InvalidDataException unreadable) =>
-        unreadable.Message.IndexOf('\'') is var first and >= 0 && unreadable.Message.LastIndexOf('\'') is var last
-        && last > first
-            ? unreadable.Message[(first + 1)..last]
-            : "appsettings.json";
+    /// <summary>
+    /// The settings file that the framework could not read, found by reading each of those that it reads again: beside
+    /// the program, <c>appsettings.json</c> and then the one of the host's environment, such as
+    /// <c>appsettings.Production.json</c>. The framework's exception names the file only in its message.
+    /// </summary>
+    private static string UnreadableFile(WebApplicationOptions options)
+    {
+        var host = new ConfigurationBuilder()
+            .AddEnvironmentVariables("DOTNET_").AddEnvironmentVariables("ASPNETCORE_")
+            .AddCommandLine(options.Args ?? []).Build();
+        var environment = options.EnvironmentName ?? host[HostDefaults.EnvironmentKey] ?? Environments.Production;
+        var folder = options.ContentRootPath ?? AppContext.BaseDirectory;
+        foreach (var name in (string[])["appsettings.json", $"appsettings.{environment}.json"])
+        {
+            var path = Path.Combine(folder, name);
+            try
+            {
+                new ConfigurationBuilder().AddJsonFile(path, optional: true, reloadOnChange: false).Build();
+            }
+            catch (InvalidDataException)
+            {
+                return path;
+            }
+        }
+
+        return Path.Combine(folder, "appsettings.json");
+    }
 
     private static Exception Innermost(Exception failure) =>
         failure.InnerException is { } inner ? Innermost(inner) : failure;

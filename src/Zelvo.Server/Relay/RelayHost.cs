@@ -10,8 +10,9 @@ namespace Zelvo.Server.Relay;
 /// The relay's socket and its one thread. Packets are checked and decoded as they come in, and everything that touches
 /// lobbies and rooms is queued to that thread: so nothing there needs a lock, and a join is atomic.
 /// </summary>
-internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogger<RelayHost> log)
-    : IHostedLifecycleService, IDisposable
+internal sealed class RelayHost(
+    RelaySettings settings, TimeProvider time, IHostApplicationLifetime lifetime, ILogger<RelayHost> log)
+    : IHostedService, IDisposable
 {
     private const int TickMilliseconds = 100;
 
@@ -25,19 +26,15 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
     public Task StartAsync(CancellationToken cancellationToken)
     {
         if (settings.OwnRegions is [_, ..] own)
-            Listen(new Switchboard(settings, own, time, log));
-        Regions = settings.ListRegions(_transport?.LocalPort ?? 0);
-        return Task.CompletedTask;
-    }
+        {
+            var port = Listen(new Switchboard(settings, own, time, log));
+            // Said once the whole server has started: one that fails to start after the relay has bound its port says
+            // only why.
+            lifetime.ApplicationStarted.Register(() =>
+                log.LogInformation("The relay listens on UDP port {Port}.", port));
+        }
 
-    /// <summary>
-    /// Says where the relay listens once the whole server has started: a server that fails to start after the relay
-    /// has bound its port says only why.
-    /// </summary>
-    public Task StartedAsync(CancellationToken cancellationToken)
-    {
-        if (_transport is { } transport)
-            log.LogInformation("The relay listens on UDP port {Port}.", transport.LocalPort);
+        Regions = settings.ListRegions(_transport?.LocalPort ?? 0);
         return Task.CompletedTask;
     }
 
@@ -47,12 +44,6 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
         return Task.CompletedTask;
     }
 
-    public Task StartingAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-    public Task StoppingAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-    public Task StoppedAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
     public void Dispose()
     {
         _stopping.Cancel();
@@ -60,7 +51,8 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
         _transport?.Stop();
     }
 
-    private void Listen(Switchboard switchboard)
+    /// <summary>Opens the relay's port and answers its number.</summary>
+    private int Listen(Switchboard switchboard)
     {
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += request =>
@@ -85,6 +77,7 @@ internal sealed class RelayHost(RelaySettings settings, TimeProvider time, ILogg
         _transport = transport;
         _thread = new Thread(() => Run(switchboard, transport)) { Name = "Relay", IsBackground = true };
         _thread.Start();
+        return transport.LocalPort;
     }
 
     private void Receive(Switchboard switchboard, LiteNetPeer peer, NetPacketReader packet)

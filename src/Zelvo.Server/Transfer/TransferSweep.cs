@@ -23,7 +23,17 @@ internal sealed partial class TransferSweep(IServiceScopeFactory scopes, TimePro
                 SweepFailed(log, failure);
             }
 
-            await Task.Delay(Interval, time, stoppingToken);
+            try
+            {
+                await Task.Delay(Interval, time, stoppingToken);
+            }
+            catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
+            {
+                // Stopped, or let go by a server that failed to start, which never stops its services: a sweep that
+                // ended in its cancellation would count as one that failed, and the host would stop the application,
+                // with a line in the log after the failure's own.
+                return;
+            }
         }
     }
 

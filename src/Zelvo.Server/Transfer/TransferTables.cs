@@ -45,7 +45,9 @@ internal sealed class TransferTables : IEntityTypeConfiguration<SaveTransfer>, I
     {
         table.ToTable("Transfers").HasKey(transfer => transfer.IdDigest);
         table.HasIndex(transfer => transfer.UserId);
-        table.HasIndex(transfer => transfer.SnapshotKeptUntil);
+        // Of the transfers whose snapshot is still kept: every finished one keeps its row, and the sweep's passes
+        // would otherwise walk them all, as their deadline is gone too.
+        table.HasIndex(transfer => transfer.SnapshotKeptUntil).HasFilter("\"Snapshot\" <> ''");
     }
 
     public void Configure(EntityTypeBuilder<AccountReport> table)

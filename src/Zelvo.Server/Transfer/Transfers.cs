@@ -89,15 +89,15 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
     public async Task<int> SweepAsync()
     {
         var (now, usedBefore, lifetime) = (Now, EarliestReopenable, Lifetime);
-        // The index of deadlines finds these among the rows whose snapshot has gone, which have no deadline either.
+        // Both passes name the snapshot that is kept, so that they search the index of deadlines, which holds only the
+        // transfers that keep one: their cost grows with the transfers under way, not with every one ever made.
         await data.Set<SaveTransfer>()
-            .Where(transfer => transfer.SnapshotKeptUntil == null && transfer.Snapshot != "")
+            .Where(transfer => transfer.Snapshot != "" && transfer.SnapshotKeptUntil == null)
             .ExecuteUpdateAsync(set =>
                 set.SetProperty(transfer => transfer.SnapshotKeptUntil, transfer => transfer.CreatedAt + lifetime));
         return await data.Set<SaveTransfer>()
-            // Written so that both halves search the index of deadlines: rows whose snapshot has gone have none.
-            .Where(transfer => transfer.SnapshotKeptUntil < now
-                || (transfer.SnapshotKeptUntil >= now && transfer.UsedAt < usedBefore))
+            .Where(transfer => transfer.Snapshot != "" && (transfer.SnapshotKeptUntil < now
+                || (transfer.SnapshotKeptUntil >= now && transfer.UsedAt < usedBefore)))
             .ExecuteUpdateAsync(set => set
                 .SetProperty(transfer => transfer.Snapshot, "")
                 .SetProperty(transfer => transfer.SnapshotKeptUntil, (long?)null));

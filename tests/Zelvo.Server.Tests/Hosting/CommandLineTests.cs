@@ -17,7 +17,26 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
     {
         { ["--bogus"], 2, "Unrecognized command or argument '--bogus'" },
         { ["--data-dri", "/tmp/elsewhere"], 2, "Unrecognized command or argument '--data-dri'" },
-        { ["--database-max-mb", "-5"], 2, "database-max-mb: \"-5\" is not a whole number from 0" },
+        { ["--database-max-mb", "-5"], 2, "database-max-mb: \"-5\" is not a whole number from 0 to 2147483647." },
+        {
+            ["--database-max-mb", "9999999999999"], 2,
+            "database-max-mb: \"9999999999999\" is not a whole number from 0 to 2147483647."
+        },
+        {
+            ["--requests-per-minute", "99999999999"], 2,
+            "requests-per-minute: \"99999999999\" is not a whole number from 1 to 2147483647."
+        },
+        {
+            ["--relay-users-per-address", "0"], 2,
+            "relay-users-per-address: \"0\" is not a whole number from 1 to 2147483647."
+        },
+        { ["--relay-max-users", "0"], 2, "relay-max-users: \"0\" is not a whole number from 1 to 2147483647." },
+        { ["--relay-regions", "jp,jp"], 2, "relay-regions: \"jp\" is listed twice." },
+        {
+            ["--relay-regions", "jp,usw", "--relay-serves", "eu"], 2,
+            "relay-serves: \"eu\" is not among the regions on offer in relay-regions (jp,usw)."
+        },
+        { ["--test-masters", "/no/such/folder"], 2, "test-masters: \"/no/such/folder\" is no folder." },
         { ["--urls", "localhost"], 2, "urls: \"localhost\" is not an address to listen on" },
         { ["--trusted-proxies", "10.0.0.0/99"], 2, "trusted-proxies: \"10.0.0.0/99\" is neither an address" },
         { ["--postgres", "Hots=db;Password=hunter2"], 2, "postgres: the value is not a connection string" },
@@ -31,7 +50,8 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
         { ["--urls", "https://127.0.0.1:0"], 1,
             "Zelvo.Server can't start: an https address needs a certificate: name its file in "
             + "Kestrel:Certificates:Default:Path" },
-        { ["--postgres", "Host=127.0.0.1;Port=1;Username=zelvo;Timeout=5"], 1,
+        // No time limit, which a loaded machine could reach before the refusal.
+        { ["--postgres", "Host=127.0.0.1;Port=1;Username=zelvo;Timeout=0"], 1,
             "Zelvo.Server can't start: the PostgreSQL database can't be used (Failed to connect to 127.0.0.1:1): "
             + "check --postgres" },
     };
@@ -45,8 +65,14 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
         { """{ "Data-Dir": {} }""", "data-dir: no value; give one, or leave the key out for the default." },
         { """{ "requests-per-minute": { "per": 5 } }""", "requests-per-minute: an object or a list, where one" },
         { """{ "trusted-proxies": ["10.0.0.1"] }""", "trusted-proxies: an object or a list, where one value" },
-        { """{ "database-max-mb": -5 }""", "database-max-mb: \"-5\" is not a whole number from 0." },
+        { """{ "database-max-mb": -5 }""", "database-max-mb: \"-5\" is not a whole number from 0 to 2147483647." },
+        {
+            """{ "relay-regions": "jp", "relay-serves": "jp,eu" }""",
+            "relay-serves: \"eu\" is not among the regions on offer in relay-regions (jp)."
+        },
     };
+
+    private static readonly string[] AnyPorts = ["--urls", "http://127.0.0.1:0", "--relay-port", "0"];
 
     private string _program = typeof(ZelvoServer).Assembly.Location;
 
@@ -179,14 +205,15 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
     {
         var file = Path.Combine(_home.FullName, "file");
         await File.WriteAllTextAsync(file, "");
-        string[] anyPorts = ["--urls", "http://127.0.0.1:0", "--relay-port", "0"];
-        var underFile = await RunAsync([.. anyPorts, "--data-dir", $"{file}/db"]);
-        var toldInDetail = await RunAsync([.. anyPorts, "--data-dir", $"{file}/db", "--verbose"]);
+        var underFile = await RunAsync([.. AnyPorts, "--data-dir", $"{file}/db"]);
+        var toldInDetail = await RunAsync([.. AnyPorts, "--data-dir", $"{file}/db", "--verbose"]);
 
-        var held = Directory.CreateDirectory(Path.Combine(_home.FullName, "held")).FullName;
-        await using var serverLock = File.Open(Path.Combine(held, "server.lock"), FileMode.Create, FileAccess.Write,
-            FileShare.None);
-        var inUse = await RunAsync([.. anyPorts, "--data-dir", held]);
+        // A cleaner of old, empty files has been through the folder of a server that runs.
+        using var running = new TestServer();
+        var held = running.StorageSettings[1];
+        foreach (var other in Directory.GetFiles(held).Where(path => !Path.GetFileName(path).StartsWith("server.db")))
+            File.Delete(other);
+        var inUse = await RunAsync([.. AnyPorts, "--data-dir", held]);
 
         Assert.Equal(1, underFile.Code);
         Assert.StartsWith(
@@ -202,12 +229,36 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
             FirstLine(inUse.Errors));
     }
 
+    /// <summary>
+    /// A folder that an earlier server used, on a file system that is now mounted read-only, as one is after an error
+    /// on its disk.
+    /// </summary>
+    [ReadOnlyMountFact]
+    public async Task A_data_folder_on_a_read_only_file_system_is_named_as_such()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_home.FullName, "data")).FullName;
+        new TestServer("--data-dir", folder).Dispose();
+
+        using var process = Start(
+            ["-rm", "sh", "-c", """mount --bind -o ro "$0" "$0" && exec "$@" """, folder, "dotnet", _program,
+                .. AnyPorts, "--data-dir", folder],
+            program: "unshare");
+        var (code, output, errors) = await FinishAsync(process);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"Zelvo.Server can't start: the data folder {folder} is read-only (Read-only file system): make "
+            + "it writable, or choose another with --data-dir", FirstLine(errors));
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain("in use", output + errors);
+    }
+
     [Fact]
     public async Task Settings_from_the_environment_still_count_and_are_checked_as_well()
     {
         var refused = await RunAsync(["--relay-port", "0"], ("ZELVO_DATABASE_MAX_MB", "-5"));
         Assert.Equal(2, refused.Code);
-        Assert.Equal("Zelvo.Server can't start: database-max-mb: \"-5\" is not a whole number from 0.",
+        Assert.Equal(
+            "Zelvo.Server can't start: database-max-mb: \"-5\" is not a whole number from 0 to 2147483647.",
             FirstLine(refused.Errors));
 
         // With no --urls, the address comes from the environment, and the server answers there; a variable that is
@@ -305,10 +356,13 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
 
     private static string FirstLine(string text) => text.Split('\n')[0].TrimEnd('\r');
 
-    private async Task<(int Code, string Output, string Errors)> RunAsync(
-        string[] arguments, params (string Name, string Value)[] environment)
+    private Task<(int Code, string Output, string Errors)> RunAsync(
+        string[] arguments, params (string Name, string Value)[] environment) =>
+        FinishAsync(Start(arguments, environment));
+
+    private static async Task<(int Code, string Output, string Errors)> FinishAsync(Process process)
     {
-        using var process = Start(arguments, environment);
+        using var started = process;
         using var patience = new CancellationTokenSource(Patience);
         try
         {
@@ -325,15 +379,18 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
     }
 
     /// <summary>The built server, whose default data folder lies in this test's home.</summary>
-    private Process Start(string[] arguments, params (string Name, string Value)[] environment)
+    private Process Start(string[] arguments, params (string Name, string Value)[] environment) =>
+        Start([_program, .. arguments], "dotnet", environment);
+
+    /// <summary>A program, by default the built server, with this test's home.</summary>
+    private Process Start(string[] arguments, string program, params (string Name, string Value)[] environment)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(_program);
         arguments.ToList().ForEach(start.ArgumentList.Add);
         start.Environment["HOME"] = _home.FullName;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_home.FullName, "data");
@@ -343,5 +400,39 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return Process.Start(start)!;
+    }
+
+    /// <summary>Needs a mount of its own: Linux, with the right to make one in a namespace of the test's own.</summary>
+    private sealed class ReadOnlyMountFactAttribute : SqliteFactAttribute
+    {
+        private static readonly Lazy<bool> CanMount = new(() =>
+        {
+            var folder = Directory.CreateTempSubdirectory("zelvo-mount-");
+            try
+            {
+                var probe = new ProcessStartInfo("unshare")
+                {
+                    ArgumentList = { "-rm", "mount", "--bind", "-o", "ro", folder.FullName, folder.FullName },
+                    RedirectStandardError = true,
+                };
+                using var process = Process.Start(probe)!;
+                process.WaitForExit();
+                return process.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return false;
+            }
+            finally
+            {
+                folder.Delete();
+            }
+        });
+
+        public ReadOnlyMountFactAttribute() : base("PostgreSQL keeps no data folder here.")
+        {
+            if (Skip is null && !(OperatingSystem.IsLinux() && CanMount.Value))
+                Skip = "No file system can be mounted read-only here.";
+        }
     }
 }

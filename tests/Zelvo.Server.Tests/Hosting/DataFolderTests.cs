@@ -1,11 +1,41 @@
 using System.Runtime.Versioning;
+using Microsoft.Data.Sqlite;
 using Zelvo.Online.Accounts;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Tests.Hosting;
 
-public sealed class DataFolderTests
+public sealed class DataFolderTests : IDisposable
 {
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("zelvo-folders-");
+
+    /// <summary>What another program may have left at the database's path, and whether the server takes it.</summary>
+    public static TheoryData<string, string?> FilesFound => new()
+    {
+        { "CREATE TABLE t (x); INSERT INTO t VALUES (1);", "t" },
+        {
+            """
+            CREATE TABLE "__EFMigrationsHistory" ("MigrationId" TEXT PRIMARY KEY, "ProductVersion" TEXT NOT NULL);
+            INSERT INTO "__EFMigrationsHistory" VALUES ('20200101000000_Orders', '10.0.0');
+            CREATE TABLE "Orders" ("Id" INTEGER PRIMARY KEY); CREATE TABLE "Lines" ("Id" INTEGER PRIMARY KEY);
+            CREATE TABLE "Items" ("Id" INTEGER PRIMARY KEY); CREATE TABLE "Prices" ("Id" INTEGER PRIMARY KEY);
+            """,
+            "Items, Lines, Orders, …"
+        },
+        // This server's first start, killed before its first migration was done.
+        {
+            """
+            CREATE TABLE "__EFMigrationsHistory" ("MigrationId" TEXT PRIMARY KEY, "ProductVersion" TEXT NOT NULL);
+            CREATE TABLE "__EFMigrationsLock" ("Id" INTEGER PRIMARY KEY, "Timestamp" TEXT NOT NULL);
+            """,
+            null
+        },
+        { "SELECT 1", null },
+    };
+
+    public void Dispose() => _home.Delete(recursive: true);
 
     [UnixSqliteFact]
     [UnsupportedOSPlatform("windows")]
@@ -21,12 +51,69 @@ public sealed class DataFolderTests
         server.Stop();
         File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
         Array.ForEach(DatabaseFiles(folder), file => File.SetUnixFileMode(file, (UnixFileMode)0b110_100_100));
-        server.Start();
+        server.StartOnAnyPort();
         await SaveSomething(server);
 
         Assert.Contains(DatabaseFiles(folder), file => file.EndsWith("-wal") || file.EndsWith("-journal"));
         Assert.All(DatabaseFiles(folder), file => Assert.Equal(OwnerReadWrite, File.GetUnixFileMode(file)));
         Assert.Contains(server.Log, line => line.StartsWith("Warning") && line.Contains(folder));
+    }
+
+    [SqliteFact("PostgreSQL keeps no data folder here.")]
+    public void A_data_folder_that_was_not_there_is_made_with_a_warning_that_names_it_once()
+    {
+        var folder = Path.Combine(_home.FullName, "not mounted", "zelvo");
+        using var server = new TestServer("--data-dir", folder);
+        server.AddScore("cup", "ada", 1500);
+        server.Stop();
+        server.StartOnAnyPort();
+
+        var warning = Assert.Single(server.Log, line => line.StartsWith("Warning"));
+        Assert.StartsWith($"Warning: The data folder {folder} was not there, so it was made with a new, empty database",
+            warning);
+        Assert.DoesNotContain(server.Log, line => line.Contains("holds no database"));
+    }
+
+    [SqliteTheory]
+    [MemberData(nameof(FilesFound))]
+    public void A_database_that_another_program_made_is_refused_at_start_and_left_as_it_was(
+        string made, string? named)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_home.FullName, "data")).FullName;
+        var file = Path.Combine(folder, "server.db");
+        Run(file, made);
+        var before = Describe(file);
+
+        var started = Record.Exception(() => new TestServer("--data-dir", folder).Dispose());
+
+        if (named is null)
+        {
+            Assert.Null(started);
+            return;
+        }
+
+        var refused = Assert.IsType<ServerStartException>(started);
+        Assert.Equal(StartFailureKind.Failed, refused.Kind);
+        Assert.Equal($"the database {file} holds another program's tables ({named}) and no record of this "
+            + "server's: move it away, or choose another folder with --data-dir", refused.Message);
+        Assert.Equal(before, Describe(file));
+    }
+
+    private static string Describe(string file) =>
+        $"{Run(file, "SELECT group_concat(name) FROM sqlite_master")} in {Run(file, "PRAGMA journal_mode")}";
+
+    /// <summary>Runs statements on a file of the test's own, and answers what the last of them reads.</summary>
+    private static string Run(string file, string statements)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statements;
+        return command.ExecuteScalar()?.ToString() ?? "";
     }
 
     private static string[] DatabaseFiles(string folder) => Directory.GetFiles(folder, "server.db*");

@@ -274,7 +274,8 @@ namespace Zelvo.Server.Data.Migrations.Postgres
 
                     b.HasKey("IdDigest");
 
-                    b.HasIndex("SnapshotKeptUntil");
+                    b.HasIndex("SnapshotKeptUntil")
+                        .HasFilter("\"Snapshot\" <> ''");
 
                     b.HasIndex("UserId");
 

@@ -265,7 +265,8 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
 
                     b.HasKey("IdDigest");
 
-                    b.HasIndex("SnapshotKeptUntil");
+                    b.HasIndex("SnapshotKeptUntil")
+                        .HasFilter("\"Snapshot\" <> ''");
 
                     b.HasIndex("UserId");
 
