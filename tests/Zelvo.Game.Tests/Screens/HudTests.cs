@@ -243,6 +243,22 @@ public class HudTests
         Assert.Equal(opens, BattleEmoteUIManager.getInstance().isShowing());
     }
 
+    /// <summary>Escape puts an open emote wheel away, and does nothing else to the match.</summary>
+    [Fact]
+    public void Escape_closes_the_emote_wheel()
+    {
+        using var game = InMatch();
+        EmoteLogic.setIsEmoteOn(true);
+        game.ClickAt(UpperField);
+        Assert.True(BattleEmoteUIManager.getInstance().isShowing());
+
+        game.Press(Key.Escape).Run(0.3);
+
+        Assert.False(BattleEmoteUIManager.getInstance().isShowing());
+        Assert.Equal(GameManager.State.GAMING, GameManager.i.state);
+        Assert.False(game.IsShown("YesButton"));
+    }
+
     /// <summary>
     /// A drag picks the emote it points at: up, right, down, left. A slant goes by the order of the tests: left, down,
     /// right, up.
