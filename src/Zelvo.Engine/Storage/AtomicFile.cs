@@ -104,6 +104,7 @@ internal sealed class AtomicFile(string path)
         catch (Exception error) when (IsFileError(error))
         {
             Log.Error($"Could not save {path}: {error.Message}");
+            DeleteUnfinished(temporaryPath);
             return false;
         }
     }
@@ -127,6 +128,19 @@ internal sealed class AtomicFile(string path)
         catch (IOException error)
         {
             Log.Error($"{error.Message}, so nothing will be saved.");
+        }
+    }
+
+    // A new copy that never took the file's place is never read, and on a full disk it would keep its room.
+    private static void DeleteUnfinished(string temporaryPath)
+    {
+        try
+        {
+            File.Delete(temporaryPath);
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            Log.Warn($"Could not delete {temporaryPath}: {error.Message}");
         }
     }
 

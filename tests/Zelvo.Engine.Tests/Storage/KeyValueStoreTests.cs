@@ -4,6 +4,9 @@ namespace Zelvo.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
+    /// <summary>Linux's device that takes no write: each one fails as on a disk that is full.</summary>
+    private const string FullDevice = "/dev/full";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("zelvo-store").FullName;
 
     private string StorePath => Path.Combine(_folder, "test.store");
@@ -172,6 +175,25 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal((2, 2), (warnings, new KeyValueStore(StorePath).Get("coins", 0)));
     }
 
+    /// <summary>
+    /// A disk that lets the new copy be made but has no room for a byte of it: the refused write leaves nothing
+    /// behind, and the next write, once there is room, goes through.
+    /// </summary>
+    [FullDiskFact]
+    public void A_write_refused_by_a_full_disk_leaves_no_new_copy_behind()
+    {
+        var store = SaveCoins(1);
+        File.CreateSymbolicLink(StorePath + ".new", FullDevice);
+
+        store.Set("coins", 2).Flush();
+        Assert.Equal((true, false), (store.IsFailing, Path.Exists(StorePath + ".new")));
+
+        store.Flush();
+        Assert.Equal((false, 2), (store.IsFailing, new KeyValueStore(StorePath).Get("coins", 0)));
+        Assert.Equal(
+            ["test.store", "test.store.previous"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
     /// <summary>The copies of a file that have been set aside today.</summary>
     private string[] SetAside(string name) => Directory.GetFiles(_folder, $"{name}.unreadable-{Clock.Now:yyyyMMdd}-*");
 
@@ -181,5 +203,10 @@ public sealed class KeyValueStoreTests : IDisposable
         foreach (var amount in amounts)
             store.Set("coins", amount).Flush();
         return store;
+    }
+
+    private sealed class FullDiskFactAttribute : FactAttribute
+    {
+        public FullDiskFactAttribute() => Skip = File.Exists(FullDevice) ? null : $"needs {FullDevice}";
     }
 }

@@ -158,6 +158,17 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_transfer_page_is_titled_as_the_settings_name_it()
+    {
+        using var game = GameDriver.InLobbyAtRank(12);
+        var inSettings = game.ShowSetting("DataTransferButton").TextOf("SettingsScroll/DataTransferButton");
+
+        game.Tap("SettingsScroll/DataTransferButton").RunUntil(() => game.IsShown("RestoreCanvas"));
+
+        Assert.Equal(inSettings, game.TextOf("RestoreCanvas/TitleLabel"));
+    }
+
+    [Fact]
     public void The_support_mail_names_the_language_the_system_and_the_machine()
     {
         var device = new HeadlessPlatform { Model = "Ferro Notebook 14" };

@@ -188,6 +188,29 @@ public class HudTests
     }
 
     /// <summary>
+    /// The cost of a shot flies from its button over the side's gauge, and never over the count beside it: online the
+    /// other side's gauge is turned, and its count with it.
+    /// </summary>
+    [Theory]
+    [InlineData(Mode.FRIEND, Side.Mine)]
+    [InlineData(Mode.FRIEND, Side.Other)]
+    [InlineData(Mode.LOCAL, Side.Other)]
+    public void The_cost_of_a_shot_keeps_clear_of_the_mana_count(Mode mode, int playerId)
+    {
+        using var game = mode == Mode.LOCAL ? GameDriver.InDuel().RunUntil(GameManager.State.GAMING) : InMatch();
+        var count = game.Find<Label>($"{(playerId == Side.Mine ? "Player01" : "Player02")}/ManaCountLabel");
+
+        foreach (var slot in Ship.Slots)
+        {
+            var button = BattleMainCanvas.i.ButtonOf(playerId, slot);
+            var cost = button.Node.Find<Label>("AlertLabel");
+            button.use(current_mana: 10);
+            for (var seen = 0; cost.Active; seen++, game.Step())
+                Assert.False(LayoutCheck.Hides(count, cost), $"{slot}'s cost lies over the count after {seen} frames");
+        }
+    }
+
+    /// <summary>
     /// An opened green or blue slot turns its button over once in half a second; the red one never turns, and a
     /// weapon that the stage hides opens without a sign.
     /// </summary>
@@ -241,6 +264,22 @@ public class HudTests
         game.ClickAt(UpperField);
 
         Assert.Equal(opens, BattleEmoteUIManager.getInstance().isShowing());
+    }
+
+    /// <summary>Escape puts an open emote wheel away, and does nothing else to the match.</summary>
+    [Fact]
+    public void Escape_closes_the_emote_wheel()
+    {
+        using var game = InMatch();
+        EmoteLogic.setIsEmoteOn(true);
+        game.ClickAt(UpperField);
+        Assert.True(BattleEmoteUIManager.getInstance().isShowing());
+
+        game.Press(Key.Escape).Run(0.3);
+
+        Assert.False(BattleEmoteUIManager.getInstance().isShowing());
+        Assert.Equal(GameManager.State.GAMING, GameManager.i.state);
+        Assert.False(game.IsShown("YesButton"));
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace Zelvo.Game.Screens;
 
 /// <summary>
 /// The emote wheel of the online modes. A press on the opponent's half opens it; an emote is then picked by a click,
-/// or by dragging towards it.
+/// or by dragging towards it, and Escape puts it away.
 /// </summary>
 public sealed class BattleEmoteUIManager : Component
 {
@@ -48,7 +48,12 @@ public sealed class BattleEmoteUIManager : Component
         else if (EmoteLogic.isEmoteOn() && isShowing()) Send(EmoteLogic.getEquipedEmoteDataList()[index].emote_id);
     }
 
-    protected override void OnUpdate() => cooltime += Clock.Delta;
+    protected override void OnUpdate()
+    {
+        cooltime += Clock.Delta;
+        // Escape is the back key, and an open wheel is the nearest thing to go back from.
+        if (Keyboard.WasPressed(Key.Escape) && isShowing()) hide();
+    }
 
     /// <summary>The slots lie clockwise from the top. The order of the tests settles the diagonals.</summary>
     private static int ChoiceOf(Vector2 direction) => direction switch

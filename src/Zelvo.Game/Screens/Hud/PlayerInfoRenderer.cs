@@ -11,6 +11,13 @@ public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Compone
     private Gauge manaMeterGauge = null!;
     private Label manaCountLabel = null!;
 
+    /// <summary>
+    /// Whether a side's gauge is turned, so that its count lies at the left. On a shared keyboard both players sit on
+    /// the same side of the screen. The weapon buttons, which are no part of the panel, stay upright.
+    /// </summary>
+    public static bool IsTurned(int playerId) =>
+        !PlayerLogic.isMineSide(playerId) && !ModeLogic.isLocalMode(ModeManager.mode);
+
     public void setPlayerName(string player1, string player2)
     {
         if (ModeLogic.isLocalMode(ModeManager.mode)) nameLabel?.Text = Tr("WORD_BATTLE_LOCAL");
@@ -39,10 +46,7 @@ public sealed class PlayerInfoRenderer(int playerId, Label? nameLabel) : Compone
         manaMeterGauge = Node.Find<Gauge>("ManaMeterGauge");
         manaCountLabel = Node.Find<Label>("ManaCountLabel");
         if (PlayerLogic.isMineSide(playerId) && ManaMeterGaugeUI.IsRaised) RaiseGauge();
-        // On a shared keyboard both players sit on the same side of the screen. The weapon buttons, which are no
-        // part of the panel, stay upright.
-        if (!PlayerLogic.isMineSide(playerId) && !ModeLogic.isLocalMode(ModeManager.mode))
-            Node.Find("ManaMeter").Scale = new(-1, -1);
+        if (IsTurned(playerId)) Node.Find("ManaMeter").Scale = new(-1, -1);
     }
 
     protected override void OnLateUpdate() => renderMeter();

@@ -61,6 +61,8 @@ public sealed partial class ShotButton(int playerId, SlotColor weaponSlot, Key[]
         weaponLabel = Node.Find<Label>("WeaponLabel");
         manaLabel = Node.Find<Label>("ManaLabel");
         alertLabel = Node.Find<Label>("AlertLabel");
+        // The cost flies over the side's gauge, at the end of the button away from the count beside the gauge.
+        if (PlayerInfoRenderer.IsTurned(player_id)) alertLabel.AlignX = Align.End;
         energyWrapper = Node.Find("EnergyWrapper");
         _button.Pressed += _ => BattleMainCanvas.i.onButtonDown(Node);
 

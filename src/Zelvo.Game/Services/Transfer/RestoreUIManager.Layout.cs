@@ -9,7 +9,7 @@ public sealed partial class RestoreUIManager
     {
         new Node(nameof(DatabaseManager)).Add<DatabaseManager>().Open();
         new Node(nameof(SoundManager)).Add<SoundManager>();
-        Page("RestoreCanvas", Tr("WORD_DATA_TRANSFER"),
+        Page("RestoreCanvas", Tr("SETTINGS_TRANSFER"),
             Scroll("Scroll View", AccountElement(), SaveElement(), RestoreElement(), Help()))
             .Set(page => page.Find("BackButton").Name = "CloseButton")
             .Holding(Standby())

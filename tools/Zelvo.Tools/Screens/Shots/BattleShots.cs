@@ -36,8 +36,9 @@ internal static class BattleShots
     {
         var game = Meet(device, Mode.WORLD, seconds: 15);
         game.MyShip.applyPowerUp(PowerupItem.ItemType.POWER_UP, number: 0);
-        game.Press(Key.Z).Run(0.5);
-        return game;
+        game.Press(Key.Z);
+        BattleMainCanvas.i.ButtonOf(Side.Other, SlotColor.RED).use(current_mana: 10);
+        return game.For(0.5);
     }
 
     [Shot]
