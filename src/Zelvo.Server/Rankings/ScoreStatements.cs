@@ -4,7 +4,7 @@ namespace Zelvo.Server.Rankings;
 /// What a score upload sends in its transaction (<see cref="ScoreWriter"/>): SQL that both databases share. The bench
 /// sends the same straight to the embedded database's file, to measure the server against.
 /// </summary>
-public static class ScoreStatements
+internal static class ScoreStatements
 {
     /// <summary>
     /// This also locks the entry, so two uploads of one player cannot both move it out of the same band.

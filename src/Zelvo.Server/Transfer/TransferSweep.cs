@@ -23,7 +23,15 @@ internal sealed partial class TransferSweep(IServiceScopeFactory scopes, TimePro
                 SweepFailed(log, failure);
             }
 
-            await Task.Delay(Interval, time, stoppingToken);
+            try
+            {
+                await Task.Delay(Interval, time, stoppingToken);
+            }
+            catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
+            {
+                // Stopped, as by a server that failed to start and is disposed: no failure of the host's to report.
+                return;
+            }
         }
     }
 
