@@ -23,11 +23,20 @@ internal sealed class Writes(ServerDatabase data, SqliteWriter? writer = null)
             return true;
         }, cancellation);
 
+    /// <summary>A write that fails leaves nothing behind for the next to save, as it does in the writer's batch.</summary>
     private async Task<T> InTransactionAsync<T>(Func<ServerDatabase, Task<T>> write, CancellationToken cancellation)
     {
-        await using var transaction = await data.Database.BeginTransactionAsync(cancellation);
-        var result = await write(data);
-        await transaction.CommitAsync(CancellationToken.None);
-        return result;
+        try
+        {
+            await using var transaction = await data.Database.BeginTransactionAsync(cancellation);
+            var result = await write(data);
+            await transaction.CommitAsync(CancellationToken.None);
+            return result;
+        }
+        catch
+        {
+            data.ChangeTracker.Clear();
+            throw;
+        }
     }
 }

@@ -16,6 +16,8 @@ namespace Zelvo.Server.Tests.Data;
 /// <summary>
 /// The embedded database's one writer: it takes the writes waiting and commits them together, each under a savepoint
 /// of its own. A batch is held open here by a write that waits on a gate, while the test lines up the writes behind it.
+/// The writer is one of the test's own on the server's file, so that the server's writes in the background, such as
+/// its sweep of old transfers, are not among its batches; reads go through the server.
 /// </summary>
 public sealed class EmbeddedDatabaseTests : IDisposable
 {
@@ -25,11 +27,28 @@ public sealed class EmbeddedDatabaseTests : IDisposable
     private readonly TestServer _server = TestServer.On(postgres: null);
     private readonly ConcurrentQueue<WriterOutcome> _outcomes = [];
 
-    public EmbeddedDatabaseTests() => Writer.Reported += _outcomes.Enqueue;
+    public EmbeddedDatabaseTests()
+    {
+        var file = new SqliteConnectionStringBuilder
+        {
+            DataSource = DatabaseFile,
+            Pooling = false,
+            DefaultTimeout = (int)Patience.TotalSeconds,
+        };
+        Writer = new(new SqliteDatabase(
+            new DbContextOptionsBuilder<SqliteDatabase>().UseSqlite(file.ToString()).Options), folder: null);
+        Writer.Reported += _outcomes.Enqueue;
+    }
 
-    private SqliteWriter Writer => _server.Services.GetRequiredService<SqliteWriter>();
+    private SqliteWriter Writer { get; }
 
-    public void Dispose() => _server.Dispose();
+    private string DatabaseFile => Path.Combine(_server.StorageSettings[1], "server.db");
+
+    public void Dispose()
+    {
+        Writer.Dispose();
+        _server.Dispose();
+    }
 
     [Fact]
     public async Task Writes_run_in_their_order_and_those_that_waited_are_committed_together_in_the_next_batch()
@@ -137,9 +156,10 @@ public sealed class EmbeddedDatabaseTests : IDisposable
     [Fact]
     public async Task A_write_that_can_t_have_the_database_in_its_patience_is_a_503_with_a_retry_after_and_no_error()
     {
+        ConcurrentQueue<WriterOutcome> outcomes = [];
+        _server.Services.GetRequiredService<SqliteWriter>().Reported += outcomes.Enqueue;
         await _server.AddScoreAsync("cup", "before", 10);
-        await using (var other = new SqliteConnection(
-            $"Data Source={Path.Combine(_server.StorageSettings[1], "server.db")};Pooling=False"))
+        await using (var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=False"))
         {
             await other.OpenAsync();
             using var locked = other.BeginTransaction(deferred: false);
@@ -159,7 +179,7 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         }
 
         // The sweep of old transfers, woken by the clock, waited too.
-        var turnedAway = _outcomes.OfType<WriterOutcome.TurnedAway>().ToList();
+        var turnedAway = outcomes.OfType<WriterOutcome.TurnedAway>().ToList();
         Assert.NotEmpty(turnedAway);
         Assert.All(turnedAway, outcome => Assert.Equal(WriteDelay.LockedElsewhere, outcome.Cause));
         Assert.Equal(1, (int)(await _server.AddScoreAsync("cup", "after", 20))["status"]!);
