@@ -52,7 +52,7 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
     {
         (_data, _folder, _patience) = (data, folder, patience ?? DefaultPatience);
         _data.Database.AutoSavepointsEnabled = false;
-        _loop = Task.Run(RunAsync);
+        _loop = Task.Run(WriteBatchesAsync);
     }
 
     /// <summary>
@@ -86,7 +86,7 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
             _ => "the writes ahead of it took all of its patience",
         });
 
-    private async Task RunAsync()
+    private async Task WriteBatchesAsync()
     {
         List<Write> batch = [], late = [], stopped = [];
         while (await _waiting.Reader.WaitToReadAsync())
