@@ -1,8 +1,7 @@
 namespace Zelvo.Server.Rankings;
 
 /// <summary>
-/// What a score upload sends in its transaction (<see cref="ScoreWriter"/>): SQL that both databases share. The bench
-/// sends the same straight to the embedded database's file, to measure the server against.
+/// What a score upload sends in its transaction (<see cref="ScoreWriter"/>): SQL that both databases share.
 /// </summary>
 internal static class ScoreStatements
 {
