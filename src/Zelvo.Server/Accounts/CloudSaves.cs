@@ -7,7 +7,7 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>Each player's texts by key. No request names a player: it is always the one who is signed in.</summary>
-internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
+internal sealed class CloudSaves(ServerDatabase data, Writes writes, GrowthLimits limits)
 {
     /// <summary>For one request, and in characters for all that one player keeps.</summary>
     public const int MaxSize = 4 << 20;
@@ -20,8 +20,9 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
         UPDATE "CloudPlayers" SET "PasswordHash" = "PasswordHash" WHERE "Id" = @player
         """;
 
+    /// <summary>In characters, as the size cap counts, and in bytes, as the growth of the database does.</summary>
     private const string HeldLengths = """
-        SELECT "Key", length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
+        SELECT "Key", length("Value"), octet_length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
         """;
 
     /// <summary>Writes all of the values or none.</summary>
@@ -31,53 +32,52 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
         if (request.Values.Values.Any(value => value is null || value.Contains('\0')))
             throw Refusals.Invalid("A value must be a text without NUL characters.");
 
-        await limits.ReserveAsync(data, client, await GrowthOfAsync(caller, request.Values));
-        (string, object)[] player = [("player", caller.PlayerId)];
-        var (delete, insert) = (Delete(keys.Count), Insert(keys.Count));
-        await using var compiled = await data.CompileAsync(
-            keys.Count > 0 ? [LockPlayer, HeldLengths, delete, insert] : [LockPlayer, HeldLengths]);
-        await using var transaction = await data.Database.BeginTransactionAsync();
+        await writes.RunAsync(write =>
+            StoreAsync(write, caller.PlayerId, request, keys, growth => limits.ReserveAsync(write, client, growth)));
+        return new();
+    }
 
-        var found = await data.ExecuteAsync(LockPlayer, player);
-        if (found == 0)
+    /// <summary>
+    /// The save's write, with the checks that decide it, each made on the database as the writes before it left it:
+    /// the player is there, the guard holds, the player's values fit, and the database has room for what the save
+    /// grows it by, which <paramref name="reserve"/> counts.
+    /// </summary>
+    internal static async Task StoreAsync(ServerDatabase data, string playerId, SaveRequest request,
+        IReadOnlyList<string> keys, Func<long, Task> reserve)
+    {
+        (string, object)[] player = [("player", playerId)];
+        if (await data.ExecuteAsync(LockPlayer, player) == 0)
             throw Refusals.NotSignedIn();
 
         if (request.Guard is { } guard)
-            await RequireUnchangedAsync(caller, guard, request.Values.GetValueOrDefault(guard));
+            await RequireUnchangedAsync(data, playerId, guard, request.Values.GetValueOrDefault(guard));
 
         var held = await data.RowsAsync(HeldLengths,
-            row => (Key: row.GetString(0), Length: row.GetInt32(1)), player);
+            row => (Key: row.GetString(0), Length: row.GetInt32(1), Bytes: row.GetInt64(2)), player);
         var sizes = held.Where(value => !keys.Contains(value.Key)).Select(value => value.Length)
             .Concat(request.Values.Values.Select(value => value.Length)).ToList();
         if (sizes.Count > MaxKeys || sizes.Sum() > MaxSize)
             throw Refusals.StorageFull();
+        await reserve(GrowthOf(request.Values, held.ToDictionary(value => value.Key, value => value.Bytes)));
 
         if (keys.Count > 0)
         {
             (string, object)[] named = [.. player, .. PlainSql.Numbered("key", keys)];
-            await data.ExecuteAsync(delete, named);
-            await data.ExecuteAsync(insert,
+            await data.ExecuteAsync(Delete(keys.Count), named);
+            await data.ExecuteAsync(Insert(keys.Count),
                 [.. named, .. PlainSql.Numbered("value", keys.Select(key => request.Values[key]))]);
         }
-
-        await transaction.CommitAsync();
-        return new();
     }
 
     /// <summary>
     /// Only what the save grows by counts, so a player who saves after every battle never runs short. The values are
     /// counted in bytes, stored and new alike, or a text in a script of several bytes a character would seem to grow
-    /// when saved again unchanged. It is read before the save takes its turn to write.
+    /// when saved again unchanged.
     /// </summary>
-    private async Task<long> GrowthOfAsync(CloudSession caller, IReadOnlyDictionary<string, string> values)
-    {
-        var held = await data.Database.SqlQuery<HeldValue>($"""
-            SELECT "Key", octet_length("Value") AS "Bytes" FROM "CloudValues" WHERE "PlayerId" = {caller.PlayerId}
-            """).ToDictionaryAsync(value => value.Key, value => value.Bytes);
-        return values.Sum(value => held.TryGetValue(value.Key, out var bytes)
+    private static long GrowthOf(IReadOnlyDictionary<string, string> values, Dictionary<string, long> held) =>
+        values.Sum(value => held.TryGetValue(value.Key, out var bytes)
             ? Encoding.UTF8.GetByteCount(value.Value) - bytes
             : GrowthLimits.Rows(1, value.Key, value.Value));
-    }
 
     private static string Delete(int keys) => $"""
         DELETE FROM "CloudValues" WHERE "PlayerId" = @player AND "Key" IN ({PlainSql.Names("key", keys)})
@@ -98,7 +98,9 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
 
     public async Task<Empty> DeleteAsync(CloudSession caller, KeyNames request)
     {
-        await Named(caller, request).ExecuteDeleteAsync();
+        var keys = Checked(request.Keys);
+        await writes.RunAsync(write => write.Set<CloudValue>()
+            .Where(value => value.PlayerId == caller.PlayerId && keys.Contains(value.Key)).ExecuteDeleteAsync());
         return new();
     }
 
@@ -115,9 +117,11 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
                 $"A request takes up to {MaxKeys} keys of 1 to {MaxKeyLength} printable characters.");
     }
 
-    private async Task RequireUnchangedAsync(CloudSession caller, string key, string? expected)
+    private static async Task RequireUnchangedAsync(ServerDatabase data, string playerId, string key,
+        string? expected)
     {
-        if (await Named(caller, new([key])).AnyAsync(held => held.Value != "" && held.Value != expected))
+        if (await data.Set<CloudValue>().AnyAsync(held => held.PlayerId == playerId && held.Key == key
+                && held.Value != "" && held.Value != expected))
             throw Refusals.GuardDiffers();
     }
 
@@ -129,7 +133,4 @@ internal sealed class CloudSaves(ServerDatabase data, GrowthLimits limits)
         var keys = Checked(request.Keys);
         return Own(caller).Where(value => keys.Contains(value.Key));
     }
-
-    /// <summary>A value's size where it is stored.</summary>
-    private sealed record HeldValue(string Key, long Bytes);
 }

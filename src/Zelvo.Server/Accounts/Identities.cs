@@ -4,10 +4,8 @@ using Zelvo.Server.Data;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>How a signed-in player can be reached again: by a name with a password, and by a player account.</summary>
-internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
+internal sealed class Identities(ServerDatabase data, Writes writes, BrowserSignIns browser)
 {
-    private DbSet<CloudPlayer> Players => data.Set<CloudPlayer>();
-
     public static PlayerInfo Describe(CloudPlayer player)
     {
         List<string> identities = [];
@@ -24,11 +22,12 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
     {
         var name = CredentialRules.NormalName(credentials.UserName) ?? throw Refusals.InvalidCredentials();
         var hash = HashOfNew(credentials.Password);
-        var claimed = await ClaimAsync(Own(caller)
-            .Where(player => player.UserName == null && !Players.Any(other => other.UserName == name))
+        var claimed = await ClaimAsync(writes.RunAsync(write => Own(write, caller)
+            .Where(player => player.UserName == null
+                && !write.Set<CloudPlayer>().Any(other => other.UserName == name))
             .ExecuteUpdateAsync(set => set
                 .SetProperty(player => player.UserName, name)
-                .SetProperty(player => player.PasswordHash, hash)));
+                .SetProperty(player => player.PasswordHash, hash))));
         return await AfterClaimAsync(caller, claimed);
     }
 
@@ -39,9 +38,13 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
             throw Refusals.InvalidCredentials();
 
         var hash = HashOfNew(change.NewPassword);
-        await Own(caller).ExecuteUpdateAsync(set => set.SetProperty(player => player.PasswordHash, hash));
-        await data.Set<CloudSession>().Where(session => session.PlayerId == caller.PlayerId && session.Id != caller.Id)
-            .ExecuteDeleteAsync();
+        await writes.RunAsync(async write =>
+        {
+            await Own(write, caller).ExecuteUpdateAsync(set => set.SetProperty(player => player.PasswordHash, hash));
+            await write.Set<CloudSession>()
+                .Where(session => session.PlayerId == caller.PlayerId && session.Id != caller.Id)
+                .ExecuteDeleteAsync();
+        });
         return new();
     }
 
@@ -49,29 +52,30 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
     public async Task<PlayerInfo> LinkAsync(CloudSession caller, AccessToken access)
     {
         var account = await browser.RedeemAsync(access.Token);
-        var claimed = await ClaimAsync(Own(caller)
-            .Where(player => player.AccountName == account
-                || (player.AccountName == null && !Players.Any(other => other.AccountName == account)))
-            .ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, account)));
+        var claimed = await ClaimAsync(writes.RunAsync(write => Own(write, caller)
+            .Where(player => player.AccountName == account || (player.AccountName == null
+                && !write.Set<CloudPlayer>().Any(other => other.AccountName == account)))
+            .ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, account))));
         return await AfterClaimAsync(caller, claimed);
     }
 
     public async Task<PlayerInfo> UnlinkAsync(CloudSession caller)
     {
-        await Own(caller).ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, (string?)null));
+        await writes.RunAsync(write => Own(write, caller)
+            .ExecuteUpdateAsync(set => set.SetProperty(player => player.AccountName, (string?)null)));
         return await DescribeAsync(caller);
     }
 
     /// <summary>The player's save and sessions go too. A linked account stays, free to be linked again.</summary>
     public async Task<Empty> DeleteAsync(CloudSession caller)
     {
-        await Own(caller).ExecuteDeleteAsync();
+        await writes.RunAsync(write => Own(write, caller).ExecuteDeleteAsync());
         return new();
     }
 
     /// <summary>
     /// Whether an update that takes a name or an account for the caller took it. Its test that nobody else holds it
-    /// can pass for two players at once, and then the unique index refuses the later one.
+    /// can pass for two players at once, and then the unique index refuses the later one, whose write is undone.
     /// </summary>
     private static async Task<bool> ClaimAsync(Task<int> update)
     {
@@ -97,7 +101,10 @@ internal sealed class Identities(ServerDatabase data, BrowserSignIns browser)
             ? CredentialRules.Hash(password)
             : throw Refusals.InvalidCredentials();
 
-    private IQueryable<CloudPlayer> Own(CloudSession caller) => Players.Where(player => player.Id == caller.PlayerId);
+    private IQueryable<CloudPlayer> Own(CloudSession caller) => Own(data, caller);
+
+    private static IQueryable<CloudPlayer> Own(ServerDatabase database, CloudSession caller) =>
+        database.Set<CloudPlayer>().Where(player => player.Id == caller.PlayerId);
 
     private async Task<CloudPlayer> LoadAsync(CloudSession caller) =>
         await Own(caller).AsNoTracking().SingleOrDefaultAsync() ?? throw Refusals.NotSignedIn();

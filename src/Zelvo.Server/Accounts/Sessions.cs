@@ -6,7 +6,7 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>The ways to sign in, and the sessions that they start. A player may have several at once.</summary>
-internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser, GrowthLimits limits)
+internal sealed class Sessions(ServerDatabase data, Writes writes, BrowserSignIns browser, GrowthLimits limits)
 {
     /// <summary>The game signs in at every start and rarely out, so the oldest sessions have to go.</summary>
     private const int MaxPerPlayer = 32;
@@ -23,11 +23,12 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser, Grow
     /// there already does not: it keeps a few sessions, and is how the player reaches their save when the database
     /// is full.
     /// </summary>
-    public async Task<Session> CreateAnonymousAsync(IPAddress? client)
-    {
-        await limits.ReserveAsync(data, client, NewPlayerBytes);
-        return await StartAsync(NewPlayer());
-    }
+    public Task<Session> CreateAnonymousAsync(IPAddress? client) =>
+        writes.RunAsync(async write =>
+        {
+            await limits.ReserveAsync(write, client, NewPlayerBytes);
+            return await StartAsync(write, write.Set<CloudPlayer>().Add(new() { Id = NewId() }).Entity);
+        });
 
     public async Task<Session> SignInAsync(Credentials credentials)
     {
@@ -37,7 +38,7 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser, Grow
         var player = await Players.AsNoTracking().SingleOrDefaultAsync(player => player.UserName == name)
             ?? throw Refusals.NoSuchPlayer();
         return CredentialRules.Matches(player.PasswordHash, credentials.Password)
-            ? await StartAsync(player)
+            ? await writes.RunAsync(write => StartAsync(write, player))
             : throw Refusals.InvalidCredentials();
     }
 
@@ -75,16 +76,17 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser, Grow
     /// <summary>An anonymous player goes with its session, since nobody could reach it again.</summary>
     public async Task<Empty> EndAsync(CloudSession ended)
     {
-        await All.Where(session => session.Id == ended.Id).ExecuteDeleteAsync();
-        await Players.Where(player => player.Id == ended.PlayerId && player.UserName == null
-            && player.AccountName == null)
-            .ExecuteDeleteAsync();
+        await writes.RunAsync(async write =>
+        {
+            await write.Set<CloudSession>().Where(session => session.Id == ended.Id).ExecuteDeleteAsync();
+            await write.Set<CloudPlayer>().Where(player => player.Id == ended.PlayerId && player.UserName == null
+                    && player.AccountName == null)
+                .ExecuteDeleteAsync();
+        });
         return new();
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N");
-
-    private CloudPlayer NewPlayer() => Players.Add(new() { Id = NewId() }).Entity;
 
     private Task<CloudPlayer?> OfAccountAsync(string account) =>
         Players.AsNoTracking().SingleOrDefaultAsync(player => player.AccountName == account);
@@ -92,34 +94,40 @@ internal sealed class Sessions(ServerDatabase data, BrowserSignIns browser, Grow
     private async Task<Session> StartOfAccountAsync(string account, bool mayCreate)
     {
         var player = await OfAccountAsync(account);
-        if (player is null && mayCreate)
+        if (player is not null || !mayCreate)
+            return await writes.RunAsync(write => StartAsync(write, player ?? throw Refusals.NoSuchPlayer()));
+
+        // Another device may be making it at this moment: whichever of the two rows is kept, both sign in to it.
+        return await writes.RunAsync(async write =>
         {
-            // Another device may be making it at this moment: whichever of the two rows is kept, both sign in to it.
-            await data.Database.ExecuteSqlAsync($"""
+            await write.Database.ExecuteSqlAsync($"""
                 INSERT INTO "CloudPlayers" ("Id", "AccountName") VALUES ({NewId()}, {account}) ON CONFLICT DO NOTHING
                 """);
-            player = await OfAccountAsync(account);
-        }
-
-        return await StartAsync(player ?? throw Refusals.NoSuchPlayer());
+            var made = await write.Set<CloudPlayer>().AsNoTracking()
+                .SingleOrDefaultAsync(player => player.AccountName == account);
+            return await StartAsync(write, made ?? throw Refusals.NoSuchPlayer());
+        });
     }
 
-    /// <summary>A player deleted since it was read is not found, as it would not be a moment later.</summary>
-    private async Task<Session> StartAsync(CloudPlayer player)
+    /// <summary>
+    /// A write: a player deleted since it was read is not found, as it would not be a moment later. The player may be
+    /// one that the write adds.
+    /// </summary>
+    private static async Task<Session> StartAsync(ServerDatabase data, CloudPlayer player)
     {
         var token = Secrets.NewToken();
-        var added = All.Add(new() { TokenDigest = Secrets.Digest(token), PlayerId = player.Id });
+        var sessions = data.Set<CloudSession>();
+        sessions.Add(new() { TokenDigest = Secrets.Digest(token), PlayerId = player.Id });
         try
         {
             await data.SaveChangesAsync();
         }
         catch (DbUpdateException failure) when (ForeignKey.IsViolatedBy(failure))
         {
-            added.State = EntityState.Detached;
             throw Refusals.NoSuchPlayer();
         }
 
-        await All.Where(session => session.PlayerId == player.Id).OrderByDescending(session => session.Id)
+        await sessions.Where(session => session.PlayerId == player.Id).OrderByDescending(session => session.Id)
             .Skip(MaxPerPlayer).ExecuteDeleteAsync();
         return new(token, Identities.Describe(player));
     }

@@ -1,5 +1,7 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Diagnostics;
 using Npgsql;
+using Zelvo.Server.Data.Sqlite;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Data;
@@ -17,22 +19,26 @@ internal static class DatabaseSetup
         builder.Services.AddSingleton<DiskSpace>();
         builder.Services.AddSingleton<DatabaseReach>();
         builder.Services.AddSingleton<FailedStatements>();
+        builder.Services.AddScoped<Writes>();
         if (string.IsNullOrEmpty(settings.Postgres))
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
                 settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
-            // One each for the server, as it holds the file alone.
+            builder.Services.AddSingleton<SqliteConnections>();
+
+            // The reads' connections, which the writer's is not one of.
             builder.Services.AddSingleton<SqliteConnectionGate>();
-            builder.Services.AddSingleton<SqliteWriteTurns>();
             builder.Services.AddDbContextPool<ServerDatabase, SqliteDatabase>((services, options) =>
                 options.UseSqlite(services.GetRequiredService<SqliteFolder>().ConnectionString)
                     .AddInterceptors(
                         [
                             services.GetRequiredService<SqliteConnectionGate>(),
-                            services.GetRequiredService<SqliteWriteTurns>(), .. Watchers(services),
+                            services.GetRequiredService<SqliteConnections>(), .. Watchers(services),
                         ])
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
+            builder.Services.AddSingleton(services => new SqliteWriter(
+                new SqliteDatabase(WriterOptions(services, interceptors)), services.GetRequiredService<SqliteFolder>()));
         }
         else
         {
@@ -42,6 +48,28 @@ internal static class DatabaseSetup
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
         }
+    }
+
+    /// <summary>
+    /// The writer's own connection, unpooled, as it is open for as long as the server runs. A lock held by another
+    /// process is tried for a moment at a time, between which the writer turns away the writes that have waited too
+    /// long.
+    /// </summary>
+    private static DbContextOptions<SqliteDatabase> WriterOptions(IServiceProvider services,
+        IReadOnlyList<IInterceptor> interceptors)
+    {
+        var connection = new SqliteConnectionStringBuilder(services.GetRequiredService<SqliteFolder>().ConnectionString)
+        {
+            Pooling = false,
+            DefaultTimeout = 1,
+        };
+        return new DbContextOptionsBuilder<SqliteDatabase>()
+            .UseSqlite(connection.ToString())
+            .AddInterceptors([services.GetRequiredService<SqliteConnections>(), .. Watchers(services)])
+            .AddInterceptors(interceptors)
+            .ConfigureWarnings(LogFailedStatementsAsWarnings)
+            .UseLoggerFactory(services.GetRequiredService<ILoggerFactory>())
+            .Options;
     }
 
     /// <summary>What both databases watch their statements for.</summary>
@@ -99,7 +127,7 @@ internal static class DatabaseSetup
             await ForeignDatabase.RefuseAsync(database,
                 SqliteFolder.DatabaseFile(app.Services.GetRequiredService<ServerSettings>().DataDirectory),
                 cancellation);
-            await SqliteWriteTurns.UseWriteAheadLogAsync(database, cancellation);
+            await SqliteConnections.UseWriteAheadLogAsync(database, cancellation);
         }
 
         if (!(await database.GetPendingMigrationsAsync(cancellation)).Any())

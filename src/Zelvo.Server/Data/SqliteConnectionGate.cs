@@ -6,15 +6,15 @@ using Microsoft.EntityFrameworkCore.Diagnostics;
 namespace Zelvo.Server.Data;
 
 /// <summary>
-/// Bounds the connections that the embedded database has open at once. Each holds two of the process's files, the
-/// database and its write-ahead log, and the driver's pool keeps every connection that it has opened for minutes: left
-/// alone, a crowd of requests would leave one open connection for each request that was in flight at its peak. Writes
-/// take turns anyway, and reads gain nothing from more connections than a processor has cores, so a request beyond
-/// <see cref="Most"/> waits for a connection, holding no thread, rather than opening one.
+/// Bounds the connections that the embedded database's reads have open at once. Each holds two of the process's files,
+/// the database and its write-ahead log, and the driver's pool keeps every connection that it has opened for minutes:
+/// left alone, a crowd of requests would leave one open connection for each request that was in flight at its peak.
+/// Reads gain nothing from more connections than a processor has cores, so a request beyond <see cref="Most"/> waits
+/// for a connection, holding no thread, rather than opening one. Writes never take one: the writer has its own.
 /// </summary>
 internal sealed class SqliteConnectionGate : DbConnectionInterceptor
 {
-    /// <summary>The connections open at once, and so the most that the driver's pool keeps.</summary>
+    /// <summary>The reads' connections open at once, and so the most that the driver's pool keeps.</summary>
     public const int Most = 16;
 
     /// <summary>The database and its write-ahead log; the shared-memory file is one for the whole process.</summary>

@@ -5,7 +5,7 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Gallery;
 
 /// <summary>Keeps the characters that players upload.</summary>
-internal sealed class Galleries(ServerDatabase data, TimeProvider time, GrowthLimits limits)
+internal sealed class Galleries(ServerDatabase data, Writes writes, TimeProvider time, GrowthLimits limits)
 {
     /// <summary>The most that one player keeps. A further upload pushes out the one that has rested longest.</summary>
     public const int Capacity = 200;
@@ -33,46 +33,53 @@ internal sealed class Galleries(ServerDatabase data, TimeProvider time, GrowthLi
     /// A new character counts to the client, and one uploaded again only what it grows by, so that it goes on when the
     /// database is full.
     /// </remarks>
-    public async Task StoreAsync(string userId, int characterId, string label, string serialized, IPAddress? client)
+    public Task StoreAsync(string userId, int characterId, string label, string serialized, IPAddress? client)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        return writes.RunAsync(write => StoreAsync(write, userId, characterId, label, serialized, now, client));
+    }
+
+    private async Task StoreAsync(ServerDatabase write, string userId, int characterId, string label,
+        string serialized, long now, IPAddress? client)
     {
         // In bytes, as what is new is counted.
-        var held = await data.Database.SqlQuery<long?>($"""
+        var held = await write.Database.SqlQuery<long?>($"""
             SELECT octet_length("Label") + octet_length("Serialized") AS "Value" FROM "GalleryEntries"
             WHERE "UserId" = {userId} AND "CharacterId" = {characterId}
             """).SingleOrDefaultAsync();
-        await limits.ReserveAsync(data, client, held is { } length
+        await limits.ReserveAsync(write, client, held is { } length
             ? GrowthLimits.Rows(0, label, serialized) - length
             : GrowthLimits.Rows(1, userId, label, serialized));
-        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        await data.Database.ExecuteSqlAsync($"""
+        await write.Database.ExecuteSqlAsync($"""
             INSERT INTO "GalleryEntries" ("UserId", "CharacterId", "Label", "Serialized", "UpdatedAt")
             VALUES ({userId}, {characterId}, {label}, {serialized}, {now})
             ON CONFLICT ("UserId", "CharacterId") DO UPDATE
             SET "Label" = excluded."Label", "Serialized" = excluded."Serialized", "UpdatedAt" = excluded."UpdatedAt"
             """);
 
-        var own = Entries.Where(entry => entry.UserId == userId);
+        var own = write.Set<GalleryEntry>().Where(entry => entry.UserId == userId);
         var kept = own.OrderByDescending(entry => entry.UpdatedAt).ThenByDescending(entry => entry.CharacterId)
             .Select(entry => entry.CharacterId).Take(Capacity);
         await own.Where(entry => !kept.Contains(entry.CharacterId)).ExecuteDeleteAsync();
     }
 
-    public async Task ArrangeAsync(string userId, string label, IReadOnlyList<int> characterIds)
-    {
-        await using var transaction = await data.Database.BeginTransactionAsync();
-        await Of(userId, label).ExecuteUpdateAsync(set => set.SetProperty(entry => entry.Place, (int?)null));
-        foreach (var (place, id) in characterIds.Index())
+    public Task ArrangeAsync(string userId, string label, IReadOnlyList<int> characterIds) =>
+        writes.RunAsync(async write =>
         {
-            await Of(userId, label).Where(entry => entry.CharacterId == id)
-                .ExecuteUpdateAsync(set => set.SetProperty(entry => entry.Place, place));
-        }
-
-        await transaction.CommitAsync();
-    }
+            await Of(write, userId, label).ExecuteUpdateAsync(set => set.SetProperty(entry => entry.Place, (int?)null));
+            foreach (var (place, id) in characterIds.Index())
+            {
+                await Of(write, userId, label).Where(entry => entry.CharacterId == id)
+                    .ExecuteUpdateAsync(set => set.SetProperty(entry => entry.Place, place));
+            }
+        });
 
     public Task DeleteAsync(string userId, int characterId) =>
-        Entries.Where(entry => entry.UserId == userId && entry.CharacterId == characterId).ExecuteDeleteAsync();
+        writes.RunAsync(write => write.Set<GalleryEntry>()
+            .Where(entry => entry.UserId == userId && entry.CharacterId == characterId).ExecuteDeleteAsync());
 
-    private IQueryable<GalleryEntry> Of(string userId, string label) =>
-        Entries.Where(entry => entry.UserId == userId && entry.Label == label);
+    private IQueryable<GalleryEntry> Of(string userId, string label) => Of(data, userId, label);
+
+    private static IQueryable<GalleryEntry> Of(ServerDatabase database, string userId, string label) =>
+        database.Set<GalleryEntry>().Where(entry => entry.UserId == userId && entry.Label == label);
 }

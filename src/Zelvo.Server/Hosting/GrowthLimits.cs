@@ -55,8 +55,9 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
 
     /// <summary>
     /// Counts <paramref name="bytes"/> to <paramref name="client"/>, or refuses the request: with 429 and the time to
-    /// wait where the client has added its allowance, with 507 where the database is full. Call it before the write's
-    /// transaction begins, so that measuring never holds up the writes of others.
+    /// wait where the client has added its allowance, with 507 where the database is full. Called inside the write,
+    /// with its context, so that the cap is measured on the database as the writes before it left it, and a refusal
+    /// undoes the write; a measure, once every few seconds, is a read of a few counts on SQLite.
     /// </summary>
     public async Task ReserveAsync(ServerDatabase data, IPAddress? client, long bytes)
     {

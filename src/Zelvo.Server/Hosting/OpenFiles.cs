@@ -20,14 +20,14 @@ internal static class OpenFiles
     /// <summary>What the driver keeps open to PostgreSQL at most, unless the connection string says more.</summary>
     private const long PostgresPool = 100;
 
+    /// <summary>The embedded database's reads' connections and its writer's, each with its two files.</summary>
+    private const long SqliteFiles = (SqliteConnectionGate.Most + 1) * SqliteConnectionGate.FilesEach;
+
     /// <summary>
     /// Descriptors kept for the rest, however low the limit: the runtime's, and the database's at their most, the
     /// larger of the two kinds'.
     /// </summary>
-    private const long LeastReserve =
-        RuntimeFiles + (SqliteConnectionGate.Most * SqliteConnectionGate.FilesEach > PostgresPool
-            ? SqliteConnectionGate.Most * SqliteConnectionGate.FilesEach
-            : PostgresPool);
+    private const long LeastReserve = RuntimeFiles + (SqliteFiles > PostgresPool ? SqliteFiles : PostgresPool);
 
     /// <summary>Below this many connections a few players with a browser open would fill the server.</summary>
     private const long LeastCrowd = 256;

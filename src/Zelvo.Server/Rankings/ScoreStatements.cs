@@ -1,10 +1,9 @@
 namespace Zelvo.Server.Rankings;
 
 /// <summary>
-/// What a score upload sends in its transaction (<see cref="ScoreWriter"/>): SQL that both databases share. The bench
-/// sends the same straight to the embedded database's file, to measure the server against.
+/// What a score upload sends in its transaction (<see cref="ScoreWriter"/>): SQL that both databases share.
 /// </summary>
-public static class ScoreStatements
+internal static class ScoreStatements
 {
     /// <summary>
     /// This also locks the entry, so two uploads of one player cannot both move it out of the same band.

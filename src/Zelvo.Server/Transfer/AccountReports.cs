@@ -8,7 +8,7 @@ namespace Zelvo.Server.Transfer;
 /// <summary>
 /// Notes which cloud player belongs to which uid. The secret key only proves the sender, and is not kept.
 /// </summary>
-internal sealed class AccountReports(ServerDatabase data, GrowthLimits limits)
+internal sealed class AccountReports(ServerDatabase data, Writes writes, GrowthLimits limits)
 {
     private const int LastDate = 9999_12_31;
 
@@ -23,18 +23,20 @@ internal sealed class AccountReports(ServerDatabase data, GrowthLimits limits)
         var known = await data.Set<CloudValue>().FindAsync(playerId, AccountProtocol.SecretKeyName);
         if (known is null || Secrets.Digest(known.Value) != Secrets.Digest(key))
             return new { status = 0 };
-        if (!await data.Set<AccountReport>().AnyAsync(report => report.CloudPlayerId == playerId))
-            await limits.ReserveAsync(data, arguments.Client, GrowthLimits.Rows(1, playerId, userId));
-
         try
         {
-            await data.Database.ExecuteSqlAsync($"""
-                INSERT INTO "AccountReports" ("CloudPlayerId", "UserId", "HasLink", "LastLoginDate")
-                VALUES ({playerId}, {userId}, {hasLink}, {date})
-                ON CONFLICT ("CloudPlayerId") DO UPDATE
-                SET "UserId" = excluded."UserId", "HasLink" = excluded."HasLink",
-                    "LastLoginDate" = excluded."LastLoginDate"
-                """);
+            await writes.RunAsync(async write =>
+            {
+                if (!await write.Set<AccountReport>().AnyAsync(report => report.CloudPlayerId == playerId))
+                    await limits.ReserveAsync(write, arguments.Client, GrowthLimits.Rows(1, playerId, userId));
+                await write.Database.ExecuteSqlAsync($"""
+                    INSERT INTO "AccountReports" ("CloudPlayerId", "UserId", "HasLink", "LastLoginDate")
+                    VALUES ({playerId}, {userId}, {hasLink}, {date})
+                    ON CONFLICT ("CloudPlayerId") DO UPDATE
+                    SET "UserId" = excluded."UserId", "HasLink" = excluded."HasLink",
+                        "LastLoginDate" = excluded."LastLoginDate"
+                    """);
+            });
         }
         catch (Exception failure) when (ForeignKey.IsViolatedBy(failure))
         {

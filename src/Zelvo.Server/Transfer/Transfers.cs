@@ -14,7 +14,8 @@ namespace Zelvo.Server.Transfer;
 /// database. Such a transfer, with its snapshot and no deadline, counts as made with this server's own
 /// <c>transfer-days</c>, and the next sweep gives it that deadline.
 /// </remarks>
-internal sealed class Transfers(ServerDatabase data, TimeProvider time, TransferSettings settings, GrowthLimits limits)
+internal sealed class Transfers(
+    ServerDatabase data, Writes writes, TimeProvider time, TransferSettings settings, GrowthLimits limits)
 {
     /// <summary>How long after its mark a device may reopen an id; the snapshot is kept that long for it.</summary>
     private static readonly TimeSpan ReopeningWindow = TimeSpan.FromMinutes(2);
@@ -29,17 +30,21 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
 
     public async Task<string> IssueAsync(string userId, string snapshot, IPAddress? client)
     {
-        await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, userId, snapshot));
         var id = TransferId.New();
-        data.Add(new SaveTransfer
+        var (now, lifetime) = (Now, Lifetime);
+        await writes.RunAsync(async write =>
         {
-            IdDigest = TransferId.Digest(id),
-            UserId = userId,
-            Snapshot = snapshot,
-            CreatedAt = Now,
-            SnapshotKeptUntil = Now + Lifetime,
+            await limits.ReserveAsync(write, client, GrowthLimits.Rows(1, userId, snapshot));
+            write.Add(new SaveTransfer
+            {
+                IdDigest = TransferId.Digest(id),
+                UserId = userId,
+                Snapshot = snapshot,
+                CreatedAt = now,
+                SnapshotKeptUntil = now + lifetime,
+            });
+            await write.SaveChangesAsync();
         });
-        await data.SaveChangesAsync();
         return id;
     }
 
@@ -56,10 +61,11 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
     /// <summary>Succeeds for an id that has expired too, so that its sender can cancel it and play on.</summary>
     public async Task<bool> MarkUsedAsync(string id, string? claim)
     {
-        var digest = DigestOf(claim);
-        var marked = await Of(id).Where(transfer => transfer.UsedAt == null).ExecuteUpdateAsync(set => set
-            .SetProperty(transfer => transfer.UsedAt, Now)
-            .SetProperty(transfer => transfer.ClaimDigest, digest));
+        var (digest, now) = (DigestOf(claim), Now);
+        var marked = await writes.RunAsync(write => Of(write, id).Where(transfer => transfer.UsedAt == null)
+            .ExecuteUpdateAsync(set => set
+                .SetProperty(transfer => transfer.UsedAt, now)
+                .SetProperty(transfer => transfer.ClaimDigest, digest)));
         return marked == 1 || (digest is not null && await Of(id).AnyAsync(transfer => transfer.ClaimDigest == digest));
     }
 
@@ -70,8 +76,10 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
     /// </summary>
     public async Task<bool> ReopenAsync(string id, string? claim)
     {
-        var (digest, window, lifetime) = (DigestOf(claim), (long)ReopeningWindow.TotalMilliseconds, Lifetime);
-        return await Of(id).Where(transfer => transfer.UsedAt >= EarliestReopenable && transfer.ClaimDigest == digest)
+        var (digest, window, lifetime, earliest) =
+            (DigestOf(claim), (long)ReopeningWindow.TotalMilliseconds, Lifetime, EarliestReopenable);
+        return await writes.RunAsync(write => Of(write, id)
+            .Where(transfer => transfer.UsedAt >= earliest && transfer.ClaimDigest == digest)
             .ExecuteUpdateAsync(set => set
                 .SetProperty(transfer => transfer.UsedAt, (long?)null)
                 .SetProperty(transfer => transfer.ClaimDigest, (string?)null)
@@ -79,16 +87,21 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
                     transfer.SnapshotKeptUntil >= transfer.UsedAt
                     && transfer.SnapshotKeptUntil <= transfer.UsedAt + window
                         ? transfer.CreatedAt + lifetime
-                        : transfer.SnapshotKeptUntil)) == 1;
+                        : transfer.SnapshotKeptUntil))) == 1;
     }
 
     /// <summary>
     /// Deletes the snapshots that have expired unread, and those of transfers that are complete: marked used longer
     /// ago than a device may reopen them. Transfers without a deadline get one first.
     /// </summary>
-    public async Task<int> SweepAsync()
+    public Task<int> SweepAsync()
     {
         var (now, usedBefore, lifetime) = (Now, EarliestReopenable, Lifetime);
+        return writes.RunAsync(write => SweepAsync(write, now, usedBefore, lifetime));
+    }
+
+    private static async Task<int> SweepAsync(ServerDatabase data, long now, long usedBefore, long lifetime)
+    {
         // Both passes name the snapshot that is kept, so that they search the index of deadlines, which holds only the
         // transfers that keep one: their cost grows with the transfers under way, not with every one ever made.
         await data.Set<SaveTransfer>()
@@ -105,9 +118,11 @@ internal sealed class Transfers(ServerDatabase data, TimeProvider time, Transfer
 
     private static string? DigestOf(string? claim) => claim is null ? null : Secrets.Digest(claim);
 
-    private IQueryable<SaveTransfer> Of(string id)
+    private IQueryable<SaveTransfer> Of(string id) => Of(data, id);
+
+    private static IQueryable<SaveTransfer> Of(ServerDatabase database, string id)
     {
         var digest = TransferId.Digest(id);
-        return data.Set<SaveTransfer>().Where(transfer => transfer.IdDigest == digest);
+        return database.Set<SaveTransfer>().Where(transfer => transfer.IdDigest == digest);
     }
 }

@@ -1,146 +1,219 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Zelvo.Online.Accounts;
 using Zelvo.Server.Accounts;
 using Zelvo.Server.Data;
+using Zelvo.Server.Data.Sqlite;
+using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Tests.Data;
 
 /// <summary>
-/// Writes to the embedded database take turns, and however one ends, the next has its turn; a turn that doesn't end
-/// fails the writes behind it in time, and says so.
+/// The embedded database's one writer: it takes the writes waiting and commits them together, each under a savepoint
+/// of its own. A batch is held open here by a write that waits on a gate, while the test lines up the writes behind it.
+/// The writer is one of the test's own on the server's file, so that the server's writes in the background, such as
+/// its sweep of old transfers, are not among its batches; reads go through the server.
 /// </summary>
 public sealed class EmbeddedDatabaseTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
-
-    /// <summary>For a write that may wait out the server's ten seconds, on a busy machine.</summary>
-    private static readonly TimeSpan LongPatience = TimeSpan.FromSeconds(40);
+    /// <summary>For what a loaded machine does in moments; nothing here waits it out.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly TestServer _server = TestServer.On(postgres: null);
+    private readonly ConcurrentQueue<WriterOutcome> _outcomes = [];
 
-    public void Dispose() => _server.Dispose();
+    public EmbeddedDatabaseTests()
+    {
+        var file = new SqliteConnectionStringBuilder
+        {
+            DataSource = DatabaseFile,
+            Pooling = false,
+            DefaultTimeout = (int)Patience.TotalSeconds,
+        };
+        Writer = new(new SqliteDatabase(
+            new DbContextOptionsBuilder<SqliteDatabase>().UseSqlite(file.ToString()).Options), folder: null);
+        Writer.Reported += _outcomes.Enqueue;
+    }
+
+    private SqliteWriter Writer { get; }
+
+    private string DatabaseFile => Path.Combine(_server.StorageSettings[1], "server.db");
+
+    public void Dispose()
+    {
+        Writer.Dispose();
+        _server.Dispose();
+    }
 
     [Fact]
-    public async Task A_failed_write_or_a_transaction_left_unfinished_holds_up_no_later_write()
+    public async Task Writes_run_in_their_order_and_those_that_waited_are_committed_together_in_the_next_batch()
     {
-        await WriteAsync(data => data.SaveChangesAsync(), Account("ada"));
-        await Assert.ThrowsAsync<DbUpdateException>(() => WriteAsync(data => data.SaveChangesAsync(), Account("ada")));
-        Assert.Throws<DbUpdateException>(() =>
-            WriteAsync(data => Task.FromResult(data.SaveChanges()), Account("ada")).GetAwaiter().GetResult());
-        await WriteAsync(async data =>
-        {
-            await using var unfinished = await data.Database.BeginTransactionAsync();
-            await data.SaveChangesAsync();
-        }, Account("ben"));
+        ConcurrentQueue<int> order = [];
+        var (held, gate) = await HoldBatchAsync(() => order.Enqueue(0));
+        var waiting = Enumerable.Range(1, 20)
+            .Select(n => Writer.RunAsync(data => AddAsync(data, $"p{n}", () => order.Enqueue(n)))).ToList();
 
-        await Task.WhenAll(Enumerable.Range(0, 40).Select(n => Task.Run(() => WriteAsync(async data =>
-        {
-            await using var transaction = await data.Database.BeginTransactionAsync();
-            await data.SaveChangesAsync();
-            await data.Set<PlayerAccount>().Where(account => account.Name == $"p{n}")
-                .ExecuteUpdateAsync(set => set.SetProperty(account => account.PasswordHash, "+"));
-            await transaction.CommitAsync();
-        }, Account($"p{n}"))))).WaitAsync(Patience);
+        Assert.Equal([0], order);
+        gate.SetResult();
+        await held.WaitAsync(Patience);
+        Assert.True(await AccountsAsync("held") == 1, "a write was answered before its batch was committed");
+        await Task.WhenAll(waiting).WaitAsync(Patience);
 
-        await using var scope = _server.Services.CreateAsyncScope();
-        var accounts = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Set<PlayerAccount>();
-        Assert.Equal(40, await accounts.CountAsync(account => account.PasswordHash == "+"));
-        Assert.False(await accounts.AnyAsync(account => account.Name == "ben"));
+        Assert.Equal(Enumerable.Range(0, 21), order);
+        Assert.Equal([new WriterOutcome.Committed(1, 0), new WriterOutcome.Committed(20, 0)], _outcomes);
+    }
+
+    [Fact]
+    public async Task A_refused_write_undoes_only_itself_and_its_batch_mates_are_committed()
+    {
+        var (held, gate) = await HoldBatchAsync();
+        var before = Writer.RunAsync(data => AddAsync(data, "ada"));
+        var refused = Writer.RunAsync(async data =>
+        {
+            await AddAsync(data, "ben");
+            throw Server.Accounts.Refusals.GuardDiffers();
+#pragma warning disable CS0162 // The write's type.
+            return 0;
+#pragma warning restore CS0162
+        });
+        var after = Writer.RunAsync(data => AddAsync(data, "cy"));
+        gate.SetResult();
+
+        await Task.WhenAll(held, before, after).WaitAsync(Patience);
+        Assert.Equal(AccountError.GuardDiffers, (await Assert.ThrowsAsync<AccountException>(() => refused)).Error);
+        Assert.Equal((1, 0, 1), (await AccountsAsync("ada"), await AccountsAsync("ben"), await AccountsAsync("cy")));
+        Assert.Equal(new WriterOutcome.Committed(2, 1), _outcomes.Last());
+    }
+
+    /// <summary>A foreign key checked at the commit fails it, after every write of the batch went through.</summary>
+    [Fact]
+    public async Task A_commit_that_fails_acknowledges_none_of_its_writes_and_the_next_batch_goes_on()
+    {
+        var (held, gate) = await HoldBatchAsync();
+        var good = Writer.RunAsync(data => AddAsync(data, "ada"));
+        var orphan = Writer.RunAsync(async data =>
+        {
+            await data.Database.ExecuteSqlRawAsync("PRAGMA defer_foreign_keys = ON");
+            data.Add(new CloudSession { TokenDigest = "orphan", PlayerId = "nobody" });
+            return await data.SaveChangesAsync();
+        });
+        gate.SetResult();
+        await held.WaitAsync(Patience);
+
+        foreach (var write in (Task[])[good, orphan])
+            await Assert.ThrowsAsync<SqliteException>(() => write.WaitAsync(Patience));
+        Assert.IsType<WriterOutcome.Failed>(_outcomes.Last());
+        Assert.Equal(0, await AccountsAsync("ada"));
+
+        await Writer.RunAsync(data => AddAsync(data, "ben")).WaitAsync(Patience);
+        Assert.Equal(1, await AccountsAsync("ben"));
+    }
+
+    [Fact]
+    public async Task A_cancelled_wait_ends_at_once_and_its_write_never_runs()
+    {
+        var (held, gate) = await HoldBatchAsync();
+        using var cancel = new CancellationTokenSource();
+        var given = Writer.RunAsync(data => AddAsync(data, "ada"), cancel.Token);
+        var kept = Writer.RunAsync(data => AddAsync(data, "ben"));
+
+        await cancel.CancelAsync();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => given.WaitAsync(Patience));
+        Assert.False(held.IsCompleted);
+        gate.SetResult();
+
+        await Task.WhenAll(held, kept).WaitAsync(Patience);
+        Assert.Equal((0, 1), (await AccountsAsync("ada"), await AccountsAsync("ben")));
+    }
+
+    [Fact]
+    public async Task Disposal_commits_the_batch_under_way_and_settles_every_write_waiting_or_later()
+    {
+        var (held, gate) = await HoldBatchAsync();
+        var waiting = Enumerable.Range(0, 3).Select(n => Writer.RunAsync(data => AddAsync(data, $"p{n}"))).ToList();
+        var disposed = Writer.DisposeAsync().AsTask();
+        waiting.Add(Writer.RunAsync(data => AddAsync(data, "late")));
+        gate.SetResult();
+
+        await disposed.WaitAsync(Patience);
+        await held;
+        foreach (var write in waiting)
+        {
+            var refusal = await Assert.ThrowsAsync<RetryLaterException>(() => write);
+            Assert.Equal((StatusCodes.Status503ServiceUnavailable, "the server is stopping"), (refusal.StatusCode, refusal.Cause));
+        }
     }
 
     /// <summary>
-    /// The writes that wait for their turn are run, one after another, by a thread of their own; a write goes on
-    /// elsewhere once its turn has ended, so that nothing that it does then holds up the next.
+    /// Another process holds the write lock, as <c>sqlite3</c> with <c>BEGIN IMMEDIATE</c> does; the clock that tests
+    /// move runs days ahead meanwhile, and the patience, in real time, is not fooled.
     /// </summary>
     [Fact]
-    public async Task What_a_write_that_waited_does_after_its_turn_holds_up_no_later_write()
+    public async Task A_write_that_can_t_have_the_database_in_its_patience_is_a_503_with_a_retry_after_and_no_error()
     {
-        const int Writes = 5;
-        using var saved = new CountdownEvent(Writes);
-        await using var scope = _server.Services.CreateAsyncScope();
-        var held = await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.BeginTransactionAsync();
-        // A write alone, whose turn ends as its rows are read, and one in a transaction, whose turn ends at its commit.
-        var writes = Enumerable.Range(0, Writes).Select(n => Task.Run(() => WriteAsync(async data =>
+        ConcurrentQueue<WriterOutcome> outcomes = [];
+        _server.Services.GetRequiredService<SqliteWriter>().Reported += outcomes.Enqueue;
+        await _server.AddScoreAsync("cup", "before", 10);
+        await using (var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=False"))
         {
-            if (n % 2 == 0)
+            await other.OpenAsync();
+            using var locked = other.BeginTransaction(deferred: false);
+            var waited = Stopwatch.StartNew();
+            var score = _server.GetAsync(TestServer.ScorePath("cup", "me", 1516));
+            while (!score.IsCompleted && waited.Elapsed < SqliteWriter.DefaultPatience / 2)
             {
-                await data.SaveChangesAsync();
-            }
-            else
-            {
-                await using var transaction = await data.Database.BeginTransactionAsync();
-                await data.SaveChangesAsync();
-                await transaction.CommitAsync();
+                _server.Time.Advance(TimeSpan.FromDays(1));
+                await Task.WhenAny(score, Task.Delay(TimeSpan.FromMilliseconds(50)));
             }
 
-            saved.Signal();
-            saved.Wait(LongPatience);
-        }, Account($"w{n}"), LongPatience))).ToList();
-
-        // Time for the writes to line up behind the one held; any that come later take a free turn on their own
-        // thread, and prove less, but never fail.
-        await Task.Delay(TimeSpan.FromMilliseconds(300));
-        await held.DisposeAsync();
-        Assert.True(await Task.Run(() => saved.Wait(Patience)), $"{saved.CurrentCount} of {Writes} writes waited on");
-        await Task.WhenAll(writes);
-    }
-
-    /// <summary>Tests move the server's clock by days while writes wait; the patience runs on real time.</summary>
-    [Fact]
-    public async Task A_write_waiting_for_its_turn_outlasts_a_move_of_the_server_s_clock()
-    {
-        await using var scope = _server.Services.CreateAsyncScope();
-        var held = await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.BeginTransactionAsync();
-        var waiting = WaitingWrites();
-        for (var second = 0; second < 60 && !waiting.Any(write => write.IsCompleted); second++)
-        {
-            _server.Time.Advance(TimeSpan.FromSeconds(1));
-            await Task.Delay(TimeSpan.FromMilliseconds(20));
+            Assert.False(score.IsCompleted, "the write did not wait for the lock");
+            var answer = await score.WaitAsync(Patience);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, answer.StatusCode);
+            Assert.True(answer.Headers.RetryAfter?.Delta > TimeSpan.Zero);
+            Assert.Contains("can't store anything just now", await answer.Content.ReadAsStringAsync());
         }
 
-        Assert.DoesNotContain(waiting, write => write.IsCompleted);
-        await held.DisposeAsync();
-        await Task.WhenAll(waiting);
+        // The sweep of old transfers, woken by the clock, waited too.
+        var turnedAway = outcomes.OfType<WriterOutcome.TurnedAway>().ToList();
+        Assert.NotEmpty(turnedAway);
+        Assert.All(turnedAway, outcome => Assert.Equal(WriteDelay.LockedElsewhere, outcome.Cause));
+        Assert.Equal(1, (int)(await _server.AddScoreAsync("cup", "after", 20))["status"]!);
         Assert.DoesNotContain(_server.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public async Task A_write_whose_turn_never_comes_is_given_up_with_its_statement_in_the_log()
+    /// <summary>A batch held open by a write that waits on the gate, once it runs.</summary>
+    private async Task<(Task<int> Held, TaskCompletionSource Gate)> HoldBatchAsync(Action? ran = null)
     {
-        await using var scope = _server.Services.CreateAsyncScope();
-        var held = await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database.BeginTransactionAsync();
-        var waiting = WaitingWrites();
-        foreach (var write in waiting)
-            Assert.Contains("was not free to write", MessagesOf(await Assert.ThrowsAnyAsync<Exception>(() => write)));
-        Assert.Equal(2, _server.Log.Count(line => line.StartsWith("Error: A write waited", StringComparison.Ordinal)
-            && line.Contains("INSERT INTO \"PlayerAccounts\"", StringComparison.Ordinal)));
-
-        await held.DisposeAsync();
-        await WriteAsync(data => data.SaveChangesAsync(), Account("ada"));
+        var (running, gate) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var held = Writer.RunAsync(async data =>
+        {
+            ran?.Invoke();
+            running.SetResult();
+            await gate.Task;
+            return await AddAsync(data, "held");
+        });
+        await running.Task.WaitAsync(Patience);
+        _outcomes.Clear();
+        return (held, gate);
     }
 
-    private static string MessagesOf(Exception? failure)
+    private static Task<int> AddAsync(ServerDatabase data, string name, Action? ran = null)
     {
-        List<string> messages = [];
-        for (; failure is not null; failure = failure.InnerException)
-            messages.Add(failure.Message);
-        return string.Join(" / ", messages);
+        ran?.Invoke();
+        data.Add(new PlayerAccount { Name = name, PasswordHash = "-" });
+        return data.SaveChangesAsync();
     }
 
-    private static PlayerAccount Account(string name) => new() { Name = name, PasswordHash = "-" };
-
-    /// <summary>A write through the asynchronous calls and one through the synchronous.</summary>
-    private Task[] WaitingWrites() =>
-    [
-        Task.Run(() => WriteAsync(data => data.SaveChangesAsync(), Account("ada"), LongPatience)),
-        Task.Run(() => WriteAsync(data => Task.FromResult(data.SaveChanges()), Account("ben"), LongPatience)),
-    ];
-
-    private async Task WriteAsync(Func<ServerDatabase, Task> write, object row, TimeSpan? patience = null)
+    /// <summary>As a read sees it, which is only what has been committed.</summary>
+    private async Task<int> AccountsAsync(string name)
     {
         await using var scope = _server.Services.CreateAsyncScope();
-        var data = scope.ServiceProvider.GetRequiredService<ServerDatabase>();
-        data.Add(row);
-        await write(data).WaitAsync(patience ?? Patience);
+        return await scope.ServiceProvider.GetRequiredService<ServerDatabase>().Set<PlayerAccount>()
+            .CountAsync(account => account.Name == name);
     }
 }

@@ -111,9 +111,10 @@ public sealed partial class ConnectionLimitTests
         var open = Directory.EnumerateFileSystemEntries("/proc/self/fd")
             .Count(link => new FileInfo(link).LinkTarget == database);
 
-        // Besides those, the data layer keeps one read-only connection of its own, with which it saw at start
-        // whether the file was there, and the server one with which it tells whether the file has been deleted.
-        Assert.InRange(open, 1, DatabaseConnections + 2);
+        // Besides the reads', the writer has its own; the data layer keeps one read-only connection of its own, with
+        // which it saw at start whether the file was there, and the server one with which it tells whether the file
+        // has been deleted.
+        Assert.InRange(open, 1, DatabaseConnections + 3);
     }
 
     /// <summary>The process's files are read from Linux's /proc.</summary>

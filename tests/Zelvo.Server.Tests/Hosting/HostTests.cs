@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 
 namespace Zelvo.Server.Tests.Hosting;
 
@@ -109,5 +111,79 @@ public sealed class HostTests
 
         server.StartOnAnyPort();
         Assert.Equal(1, (int)(await server.GetJsonAsync(CountPath))["count"]!);
+    }
+
+    /// <summary>
+    /// Thirty writers keep the embedded database's writer committing batch after batch, so that the kill, once a few
+    /// hundred scores have been acknowledged, comes while one is under way.
+    /// </summary>
+    [Fact]
+    public async Task No_acknowledged_write_is_lost_when_the_server_is_killed_in_the_middle_of_a_batch()
+    {
+        const int Writers = 30, BeforeTheKill = 600;
+        using var server = TestServer.On(postgres: null);
+        server.Stop();
+        string[] arguments =
+        [
+            typeof(ZelvoServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--relay-port", "0",
+            "--requests-per-minute", "1000000000", .. server.StorageSettings,
+        ];
+        ConcurrentQueue<string> acknowledged = [];
+        var enough = new TaskCompletionSource();
+        using (var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!)
+        {
+            using var killed = new CancellationTokenSource();
+            try
+            {
+                using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+                using var http = new HttpClient { BaseAddress = await process.ListeningAtAsync(patience.Token) };
+                _ = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
+                var writers = Enumerable.Range(0, Writers).Select(writer => Task.Run(async () =>
+                {
+                    for (var n = 0; !killed.IsCancellationRequested; n++)
+                    {
+                        var player = $"w{writer}-{n}";
+                        try
+                        {
+                            var answer = await http.GetStringAsync(TestServer.ScorePath("cup", player, n), killed.Token);
+                            if ((int)JsonNode.Parse(answer)!["status"]! == 1)
+                                acknowledged.Enqueue(player);
+                        }
+                        catch (Exception) when (killed.IsCancellationRequested)
+                        {
+                            return;
+                        }
+
+                        if (acknowledged.Count >= BeforeTheKill)
+                            enough.TrySetResult();
+                    }
+                })).ToList();
+
+                await enough.Task.WaitAsync(patience.Token);
+                process.Kill();
+                await killed.CancelAsync();
+                await Task.WhenAll(writers);
+            }
+            finally
+            {
+                process.Kill();
+                await process.WaitForExitAsync();
+            }
+        }
+
+        var database = Path.Combine(server.StorageSettings[1], "server.db");
+        await using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = """SELECT "UserId" FROM "Scores" WHERE "Label" = 'cup'""";
+        HashSet<string> stored = [];
+        await using (var reader = await command.ExecuteReaderAsync())
+        {
+            while (await reader.ReadAsync())
+                stored.Add(reader.GetString(0));
+        }
+
+        Assert.True(acknowledged.Count >= BeforeTheKill);
+        Assert.DoesNotContain(acknowledged, player => !stored.Contains(player));
     }
 }

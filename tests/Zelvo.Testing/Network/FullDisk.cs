@@ -6,8 +6,8 @@ using Npgsql;
 namespace Zelvo.Testing;
 
 /// <summary>
-/// A disk that has no room while <see cref="IsFull"/>. SQLite is held to the pages that it has, and answers a write
-/// that needs another as it does on a full disk; PostgreSQL's error for a full disk is raised for every write.
+/// A disk that has no room while <see cref="IsFull"/>. SQLite is held to the pages that it has, as a connection opens
+/// and as a transaction begins, and answers a write that needs another as it does on a full disk; PostgreSQL's error for a full disk is raised for every write.
 /// </summary>
 public sealed class FullDisk : DbConnectionInterceptor, IDbCommandInterceptor, IDbTransactionInterceptor
 {
@@ -22,7 +22,19 @@ public sealed class FullDisk : DbConnectionInterceptor, IDbCommandInterceptor, I
         set => _isFull = value;
     }
 
-    public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData)
+    public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData) =>
+        HoldToPages(connection);
+
+    /// <summary>The embedded database's writer keeps its connection open, so each of its batches looks again.</summary>
+    public ValueTask<InterceptionResult<DbTransaction>> TransactionStartingAsync(DbConnection connection,
+        TransactionStartingEventData eventData, InterceptionResult<DbTransaction> result,
+        CancellationToken cancellationToken = default)
+    {
+        HoldToPages(connection);
+        return new(result);
+    }
+
+    private void HoldToPages(DbConnection connection)
     {
         if (connection is not SqliteConnection)
             return;

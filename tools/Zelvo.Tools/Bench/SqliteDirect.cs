@@ -1,16 +1,18 @@
 using Microsoft.Data.Sqlite;
+using Microsoft.EntityFrameworkCore;
+using Zelvo.Online.Accounts;
+using Zelvo.Server.Accounts;
 using Zelvo.Server.Data;
 using Zelvo.Server.Rankings;
-using static Zelvo.Server.Rankings.ScoreStatements;
 
 namespace Zelvo.Tools.Bench;
 
 /// <summary>
-/// The statements that the server sends for each call of <see cref="ServerLoad"/>, sent straight to its database
-/// file: what the file can do with no server in front of it, to measure the server against. They keep the server's
-/// terms, so that the two compare: its log mode and its wait for the disk at each commit, its reads beside the
-/// writer, and its writes one at a time, each compiled before it waits for its turn, which it does without holding a
-/// thread, and handed on by a thread of their own as the server's are.
+/// What the server does for each call of <see cref="ServerLoad"/>, done straight on its database file: what the file can
+/// do with no server in front of it, to measure the server against. The reads are the server's queries, on
+/// connections of their own; the writes are the server's own, each run in a transaction of its own and committed one
+/// after another on one connection, with no queue and no batch: each waits for the one before it and for the disk. They
+/// keep the server's terms, so that the two compare: its log mode and its wait for the disk at each commit.
 /// </summary>
 internal sealed class SqliteDirect
 {
@@ -26,28 +28,19 @@ internal sealed class SqliteDirect
         ORDER BY "s"."Score" DESC, "s"."ReachedAt", "s"."Id"
         """;
 
-    private const string LockPlayer = """
-        UPDATE "CloudPlayers" SET "PasswordHash" = "PasswordHash" WHERE "Id" = @player
-        """;
+    private static readonly string[] SavedKeys = ["save", "turn"];
 
-    private const string HeldLengths = """
-        SELECT "Key", length("Value") FROM "CloudValues" WHERE "PlayerId" = @player
-        """;
-
-    private const string ReplaceValues = """
-        DELETE FROM "CloudValues" WHERE "PlayerId" = @player AND "Key" IN (@key0, @key1)
-        """;
-
-    private const string InsertValues = """
-        INSERT INTO "CloudValues" ("PlayerId", "Key", "Value")
-        VALUES (@player, @key0, @value0), (@player, @key1, @value1)
-        """;
+    /// <summary>The one connection that writes, and its turn: one write at a time.</summary>
+    private readonly ServerDatabase _writer;
+    private readonly SemaphoreSlim _turn = new(1, 1);
 
     private readonly string _connectionString;
-    private readonly WriteTurnQueue _turns = new();
 
-    private SqliteDirect(string connectionString, int players) =>
+    private SqliteDirect(string connectionString, int players)
+    {
         (_connectionString, Players) = (connectionString, players);
+        _writer = new SqliteDatabase(new DbContextOptionsBuilder<SqliteDatabase>().UseSqlite(connectionString).Options);
+    }
 
     public int Players { get; }
 
@@ -60,6 +53,8 @@ internal sealed class SqliteDirect
         var connectionString =
             new SqliteConnectionStringBuilder { DataSource = databaseFile, Mode = SqliteOpenMode.ReadWrite }.ToString();
         var direct = new SqliteDirect(connectionString, players);
+        await direct._writer.Database.OpenConnectionAsync();
+        await direct._writer.Database.ExecuteSqlRawAsync("PRAGMA synchronous = FULL");
         await using var connection = await direct.ConnectAsync();
         await using var transaction = connection.BeginTransaction();
         for (var player = 0; player < players; player++)
@@ -82,7 +77,7 @@ internal sealed class SqliteDirect
         {
             0 => SaveAsync(connection, player, turn),
             1 => LoadAsync(connection, player),
-            2 => ScoreAsync(connection, $"{player:x32}", ServerLoad.ScoreOf(turn)),
+            2 => ScoreAsync($"{player:x32}", ServerLoad.ScoreOf(turn)),
             _ => ExecuteAsync(connection, FirstPage, ("label", ServerLoad.Label)),
         };
         await task;
@@ -91,19 +86,12 @@ internal sealed class SqliteDirect
     private async Task SaveAsync(SqliteConnection connection, int player, int turn)
     {
         await ExecuteAsync(connection, SessionOf, ("digest", Digest(player)));
-        (string, object)[] values =
-            [("player", PlayerId(player)), ("key0", "save"), ("value0", ServerLoad.Snapshot), ("key1", "turn"),
-                ("value1", $"{turn}")];
-        await ExecuteAsync(connection, """
-            SELECT "Key", octet_length("Value") AS "Bytes" FROM "CloudValues" WHERE "PlayerId" = @player
-            """, values);
-
-        await using var compiled = new Compiled(connection, LockPlayer, HeldLengths, ReplaceValues, InsertValues);
-        await WriteAsync(compiled, async () =>
+        var request = new SaveRequest(new Dictionary<string, string>
         {
-            foreach (var sql in (string[])[LockPlayer, HeldLengths, ReplaceValues, InsertValues])
-                await compiled.ExecuteAsync(sql, values);
+            ["save"] = ServerLoad.Snapshot,
+            ["turn"] = $"{turn}",
         });
+        await WriteAsync(data => CloudSaves.StoreAsync(data, PlayerId(player), request, SavedKeys, NothingCounted));
     }
 
     private static async Task LoadAsync(SqliteConnection connection, int player)
@@ -114,51 +102,30 @@ internal sealed class SqliteDirect
             """, ("player", PlayerId(player)), ("key", "save"));
     }
 
-    private async Task ScoreAsync(SqliteConnection connection, string userId, int score)
+    private Task ScoreAsync(string userId, int score)
     {
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        (string, object)[] entry =
-            [("label", ServerLoad.Label), ("userId", userId), ("score", score), ("noScore", -1), ("now", now)];
-        await ExecuteAsync(connection, """
-            SELECT EXISTS (SELECT 1 FROM "Scores" WHERE "Label" = @label AND "UserId" = @userId)
-            """, entry);
-
-        await using var compiled = new Compiled(connection, Enter, SetScore, CountInBand);
-        await WriteAsync(compiled, async () =>
-        {
-            var before = Convert.ToInt32(await compiled[Enter, entry].ExecuteScalarAsync(), null);
-            if (before == score)
-                return;
-
-            await compiled.ExecuteAsync(SetScore, entry);
-            List<(int Floor, int Change)> bands = [(ScoreBand.FloorOf(score), 1)];
-            if (before != -1)
-                bands.Add((ScoreBand.FloorOf(before), -1));
-            foreach (var (floor, change) in bands.Order())
-            {
-                await compiled.ExecuteAsync(CountInBand,
-                    ("label", ServerLoad.Label), ("floor", floor), ("change", change));
-            }
-        });
+        return WriteAsync(data => ScoreWriter.SetScoreAsync(data, ServerLoad.Label, userId, score, now, NothingCounted));
     }
 
-    /// <summary>A transaction in the writer's turn, of statements compiled before it, as the server writes.</summary>
-    private async Task WriteAsync(Compiled compiled, Func<Task> write)
+    /// <summary>The server counts what a write grows the database by; the direct run has no limits to count it to.</summary>
+    private static Task NothingCounted(long bytes) => Task.CompletedTask;
+
+    /// <summary>A transaction of its own, once the one before it has been committed.</summary>
+    private async Task WriteAsync(Func<ServerDatabase, Task> write)
     {
-        await _turns.TakeAsync(Timeout.InfiniteTimeSpan, CancellationToken.None);
+        await _turn.WaitAsync();
         try
         {
-            await using var transaction = compiled.Begin();
-            await write();
+            await using var transaction = await _writer.Database.BeginTransactionAsync();
+            await write(_writer);
             await transaction.CommitAsync();
         }
         finally
         {
-            _turns.Give();
+            _writer.ChangeTracker.Clear();
+            _turn.Release();
         }
-
-        if (_turns.IsWriter)
-            await WriteTurnQueue.LeaveAsync();
     }
 
     private async Task<SqliteConnection> ConnectAsync()
@@ -210,46 +177,6 @@ internal sealed class SqliteDirect
         }
 
         return command;
-    }
-
-    /// <summary>A write's statements, compiled on its connection before it waits for its turn.</summary>
-    private sealed class Compiled : IAsyncDisposable
-    {
-        private readonly SqliteConnection _connection;
-        private readonly Dictionary<string, SqliteCommand> _commands = [];
-
-        public Compiled(SqliteConnection connection, params string[] statements)
-        {
-            _connection = connection;
-            foreach (var sql in statements)
-            {
-                var command = connection.CreateCommand();
-                command.CommandText = sql;
-                command.Prepare();
-                _commands.Add(sql, command);
-            }
-        }
-
-        /// <summary>The statement, compiled, with these values.</summary>
-        public SqliteCommand this[string sql, params (string Name, object Value)[] parameters] =>
-            WithValues(_commands[sql], parameters);
-
-        public SqliteTransaction Begin()
-        {
-            var transaction = _connection.BeginTransaction();
-            foreach (var command in _commands.Values)
-                command.Transaction = transaction;
-            return transaction;
-        }
-
-        public Task ExecuteAsync(string sql, params (string Name, object Value)[] parameters) =>
-            ReadAllAsync(this[sql, parameters]);
-
-        public async ValueTask DisposeAsync()
-        {
-            foreach (var command in _commands.Values)
-                await command.DisposeAsync();
-        }
     }
 
     private static string PlayerId(int player) => $"direct-{player}";

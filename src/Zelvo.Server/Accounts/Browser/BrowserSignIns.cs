@@ -13,7 +13,7 @@ internal sealed record PageSignIn(long BegunAt, long ExpiresAt, string? Account)
 /// How a game learns who signed in on the page: it begins a sign-in, opens the page with its code, polls with its
 /// token, and redeems that token once.
 /// </summary>
-internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, GrowthLimits limits)
+internal sealed class BrowserSignIns(ServerDatabase data, Writes writes, TimeProvider time, GrowthLimits limits)
 {
     private DbSet<BrowserSignIn> All => data.Set<BrowserSignIn>();
 
@@ -30,10 +30,15 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, Gro
             PageCodeDigest = Secrets.Digest(ticket.PageCode),
             ExpiresAt = ticket.BegunAt + Lifetime,
         };
-        await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, waiting.TokenDigest, waiting.PageCodeDigest));
-        await All.Where(signIn => signIn.ExpiresAt <= Now).ExecuteDeleteAsync();
-        All.Add(waiting);
-        await data.SaveChangesAsync();
+        await writes.RunAsync(async write =>
+        {
+            await limits.ReserveAsync(write, client,
+                GrowthLimits.Rows(1, waiting.TokenDigest, waiting.PageCodeDigest));
+            var all = write.Set<BrowserSignIn>();
+            await all.Where(signIn => signIn.ExpiresAt <= ticket.BegunAt).ExecuteDeleteAsync();
+            all.Add(waiting);
+            await write.SaveChangesAsync();
+        });
         return ticket;
     }
 
@@ -51,9 +56,10 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, Gro
     }
 
     public async Task<bool> CompleteAsync(string pageCode, string account) =>
-        await Waiting(pageCode).ExecuteUpdateAsync(set => set.SetProperty(signIn => signIn.AccountName, account)) == 1;
+        await writes.RunAsync(write => Waiting(write, pageCode)
+            .ExecuteUpdateAsync(set => set.SetProperty(signIn => signIn.AccountName, account))) == 1;
 
-    public Task CancelAsync(string pageCode) => Waiting(pageCode).ExecuteDeleteAsync();
+    public Task CancelAsync(string pageCode) => writes.RunAsync(write => Waiting(write, pageCode).ExecuteDeleteAsync());
 
     public async Task<BrowserProgress> PollAsync(string token) => new(await AccountOfAsync(token) is not null);
 
@@ -64,9 +70,9 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, Gro
 
         // The row stays under a digest that no token has, for the page to go on saying that it is done.
         var (digest, spent, now) = (Secrets.Digest(token), Secrets.Digest(Secrets.NewToken()), Now);
-        var used = await data.Database.ExecuteSqlAsync($"""
+        var used = await writes.RunAsync(write => write.Database.ExecuteSqlAsync($"""
             UPDATE "BrowserSignIns" SET "TokenDigest" = {spent} WHERE "TokenDigest" = {digest} AND "ExpiresAt" > {now}
-            """);
+            """));
         return used == 1 ? account : throw Refusals.BrowserSignInEnded();
     }
 
@@ -80,10 +86,10 @@ internal sealed class BrowserSignIns(ServerDatabase data, TimeProvider time, Gro
         return All.Where(signIn => signIn.TokenDigest == digest && signIn.ExpiresAt > Now);
     }
 
-    private IQueryable<BrowserSignIn> Waiting(string pageCode)
+    private IQueryable<BrowserSignIn> Waiting(ServerDatabase written, string pageCode)
     {
-        var digest = Secrets.Digest(pageCode);
-        return All.Where(signIn => signIn.PageCodeDigest == digest && signIn.ExpiresAt > Now
+        var (digest, now) = (Secrets.Digest(pageCode), Now);
+        return written.Set<BrowserSignIn>().Where(signIn => signIn.PageCodeDigest == digest && signIn.ExpiresAt > now
             && signIn.AccountName == null);
     }
 }

@@ -11,7 +11,7 @@ internal enum FormProblem
 }
 
 /// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
-internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits, DiskSpace disk)
+internal sealed class PlayerAccounts(ServerDatabase data, Writes writes, GrowthLimits limits, DiskSpace disk)
 {
     public async Task<FormProblem?> RegisterAsync(string name, string password, string repeated, IPAddress? client)
     {
@@ -27,10 +27,14 @@ internal sealed class PlayerAccounts(ServerDatabase data, GrowthLimits limits, D
         var hash = CredentialRules.Hash(password);
         try
         {
-            await limits.ReserveAsync(data, client, GrowthLimits.Rows(1, name, hash));
-            var added = await data.Database.ExecuteSqlAsync($"""
-                INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {hash}) ON CONFLICT DO NOTHING
-                """);
+            var added = await writes.RunAsync(async write =>
+            {
+                await limits.ReserveAsync(write, client, GrowthLimits.Rows(1, name, hash));
+                return await write.Database.ExecuteSqlAsync($"""
+                    INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {hash})
+                    ON CONFLICT DO NOTHING
+                    """);
+            });
             return added == 1 ? null : FormProblem.NameTaken;
         }
         catch (BadHttpRequestException refusal) when (refusal.StatusCode is StatusCodes.Status429TooManyRequests
