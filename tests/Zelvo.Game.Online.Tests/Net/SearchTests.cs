@@ -78,7 +78,9 @@ public sealed class SearchTests : OnlineTest
     [Fact]
     public void A_full_relay_is_reported_to_the_operators()
     {
-        MakeRegular(Start("--relay-max-users", "0"));
+        MakeRegular(Start("--relay-max-users", "1"));
+        using var occupant = new RelayProbe(Server);
+        Assert.IsType<Welcome>(occupant.Greeting);
 
         Game.Search(Mode.WORLD).Run(1);
 

@@ -200,7 +200,7 @@ public sealed class CommandLineTests(ProgramCopy copy) : IDisposable, IClassFixt
         Assert.DoesNotContain("   at ", output + errors);
     }
 
-    [Fact]
+    [SqliteFact("PostgreSQL keeps no data folder here.")]
     public async Task A_data_folder_that_cant_be_used_or_that_another_server_holds_is_named()
     {
         var file = Path.Combine(_home.FullName, "file");

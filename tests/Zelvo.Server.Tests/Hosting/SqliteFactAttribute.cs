@@ -9,5 +9,6 @@ internal class SqliteFactAttribute : FactAttribute
 /// <summary>A table of cases of what only the embedded database does.</summary>
 internal sealed class SqliteTheoryAttribute : TheoryAttribute
 {
-    public SqliteTheoryAttribute() => Skip = TestServer.Postgres is null ? null : "PostgreSQL keeps no data folder here.";
+    public SqliteTheoryAttribute() =>
+        Skip = TestServer.Postgres is null ? null : "PostgreSQL keeps no data folder here.";
 }
