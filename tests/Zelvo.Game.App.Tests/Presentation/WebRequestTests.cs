@@ -62,17 +62,20 @@ public sealed class WebRequestTests
     }
 
     [Theory]
-    [InlineData("page", false)]
-    [InlineData("page", true)]
-    [InlineData("ranking post", true)]
-    public void A_request_given_up_or_left_at_the_game_s_end_lets_its_connection_go(string asker, bool gameEnds)
+    [InlineData("page", "time")]
+    [InlineData("page", "owner")]
+    [InlineData("page", "game")]
+    [InlineData("ranking post", "game")]
+    public void A_request_lets_its_connection_go_at_its_time_or_the_game_s_end_whoever_asked(string asker, string end)
     {
         using var late = new HeldServer();
         using var game = GameDriver.WithSave(new() { ServerUrl = late.Address });
         game.WaitsForBackgroundWork = false;
         Askers[asker](late.Address, () => { });
         Assert.True(late.WaitUntilHeld());
-        if (gameEnds)
+        if (end == "owner")
+            NetworkService.Instance.Node.Destroy();
+        if (end == "game")
             game.Dispose();
         else
             game.Run(10.1);
