@@ -12,8 +12,8 @@ public sealed record HttpReply(int Status, string Text, string? Error = null, bo
 }
 
 /// <summary>
-/// Web requests that never throw, and that complete on the main thread. Await them, or yield <c>Wait.For</c>. Each is
-/// waited for a time limit in seconds of frames, <see cref="TimeLimit"/> unless it asks for longer, then given up.
+/// Web requests that never throw, asked and completed on the main thread. Await them, or yield <c>Wait.For</c>. Each
+/// is waited for a time limit in seconds of frames, <see cref="TimeLimit"/> unless it asks for longer, then given up.
 /// </summary>
 public static class Http
 {
