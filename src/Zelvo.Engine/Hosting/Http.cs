@@ -12,12 +12,21 @@ public sealed record HttpReply(int Status, string Text, string? Error = null, bo
 }
 
 /// <summary>
-/// Web requests that never throw, and that complete on the main thread. Await them, or yield <c>Wait.For</c>.
+/// Web requests that never throw, asked and completed on the main thread. Await them, or yield <c>Wait.For</c>. Each
+/// is waited for a time limit in seconds of frames, <see cref="TimeLimit"/> unless it asks for longer, then given up.
 /// </summary>
 public static class Http
 {
+    /// <summary>
+    /// How long a request is waited for, in seconds of the frames stepped meanwhile: a minimised or stalled game holds
+    /// its requests open until it goes on.
+    /// </summary>
+    public const float TimeLimit = 10;
+
     private const int MaxReplyBytes = 16 << 20;
-    private const float DefaultTimeout = 10;
+
+    /// <summary>The answer to a request given up.</summary>
+    internal static readonly HttpReply GivenUp = new(0, "", "Request timeout", TimedOut: true);
 
     private static readonly HttpClient Client = new()
     {
@@ -25,15 +34,13 @@ public static class Http
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    /// <summary>Gets a page within a time limit (none for infinity), unless the caller abandons the request.</summary>
-    public static Task<HttpReply> Get(
-        string url, float timeoutSeconds = DefaultTimeout, CancellationToken abandoned = default) =>
-        Send(() => new(HttpMethod.Get, url), timeoutSeconds, abandoned);
+    /// <summary>Gets a page.</summary>
+    public static Task<HttpReply> Get(string url, float timeLimit = TimeLimit) =>
+        Send(() => new(HttpMethod.Get, url), timeLimit);
 
     /// <summary>Posts a form of one field.</summary>
-    public static Task<HttpReply> Post(string url, string field, string value, float timeoutSeconds = DefaultTimeout) =>
-        Send(() => new(HttpMethod.Post, url) { Content = new FormUrlEncodedContent([new(field, value)]) },
-            timeoutSeconds);
+    public static Task<HttpReply> Post(string url, string field, string value) =>
+        Send(() => new(HttpMethod.Post, url) { Content = new FormUrlEncodedContent([new(field, value)]) }, TimeLimit);
 
     /// <summary>
     /// Runs a client's own requests as these are run: off the main thread, once our server can be up.
@@ -48,25 +55,21 @@ public static class Http
         });
     }
 
-    private static Task<HttpReply> Send(
-        Func<HttpRequestMessage> compose, float timeoutSeconds, CancellationToken abandoned = default) =>
-        InBackground(async () =>
+    private static Task<HttpReply> Send(Func<HttpRequestMessage> compose, float timeLimit) =>
+        WebRequests.Current.Send(timeLimit, async abandoned =>
         {
-            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(abandoned);
-            if (float.IsFinite(timeoutSeconds))
-                timeout.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
             try
             {
                 using var request = compose();
-                using var response = await Client.SendAsync(request, timeout.Token);
-                var body = await response.Content.ReadAsByteArrayAsync(timeout.Token);
+                using var response = await Client.SendAsync(request, abandoned);
+                var body = await response.Content.ReadAsByteArrayAsync(abandoned);
                 var status = (int)response.StatusCode;
                 var error = response.IsSuccessStatusCode ? null : $"HTTP {status}";
                 return new HttpReply(status, Encoding.UTF8.GetString(body), error) { Body = body };
             }
             catch (OperationCanceledException)
             {
-                return new HttpReply(0, "", "Request timeout", TimedOut: true);
+                return GivenUp;
             }
             catch (Exception failure) when (failure is HttpRequestException or IOException or UriFormatException
                 or InvalidOperationException or NotSupportedException)

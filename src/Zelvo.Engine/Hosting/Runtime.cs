@@ -51,6 +51,7 @@ public static class Runtime
         var stage = Stage.Current;
         Clock.Advance();
         MainThread.Queue.Drain();
+        WebRequests.Current.Update();
         stage.StartNewcomers();
         InputState.Current.Advance();
         Faults.Guard(static () => UiInput.Current.Update());

@@ -1,3 +1,5 @@
+using Zelvo.Online;
+
 namespace Zelvo.Game.Foundation;
 
 // What the game runs on. The servers and the rules know a desktop as "android", at a recent API level.
@@ -38,15 +40,7 @@ public sealed partial class GameUtil
 
     /// <summary>The shown language nearest to a system's, such as "zh-Hant-TW"; English for one not shown.</summary>
     public static string NearestShownLanguage(string systemLanguage) =>
-        LanguageParts(systemLanguage) switch
-        {
-            ["ja", ..] => "ja",
-            ["es", ..] => "es",
-            ["ko", ..] => "kr",
-            ["zh", "hans" or "cn" or "sg", ..] => "zh_Hans",
-            ["zh", ..] => "zh_Hant",
-            _ => "en",
-        };
+        ShownLanguage.Of(systemLanguage) ?? ShownLanguage.English;
 
     public static bool isNeedGDPRLang() =>
         SystemLanguageParts()[0] is "nl" or "en" or "fr" or "de" or "it" or "pl" or "pt" or "es";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Zelvo.Online;
 
 namespace Zelvo.Server.Hosting;
 
@@ -28,7 +29,7 @@ internal sealed class PageTexts(string resource)
             .OrderByDescending(choice => choice.Quality ?? 1);
         foreach (var choice in wished)
         {
-            if (OursOf($"{choice.Value}") is { } ours)
+            if (ShownLanguage.Of($"{choice.Value}") is { } ours && _all.ContainsKey(ours))
                 return ours;
         }
 
@@ -39,23 +40,4 @@ internal sealed class PageTexts(string resource)
     public string Text(string language, string key, params object[] values) => values.Length == 0
         ? _all[language][key]
         : string.Format(CultureInfo.InvariantCulture, _all[language][key], values);
-
-    /// <summary>The language of ours that a browser's tag, such as <c>zh-TW</c> or <c>ko-KR</c>, asks for.</summary>
-    private string? OursOf(string tag)
-    {
-        var lowered = tag.ToLowerInvariant();
-        if (lowered.StartsWith("zh", StringComparison.Ordinal))
-        {
-            string[] traditional = ["hant", "tw", "hk", "mo"];
-            var isTraditional = lowered.Split('-').Skip(1).Any(part => traditional.Contains(part));
-            lowered = isTraditional ? "zh-hant" : "zh-hans";
-        }
-        else
-        {
-            lowered = lowered.Split('-')[0];
-        }
-
-        return _all.FirstOrDefault(
-            language => language.Value["Tag"].Equals(lowered, StringComparison.OrdinalIgnoreCase)).Key;
-    }
 }

@@ -34,18 +34,21 @@ public sealed class HostingTests : EngineTest
     }
 
     [Fact]
-    public void A_server_that_never_answers_is_a_time_out_delivered_by_a_frame()
+    public void A_server_that_never_answers_is_a_time_out_after_ten_seconds_of_frames()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
+        Host.WaitsForBackgroundWork = false;
         HttpReply? reply = null;
 
         _ = Ask();
-        Host.RunUntil(() => reply is not null);
+        Host.Run(Http.TimeLimit - 0.1);
+        Assert.Null(reply);
+        Host.RunUntil(() => reply is not null, seconds: 0.2);
 
         Assert.Equal((false, true), (reply!.IsSuccess, reply.TimedOut));
 
-        async Task Ask() => reply = await Http.Get($"http://{silent.LocalEndpoint}/", timeoutSeconds: 0.1f);
+        async Task Ask() => reply = await Http.Get($"http://{silent.LocalEndpoint}/");
     }
 
     [Theory]

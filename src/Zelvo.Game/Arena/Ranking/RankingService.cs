@@ -8,6 +8,7 @@ namespace Zelvo.Game.Arena;
 /// <summary>
 /// The client of the ranking server. Calls return at once, are never retried, and call back on the main thread. A GET
 /// that fails never runs its callback; a caller that must know passes <c>failed</c>. A POST that fails answers null.
+/// Each request is a routine of the service, and is waited for as the game waits for any web answer.
 /// </summary>
 public sealed partial class RankingService : SingletonComponent<RankingService>
 {
@@ -49,24 +50,43 @@ public sealed partial class RankingService : SingletonComponent<RankingService>
         WRAPPER_URL + "?"
         + Query([("url", $"{action}?{Query(parameters)}"), ("app_id", APP_ID), ("platform", Platform)]);
 
-    private async void downloadJson(
+    private void downloadJson(
         string action, (string, object)[] parameters, Action<JsonNode?>? callback, Action? failed = null)
     {
-        if (GameUtil.isNetworkOnline()
-            && Succeeded(WRAPPER_URL, await Http.Get(makeUrl(action, parameters)), out var reply))
+        if (GameUtil.isNetworkOnline())
+            StartRoutine(callUrl(makeUrl(action, parameters), callback, failed));
+        else
+            failed?.Invoke();
+    }
+
+    private void downloadJsonPost(string script, (string, object)[] parameters, Action<JsonNode?>? callback)
+    {
+        var address = Define.RANKING_ROOT + script;
+        Log.Info(script == RankingProtocol.TransferUploadScript ? "SERIALIZED_POST_START" : address);
+        LastRefusal = null;
+        if (GameUtil.isNetworkOnline())
+            StartRoutine(callUrlPost(address, Query(parameters), callback));
+        else
+            callback?.Invoke(null);
+    }
+
+    private IEnumerator<Wait> callUrl(string url, Action<JsonNode?>? callback, Action? failed)
+    {
+        var request = Http.Get(url);
+        yield return Wait.For(request);
+
+        if (Succeeded(WRAPPER_URL, request.GetAwaiter().GetResult(), out var reply))
             callback?.Invoke(reply);
         else
             failed?.Invoke();
     }
 
-    private async void downloadJsonPost(string script, (string, object)[] parameters, Action<JsonNode?>? callback)
+    private IEnumerator<Wait> callUrlPost(string address, string form, Action<JsonNode?>? callback)
     {
-        var address = Define.RANKING_ROOT + script;
-        Log.Info(script == RankingProtocol.TransferUploadScript ? "SERIALIZED_POST_START" : address);
-        JsonNode? reply = null;
-        LastRefusal = null;
-        if (GameUtil.isNetworkOnline())
-            Succeeded(address, await Http.Post(address, "url", Query(parameters)), out reply);
+        var request = Http.Post(address, "url", form);
+        yield return Wait.For(request);
+
+        Succeeded(address, request.GetAwaiter().GetResult(), out var reply);
         callback?.Invoke(reply);
     }
 

@@ -8,6 +8,10 @@ public sealed partial class RelaySession : IDisposable
 {
     private const int BattleSendRate = 40;
 
+    // Finding the regions is part of connecting, so it is waited for longer than a connecting screen waits for the
+    // relay (20 s), and that screen's own deadline decides.
+    private const float RegionListTimeLimit = 30;
+
     private RelayClient? _client;
     private Action<RelayMessage> _listener = _ => { };
     private CancellationTokenSource? _keepAlive;
@@ -39,7 +43,7 @@ public sealed partial class RelaySession : IDisposable
         client = new RelayClient(message => mainThread.Post(() => Receive(client, message)), Clock.Source, sendRate);
         (_client, _listener) = (client, listener);
 
-        var reply = await Http.Get(Define.ZELVO_API_ROOT + RelayRegion.ListPath);
+        var reply = await Http.Get(Define.ZELVO_API_ROOT + RelayRegion.ListPath, RegionListTimeLimit);
         if (client != _client)
             return;
 

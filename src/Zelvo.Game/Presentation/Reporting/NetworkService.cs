@@ -9,8 +9,6 @@ namespace Zelvo.Game.Presentation;
 /// </summary>
 public sealed class NetworkService : SingletonComponent<NetworkService>
 {
-    private const float TIMEOUT = 10;
-
     /// <summary>The callback is given null for an answer that is not JSON.</summary>
     public void downloadJson(string url, Action<JsonNode?> callback, Action? failed = null) =>
         StartRoutine(_call(url, reply => callback(JsonReply.Parse(reply.Text)), failed));
@@ -22,29 +20,17 @@ public sealed class NetworkService : SingletonComponent<NetworkService>
     }));
 
     /// <summary>
-    /// Waits for the answer for ten seconds of frames, counted as the frames' durations add up, so that time in which
-    /// the game stood still, minimised or stalled, does not count; then gives a late answer up.
+    /// Waits for the answer as long as the game waits for any, counted in frames (see <see cref="Http.TimeLimit"/>),
+    /// and then gives a late answer up.
     /// </summary>
     private static IEnumerator<Wait> _call(string url, Action<HttpReply> succeeded, Action? failed = null)
     {
-        var abandon = new CancellationTokenSource();
-        var request = Http.Get(url, timeoutSeconds: float.PositiveInfinity, abandon.Token);
-        var waited = 0f;
-        while (!request.IsCompleted)
-        {
-            waited += Clock.Delta;
-            if (waited >= TIMEOUT)
-            {
-                Log.Info("timeout");
-                abandon.Cancel();
-                failed?.Invoke();
-                yield break;
-            }
-
-            yield return Wait.NextFrame;
-        }
+        var request = Http.Get(url);
+        yield return Wait.For(request);
 
         var reply = request.GetAwaiter().GetResult();
+        if (reply.TimedOut)
+            Log.Info("timeout");
         if (reply.IsSuccess) succeeded(reply);
         else failed?.Invoke();
     }
