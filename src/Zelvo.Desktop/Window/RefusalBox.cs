@@ -42,6 +42,7 @@ internal static unsafe class RefusalBox
 
             using (var presenter = new RasterPresenter(window, card.Draw))
             {
+                SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
                 SDL_ShowWindow(window);
                 SDL_RaiseWindow(window);
                 WaitForAnswer(window, card, presenter);
