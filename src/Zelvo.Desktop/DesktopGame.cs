@@ -31,11 +31,11 @@ public static class DesktopGame
         }
         catch (LaunchException refusal)
         {
-            var lang = LaunchRefusalText.LanguageOf(
+            var language = LaunchRefusalText.LanguageOf(
                 options.DataFolder ?? ProfileFolder.FirstProfile, CultureInfo.CurrentUICulture.Name);
-            var (title, text) = LaunchRefusalText.Words(refusal.Reason, lang, refusal.Details);
+            var (title, text, answer) = LaunchRefusalText.Words(refusal.Reason, language, refusal.Details);
             Console.Error.WriteLine($"{title}\n{text}");
-            RefusalBox.Show(title, text);
+            RefusalBox.Show(title, text, answer);
             return 1;
         }
     }

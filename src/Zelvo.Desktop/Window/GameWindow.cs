@@ -37,7 +37,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (gpu is null && (_window = Open(title, 0)) is null)
             throw new LaunchException(LaunchRefusal.NoWindow, SDL_GetError() ?? "");
 
-        _presenter = gpu ?? (IPresenter)new RasterPresenter(_window);
+        _presenter = gpu ?? (IPresenter)new RasterPresenter(_window, Frame.Draw);
         SDL_SetWindowMinimumSize(_window, (int)(MinimumHeight * Viewport.Width / Viewport.Height), MinimumHeight);
         SetIcon();
         SDL_ShowWindow(_window);

@@ -5,7 +5,9 @@ using static SDL.SDL3;
 namespace Zelvo.Desktop.Window;
 
 /// <summary>Draws into memory and copies that to the window.</summary>
-internal sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
+/// <param name="window">One without OpenGL.</param>
+/// <param name="draw">Fills a canvas of a size in pixels, such as <see cref="Frame.Draw"/>.</param>
+internal sealed unsafe class RasterPresenter(SDL_Window* window, Action<SKCanvas, Vector2> draw) : IPresenter
 {
     private SKBitmap? _bitmap;
 
@@ -22,7 +24,7 @@ internal sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
         }
 
         using (var canvas = new SKCanvas(_bitmap))
-            Frame.Draw(canvas, new Vector2(pixels.Width, pixels.Height));
+            draw(canvas, new Vector2(pixels.Width, pixels.Height));
 
         var drawn = Wrap(_bitmap, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
         SDL_BlitSurface(drawn, null, SDL_GetWindowSurface(window), null);

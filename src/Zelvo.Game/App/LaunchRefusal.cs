@@ -1,6 +1,6 @@
 namespace Zelvo.Game.App;
 
-/// <summary>A reason for the game not to start, which a desktop tells in a box of the system's.</summary>
+/// <summary>A reason for the game not to start, which a desktop tells in a box before it gives up.</summary>
 public enum LaunchRefusal
 {
     NoDisplay,
@@ -36,21 +36,24 @@ public static class LaunchRefusalText
             : GameUtil.NearestShownLanguage(systemLanguage);
 
     /// <summary>
-    /// A title of its own, and the reason on one line with what to do on the next. A box of the system's doesn't wrap
-    /// a long line, but a line is broken only there, never inside a path, an address or an abbreviation.
+    /// A title of its own, the reason on one line with what to do on the next, and the word of the button that closes
+    /// the box. A box of the system's doesn't wrap a long line, but a line is broken only there, never inside a path,
+    /// an address or an abbreviation.
     /// </summary>
     /// <param name="refusal">Why.</param>
-    /// <param name="lang">The language, as <see cref="LanguageOf"/> gives it.</param>
+    /// <param name="language">The language, as <see cref="LanguageOf"/> gives it.</param>
     /// <param name="details">What fills the reason's placeholders, such as a folder.</param>
-    public static (string Title, string Text) Words(LaunchRefusal refusal, string lang, params object[] details)
+    public static (string Title, string Text, string Answer) Words(
+        LaunchRefusal refusal, string language, params object[] details)
     {
         var table = new StringMasterTable();
         table.Load();
         var (reason, remedy) = Keys[refusal];
-        return (Say(table, "ERROR_LAUNCH_TITLE", lang),
-            $"{StringManager.Fill(Say(table, reason, lang), details)}\n{Say(table, remedy, lang)}");
+        return (Say(table, "ERROR_LAUNCH_TITLE", language),
+            $"{StringManager.Fill(Say(table, reason, language), details)}\n{Say(table, remedy, language)}",
+            Say(table, "WORD_OK", language));
     }
 
-    private static string Say(StringMasterTable table, string key, string lang) =>
-        CSVParser.Unescape(table.get(key).In(lang) ?? key);
+    private static string Say(StringMasterTable table, string key, string language) =>
+        CSVParser.Unescape(table.get(key).In(language) ?? key);
 }

@@ -10,7 +10,7 @@ public sealed class LaunchRefusalTests : IDisposable
 
     /// <summary>
     /// Every refusal has a title other than the game window's, its reason on one line with the details whole (a path
-    /// with a full stop and a space in it, an "e.g."), and what to do on the next, in each language of its own.
+    /// with a full stop and a space in it, an "e.g."), what to do on the next, and a word for OK, in each language.
     /// </summary>
     [Fact]
     public void A_refusal_says_why_and_what_to_do_on_a_line_each_in_every_language()
@@ -19,18 +19,19 @@ public sealed class LaunchRefusalTests : IDisposable
         foreach (var refusal in Enum.GetValues<LaunchRefusal>())
         {
             var english = LaunchRefusalText.Words(refusal, "en", folder, "e.g. this. That");
-            foreach (var lang in Languages)
+            foreach (var language in Languages)
             {
-                var (title, text) = LaunchRefusalText.Words(refusal, lang, folder, "e.g. this. That");
+                var (title, text, answer) = LaunchRefusalText.Words(refusal, language, folder, "e.g. this. That");
                 var lines = text.Split('\n');
-                var said = $"{refusal} in {lang}: {title} / {text}";
+                var said = $"{refusal} in {language}: {title} / {text} / {answer}";
 
                 Assert.True(title.Contains("Zelvo", StringComparison.Ordinal) && title != "Zelvo", said);
                 Assert.True(lines is [{ Length: > 0 }, { Length: > 0 }], said);
                 Assert.DoesNotContain("[p", text, StringComparison.Ordinal);
+                Assert.True(answer is { Length: > 0 } && !answer.Contains('_'), said);
                 if (text.Contains("my.", StringComparison.Ordinal))
                     Assert.Contains(folder, lines[0], StringComparison.Ordinal);
-                if (lang != "en")
+                if (language != "en")
                     Assert.True(title != english.Title && lines[1] != english.Text.Split('\n')[1], said);
             }
         }
