@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json;
 
@@ -13,11 +12,9 @@ public sealed class AccountClient(Uri server)
         MaxResponseContentBufferSize = 16 << 20,
     };
 
-    /// <param name="utcOffset">The device's: the page gives the time that the sign-in began as the game does.</param>
-    public Uri PageOf(BrowserTicket ticket, string language, TimeSpan utcOffset = default) => new(server,
+    public Uri PageOf(BrowserTicket ticket, string language) => new(server,
         $"{AccountProtocol.SignInPage}?code={Uri.EscapeDataString(ticket.PageCode)}"
-        + $"&lang={Uri.EscapeDataString(language)}"
-        + $"&tz={((int)utcOffset.TotalMinutes).ToString(CultureInfo.InvariantCulture)}");
+        + $"&lang={Uri.EscapeDataString(language)}");
 
     /// <exception cref="AccountException">The call failed, in whatever way.</exception>
     public async Task<TReply> SendAsync<TRequest, TReply>(

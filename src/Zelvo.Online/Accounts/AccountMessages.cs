@@ -23,6 +23,12 @@ public sealed record Session(string Token, PlayerInfo Player);
 /// <param name="BegunAt">When the server began it, in Unix milliseconds: the page shows the same time.</param>
 public sealed record BrowserTicket(string PageCode, string Token, long BegunAt);
 
+/// <summary>Asks for a sign-in in the browser.</summary>
+/// <param name="UtcOffsetMinutes">
+/// The device's offset from UTC, by which the page gives its times as the game does; with none, the page gives UTC.
+/// </param>
+public sealed record BrowserStart(int? UtcOffsetMinutes = null);
+
 /// <summary>The token of a <see cref="BrowserTicket"/>, as the game presents it.</summary>
 public sealed record AccessToken(string Token);
 

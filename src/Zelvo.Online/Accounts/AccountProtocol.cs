@@ -13,8 +13,8 @@ public static class AccountProtocol
     public const string Root = "accounts/";
 
     /// <summary>
-    /// The page for the player's browser. It takes the parameters <c>code</c>, <c>lang</c> and <c>tz</c>, the
-    /// device's offset from UTC in minutes.
+    /// The page for the player's browser. It takes the parameters <c>code</c> and <c>lang</c>; all else that it shows
+    /// the server keeps with the sign-in.
     /// </summary>
     public const string SignInPage = Root + "sign-in";
 
@@ -38,7 +38,7 @@ public static class AccountProtocol
     public static readonly AccountCall<Empty, Session> CreateAnonymous = new("sessions/anonymous");
     public static readonly AccountCall<Credentials, Session> SignInWithPassword = new("sessions/password");
     public static readonly AccountCall<AccountSignIn, Session> SignInWithAccount = new("sessions/player-account");
-    public static readonly AccountCall<Empty, BrowserTicket> BeginBrowserSignIn = new("browser/begin");
+    public static readonly AccountCall<BrowserStart, BrowserTicket> BeginBrowserSignIn = new("browser/begin");
     public static readonly AccountCall<AccessToken, BrowserProgress> PollBrowserSignIn = new("browser/poll");
 
     // For the signed-in player.

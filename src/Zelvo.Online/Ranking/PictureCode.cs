@@ -23,6 +23,12 @@ public static class PictureCode
     public static bool IsWellFormed(string code) =>
         code.All(c => char.IsAsciiHexDigit(c) || Array.Exists(Runs, run => run.Letter[0] == c));
 
+    /// <summary>
+    /// Whether a code gives every dot of a picture, as the game writes it: a code cut anywhere gives fewer.
+    /// </summary>
+    public static bool IsWhole(string code) =>
+        code.Length <= MaxLength && IsWellFormed(code) && Expand(code).Length == MaxLength;
+
     /// <summary>Cuts a code, which may come from anyone, down to what a picture can hold.</summary>
     public static string Bounded(string? code) => code is { Length: > MaxLength } ? code[..MaxLength] : code ?? "";
 

@@ -38,13 +38,25 @@ public sealed class PlayerAccount
     public required string PasswordHash { get; init; }
 }
 
-/// <summary>A sign-in that a game has begun. It has an account once the browser has completed it.</summary>
+/// <summary>
+/// A sign-in that a game has begun. It has an account once the browser has completed it. Its page is drawn from it
+/// alone, so that no link can make the page say what the sign-in doesn't.
+/// </summary>
 public sealed class BrowserSignIn
 {
     public required string TokenDigest { get; init; }
     public required string PageCodeDigest { get; init; }
     public long ExpiresAt { get; init; }
     public string? AccountName { get; init; }
+
+    /// <summary>The game's offset from UTC, for the page to give its times as the game does; null for UTC.</summary>
+    public int? UtcOffsetMinutes { get; init; }
+
+    /// <summary>The tab of the last form that the page turned down; that form's name and what was wrong.</summary>
+    public bool IsRegistering { get; init; }
+
+    public string? TypedName { get; init; }
+    public string? Problem { get; init; }
 }
 
 /// <summary>How the accounts are laid out in the database.</summary>

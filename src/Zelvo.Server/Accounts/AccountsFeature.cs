@@ -40,8 +40,8 @@ internal static class AccountsFeature
             sessions.SignInAsync(given));
         limited.Open(SignInWithAccount, (Sessions sessions, AccountSignIn given, IPAddress? client) =>
             sessions.SignInAsync(given, client));
-        limited.Open(BeginBrowserSignIn, (BrowserSignIns browser, Empty _, IPAddress? client) =>
-            browser.BeginAsync(client));
+        limited.Open(BeginBrowserSignIn, (BrowserSignIns browser, BrowserStart start, IPAddress? client) =>
+            browser.BeginAsync(start, client));
         calls.Open(PollBrowserSignIn, (BrowserSignIns browser, AccessToken access, IPAddress? _) =>
             browser.PollAsync(access.Token));
 

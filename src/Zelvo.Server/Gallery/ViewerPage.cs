@@ -23,8 +23,9 @@ internal static class ViewerPage
         IResult Document(string title, string content, int status = StatusCodes.Status200OK) =>
             WebPage.Document(request.HttpContext.Response, title, content, Text("Tag"), status);
 
-        // A link cut short loses its second frame first.
-        if (!query.Has("code01") || !query.Has("code02"))
+        // A link cut short, wherever in its codes it was cut, leaves a code of fewer dots than a picture has.
+        string[] codes = [WholeCode(query, "code01"), WholeCode(query, "code02")];
+        if (codes.Contains(""))
         {
             return Document($"{Text("CutShort")} - Zelvo",
                 $"<h2>{Text("CutShort")}</h2><p>{Text("AskAgain")}</p>", StatusCodes.Status400BadRequest);
@@ -32,7 +33,7 @@ internal static class ViewerPage
 
         var (name, description) = (Encoded("n"), Encoded("d"));
         var shownName = name == "" ? Text("Unnamed") : name;
-        var frames = new[] { "code01", "code02" }.Select(key => Bits(query.Text(key, MaxLength))).ToArray();
+        var frames = Array.ConvertAll(codes, Bits);
         var picture = frames.Any(bits => bits.Contains('1'))
             ? $"""
                 <svg viewBox="-1 -1 {Side + 2} {Side + 2}" role="img" aria-label="{shownName}">
@@ -47,6 +48,19 @@ internal static class ViewerPage
             {(description == "" ? "" : $"""<p dir="auto">{description}</p>""")}
             <p class="about">{Text("About")}</p>
             """);
+    }
+
+    /// <summary>The code of a frame, or "" for one that is missing, given twice or can't be read whole.</summary>
+    private static string WholeCode(RequestArguments query, string key)
+    {
+        try
+        {
+            return query.Has(key) && query.Text(key, MaxLength) is var code && IsWhole(code) ? code : "";
+        }
+        catch (BadHttpRequestException)
+        {
+            return "";
+        }
     }
 
     /// <summary>A square for each dot.</summary>

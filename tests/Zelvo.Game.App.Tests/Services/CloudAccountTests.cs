@@ -264,12 +264,28 @@ public sealed class CloudAccountTests : TwoDeviceTest
     public void Without_a_browser_the_sign_in_page_is_shown_to_open_by_hand_and_the_log_says_so()
     {
         A.CanOpen = false;
+        A.Clipboard = "";
         var game = Start(A).Tap("AccountLinkButton").Agree().Expect(Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"));
+
+        // The address signs in this game for whoever has it: the dialog shows its server, and the rest only on request.
+        string AfterPressing(string button, string shown)
+        {
+            game.TapText(Tr(button));
+            game.RunUntil(() => game.DialogBody?.Contains(shown, StringComparison.Ordinal) == true, what: shown);
+            return game.DialogBody!;
+        }
+
+        var hidden = game.DialogBody!;
+        Assert.Equal("", A.Clipboard);
+        var copied = AfterPressing("DATA_TRANSFER_WAIT_AUTH_COPY_ADDRESS", Tr("DATA_TRANSFER_WAIT_AUTH_COPIED"));
         var page = new Uri(A.Clipboard);
-        Assert.Contains(page.AbsoluteUri, game.DialogBody);
+        var code = HttpUtility.ParseQueryString(page.Query)["code"]!;
+        Assert.Contains($"{page.GetLeftPart(UriPartial.Path)}?code=…", hidden);
+        Assert.All((string[])[hidden, copied], body => Assert.DoesNotContain(code, body));
+        AfterPressing("DATA_TRANSFER_WAIT_AUTH_SHOW_ADDRESS", page.AbsoluteUri);
+        Assert.DoesNotContain(code, AfterPressing("DATA_TRANSFER_WAIT_AUTH_HIDE_ADDRESS", "?code=…"));
         var logged = Assert.Single(game.LogLines, line => line.Contains("opened no browser"));
         Assert.Contains(page.GetLeftPart(UriPartial.Path), logged);
-        var code = HttpUtility.ParseQueryString(page.Query)["code"]!;
         Assert.DoesNotContain(game.LogLines, line => line.Contains(code));
 
         // The page shows what the game shows, for the player to compare.

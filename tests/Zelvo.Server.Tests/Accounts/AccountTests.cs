@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.RegularExpressions;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Online.Accounts;
@@ -106,7 +107,9 @@ public sealed class AccountTests : IDisposable
         Assert.Contains("8 to 128", TestBrowser.Register(page, "ben", "short").Html);
         Assert.Contains("differ", TestBrowser.Register(page, "ben", repeated: "another one").Html);
         Assert.Contains("is wrong", TestBrowser.SignIn(page, "ada", "a wrong one").Html);
-        Assert.DoesNotContain("<script>", TestBrowser.SignIn(page, "\"><script>").Html);
+        var injected = TestBrowser.SignIn(page, "\"><script>").Html;
+        Assert.Contains("""value="&quot;&gt;&lt;script&gt;" """, injected);
+        Assert.Single(Regex.Matches(injected, "<script"));
         Assert.False((await _client.SendAsync(PollBrowserSignIn, new(ticket.Token))).IsSignedIn);
 
         TestBrowser.Cancel(page);

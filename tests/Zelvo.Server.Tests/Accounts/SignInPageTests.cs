@@ -1,4 +1,6 @@
 using System.Net;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.RegularExpressions;
 using Zelvo.Online.Accounts;
 using static Zelvo.Online.Accounts.AccountProtocol;
@@ -25,8 +27,8 @@ public sealed partial class SignInPageTests : IDisposable
     [Fact]
     public async Task The_page_shows_the_games_code_and_time_before_the_form_and_asks_for_them_to_match()
     {
-        var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
-        var page = await Read(_client.PageOf(ticket, "ja", TimeSpan.FromHours(9)));
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new(UtcOffsetMinutes: 9 * 60));
+        var page = await Read(_client.PageOf(ticket, "ja"));
         var (code, at) = (SignInCode.Of(ticket.PageCode), page.IndexOf("<form", StringComparison.Ordinal));
 
         Assert.Matches("^[B-Z]{4}-[B-Z]{4}$", code);
@@ -35,8 +37,7 @@ public sealed partial class SignInPageTests : IDisposable
         foreach (var before in beforeTheForm)
             Assert.InRange(page.IndexOf(before, StringComparison.Ordinal), 0, at);
         Assert.Contains("<title>サインイン - Zelvo アカウント</title>", page);
-        var withoutZone = _client.PageOf(ticket, "en").AbsoluteUri.Replace("&tz=0", "", StringComparison.Ordinal);
-        Assert.Contains("Begun at 12:00 UTC.", await Read(new(withoutZone)));
+        Assert.Contains("Begun at 12:00 UTC.", await Read(await Begin()));
 
         // The cancel button sends a form of its own, which holds nothing that was typed.
         Assert.Matches("""<form method="post" id="cancel" [^>]*><input type="hidden" name="cancel" value="1"></form>""",
@@ -72,6 +73,68 @@ public sealed partial class SignInPageTests : IDisposable
             Assert.Equal(mode == "register", html.Contains("""id="register" checked""", StringComparison.Ordinal));
             Assert.StartsWith("<title>Error: ", TitleOf(html), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public async Task The_page_shows_what_its_sign_in_holds_whatever_its_address_says()
+    {
+        TestBrowser.Register(await Begin(), "ada");
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new(UtcOffsetMinutes: 60));
+        const string Forged = "&problem=RefusedForNow&name=%3Cb%3Emallory&tz=-600&register";
+        var forged = new Uri($"{PageOf(ticket)}{Forged}");
+
+        // Before any form, a link can neither set a problem nor fill in the name, the time or the tab.
+        var untouched = await Read(forged);
+        Assert.DoesNotContain(" aria-invalid=", untouched);
+        Assert.DoesNotContain("mallory", untouched);
+        Assert.Contains("Begun at 13:00.", untouched);
+        Assert.Contains("""id="sign-in" checked""", untouched);
+
+        // After a mistake the server keeps what was typed and what was wrong, but the password, under the code.
+        using var answer = await Post(ticket, [("mode", "register"), ("confirm", "1"), ("name", "Ada"),
+            ("password", "a long password"), ("repeated", "a long password")]);
+        Assert.Equal(PageOf(ticket).Query, answer.Headers.Location!.OriginalString);
+        foreach (var page in (Uri[])[PageOf(ticket), forged])
+        {
+            var html = await Read(page);
+            Assert.Equal("name", InvalidField(html));
+            Assert.Contains("That name is taken.", html);
+            Assert.Contains("""value="Ada" """, html);
+            Assert.Contains("""id="register" checked""", html);
+            Assert.Contains("Begun at 13:00.", html);
+            Assert.DoesNotContain("mallory", html);
+            Assert.DoesNotContain("a long password", html);
+        }
+    }
+
+    /// <summary>
+    /// Each refusal of a form sends the browser on to a page of its own, whose address holds nothing that was typed, so
+    /// that a reload of it sends nothing.
+    /// </summary>
+    [Fact]
+    public async Task A_form_too_long_to_read_is_sent_on_to_a_page_that_says_so_and_leads_back_to_the_form()
+    {
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+        using var answer = await Post(ticket, [("mode", "sign-in"), ("confirm", "1"), ("name", new string('a', 300)),
+            ("password", "correct horse")]);
+        var (status, html, _) = await RefusalOf(answer, ticket);
+
+        Assert.Equal((HttpStatusCode.BadRequest, "This form couldn't be read"), (status, HeadingOf(html)));
+        Assert.Contains($"""<a href="{WebUtility.HtmlEncode(PageOf(ticket).Query)}">Back to the sign-in</a>""", html);
+        Assert.False((await _client.SendAsync(PollBrowserSignIn, new(ticket.Token))).IsSignedIn);
+    }
+
+    [Fact]
+    public async Task The_pages_only_script_is_the_one_that_their_policy_names_and_it_fetches_a_kept_page_anew()
+    {
+        using var answer = await _browser.GetAsync(await Begin());
+        var html = await answer.Content.ReadAsStringAsync();
+        var script = Regex.Match(html, "<script>(.*?)</script>", RegexOptions.Singleline).Groups[1].Value;
+
+        Assert.Single(Regex.Matches(html, "<script"));
+        Assert.Contains("location.reload()", script);
+        var digest = Convert.ToBase64String(SHA256.HashData(Encoding.UTF8.GetBytes(script)));
+        Assert.Contains($"script-src 'sha256-{digest}'", answer.Headers.GetValues("Content-Security-Policy").Single());
     }
 
     [Theory]
@@ -136,10 +199,14 @@ public sealed partial class SignInPageTests : IDisposable
         request.Headers.Add(header, value);
         using var answer = await _browser.SendAsync(request);
 
-        Assert.Equal(isOwn ? HttpStatusCode.SeeOther : HttpStatusCode.Forbidden, answer.StatusCode);
         Assert.Equal(isOwn, (await _client.SendAsync(PollBrowserSignIn, new(ticket.Token))).IsSignedIn);
-        if (!isOwn)
-            Assert.Equal("This form came from another site", HeadingOf(await answer.Content.ReadAsStringAsync()));
+        if (isOwn)
+            return;
+
+        // The code came from the other site: the page leads back to no sign-in.
+        var (status, html, _) = await RefusalOf(answer, ticket);
+        Assert.Equal((HttpStatusCode.Forbidden, "This form came from another site"), (status, HeadingOf(html)));
+        Assert.DoesNotContain("<a ", html);
     }
 
     [Fact]
@@ -155,13 +222,22 @@ public sealed partial class SignInPageTests : IDisposable
             Assert.Equal(HttpStatusCode.OK, TestBrowser.SignIn(page, "nobody").Status);
 
         _server.Time.Advance(TimeSpan.FromSeconds(20));
-        using var refused = await Post(ticket, [("mode", "sign-in"), ("confirm", "1"), ("name", "nobody")], "kr");
-        var html = await refused.Content.ReadAsStringAsync();
-        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
-        Assert.Equal("text/html", refused.Content.Headers.ContentType?.MediaType);
-        Assert.InRange(refused.Headers.RetryAfter!.Delta!.Value.TotalSeconds, 1, 60);
+        using var refused = await Post(ticket, [("mode", "sign-in"), ("confirm", "1"), ("name", "nobody"),
+            ("password", "a long password")], "kr");
+        var (status, html, wait) = await RefusalOf(refused, ticket, "kr");
+        Assert.Equal(HttpStatusCode.TooManyRequests, status);
+        Assert.InRange(wait!.Value.TotalSeconds, 1, 60);
         Assert.Equal("시도가 너무 많습니다", HeadingOf(html));
-        Assert.Matches("""<p>\d+초 기다린 뒤 다시 시도하세요.</p><a href="\?code=""", html);
+        Assert.Contains($"<p>{wait.Value.TotalSeconds}초 기다린 뒤 다시 시도하세요.</p>", html);
+        Assert.Contains($"""<a href="{WebUtility.HtmlEncode(PageOf(ticket, "kr").Query)}">""", html);
+
+        // The wait that the page gives counts down, and a page past it asks for none.
+        _server.Time.Advance(wait.Value - TimeSpan.FromSeconds(1));
+        using (var later = await _browser.GetAsync(new Uri(PageOf(ticket), refused.Headers.Location!)))
+            Assert.Contains("<p>1초 기다린 뒤", await later.Content.ReadAsStringAsync());
+        _server.Time.Advance(TimeSpan.FromSeconds(1));
+        using (var past = await _browser.GetAsync(new Uri(PageOf(ticket), refused.Headers.Location!)))
+            Assert.DoesNotContain("기다린 뒤", await past.Content.ReadAsStringAsync());
     }
 
     [Fact]
@@ -177,11 +253,9 @@ public sealed partial class SignInPageTests : IDisposable
 
         using var refused = await _browser.PostAsync(client.PageOf(ticket, "ja"), new FormUrlEncodedContent(
             [new("mode", "sign-in"), new("confirm", "1"), new("name", "ada"), new("password", TestBrowser.Password)]));
-        var html = await refused.Content.ReadAsStringAsync();
+        var (status, html, wait) = await RefusalOf(refused, ticket, "ja", client.PageOf(ticket, "ja"));
 
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
-        Assert.Equal("text/html", refused.Content.Headers.ContentType?.MediaType);
-        Assert.Equal(60, refused.Headers.RetryAfter!.Delta!.Value.TotalSeconds);
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, 60.0), (status, wait!.Value.TotalSeconds));
         Assert.Equal("サーバーが混み合っています", HeadingOf(html));
         Assert.Contains("<p>60秒待ってから、もう一度お試しください。</p>", html);
     }
@@ -222,6 +296,26 @@ public sealed partial class SignInPageTests : IDisposable
         Assert.Equal(HttpStatusCode.SeeOther, answer.StatusCode);
         using var next = await _browser.GetAsync(new Uri(PageOf(ticket), answer.Headers.Location!));
         return (next.StatusCode, await next.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>
+    /// Follows the redirect that answers a refused form, twice, as a reload does: the page says the same each time, its
+    /// address holds nothing that was typed, and the sign-in is left as it was.
+    /// </summary>
+    private async Task<(HttpStatusCode Status, string Html, TimeSpan? Wait)> RefusalOf(
+        HttpResponseMessage answer, BrowserTicket ticket, string language = "en", Uri? page = null)
+    {
+        Assert.Equal(HttpStatusCode.SeeOther, answer.StatusCode);
+        var refusal = new Uri(page ?? PageOf(ticket, language), answer.Headers.Location!);
+        var own = Regex.Escape(PageOf(ticket, language).Query);
+        Assert.Matches($"^{own}&refused=[a-z]+(&retry=[0-9]+)?$", refusal.Query);
+
+        using var shown = await _browser.GetAsync(refusal);
+        using var reloaded = await _browser.GetAsync(refusal);
+        var html = await shown.Content.ReadAsStringAsync();
+        Assert.Equal((shown.StatusCode, html), (reloaded.StatusCode, await reloaded.Content.ReadAsStringAsync()));
+        Assert.Equal("text/html", shown.Content.Headers.ContentType?.MediaType);
+        return (shown.StatusCode, html, shown.Headers.RetryAfter?.Delta);
     }
 
     /// <summary>The one field that is marked wrong, and that takes the focus.</summary>

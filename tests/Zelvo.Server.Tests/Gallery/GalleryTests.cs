@@ -6,6 +6,9 @@ namespace Zelvo.Server.Tests.Gallery;
 
 public sealed class GalleryTests : IDisposable
 {
+    /// <summary>Two whole frames, as the game writes them: one of two dots, one of four.</summary>
+    private const string Frames = "code01=8x04zzzzzzzx0&code02=cx3zzzzzzzy";
+
     private readonly TestServer _server = new();
 
     public void Dispose() => _server.Dispose();
@@ -84,7 +87,7 @@ public sealed class GalleryTests : IDisposable
     public async Task The_viewer_draws_the_codes_and_lets_no_markup_through()
     {
         var attack = Uri.EscapeDataString("\"><script>x</script>");
-        var reply = await _server.GetAsync($"zelvo/c.php?code01=8x04&code02={attack}&n={attack}&d={attack}");
+        var reply = await _server.GetAsync($"zelvo/c.php?code01=8x04zzzzzzzx0&code02=zzzzzzzz&n={attack}&d={attack}");
         var page = await reply.Content.ReadAsStringAsync();
 
         Assert.Contains("""<path d="M0 0h1v1h-1zM1 1h1v1h-1z"/>""", page);
@@ -94,15 +97,17 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("code01=8x04&code02=zz&n=%D7%A9%D7%9C%D7%95%D7%9D", "", 200, "en", """aria-label="שלום">""")]
-    [InlineData("code01=8x04&code02=zz&lang=kr", "en", 200, "ko", """aria-label="커스텀 캐릭터">""")]
-    [InlineData("code01=8x04&code02=zz", "zh-TW,zh;q=0.8", 200, "zh-Hant", "在遊戲 Zelvo 中逐點繪製")]
-    [InlineData("code01=8x04&code02=zz", "zh", 200, "zh-Hant", "在遊戲 Zelvo 中逐點繪製")]
-    [InlineData("code01=8x04&code02=zz", "zh-Hans-HK", 200, "zh-Hans", "在游戏 Zelvo 中逐点绘制")]
-    [InlineData("code01=8x04&code02=zz", "fr-FR, *;q=0.9, ja;q=0.5", 200, "ja", "ゲーム「Zelvo」で")]
-    [InlineData("code01=%3Cb%3E&code02=y&n=Ann", "ja", 200, "ja", """<p role="alert">この絵は読み取れません。""")]
-    [InlineData("code01=8x04", "es-MX", 400, "es", "<h2>Este enlace está cortado</h2>")]
-    [InlineData("code01=8x04&code02=zz&lang=../x", "", 200, "en", """<h2 dir="auto">A custom character</h2>""")]
+    [InlineData($"{Frames}&n=%D7%A9%D7%9C%D7%95%D7%9D", "", 200, "en", """aria-label="שלום">""")]
+    [InlineData($"{Frames}&lang=kr", "en", 200, "ko", """aria-label="커스텀 캐릭터">""")]
+    [InlineData(Frames, "zh-TW,zh;q=0.8", 200, "zh-Hant", "在遊戲 Zelvo 中逐點繪製")]
+    [InlineData(Frames, "zh", 200, "zh-Hant", "在遊戲 Zelvo 中逐點繪製")]
+    [InlineData(Frames, "zh-Hans-HK", 200, "zh-Hans", "在游戏 Zelvo 中逐点绘制")]
+    [InlineData(Frames, "fr-FR, *;q=0.9, ja;q=0.5", 200, "ja", "ゲーム「Zelvo」で")]
+    [InlineData("code01=zzzzzzzz&code02=zzzzzzzz", "ja", 200, "ja", """<p role="alert">この絵は読み取れません。""")]
+    [InlineData("code01=%3Cb%3E&code02=zzzzzzzz", "ja", 400, "ja", "<h2>このリンクは途中で切れています</h2>")]
+    [InlineData("code01=8x04zzzzzzzx0", "es-MX", 400, "es", "<h2>Este enlace está cortado</h2>")]
+    [InlineData($"{Frames}&code02=zzzzzzzz", "", 400, "en", "<h2>This link is cut short</h2>")]
+    [InlineData($"{Frames}&lang=../x", "", 200, "en", """<h2 dir="auto">A custom character</h2>""")]
     public async Task The_viewer_says_what_it_shows_in_the_viewers_language_whatever_the_link_holds(
         string query, string browserLanguages, int status, string language, string shown)
     {
@@ -117,6 +122,21 @@ public sealed class GalleryTests : IDisposable
         Assert.Equal(["nosniff"], reply.Headers.GetValues("X-Content-Type-Options"));
         Assert.Contains($"""<html lang="{language}">""", page);
         Assert.Contains(shown, page);
+    }
+
+    /// <summary>A link cut anywhere up to the end of its second code has lost dots of a picture.</summary>
+    [Fact]
+    public async Task The_viewer_tells_a_link_cut_anywhere_in_its_codes_that_it_is_cut()
+    {
+        const string Link = $"zelvo/c.php?{Frames}&n=Ann&d=Hi";
+        var whole = Link.IndexOf("&n=", StringComparison.Ordinal);
+        for (var cut = Link.IndexOf('?', StringComparison.Ordinal) + 1; cut <= Link.Length; cut++)
+        {
+            using var reply = await _server.GetAsync(Link[..cut]);
+            var page = await reply.Content.ReadAsStringAsync();
+            var shown = ((int)reply.StatusCode, page.Contains("<h2>This link is cut short</h2>"));
+            Assert.True(shown == (cut < whole ? (400, true) : (200, false)), $"{Link[..cut]}: {shown}");
+        }
     }
 
     private static string Signed(string api, string userId, string parameters) =>

@@ -91,7 +91,7 @@ public sealed partial class MyAccountManager
     {
         try
         {
-            var ticket = _awaitedTicket = await Session.Send(AccountProtocol.BeginBrowserSignIn);
+            var ticket = _awaitedTicket = await Session.Send(AccountProtocol.BeginBrowserSignIn, Start());
             var deadline = Clock.RealTime + AccountProtocol.BrowserSignInLifetime.TotalSeconds;
             bool IsWanted() =>
                 generation == Session.Generation && ticket == _awaitedTicket && Clock.RealTime < deadline;
@@ -125,15 +125,16 @@ public sealed partial class MyAccountManager
         }
     }
 
-    /// <summary>
-    /// Opens the page, which gives the times in this device's zone, as the game does. The page's query holds its
-    /// one-time code, so the log names the page without it.
-    /// </summary>
+    /// <summary>Asks for a page that gives its times in this device's zone, as the game does.</summary>
+    private static BrowserStart Start() =>
+        new((int)Clock.Source.LocalTimeZone.GetUtcOffset(Clock.Source.GetUtcNow()).TotalMinutes);
+
+    /// <summary>Opens the page. Its query holds its one-time code, so the log names the page without it.</summary>
     private static BrowserPage OpenPage(BrowserTicket ticket)
     {
         var begun = DateTimeOffset.FromUnixTimeMilliseconds(ticket.BegunAt);
         var offset = Clock.Source.LocalTimeZone.GetUtcOffset(begun);
-        var page = Session.Client.PageOf(ticket, GameUtil.getLang(), offset);
+        var page = Session.Client.PageOf(ticket, GameUtil.getLang());
         var isOpen = Device.OpenUrl(page.AbsoluteUri);
         if (!isOpen)
             Log.Error($"[PlayerAccount] The system opened no browser for the sign-in page "

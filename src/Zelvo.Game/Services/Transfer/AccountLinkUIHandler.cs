@@ -10,6 +10,13 @@ namespace Zelvo.Game.Services;
 /// </summary>
 public static partial class AccountLinkUIHandler
 {
+    /// <summary>The waiting dialog's buttons that leave it waiting.</summary>
+    private const int ShowButton = 0;
+    private const int CopyButton = 1;
+
+    /// <summary>Stands for the page's code where the address is shown without it.</summary>
+    private const string HiddenCode = "…";
+
     private static CloudDatabaseManager Cloud => CloudDatabaseManager.getInstance();
 
     private static MyAccountManager Account => MyAccountManager.GetInstance();
@@ -111,34 +118,65 @@ public static partial class AccountLinkUIHandler
         if (await Covering(Task.WhenAny(signIn, shown.Task)) == signIn)
             return await signIn;
 
-        // Whether or not a browser opened, the player can always open the page by hand.
+        // Whether or not a browser opened, the player can always open the page by hand. Its address signs in this
+        // game for whoever opens it first, so it stays off the screen, where a stream or a screenshot would show it,
+        // until the player asks: the dialog comes back after each such button.
         var page = await shown.Task;
-        Device.Clipboard = page.Address.AbsoluteUri;
-        var cancelled = new TaskCompletionSource();
-        var dialog = new DialogManager.Param
+        var (isShown, isCopied) = (false, false);
+        while (true)
         {
-            title = Tr("DATA_TRANSFER_WAIT_AUTH_TITLE"),
-            body = WaitingText(page),
-            buttons = [Tr("WORD_CANCEL")],
-            type = DialogManager.DIALOG_TYPE.COMPLEX,
-            callback = _ => cancelled.SetResult(),
-        };
-        DialogManager.i.tail(dialog);
-        if (await Task.WhenAny(signIn, cancelled.Task) != signIn)
-            return null;
+            var answered = new TaskCompletionSource<int>();
+            var dialog = new DialogManager.Param
+            {
+                title = Tr("DATA_TRANSFER_WAIT_AUTH_TITLE"),
+                body = WaitingText(page, isShown, isCopied),
+                buttons =
+                [
+                    Tr(isShown ? "DATA_TRANSFER_WAIT_AUTH_HIDE_ADDRESS" : "DATA_TRANSFER_WAIT_AUTH_SHOW_ADDRESS"),
+                    Tr("DATA_TRANSFER_WAIT_AUTH_COPY_ADDRESS"), Tr("WORD_CANCEL"),
+                ],
+                type = DialogManager.DIALOG_TYPE.COMPLEX,
+                callback = response => answered.SetResult(response.index),
+            };
+            DialogManager.i.head(dialog);
+            if (await Task.WhenAny(signIn, answered.Task) == signIn)
+            {
+                DialogManager.i.Withdraw(dialog);
+                return await signIn;
+            }
 
-        DialogManager.i.Withdraw(dialog);
-        return await signIn;
+            switch (await answered.Task)
+            {
+                case ShowButton:
+                    isShown = !isShown;
+                    break;
+                case CopyButton:
+                    Device.Clipboard = page.Address.AbsoluteUri;
+                    isCopied = true;
+                    break;
+                default:
+                    return null;
+            }
+        }
     }
 
-    /// <summary>What the page shows too, its code and time, and the address for a page opened by hand.</summary>
-    private static string WaitingText(BrowserPage page) =>
-        (page.IsOpen
-            ? $"{Tr("DATA_TRANSFER_WAIT_AUTH_BODY")}\n\n{Tr("DATA_TRANSFER_WAIT_AUTH_BY_HAND")}"
-            : Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"))
-        + $"\n\n{Tr("DATA_TRANSFER_WAIT_AUTH_CODE", page.BegunAt.ToString("HH:mm", CultureInfo.InvariantCulture))}"
-        + $"\n{RichText.Colored(page.Code, Theme.Gold)}"
-        + $"\n\n{RichText.Colored(RichText.Literal(page.Address.AbsoluteUri), Theme.Gold)}";
+    /// <summary>
+    /// What the page shows too, its code and time, and the address for a page opened by hand: its server, and its
+    /// secret code only when the player has asked to see it.
+    /// </summary>
+    private static string WaitingText(BrowserPage page, bool isShown, bool isCopied)
+    {
+        var address = isShown
+            ? page.Address.AbsoluteUri
+            : $"{page.Address.GetLeftPart(UriPartial.Path)}?code={HiddenCode}";
+        return (page.IsOpen
+                ? $"{Tr("DATA_TRANSFER_WAIT_AUTH_BODY")}\n\n{Tr("DATA_TRANSFER_WAIT_AUTH_BY_HAND")}"
+                : Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"))
+            + $"\n\n{Tr("DATA_TRANSFER_WAIT_AUTH_CODE", page.BegunAt.ToString("HH:mm", CultureInfo.InvariantCulture))}"
+            + $"\n{RichText.Colored(page.Code, Theme.Gold)}"
+            + $"\n\n{RichText.Colored(RichText.Literal(address), Theme.Gold)}"
+            + (isCopied ? $"\n{Tr("DATA_TRANSFER_WAIT_AUTH_COPIED")}" : "");
+    }
 
     private static bool Succeeded(LoginStatus status)
     {

@@ -7,7 +7,13 @@ namespace Zelvo.Server.Accounts;
 
 /// <summary>A sign-in as its page sees it, with its times in Unix milliseconds.</summary>
 /// <param name="Account">The account that completed it; null while it waits.</param>
-internal sealed record PageSignIn(long BegunAt, long ExpiresAt, string? Account);
+/// <param name="UtcOffset">The game's, by which the page gives its times; null for UTC.</param>
+/// <param name="IsRegistering">Whether the last form that was turned down would have made an account.</param>
+/// <param name="TypedName">The name in that form, as it was typed.</param>
+/// <param name="Problem">What was wrong with it; null before any form.</param>
+internal sealed record PageSignIn(
+    long BegunAt, long ExpiresAt, string? Account, TimeSpan? UtcOffset, bool IsRegistering, string TypedName,
+    FormProblem? Problem);
 
 /// <summary>
 /// How a game learns who signed in on the page: it begins a sign-in, opens the page with its code, polls with its
@@ -19,21 +25,35 @@ internal sealed class BrowserSignIns(ServerDatabase data, Writes writes, TimePro
 
     private static readonly long Lifetime = (long)AccountProtocol.BrowserSignInLifetime.TotalMilliseconds;
 
+    /// <summary>The zones of the world lie within fourteen hours of UTC.</summary>
+    private static readonly TimeSpan MaxOffset = TimeSpan.FromHours(14);
+
+    /// <summary>The most of a typed name that is kept: the longest that the page's field lets a person type.</summary>
+    private const int MaxTypedName = CredentialRules.MaxNameLength;
+
     private long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public async Task<BrowserTicket> BeginAsync(IPAddress? client)
+    public async Task<BrowserTicket> BeginAsync(BrowserStart start, IPAddress? client)
     {
         var ticket = new BrowserTicket(PageCode: Secrets.NewToken(), Token: Secrets.NewToken(), BegunAt: Now);
+
+        // An offset beyond every zone is a game's mistake: its page gives UTC, which is still true.
+        var offset = start.UtcOffsetMinutes is { } minutes && Math.Abs(minutes) <= MaxOffset.TotalMinutes
+            ? minutes
+            : (int?)null;
         var waiting = new BrowserSignIn
         {
             TokenDigest = Secrets.Digest(ticket.Token),
             PageCodeDigest = Secrets.Digest(ticket.PageCode),
             ExpiresAt = ticket.BegunAt + Lifetime,
+            UtcOffsetMinutes = offset,
         };
+
+        // Room too for the longest name that its page may keep, in the longest UTF-8.
+        var bytes = GrowthLimits.Rows(1, waiting.TokenDigest, waiting.PageCodeDigest) + MaxTypedName * 4;
         await writes.RunAsync(async write =>
         {
-            await limits.ReserveAsync(write, client,
-                GrowthLimits.Rows(1, waiting.TokenDigest, waiting.PageCodeDigest));
+            await limits.ReserveAsync(write, client, bytes);
             var all = write.Set<BrowserSignIn>();
             await all.Where(signIn => signIn.ExpiresAt <= ticket.BegunAt).ExecuteDeleteAsync();
             all.Add(waiting);
@@ -49,15 +69,29 @@ internal sealed class BrowserSignIns(ServerDatabase data, Writes writes, TimePro
     public async Task<PageSignIn?> FindAsync(string pageCode)
     {
         var digest = Secrets.Digest(pageCode);
-        return await All.Where(signIn => signIn.PageCodeDigest == digest
-                && (signIn.AccountName != null || signIn.ExpiresAt > Now))
-            .Select(signIn => new PageSignIn(signIn.ExpiresAt - Lifetime, signIn.ExpiresAt, signIn.AccountName))
-            .SingleOrDefaultAsync();
+        return await All.AsNoTracking()
+                .Where(signIn => signIn.PageCodeDigest == digest
+                    && (signIn.AccountName != null || signIn.ExpiresAt > Now))
+                .SingleOrDefaultAsync() is { } found
+            ? new(found.ExpiresAt - Lifetime, found.ExpiresAt, found.AccountName,
+                found.UtcOffsetMinutes is { } minutes ? TimeSpan.FromMinutes(minutes) : null, found.IsRegistering,
+                found.TypedName ?? "", Enum.TryParse<FormProblem>(found.Problem, out var problem) ? problem : null)
+            : null;
     }
 
     public async Task<bool> CompleteAsync(string pageCode, string account) =>
         await writes.RunAsync(write => Waiting(write, pageCode)
             .ExecuteUpdateAsync(set => set.SetProperty(signIn => signIn.AccountName, account))) == 1;
+
+    /// <summary>Keeps what a form that was turned down held, but its passwords, for the page to show again.</summary>
+    public Task TurnDownAsync(string pageCode, bool registering, string typedName, FormProblem problem)
+    {
+        var (name, named) = (typedName.Length > MaxTypedName ? typedName[..MaxTypedName] : typedName, $"{problem}");
+        return writes.RunAsync(write => Waiting(write, pageCode).ExecuteUpdateAsync(set => set
+            .SetProperty(signIn => signIn.IsRegistering, registering)
+            .SetProperty(signIn => signIn.TypedName, name)
+            .SetProperty(signIn => signIn.Problem, named)));
+    }
 
     public Task CancelAsync(string pageCode) => writes.RunAsync(write => Waiting(write, pageCode).ExecuteDeleteAsync());
 

@@ -4,9 +4,9 @@ using Zelvo.Server.Hosting;
 namespace Zelvo.Server.Accounts;
 
 /// <summary>
-/// The register and sign-in page. It has no script and sets no cookie: the code in its address ties it to one game,
-/// and the person ties that game to themselves by the short code that both show. Every form is answered with a
-/// redirect to the page of the outcome.
+/// The register and sign-in page. It sets no cookie: the code in its address ties it to one game, and the person ties
+/// that game to themselves by the short code that both show. Every form is answered with a redirect to the page of the
+/// outcome, refusals too.
 /// </summary>
 internal static class SignInEndpoints
 {
@@ -17,9 +17,18 @@ internal static class SignInEndpoints
 
     private const int MaxFieldLength = 256;
 
-    /// <summary>A refusal of the page, as the page in the person's language.</summary>
-    private static readonly RefusalPage Refused =
-        new((context, status, wait) => new SignInPage(context.Request).Refused(status, wait).ExecuteAsync(context));
+    /// <summary>
+    /// A refusal of the page, in the person's language: a form is sent on to the refusal's own page, which a reload
+    /// fetches without sending the form again, and the page itself is refused where it stands.
+    /// </summary>
+    private static readonly RefusalPage Refused = new((context, status, wait) =>
+    {
+        var (page, refusal) = (new SignInPage(context.Request), SignInPage.RefusalOf(status));
+        var answer = HttpMethods.IsPost(context.Request.Method)
+            ? page.NextRefused(refusal, wait)
+            : page.Refused(refusal, wait);
+        return answer.ExecuteAsync(context);
+    });
 
     public static void AddSignInPage(this WebApplicationBuilder builder, int perMinute) =>
         builder.AddRateLimit(PageLimit, perMinute);
@@ -33,6 +42,9 @@ internal static class SignInEndpoints
     private static async Task<IResult> ShowAsync(HttpRequest request, BrowserSignIns browser)
     {
         var page = new SignInPage(request);
+        if (page.Refusal is { } refusal)
+            return page.Refused(refusal);
+
         return (page.Code == "" ? null : await browser.FindAsync(page.Code)) switch
         {
             { Account: { } account } => page.Done(account),
@@ -45,7 +57,7 @@ internal static class SignInEndpoints
     {
         var page = new SignInPage(request);
         if (IsFromElsewhere(request))
-            return page.Foreign();
+            return page.NextRefused(FormRefusal.Foreign);
 
         // A sign-in that has ended, or that an earlier send of the same form completed, is told by its page.
         var form = await RequestArguments.OfFormAsync(request);
@@ -69,17 +81,19 @@ internal static class SignInEndpoints
         // Taken by the person themselves, a moment ago, when they pressed the button twice.
         if (problem is FormProblem.NameTaken && await accounts.CheckAsync(name!, password) is null)
             problem = null;
-        if (problem is not null || name is null)
-            return page.Next(typedName, problem, registering);
-
-        await browser.CompleteAsync(page.Code, name);
-        return page.Next(registering: registering);
+        if (problem is { } wrong)
+            await browser.TurnDownAsync(page.Code, registering, typedName, wrong);
+        else
+            await browser.CompleteAsync(page.Code, name!);
+        return page.Next();
     }
 
     /// <summary>
     /// Whether the browser says that the form was sent from another site's page. Such a page could send this one's
     /// code with a look-alike form, and the person would never see the code that they are to compare. A browser too old
-    /// to say, and a client that is no browser, are let through: the code and the password still decide.
+    /// to say, and a client that is no browser, are let through: the code and the password still decide. So is
+    /// <c>Origin: null</c> from a browser that sends no <c>Sec-Fetch-Site</c>: such a browser sends it for this page's
+    /// own forms, whose <c>no-referrer</c> policy keeps their origin back, so refusing it would refuse every form.
     /// </summary>
     private static bool IsFromElsewhere(HttpRequest request) =>
         request.Headers["Sec-Fetch-Site"] is [{ } site]

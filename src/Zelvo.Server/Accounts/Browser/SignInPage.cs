@@ -6,53 +6,98 @@ using static Zelvo.Server.Accounts.CredentialRules;
 
 namespace Zelvo.Server.Accounts;
 
+/// <summary>A form that the server turned away before it looked at what was typed.</summary>
+internal enum FormRefusal
+{
+    /// <summary>Sent too often from one address.</summary>
+    Busy,
+
+    /// <summary>Sent while the database was out of reach.</summary>
+    Unavailable,
+
+    /// <summary>Sent while the database had no room.</summary>
+    Full,
+
+    /// <summary>Sent from another site's page.</summary>
+    Foreign,
+
+    /// <summary>Too long, or not a form.</summary>
+    Unreadable,
+}
+
 /// <summary>
-/// The page's markup, in the game's language, for each state of a sign-in. Every state is a page of its own address,
-/// so that a reload or Back never sends a form again. Whatever comes from the request is encoded.
+/// The page's markup, in the game's language, for each state of a sign-in. What it shows of a sign-in comes from the
+/// server's record of it, never from the address, which anyone can write. Every answer to a form is a redirect to a
+/// page of its own, so that a reload or Back never sends a form again.
 /// </summary>
 internal sealed class SignInPage
 {
-    private const int MaxTypedLength = 256;
-    private const int MaxOffsetMinutes = 14 * 60;
+    /// <summary>The digits of the longest time that an address can give for the next try.</summary>
+    private const int MaxNumberLength = 19;
 
     private static readonly PageTexts Texts = new("SignInPage.json");
+
+    /// <summary>
+    /// A page that the browser kept whole in its history would show a sign-in as it was, and the password typed into
+    /// it: so the password goes as the page is left, and a page shown from that store is fetched anew.
+    /// </summary>
+    private const string FreshOnReturn = """
+        addEventListener("pagehide", () =>
+          document.querySelectorAll("input[type=password]").forEach(field => field.value = ""));
+        addEventListener("pageshow", shown => shown.persisted && location.reload());
+        """;
 
     private readonly HttpResponse _response;
     private readonly RequestArguments _query;
     private readonly string _language;
-
-    /// <summary>The device's offset from UTC, for the times shown; null where the link gives none.</summary>
-    private readonly TimeSpan? _offset;
+    private readonly DateTimeOffset _now;
 
     public SignInPage(HttpRequest request)
     {
         _query = RequestArguments.Of(request);
         _response = request.HttpContext.Response;
         _language = Texts.LanguageOf(request);
+        _now = request.HttpContext.RequestServices.GetRequiredService<TimeProvider>().GetUtcNow();
         Code = Read(() => _query.Id("code")) ?? "";
-        _offset = Read(() => (TimeSpan?)TimeSpan.FromMinutes(_query.Number("tz", -MaxOffsetMinutes, MaxOffsetMinutes)));
-        IsRegistering = _query.Has("register");
+        Refusal = Enum.TryParse<FormRefusal>(Read(() => _query.Has("refused") ? _query.Id("refused") : ""), true,
+            out var refusal) && Enum.IsDefined(refusal) ? refusal : null;
     }
 
     public string Code { get; }
 
-    public bool IsRegistering { get; }
-
     public bool IsCancelled => _query.Has("cancelled");
 
-    /// <summary>Where a form sends the browser once it has been dealt with.</summary>
-    public IResult Next(string? name = null, FormProblem? problem = null, bool? registering = null) =>
-        new SeeOther(Address(registering ?? IsRegistering, name, problem));
+    /// <summary>The refusal whose page the address asks for: it tells of nothing that the sign-in holds.</summary>
+    public FormRefusal? Refusal { get; }
+
+    /// <summary>Where a form sends the browser once it has been dealt with: the sign-in's page as it is now.</summary>
+    public IResult Next() => new SeeOther(Address());
 
     /// <summary>Where a cancelled sign-in sends the browser.</summary>
-    public IResult NextCancelled() => new SeeOther($"{Address(IsRegistering)}&cancelled");
+    public IResult NextCancelled() => new SeeOther($"{Address()}&cancelled");
 
-    /// <summary>The form, with what the person typed and what was wrong with it when the address says so.</summary>
+    /// <summary>Where a form that was turned away sends the browser, with when it may be sent again.</summary>
+    public IResult NextRefused(FormRefusal refusal, TimeSpan wait = default)
+    {
+        var retry = (_now + wait).ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+        return new SeeOther($"{Address()}&refused={$"{refusal}".ToLowerInvariant()}"
+            + (wait > TimeSpan.Zero ? $"&retry={retry}" : ""));
+    }
+
+    /// <summary>The refusal of a request with that status.</summary>
+    public static FormRefusal RefusalOf(int status) => status switch
+    {
+        StatusCodes.Status429TooManyRequests => FormRefusal.Busy,
+        StatusCodes.Status503ServiceUnavailable => FormRefusal.Unavailable,
+        StatusCodes.Status507InsufficientStorage => FormRefusal.Full,
+        StatusCodes.Status403Forbidden => FormRefusal.Foreign,
+        _ => FormRefusal.Unreadable,
+    };
+
+    /// <summary>The form, with what the person typed and what was wrong with it in the last form turned down.</summary>
     public IResult Form(PageSignIn signIn)
     {
-        var name = Read(() => _query.Has("name") ? _query.Text("name", MaxTypedLength) : "") ?? "";
-        var problem = Enum.TryParse<FormProblem>(Read(() => _query.Has("problem") ? _query.Id("problem") : ""),
-            out var named) && Enum.IsDefined(named) ? named : (FormProblem?)null;
+        var (problem, registering) = (signIn.Problem, signIn.IsRegistering);
         var wrong = problem switch
         {
             FormProblem.Unconfirmed => "confirm",
@@ -74,8 +119,12 @@ internal sealed class SignInPage
         string Error(string field) =>
             field == wrong ? $"""<p id="{field}-error" class="error">{Text($"{problem}")}</p>""" : "";
 
-        var (code, action) = (SignInCode.Of(Code), Encoded(Address(IsRegistering)));
-        var heading = Text(IsRegistering ? "Register" : "SignIn");
+        var (code, action) = (SignInCode.Of(Code), Encoded(Address()));
+        var heading = Text(registering ? "Register" : "SignIn");
+        string Time(long at) => TimeOf(at, signIn.UtcOffset);
+
+        // The password rule is read out with its field only where it is shown: a hidden element that a description
+        // names is read all the same, while the hidden part of a shown one is not.
         return Document(StatusCodes.Status200OK, problem is null ? heading : $"{Text("ErrorPrefix")}: {heading}", $"""
             <section class="ticket" aria-labelledby="intro">
               <p id="intro">{Text("Intro")}</p>
@@ -85,8 +134,8 @@ internal sealed class SignInPage
             <p class="caution">{Text("Caution")}</p>
             {(problem is FormProblem.RefusedForNow ? $"""<p role="alert">{Text("RefusedForNow")}</p>""" : "")}
             <form method="post" action="{action}">
-              <input type="radio" name="mode" value="sign-in" id="sign-in"{(IsRegistering ? "" : " checked")}>
-              <input type="radio" name="mode" value="register" id="register"{(IsRegistering ? " checked" : "")}>
+              <input type="radio" name="mode" value="sign-in" id="sign-in"{(registering ? "" : " checked")}>
+              <input type="radio" name="mode" value="register" id="register"{(registering ? " checked" : "")}>
               <div class="tabs">
                 <label for="sign-in">{Text("SignIn")}</label><label for="register">{Text("Register")}</label>
               </div>
@@ -97,14 +146,14 @@ internal sealed class SignInPage
               {Error("confirm")}
               <label for="name">{Text("Name")}</label>
               <p id="name-rules" class="rules">{Text("NameRules")}</p>
-              <input id="name" name="name" value="{Encoded(name)}" minlength="{MinNameLength}"
+              <input id="name" name="name" value="{Encoded(signIn.TypedName)}" minlength="{MinNameLength}"
                 maxlength="{MaxNameLength}" autocomplete="username" autocapitalize="off" spellcheck="false"
                 required{Marks("name", "name-rules")}>
               {Error("name")}
               <label for="password">{Text("Password")}</label>
-              <p id="password-rules" class="rules for-register">{Text("PasswordRules")}</p>
+              <div id="password-rules"><p class="rules for-register">{Text("PasswordRules")}</p></div>
               <input id="password" name="password" type="password" minlength="{MinPasswordLength}"
-                maxlength="{MaxPasswordLength}" autocomplete="{(IsRegistering ? "new-password" : "current-password")}"
+                maxlength="{MaxPasswordLength}" autocomplete="{(registering ? "new-password" : "current-password")}"
                 required{Marks("password", "password-rules")}>
               {Error("password")}
               <label for="repeated" class="for-register">{Text("Repeat")}</label>
@@ -130,41 +179,47 @@ internal sealed class SignInPage
         Notice(StatusCodes.Status410Gone, Text("Expired"), Text("Expired"), Text("StartAgain"));
 
     /// <summary>
-    /// The answer to a form sent too often, or to the page while the server can't reach or write its database: how
-    /// long to wait, and the way back to the form.
+    /// The page of a refusal: what kept the form from being dealt with, how long to wait, and the way back to the form.
+    /// It tells of no sign-in, so that it needs no database, and a link that names a refusal says only that.
     /// </summary>
-    public IResult Refused(int status, TimeSpan wait)
+    /// <param name="wait">The wait from now; by default, the one that the address gives, if any.</param>
+    public IResult Refused(FormRefusal refusal, TimeSpan? wait = null)
     {
-        var heading = Text(status == StatusCodes.Status429TooManyRequests ? "Busy"
-            : status == StatusCodes.Status503ServiceUnavailable ? "Unavailable"
-            : "RefusedForNow");
-        var advice = wait > TimeSpan.Zero ? Text("Wait", (int)wait.TotalSeconds) : "";
-        return Notice(status, heading, heading, advice,
-            $"""<a href="{Encoded(Address(IsRegistering))}">{Text("BackToForm")}</a>""");
+        // Past the sign-in's lifetime any wait is moot, so a link can make it no longer than that.
+        var retry = Read(() => _query.Has("retry") ? _query.Text("retry", MaxNumberLength) : "");
+        var left = wait is { } given ? (long)Math.Ceiling(given.TotalSeconds)
+            : long.TryParse(retry, NumberStyles.None, CultureInfo.InvariantCulture, out var at)
+                ? at - _now.ToUnixTimeSeconds()
+                : 0;
+        var seconds = (int)Math.Clamp(left, 0, (long)AccountProtocol.BrowserSignInLifetime.TotalSeconds);
+        if (seconds > 0)
+            _response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+
+        // A form from another site came with a code of that site's choosing: no link leads back to its sign-in.
+        var (status, heading, advice) = refusal switch
+        {
+            FormRefusal.Busy => (StatusCodes.Status429TooManyRequests, "Busy", "Wait"),
+            FormRefusal.Unavailable => (StatusCodes.Status503ServiceUnavailable, "Unavailable", "Wait"),
+            FormRefusal.Full => (StatusCodes.Status507InsufficientStorage, "RefusedForNow", "Wait"),
+            FormRefusal.Foreign => (StatusCodes.Status403Forbidden, "Foreign", "ForeignAdvice"),
+            _ => (StatusCodes.Status400BadRequest, "Unreadable", "UnreadableAdvice"),
+        };
+        var said = advice != "Wait" ? Text(advice) : seconds > 0 ? Text("Wait", seconds) : "";
+        var back = refusal is FormRefusal.Foreign
+            ? ""
+            : $"""<a href="{Encoded(Address())}">{Text("BackToForm")}</a>""";
+        return Notice(status, Text(heading), Text(heading), said, back);
     }
 
-    public IResult Foreign() =>
-        Notice(StatusCodes.Status403Forbidden, Text("Foreign"), Text("Foreign"), Text("ForeignAdvice"));
-
-    /// <summary>The address of this page in a state: the link's own parameters, and what was typed and wrong.</summary>
-    private string Address(bool registering, string? name = null, FormProblem? problem = null)
-    {
-        var address = $"?code={Uri.EscapeDataString(Code)}&lang={_language}";
-        if (_offset is { } offset)
-            address += $"&tz={((int)offset.TotalMinutes).ToString(CultureInfo.InvariantCulture)}";
-        if (registering)
-            address += "&register";
-        if (problem is not null)
-            address += $"&name={Uri.EscapeDataString(name ?? "")}&problem={problem}";
-        return address;
-    }
+    /// <summary>The address of this page: the link's own parameters, and nothing that the page is to show.</summary>
+    private string Address() => $"?code={Uri.EscapeDataString(Code)}&lang={_language}";
 
     /// <summary>A time as the game gives it beside the code: in the device's zone, or marked as UTC.</summary>
-    private string Time(long unixMilliseconds)
+    private static string TimeOf(long unixMilliseconds, TimeSpan? offset)
     {
-        var at = DateTimeOffset.FromUnixTimeMilliseconds(unixMilliseconds).ToOffset(_offset ?? TimeSpan.Zero);
+        var at = DateTimeOffset.FromUnixTimeMilliseconds(unixMilliseconds).ToOffset(offset ?? TimeSpan.Zero);
         var text = at.ToString("HH:mm", CultureInfo.InvariantCulture);
-        return _offset is null ? $"{text} UTC" : text;
+        return offset is null ? $"{text} UTC" : text;
     }
 
     private string Text(string key, params object[] values) => Texts.Text(_language, key, values);
@@ -188,7 +243,7 @@ internal sealed class SignInPage
         Document(status, title, $"<h2>{heading}</h2>{(advice == "" ? "" : $"<p>{advice}</p>")}{more}");
 
     private IResult Document(int status, string title, string content) =>
-        WebPage.Document(_response, $"{title} - {Text("Title")}", content, Text("Tag"), status);
+        WebPage.Document(_response, $"{title} - {Text("Title")}", content, Text("Tag"), status, FreshOnReturn);
 
     /// <summary>Sends the browser on to a page that it fetches anew: the answer to a form dealt with.</summary>
     private sealed class SeeOther(string address) : IResult

@@ -81,6 +81,20 @@ internal static class RestoreShots
             .Expect(Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER")));
     }
 
+    /// <summary>The address of the page, copied and then shown at the player's request.</summary>
+    [Shot]
+    private static GameDriver BrowserAddressShown(HeadlessPlatform device)
+    {
+        using var server = ServerFor(device);
+        device.CanOpen = false;
+        var game = Menu(device).Tap("AccountLinkButton").Agree().Expect(Tr("DATA_TRANSFER_WAIT_AUTH_NO_BROWSER"));
+        game.TapText(Tr("DATA_TRANSFER_WAIT_AUTH_COPY_ADDRESS"))
+            .RunUntil(() => game.DialogBody?.Contains(Tr("DATA_TRANSFER_WAIT_AUTH_COPIED")) == true);
+        game.TapText(Tr("DATA_TRANSFER_WAIT_AUTH_SHOW_ADDRESS"))
+            .RunUntil(() => game.DialogBody?.Contains("?code=…", StringComparison.Ordinal) == false);
+        return Settled(game);
+    }
+
     [Shot]
     private static GameDriver AccountQuestion(HeadlessPlatform device) =>
         Settled(Menu(device).Tap("AccountRestoreButton"));

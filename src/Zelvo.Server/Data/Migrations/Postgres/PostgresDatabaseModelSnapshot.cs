@@ -32,9 +32,21 @@ namespace Zelvo.Server.Data.Migrations.Postgres
                     b.Property<long>("ExpiresAt")
                         .HasColumnType("bigint");
 
+                    b.Property<bool>("IsRegistering")
+                        .HasColumnType("boolean");
+
                     b.Property<string>("PageCodeDigest")
                         .IsRequired()
                         .HasColumnType("text");
+
+                    b.Property<string>("Problem")
+                        .HasColumnType("text");
+
+                    b.Property<string>("TypedName")
+                        .HasColumnType("text");
+
+                    b.Property<int?>("UtcOffsetMinutes")
+                        .HasColumnType("integer");
 
                     b.HasKey("TokenDigest");
 

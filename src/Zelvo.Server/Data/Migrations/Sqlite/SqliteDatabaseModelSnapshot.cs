@@ -27,9 +27,21 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
                     b.Property<long>("ExpiresAt")
                         .HasColumnType("INTEGER");
 
+                    b.Property<bool>("IsRegistering")
+                        .HasColumnType("INTEGER");
+
                     b.Property<string>("PageCodeDigest")
                         .IsRequired()
                         .HasColumnType("TEXT");
+
+                    b.Property<string>("Problem")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("TypedName")
+                        .HasColumnType("TEXT");
+
+                    b.Property<int?>("UtcOffsetMinutes")
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("TokenDigest");
 
