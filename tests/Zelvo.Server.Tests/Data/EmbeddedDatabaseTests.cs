@@ -145,7 +145,8 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         foreach (var write in waiting)
         {
             var refusal = await Assert.ThrowsAsync<RetryLaterException>(() => write);
-            Assert.Equal((StatusCodes.Status503ServiceUnavailable, "the server is stopping"), (refusal.StatusCode, refusal.Cause));
+            Assert.Equal((StatusCodes.Status503ServiceUnavailable, "the server is stopping"),
+                (refusal.StatusCode, refusal.Cause));
         }
     }
 

@@ -130,7 +130,8 @@ public sealed class HostTests
         ];
         ConcurrentQueue<string> acknowledged = [];
         var enough = new TaskCompletionSource();
-        using (var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!)
+        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
+        using (var process = Process.Start(start)!)
         {
             using var killed = new CancellationTokenSource();
             try
@@ -145,7 +146,8 @@ public sealed class HostTests
                         var player = $"w{writer}-{n}";
                         try
                         {
-                            var answer = await http.GetStringAsync(TestServer.ScorePath("cup", player, n), killed.Token);
+                            var answer = await http.GetStringAsync(
+                                TestServer.ScorePath("cup", player, n), killed.Token);
                             if ((int)JsonNode.Parse(answer)!["status"]! == 1)
                                 acknowledged.Enqueue(player);
                         }

@@ -7,7 +7,8 @@ namespace Zelvo.Testing;
 
 /// <summary>
 /// A disk that has no room while <see cref="IsFull"/>. SQLite is held to the pages that it has, as a connection opens
-/// and as a transaction begins, and answers a write that needs another as it does on a full disk; PostgreSQL's error for a full disk is raised for every write.
+/// and as a transaction begins, and answers a write that needs another as it does on a full disk; PostgreSQL's error
+/// for a full disk is raised for every write.
 /// </summary>
 public sealed class FullDisk : DbConnectionInterceptor, IDbCommandInterceptor, IDbTransactionInterceptor
 {

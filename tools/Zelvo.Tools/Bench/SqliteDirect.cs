@@ -8,8 +8,8 @@ using Zelvo.Server.Rankings;
 namespace Zelvo.Tools.Bench;
 
 /// <summary>
-/// What the server does for each call of <see cref="ServerLoad"/>, done straight on its database file: what the file can
-/// do with no server in front of it, to measure the server against. The reads are the server's queries, on
+/// What the server does for each call of <see cref="ServerLoad"/>, done straight on its database file: what the file
+/// can do with no server in front of it, to measure the server against. The reads are the server's queries, on
 /// connections of their own; the writes are the server's own, each run in a transaction of its own and committed one
 /// after another on one connection, with no queue and no batch: each waits for the one before it and for the disk. They
 /// keep the server's terms, so that the two compare: its log mode and its wait for the disk at each commit.
@@ -105,10 +105,13 @@ internal sealed class SqliteDirect
     private Task ScoreAsync(string userId, int score)
     {
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        return WriteAsync(data => ScoreWriter.SetScoreAsync(data, ServerLoad.Label, userId, score, now, NothingCounted));
+        return WriteAsync(data =>
+            ScoreWriter.SetScoreAsync(data, ServerLoad.Label, userId, score, now, NothingCounted));
     }
 
-    /// <summary>The server counts what a write grows the database by; the direct run has no limits to count it to.</summary>
+    /// <summary>
+    /// The server counts what a write grows the database by; the direct run has no limits to count it to.
+    /// </summary>
     private static Task NothingCounted(long bytes) => Task.CompletedTask;
 
     /// <summary>A transaction of its own, once the one before it has been committed.</summary>

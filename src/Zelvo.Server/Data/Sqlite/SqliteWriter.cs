@@ -40,7 +40,9 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
     private readonly Task _loop;
     private volatile bool _stopping;
 
-    /// <summary>Why a write found to have waited too long waited: the lock held elsewhere, until a batch begins.</summary>
+    /// <summary>
+    /// Why a write found to have waited too long waited: the lock held elsewhere, until a batch begins.
+    /// </summary>
     private WriteDelay _delay = WriteDelay.WaitedTooLong;
     private int _disposed;
 
@@ -118,7 +120,9 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
         writes.Clear();
     }
 
-    /// <summary>Runs the batch's writes, each under its savepoint, and commits them; null if none was left to.</summary>
+    /// <summary>
+    /// Runs the batch's writes, each under its savepoint, and commits them; null if none was left to.
+    /// </summary>
     private async Task<WriterOutcome?> CommitAsync(List<Write> batch)
     {
         List<Write> written = [];
@@ -169,8 +173,8 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
 
     /// <summary>
     /// Begins the batch's transaction, which takes the database's write lock. While another process holds it, each
-    /// try waits a moment, as the connection's timeout says, and the writes that have waited out their patience meanwhile
-    /// are refused; null once none is left.
+    /// try waits a moment, as the connection's timeout says, and the writes that have waited out their patience
+    /// meanwhile are refused; null once none is left.
     /// </summary>
     private async Task<IDbContextTransaction?> BeginAsync(List<Write> batch)
     {
@@ -196,9 +200,12 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>Whether the transaction is still open: a failure of some kinds has the database roll it all back.</summary>
+    /// <summary>
+    /// Whether the transaction is still open: a failure of some kinds has the database roll it all back.
+    /// </summary>
     private bool IsInTransaction =>
-        _data.Database.GetDbConnection() is SqliteConnection { Handle: { } handle } && sqlite3_get_autocommit(handle) == 0;
+        _data.Database.GetDbConnection() is SqliteConnection { Handle: { } handle }
+        && sqlite3_get_autocommit(handle) == 0;
 
     /// <summary>
     /// Commits the batch under way; every write still waiting is refused, as is any that comes later.

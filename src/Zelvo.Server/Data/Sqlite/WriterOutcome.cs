@@ -6,12 +6,17 @@ namespace Zelvo.Server.Data.Sqlite;
 /// </summary>
 internal abstract record WriterOutcome
 {
-    /// <summary>The batch's commit returned: <paramref name="Written"/> writes are on the disk, and the refused undid only themselves.</summary>
+    /// <summary>
+    /// The batch's commit returned: <paramref name="Written"/> writes are on the disk, and the refused undid only
+    /// themselves.
+    /// </summary>
     public sealed record Committed(int Written, int Refused) : WriterOutcome;
 
     /// <summary>The batch could not begin or commit, so none of its <paramref name="Writes"/> was kept.</summary>
     public sealed record Failed(int Writes, Exception Failure) : WriterOutcome;
 
-    /// <summary>Writes that did not have the database within their patience, answered 503, with what held them up.</summary>
+    /// <summary>
+    /// Writes that did not have the database within their patience, answered 503, with what held them up.
+    /// </summary>
     public sealed record TurnedAway(int Writes, WriteDelay Cause) : WriterOutcome;
 }
