@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
@@ -20,6 +21,7 @@ public sealed class DatabaseOutageTests
 {
     private const string Unreachable = "The server can't reach its database just now. Try again in a few seconds.";
     private const string Unstorable = "The server can't store anything just now. What it holds can still be read.";
+    private const string Busy = "The server's database is busy just now. Try again in a few seconds.";
 
     private static readonly HttpClient Http = new();
 
@@ -53,11 +55,91 @@ public sealed class DatabaseOutageTests
         Assert.Equal(3 * Rounds + 1, log.Count);
 
         link.Mend();
-        await TestServer.Eventually(async () => (await server.GetAsync("health")).StatusCode == HttpStatusCode.OK);
+        await WaitForHealthAsync(server);
         await client.SendAsync(Save, Values("more", "stored"), session);
         var values = (await client.SendAsync(Load, new(["save", "more", "lost0"]), session)).Values;
         Assert.Equal(("kept", "stored", false), (values["save"], values["more"], values.ContainsKey("lost0")));
+        Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again")
+            && line.Contains($"{2 * Rounds} requests were refused meanwhile"));
+    }
+
+    /// <summary>
+    /// A database whose host stands still, as one paused or a VM stopped, takes connections and answers nothing. The
+    /// server's own time limits refuse what needs it well inside the game's ten seconds, and <c>/health</c> answers
+    /// at once from what the server knows, however many ask, holding no connection of its own while the others wait.
+    /// </summary>
+    [PostgresFact]
+    public async Task A_database_that_stands_still_is_refused_within_seconds_while_health_answers_at_once()
+    {
+        using var link = new DatabaseLink(TestServer.Postgres!);
+        using var server = new TestServer("--postgres", link.ConnectionString, "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        server.TakeLog();
+
+        link.Stall();
+        var stalledAt = Stopwatch.GetTimestamp();
+        var save = SaveAsync(server, session, "lost");
+        var read = server.GetAsync(TestServer.Connector(RankingPage));
+        var health = await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => server.GetAsync("health")));
+        Assert.False(save.IsCompleted || read.IsCompleted, "a request that needs the database did not wait for it");
+        Assert.All(health, answer => Assert.Contains(answer.StatusCode,
+            (HttpStatusCode[])[HttpStatusCode.OK, HttpStatusCode.ServiceUnavailable]));
+
+        await AssertRefusedAsync(await save, Unreachable, seconds: 5);
+        await AssertRefusedAsync(await read, Unreachable, seconds: 5);
+        Assert.InRange(Stopwatch.GetElapsedTime(stalledAt), TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+        var log = server.TakeLog();
+        Assert.Single(log, line => line.StartsWith("Warning: The database can't be reached (it did not answer within "
+            + "the server's time limits, 2 s to connect and 3 s for a statement"));
+        Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.Contains(" at "));
+
+        link.Flow();
+        await WaitForHealthAsync(server);
+        await client.SendAsync(Save, Values("more", "stored"), session);
         Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again"));
+    }
+
+    /// <summary>
+    /// A table locked by another connection, as <c>VACUUM FULL</c> or <c>ALTER TABLE</c> lock it, holds up the
+    /// statements that need it: they are refused past the server's limit, here the one that the connection string sets
+    /// in place of the server's own, and the log says that the database is busy, not that it can't be reached.
+    /// </summary>
+    [PostgresFact]
+    public async Task A_table_locked_by_another_connection_is_said_as_busy_and_its_writes_refused_within_seconds()
+    {
+        using var server = TestServer.On($"{TestServer.Postgres};Command Timeout=2", "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        server.TakeLog();
+
+        await using var other = NpgsqlDataSource.Create(server.StorageSettings[1]);
+        await using var connection = await other.OpenConnectionAsync();
+        await using (var transaction = await connection.BeginTransactionAsync())
+        {
+            await using (var lockTable = connection.CreateCommand())
+            {
+                lockTable.CommandText = """LOCK TABLE "CloudValues" IN ACCESS EXCLUSIVE MODE""";
+                await lockTable.ExecuteNonQueryAsync();
+            }
+
+            var lockedAt = Stopwatch.GetTimestamp();
+            await AssertRefusedAsync(await SaveAsync(server, session, "lost"), Busy, seconds: 5);
+            Assert.InRange(Stopwatch.GetElapsedTime(lockedAt), TimeSpan.Zero, TimeSpan.FromSeconds(10));
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+            var log = server.TakeLog();
+            Assert.Single(log, line => line.StartsWith("Warning: The database is busy (a statement waited")
+                && line.Contains("past the server's limit of 2 s, held up by a lock that another connection holds"));
+            Assert.DoesNotContain(log, line => line.Contains("can't be reached") || line.Contains(" at "));
+        }
+
+        await WaitForHealthAsync(server);
+        await client.SendAsync(Save, Values("more", "stored"), session);
+        Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again")
+            && line.Contains("1 requests were refused meanwhile"));
     }
 
     [Theory]
@@ -112,6 +194,16 @@ public sealed class DatabaseOutageTests
     }
 
     private const string RankingPage = $"{Page}?app_id=zelvo&label=cup&offset=0&limit=10&sort=desc";
+
+    /// <summary>
+    /// Waits for <c>/health</c> to say that the database answers, moving the server's clock on past the quiet that ends
+    /// a condition, so that its own check of the database runs.
+    /// </summary>
+    private static Task WaitForHealthAsync(TestServer server) => TestServer.Eventually(async () =>
+    {
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        return (await server.GetAsync("health")).StatusCode == HttpStatusCode.OK;
+    });
 
     private static async Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds)
     {
