@@ -21,6 +21,8 @@ internal sealed class DatabaseFailures(ServerSettings settings, SqliteFolder? fo
     /// <summary>The system's own numbers, for <see cref="Access"/>.</summary>
     private const int Readable = 4, Writable = 2, PermissionDenied = 13, ReadOnlyFileSystem = 30;
 
+    private const uint OwnerOnly = 0b111_000_000;
+
     private readonly NpgsqlConnectionStringBuilder? _postgres = string.IsNullOrEmpty(settings.Postgres)
         ? null
         : new(PostgresTimeLimits.Apply(settings.Postgres));
@@ -96,22 +98,25 @@ internal sealed class DatabaseFailures(ServerSettings settings, SqliteFolder? fo
     private DatabaseFailure? OfSqlite(SqliteException failure) => failure.SqliteErrorCode switch
     {
         SQLITE_BUSY or SQLITE_LOCKED => DatabaseFailure.Busy(
-            $"SQLite: {failure.Message}: another process holds the lock of its file for longer than "
+            $"{Said(failure)}: another process holds the lock of its file for longer than "
             + $"{SqliteFolder.LockWaitSeconds} s; find it with fuser or lsof", DatabaseEvidence.Write),
-        SQLITE_FULL => DatabaseFailure.Full($"SQLite: {failure.Message}"),
+        SQLITE_FULL => DatabaseFailure.Full(Said(failure)),
         SQLITE_READONLY when failure.SqliteExtendedErrorCode == SQLITE_READONLY_DBMOVED =>
             folder?.CheckDatabaseFile() ?? DatabaseFailure.FileLost(isOpening: false),
         SQLITE_READONLY or SQLITE_IOERR when IsReadOnlyFileSystem() => DatabaseFailure.FailingToWrite(
-            $"SQLite: {failure.Message}: the file system of the data folder is read-only, as after an error of "
+            $"{Said(failure)}: the file system of the data folder is read-only, as after an error of "
             + "its disk; mend the disk and remount it read-write"),
         SQLITE_READONLY => DatabaseFailure.FailingToWrite(
-            $"SQLite: {failure.Message}: give the server's user write on the data folder and its files"),
+            $"{Said(failure)}: give the server's user write on the data folder and its files"),
         SQLITE_IOERR => DatabaseFailure.FailingToWrite(
-            $"SQLite: {failure.Message}: the disk of the data folder may be failing; see the system's log"),
+            $"{Said(failure)}: the disk of the data folder may be failing; see the system's log"),
         SQLITE_CANTOPEN => folder?.CheckDatabaseFile(isOpening: true) ?? DatabaseFailure.Unreachable(
-            $"SQLite: {failure.Message}{WhyNotOpened()}", DatabaseEvidence.Check),
+            $"{Said(failure)}{WhyNotOpened()}", DatabaseEvidence.Check),
         _ => null,
     };
+
+    /// <summary>The driver's words, without the full stop, which the cause goes on after.</summary>
+    private static string Said(SqliteException failure) => failure.Message.TrimEnd('.');
 
     /// <summary>
     /// Why the server's user may not open the file, where that is why it did not open. Asked of the system rather than
@@ -124,10 +129,31 @@ internal sealed class DatabaseFailures(ServerSettings settings, SqliteFolder? fo
             ? ""
             : ": the server's user may not read and write it; give it read and write on the data folder and its files";
 
-    private bool IsReadOnlyFileSystem() =>
-        !OperatingSystem.IsWindows() && folder is not null
-        && Access(settings.DataDirectory, Writable) != 0 && Marshal.GetLastPInvokeError() == ReadOnlyFileSystem;
+    /// <summary>
+    /// Whether the data folder's file system takes no writes. Asked by making a folder in it, which is made and gone
+    /// again at once where it can be: a file system turned read-only by an error of its disk still says that it may
+    /// be written.
+    /// </summary>
+    private bool IsReadOnlyFileSystem()
+    {
+        if (OperatingSystem.IsWindows() || folder is null)
+            return false;
+        var probe = Path.Combine(settings.DataDirectory, $".write-check-{Environment.ProcessId}");
+        if (MakeFolder(probe, OwnerOnly) == 0)
+        {
+            RemoveFolder(probe);
+            return false;
+        }
+
+        return Marshal.GetLastPInvokeError() == ReadOnlyFileSystem;
+    }
 
     [DllImport("libc", EntryPoint = "access", SetLastError = true)]
     private static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
+    [DllImport("libc", EntryPoint = "mkdir", SetLastError = true)]
+    private static extern int MakeFolder([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    [DllImport("libc", EntryPoint = "rmdir", SetLastError = true)]
+    private static extern int RemoveFolder([MarshalAs(UnmanagedType.LPUTF8Str)] string path);
 }

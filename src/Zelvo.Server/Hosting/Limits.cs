@@ -85,8 +85,11 @@ internal static class Limits
     }
 
     /// <summary>A failure that is no refusal, which the framework logs as an error with its stack trace.</summary>
-    private static Task AnswerFailureAsync(HttpContext context) =>
-        context.Response.WriteAsJsonAsync(new { error = "The server failed to answer this request." });
+    private static Task AnswerFailureAsync(HttpContext context)
+    {
+        RefusalHandler.KeepEndpoint(context);
+        return context.Response.WriteAsJsonAsync(new { error = "The server failed to answer this request." });
+    }
 
     /// <summary>
     /// Takes the client's address from the proxies that are named, and from no one else. This holds too where

@@ -18,12 +18,18 @@ internal sealed class RefusalHandler(DatabaseState database) : IExceptionHandler
         if (httpContext.Response.HasStarted || RefusalFor(exception) is not { } refusal)
             return false;
 
-        // The framework forgets the endpoint before it asks; its page and the request's line want it still.
-        httpContext.SetEndpoint(httpContext.Features.Get<IExceptionHandlerFeature>()?.Endpoint);
+        KeepEndpoint(httpContext);
         var wait = refusal is RetryLaterException { Wait: var later } ? SayRetryAfter(httpContext, later) : default;
         await RefuseAsync(httpContext, refusal.StatusCode, refusal.Message, wait);
         return true;
     }
+
+    /// <summary>
+    /// Gives the request back the endpoint that the framework forgets before it has a failure answered: the endpoint's
+    /// refusal page and the request's line in the log want it still.
+    /// </summary>
+    public static void KeepEndpoint(HttpContext context) =>
+        context.SetEndpoint(context.Features.Get<IExceptionHandlerFeature>()?.Endpoint);
 
     private BadHttpRequestException? RefusalFor(Exception failure) =>
         Thrown(failure) ?? database.Refuse(failure);

@@ -19,9 +19,9 @@ namespace Zelvo.Server.Tests.Data;
 /// </summary>
 public sealed class DatabaseOutageTests
 {
-    private const string Unreachable = "The server can't reach its database just now. Try again in a few seconds.";
-    private const string Unstorable = "The server can't store anything just now. What it holds can still be read.";
-    private const string Busy = "The server's database is busy just now. Try again in a few seconds.";
+    internal const string Unreachable = "The server can't reach its database just now. Try again in a few seconds.";
+    internal const string Unstorable = "The server can't store anything just now. What it holds can still be read.";
+    internal const string Busy = "The server's database is busy just now. Try again in a few seconds.";
 
     private static readonly HttpClient Http = new();
 
@@ -193,19 +193,19 @@ public sealed class DatabaseOutageTests
         await client.SendAsync(Save, Values("save", "afresh"), fresh);
     }
 
-    private const string RankingPage = $"{Page}?app_id=zelvo&label=cup&offset=0&limit=10&sort=desc";
+    internal const string RankingPage = $"{Page}?app_id=zelvo&label=cup&offset=0&limit=10&sort=desc";
 
     /// <summary>
     /// Waits for <c>/health</c> to say that the database answers, moving the server's clock on past the quiet that ends
     /// a condition, so that its own check of the database runs.
     /// </summary>
-    private static Task WaitForHealthAsync(TestServer server) => TestServer.Eventually(async () =>
+    internal static Task WaitForHealthAsync(TestServer server) => TestServer.Eventually(async () =>
     {
         server.Time.Advance(TimeSpan.FromSeconds(1));
         return (await server.GetAsync("health")).StatusCode == HttpStatusCode.OK;
     });
 
-    private static async Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds)
+    internal static async Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds)
     {
         using (reply)
         {
@@ -215,7 +215,7 @@ public sealed class DatabaseOutageTests
         }
     }
 
-    private static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key)
+    internal static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, Root + Save.Path))
         {
@@ -225,6 +225,6 @@ public sealed class DatabaseOutageTests
         return Http.SendAsync(request);
     }
 
-    private static SaveRequest Values(string key, string value) =>
+    internal static SaveRequest Values(string key, string value) =>
         new(new Dictionary<string, string> { [key] = value });
 }
