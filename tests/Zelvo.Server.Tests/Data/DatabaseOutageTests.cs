@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
@@ -193,6 +194,57 @@ public sealed class DatabaseOutageTests
         await client.SendAsync(Save, Values("save", "afresh"), fresh);
     }
 
+    /// <summary>
+    /// A data folder shut to the server's user for a while, as by a mistaken <c>chmod</c>, leaves the database file
+    /// where it was: it is not taken for one deleted or replaced, writes are refused only while it can't be looked at,
+    /// and all goes on as before once it can. The server runs as another user, as permissions bind everybody but root.
+    /// </summary>
+    [OtherUserFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_database_file_that_can_t_be_looked_at_for_a_while_is_not_taken_for_one_lost()
+    {
+        var folder = Directory.CreateTempSubdirectory("zelvo-shut-");
+        File.SetUnixFileMode(folder.FullName, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute);
+        var data = Path.Combine(folder.FullName, "data");
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        using var server = OtherUserFactAttribute.Start(
+            "--urls", "http://127.0.0.1:0", "--relay-port", "0", "--data-dir", data, "--requests-per-minute", "100000");
+        try
+        {
+            var address = await server.ListeningAtAsync(patience.Token);
+            ConcurrentQueue<string> log = [];
+            _ = Task.Run(async () =>
+            {
+                while (await server.StandardOutput.ReadLineAsync(CancellationToken.None) is { } line)
+                    log.Enqueue(line);
+            }, CancellationToken.None);
+            var client = new AccountClient(address);
+            var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+            await client.SendAsync(Save, Values("save", "kept"), session);
+
+            File.SetUnixFileMode(data, UnixFileMode.None);
+            await AssertRefusedAsync(await SaveAsync(address, session, "lost"), Unreachable, seconds: 5);
+            File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            await client.SendAsync(Save, Values("more", "stored"), session);
+
+            // The condition is over once the server's own check finds the file, after its quiet.
+            while (!log.Any(line => line.Contains("The database answers again")))
+                await Task.Delay(TimeSpan.FromMilliseconds(100), patience.Token);
+            var values = (await client.SendAsync(Load, new(["save", "more", "lost"]), session)).Values;
+            Assert.Equal(("kept", "stored", false), (values["save"], values["more"], values.ContainsKey("lost")));
+            Assert.Single(log, line => line.StartsWith("warn:") && line.Contains("The database can't be reached (its "
+                + "file can't be looked at") && line.Contains("Give the server's user read and write"));
+            Assert.DoesNotContain(log, line => line.Contains("deleted or replaced") || line.StartsWith("fail:"));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync(CancellationToken.None);
+            folder.Delete(recursive: true);
+        }
+    }
+
     internal const string RankingPage = $"{Page}?app_id=zelvo&label=cup&offset=0&limit=10&sort=desc";
 
     /// <summary>
@@ -215,9 +267,12 @@ public sealed class DatabaseOutageTests
         }
     }
 
-    internal static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key)
+    internal static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key) =>
+        SaveAsync(server.Address, session, key);
+
+    private static Task<HttpResponseMessage> SaveAsync(Uri server, string session, string key)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, Root + Save.Path))
+        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, Root + Save.Path))
         {
             Content = JsonContent.Create(Values(key, "lost"), options: Json),
         };
