@@ -14,7 +14,7 @@ internal sealed class OtherUserFactAttribute : FactAttribute
         Environment.UserName != "root" || !File.Exists(SwitchUser) ? "Only root runs the server as another user."
         : TestServer.Postgres is not null ? "The data folder is the embedded database's." : null;
 
-    /// <summary>The built server as <c>nobody</c>, with the settings given and none from the test's environment.</summary>
+    /// <summary>The built server as <c>nobody</c>, with the settings given and none from the environment.</summary>
     public static Process Start(params string[] settings)
     {
         var start = new ProcessStartInfo(SwitchUser)
