@@ -10,6 +10,12 @@ namespace Zelvo.Server.Data;
 internal sealed record DatabaseFailure(
     DatabaseCondition Condition, string Cause, DatabaseEvidence EndsWith, BadHttpRequestException Refusal)
 {
+    /// <summary>
+    /// Whether the failure alone can't tell its condition: a statement that went unanswered in time, from a database
+    /// held up by a lock or from one that stands still. The server's own check tells them apart before it is said.
+    /// </summary>
+    public bool IsUnsure { get; init; }
+
     /// <summary>Long enough for PostgreSQL to restart, or recover from a crash, or a lock to be let go.</summary>
     private static readonly TimeSpan ShortWait = TimeSpan.FromSeconds(5);
 

@@ -18,6 +18,9 @@ internal sealed class DatabaseFailures(ServerSettings settings, SqliteFolder? fo
     /// <summary>The driver's own words for a pool with no connection free within its time.</summary>
     private const string PoolExhausted = "The connection pool has been exhausted";
 
+    /// <summary>The driver's own words for an answer that did not come in time.</summary>
+    private const string ReadTimedOut = "Timeout during reading attempt";
+
     /// <summary>The system's own numbers, for <see cref="Access"/>.</summary>
     private const int Readable = 4, Writable = 2, PermissionDenied = 13, ReadOnlyFileSystem = 30;
 
@@ -68,6 +71,7 @@ internal sealed class DatabaseFailures(ServerSettings settings, SqliteFolder? fo
             $"all {_postgres?.MaxPoolSize} connections of the server's pool were in use for {_postgres?.Timeout} s: "
             + "Maximum Pool Size in --postgres sets how many it opens"),
         { InnerException: PostgresException postgres } => OfPostgres(postgres),
+        { InnerException: TimeoutException { Message: ReadTimedOut } } => SlowStatement("") with { IsUnsure = true },
         { InnerException: TimeoutException } => DatabaseFailure.Unreachable(
             $"it did not answer within the server's time limits, {_postgres?.Timeout} s to connect and "
             + $"{_postgres?.CommandTimeout} s for a statement, nor to its cancellation: its host may stand still, "

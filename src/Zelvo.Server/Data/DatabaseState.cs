@@ -89,14 +89,22 @@ internal sealed partial class DatabaseState(
                 return;
             }
 
-            _episode = begun = new(failure, now);
+            // A condition not said yet, for want of the check, is said as the graver one that the check found.
+            _episode = begun = new(failure, now)
+            {
+                IsSaid = !failure.IsUnsure,
+                Refused = _episode is { IsSaid: false } unsaid ? unsaid.Refused : 0,
+            };
             _checks ??= time.CreateTimer(_ => CheckSoon(), null, CheckEvery, CheckEvery);
         }
 
         // The pool's other connections to PostgreSQL went with it, and would each fail a request once it is back.
         if (failure.Condition is DatabaseCondition.Unreachable && !string.IsNullOrEmpty(settings.Postgres))
             NpgsqlConnection.ClearPool(new NpgsqlConnection(PostgresTimeLimits.Apply(settings.Postgres)));
-        Say(begun.Failure);
+        if (begun.IsSaid)
+            Say(begun.Failure);
+        else
+            CheckSoon(atOnce: true);
     }
 
     /// <summary>
@@ -119,7 +127,7 @@ internal sealed partial class DatabaseState(
             return;
         lock (_lock)
         {
-            if (_episode != current || time.GetUtcNow() - current.LastFailureAt < Quiet)
+            if (_episode != current || !current.IsSaid || time.GetUtcNow() - current.LastFailureAt < Quiet)
                 return;
             _episode = null;
             _checks?.Dispose();
@@ -133,12 +141,13 @@ internal sealed partial class DatabaseState(
     /// Has the database asked how it is, unless it was within <see cref="CheckEvery"/>; the answer comes to the state
     /// later, and nobody waits for it.
     /// </summary>
-    public void CheckSoon()
+    /// <param name="atOnce">Asks even within <see cref="CheckEvery"/> of the last time, for a failure to be sorted.</param>
+    public void CheckSoon(bool atOnce = false)
     {
         var now = time.GetUtcNow();
         lock (_lock)
         {
-            if (_isChecking == 1 || now - _checkedAt < CheckEvery
+            if (_isChecking == 1 || (now - _checkedAt < CheckEvery && !atOnce)
                 || _episode?.Failure.EndsWith is DatabaseEvidence.Never)
                 return;
             (_isChecking, _checkedAt) = (1, now);
@@ -153,6 +162,7 @@ internal sealed partial class DatabaseState(
         {
             var provesWrites = await check.RunAsync(_episode?.Failure);
             _checkFailed = false;
+            SayIfUnsaid();
             Succeeded(DatabaseEvidence.Check);
             if (provesWrites)
                 Succeeded(DatabaseEvidence.Write);
@@ -162,11 +172,26 @@ internal sealed partial class DatabaseState(
             _checkFailed = true;
             if (Failed(failure) is null)
                 Failed(DatabaseFailure.Unreachable(failure.Message, DatabaseEvidence.Check));
+            SayIfUnsaid();
         }
         finally
         {
             Volatile.Write(ref _isChecking, 0);
         }
+    }
+
+    /// <summary>Says a condition that waited for the check, which found nothing graver.</summary>
+    private void SayIfUnsaid()
+    {
+        Episode? unsaid;
+        lock (_lock)
+        {
+            unsaid = _episode is { IsSaid: false } episode ? episode : null;
+            unsaid?.IsSaid = true;
+        }
+
+        if (unsaid is not null)
+            Say(unsaid.Failure);
     }
 
     private static bool Ends(DatabaseEvidence needed, DatabaseEvidence seen) =>
@@ -237,6 +262,8 @@ internal sealed partial class DatabaseState(
         public DatabaseFailure Failure { get; } = failure;
 
         public DateTimeOffset LastFailureAt { get; set; } = at;
+
+        public bool IsSaid { get; set; }
 
         public int Refused;
     }

@@ -88,8 +88,9 @@ public sealed class DatabaseOutageTests
         Assert.All(health, answer => Assert.Contains(answer.StatusCode,
             (HttpStatusCode[])[HttpStatusCode.OK, HttpStatusCode.ServiceUnavailable]));
 
-        await AssertRefusedAsync(await save, Unreachable, seconds: 5);
-        await AssertRefusedAsync(await read, Unreachable, seconds: 5);
+        // Those under way as it stood still can't tell it from a database held up by a lock; the log tells them apart.
+        foreach (var reply in (HttpResponseMessage[])[await save, await read])
+            await AssertRefusedAsync(reply, [Unreachable, Busy], seconds: 5);
         Assert.InRange(Stopwatch.GetElapsedTime(stalledAt), TimeSpan.Zero, TimeSpan.FromSeconds(10));
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
         var log = server.TakeLog();
@@ -257,13 +258,16 @@ public sealed class DatabaseOutageTests
         return (await server.GetAsync("health")).StatusCode == HttpStatusCode.OK;
     });
 
-    internal static async Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds)
+    internal static Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds) =>
+        AssertRefusedAsync(reply, [reason], seconds);
+
+    private static async Task AssertRefusedAsync(HttpResponseMessage reply, string[] reasons, int seconds)
     {
         using (reply)
         {
             Assert.Equal(HttpStatusCode.ServiceUnavailable, reply.StatusCode);
             Assert.Equal(TimeSpan.FromSeconds(seconds), reply.Headers.RetryAfter?.Delta);
-            Assert.Equal(reason, (string?)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["error"]);
+            Assert.Contains((string?)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["error"], reasons);
         }
     }
 
