@@ -141,7 +141,7 @@ internal sealed partial class DatabaseState(
     /// Has the database asked how it is, unless it was within <see cref="CheckEvery"/>; the answer comes to the state
     /// later, and nobody waits for it.
     /// </summary>
-    /// <param name="atOnce">Asks even within <see cref="CheckEvery"/> of the last time, for a failure to be sorted.</param>
+    /// <param name="atOnce">Asks within <see cref="CheckEvery"/> of the last time too, to sort a failure.</param>
     public void CheckSoon(bool atOnce = false)
     {
         var now = time.GetUtcNow();
