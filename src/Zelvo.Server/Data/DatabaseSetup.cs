@@ -42,8 +42,13 @@ internal static class DatabaseSetup
                         ])
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
-            builder.Services.AddSingleton(services => new SqliteWriter(
-                new SqliteDatabase(WriterOptions(services, interceptors)), services.GetRequiredService<SqliteFolder>()));
+            builder.Services.AddSingleton(services =>
+            {
+                var writer = new SqliteWriter(new SqliteDatabase(WriterOptions(services, interceptors)),
+                    services.GetRequiredService<SqliteFolder>());
+                writer.Reported += services.GetRequiredService<DatabaseState>().Heard;
+                return writer;
+            });
         }
         else
         {

@@ -1,4 +1,5 @@
 using Npgsql;
+using Zelvo.Server.Data.Sqlite;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Data;
@@ -118,6 +119,32 @@ internal sealed partial class DatabaseState(
         if (_episode is { } episode)
             Interlocked.Increment(ref episode.Refused);
         return sorted.Refusal;
+    }
+
+    /// <summary>
+    /// Notes what became of the embedded database's writes, as its writer says on its loop: a batch committed, one
+    /// that failed, writes turned away for their patience with what held them up.
+    /// </summary>
+    public void Heard(WriterOutcome outcome)
+    {
+        switch (outcome)
+        {
+            case WriterOutcome.Committed { Written: > 0 }:
+                Succeeded(DatabaseEvidence.Write);
+                break;
+            case WriterOutcome.Failed { Failure: var failure }:
+                Failed(failure);
+                break;
+            case WriterOutcome.TurnedAway { Writes: var writes, Cause: not WriteDelay.Stopping and var cause }:
+                Failed(DatabaseFailure.Busy(cause is WriteDelay.LockedElsewhere
+                    ? "another process holds the write lock of its file, as a tool that began a write and stopped "
+                        + "does; find it with fuser or lsof"
+                    : "the writes ahead took all of the writes' patience: more writes than the disk commits in time, "
+                        + "or the server stood still, as a paused machine does", DatabaseEvidence.Write));
+                if (_episode is { } episode)
+                    Interlocked.Add(ref episode.Refused, writes);
+                break;
+        }
     }
 
     /// <summary>Notes what went through. Costs nothing while the database answers.</summary>

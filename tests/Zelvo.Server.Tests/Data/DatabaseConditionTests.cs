@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -18,6 +17,9 @@ namespace Zelvo.Server.Tests.Data;
 public sealed class DatabaseConditionTests
 {
     private const int SqliteBusy = 5, SqliteIoError = 10;
+
+    /// <summary>The embedded database's writer's answer to a write that did not have the database in time.</summary>
+    private const string NotStored = "The server can't store anything just now. Try again in a few seconds.";
 
     /// <summary>Failures as the database or its driver raises them, and words of the one line each gets.</summary>
     public static TheoryData<Exception, int, string[]> Faults => new()
@@ -112,7 +114,7 @@ public sealed class DatabaseConditionTests
     }
 
     [SqliteFact("PostgreSQL's locks have a test of their own.")]
-    public async Task A_write_lock_that_another_process_holds_is_said_as_busy_and_its_writes_refused_within_seconds()
+    public async Task A_write_lock_that_another_process_holds_is_said_as_busy_and_its_writes_refused_in_their_patience()
     {
         using var server = new TestServer("--requests-per-minute", "100000");
         var client = new AccountClient(server.Address);
@@ -130,14 +132,13 @@ public sealed class DatabaseConditionTests
                 await begin.ExecuteNonQueryAsync();
             }
 
-            var lockedAt = Stopwatch.GetTimestamp();
-            await AssertRefusedAsync(await SaveAsync(server, session, "lost"), Busy, seconds: 5);
-            Assert.InRange(Stopwatch.GetElapsedTime(lockedAt), TimeSpan.Zero, TimeSpan.FromSeconds(10));
+            // The writer tries for the lock until the write has waited out its patience.
+            await AssertRefusedAsync(await SaveAsync(server, session, "lost"), NotStored, seconds: 5);
             Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
             Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
             var log = server.TakeLog();
-            Assert.Single(log, line => line.StartsWith("Warning: The database is busy (SQLite")
-                && line.Contains("another process holds the lock of its file"));
+            Assert.Single(log, line => line.StartsWith("Warning: The database is busy (another process holds the "
+                + "write lock of its file"));
             Assert.Single(log, line => !line.StartsWith("Information"));
             Assert.DoesNotContain(log, line => line.Contains(" at "));
         }

@@ -93,6 +93,7 @@ public sealed class DatabaseOutageTests
             await AssertRefusedAsync(reply, [Unreachable, Busy], seconds: 5);
         Assert.InRange(Stopwatch.GetElapsedTime(stalledAt), TimeSpan.Zero, TimeSpan.FromSeconds(10));
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+        await SaidAsync(server, "Warning: The database can't be reached");
         var log = server.TakeLog();
         Assert.Single(log, line => line.StartsWith("Warning: The database can't be reached (it did not answer within "
             + "the server's time limits, 2 s to connect and 3 s for a statement"));
@@ -132,6 +133,7 @@ public sealed class DatabaseOutageTests
             await AssertRefusedAsync(await SaveAsync(server, session, "lost"), Busy, seconds: 5);
             Assert.InRange(Stopwatch.GetElapsedTime(lockedAt), TimeSpan.Zero, TimeSpan.FromSeconds(10));
             Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+            await SaidAsync(server, "Warning: The database is busy");
             var log = server.TakeLog();
             Assert.Single(log, line => line.StartsWith("Warning: The database is busy (a statement waited")
                 && line.Contains("past the server's limit of 2 s, held up by a lock that another connection holds"));
@@ -257,6 +259,13 @@ public sealed class DatabaseOutageTests
         server.Time.Advance(TimeSpan.FromSeconds(1));
         return (await server.GetAsync("health")).StatusCode == HttpStatusCode.OK;
     });
+
+    /// <summary>
+    /// Waits for the log to say a condition that the server says only once its own check of the database has told what
+    /// it is, which may come after the refusal.
+    /// </summary>
+    private static Task SaidAsync(TestServer server, string start) =>
+        TestServer.Eventually(() => Task.FromResult(server.Log.Any(line => line.StartsWith(start))));
 
     internal static Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds) =>
         AssertRefusedAsync(reply, [reason], seconds);

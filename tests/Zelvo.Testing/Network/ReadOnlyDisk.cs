@@ -6,11 +6,10 @@ namespace Zelvo.Testing;
 
 /// <summary>
 /// A database that takes no writes while <see cref="IsReadOnly"/>, as one on a disk turned read-only or a standby:
-/// each connection that the server opens is told so by the database itself, which then refuses every write with its
-/// own error. The server's own check opens its connections past this, so a test keeps the server's clock still while
-/// the database is read-only.
+/// the database itself is told so, and refuses every write with its own error. The server's own check opens its
+/// connections past this, so a test keeps the server's clock still while the database is read-only.
 /// </summary>
-public sealed class ReadOnlyDisk : DbConnectionInterceptor
+public sealed class ReadOnlyDisk : DbConnectionInterceptor, IDbTransactionInterceptor
 {
     private volatile bool _isReadOnly;
 
@@ -20,12 +19,27 @@ public sealed class ReadOnlyDisk : DbConnectionInterceptor
         set => _isReadOnly = value;
     }
 
+    /// <summary>PostgreSQL's connections open for each request; they are told as they open.</summary>
     public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData)
     {
+        if (connection is not SqliteConnection)
+            Tell(connection, $"SET default_transaction_read_only = {(IsReadOnly ? "on" : "off")}");
+    }
+
+    /// <summary>The embedded database's writer keeps its connection open; it is told as each batch begins.</summary>
+    public async ValueTask<InterceptionResult<DbTransaction>> TransactionStartingAsync(DbConnection connection,
+        TransactionStartingEventData eventData, InterceptionResult<DbTransaction> result,
+        CancellationToken cancellationToken = default)
+    {
+        if (connection is SqliteConnection)
+            Tell(connection, $"PRAGMA query_only = {(IsReadOnly ? 1 : 0)}");
+        return await ValueTask.FromResult(result);
+    }
+
+    private static void Tell(DbConnection connection, string statement)
+    {
         using var command = connection.CreateCommand();
-        command.CommandText = connection is SqliteConnection
-            ? $"PRAGMA query_only = {(IsReadOnly ? 1 : 0)}"
-            : $"SET default_transaction_read_only = {(IsReadOnly ? "on" : "off")}";
+        command.CommandText = statement;
         command.ExecuteNonQuery();
     }
 
