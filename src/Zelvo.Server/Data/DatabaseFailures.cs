@@ -102,8 +102,8 @@ internal sealed class DatabaseFailures(ServerSettings settings, SqliteFolder? fo
     private DatabaseFailure? OfSqlite(SqliteException failure) => failure.SqliteErrorCode switch
     {
         SQLITE_BUSY or SQLITE_LOCKED => DatabaseFailure.Busy(
-            $"{Said(failure)}: another process holds the lock of its file for longer than "
-            + $"{SqliteFolder.LockWaitSeconds} s; find it with fuser or lsof", DatabaseEvidence.Write),
+            $"{Said(failure)}: another process holds the lock of its file; find it with fuser or lsof",
+            DatabaseEvidence.Write),
         SQLITE_FULL => DatabaseFailure.Full(Said(failure)),
         SQLITE_READONLY when failure.SqliteExtendedErrorCode == SQLITE_READONLY_DBMOVED =>
             folder?.CheckDatabaseFile() ?? DatabaseFailure.FileLost(isOpening: false),
