@@ -20,7 +20,7 @@ namespace Zelvo.Server.Data;
 /// </remarks>
 internal sealed partial class DatabaseState(
     DatabaseFailures failures, DatabaseCheck check, ServerSettings settings, TimeProvider time,
-    IHostApplicationLifetime lifetime, ILogger<DatabaseState> log)
+    IHostApplicationLifetime lifetime, ILogger<DatabaseState> log) : IDisposable
 {
     private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(10);
 
@@ -32,6 +32,7 @@ internal sealed partial class DatabaseState(
     private ITimer? _checks;
     private DateTimeOffset _checkedAt = DateTimeOffset.MinValue;
     private int _isChecking;
+    private bool _isDisposed;
 
     /// <summary>Whether the server's own check of the database failed last time it asked.</summary>
     private volatile bool _checkFailed;
@@ -91,6 +92,8 @@ internal sealed partial class DatabaseState(
             }
 
             // A condition not said yet, for want of the check, is said as the graver one that the check found.
+            if (_isDisposed)
+                return;
             _episode = begun = new(failure, now)
             {
                 IsSaid = !failure.IsUnsure,
@@ -174,7 +177,7 @@ internal sealed partial class DatabaseState(
         var now = time.GetUtcNow();
         lock (_lock)
         {
-            if (_isChecking == 1 || (now - _checkedAt < CheckEvery && !atOnce)
+            if (_isDisposed || _isChecking == 1 || (now - _checkedAt < CheckEvery && !atOnce)
                 || _episode?.Failure.EndsWith is DatabaseEvidence.Never)
                 return;
             (_isChecking, _checkedAt) = (1, now);
@@ -204,6 +207,17 @@ internal sealed partial class DatabaseState(
         finally
         {
             Volatile.Write(ref _isChecking, 0);
+        }
+    }
+
+    /// <summary>Stops the checks, which would otherwise go on asking once the server has stopped.</summary>
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _isDisposed = true;
+            _checks?.Dispose();
+            _checks = null;
         }
     }
 
