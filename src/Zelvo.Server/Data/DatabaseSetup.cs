@@ -11,20 +11,25 @@ internal static class DatabaseSetup
 {
     private const int MigrationAttempts = 10;
 
+    private const int UnlimitedSeconds = 0;
+
     private static readonly TimeSpan MigrationPause = TimeSpan.FromSeconds(0.5);
 
     public static void AddDatabase(this WebApplicationBuilder builder, ServerSettings settings,
         IReadOnlyList<IInterceptor> interceptors)
     {
-        builder.Services.AddSingleton<DiskSpace>();
-        builder.Services.AddSingleton<DatabaseReach>();
-        builder.Services.AddSingleton<FailedStatements>();
+        builder.Services.AddSingleton<DatabaseState>();
+        builder.Services.AddSingleton<DatabaseWatch>();
         builder.Services.AddScoped<Writes>();
         if (string.IsNullOrEmpty(settings.Postgres))
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
                 settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
             builder.Services.AddSingleton<SqliteConnections>();
+            builder.Services.AddSingleton(services => new DatabaseFailures(
+                settings, services.GetRequiredService<SqliteFolder>()));
+            builder.Services.AddSingleton(services => new DatabaseCheck(
+                settings, services.GetRequiredService<SqliteFolder>()));
 
             // The reads' connections, which the writer's is not one of.
             builder.Services.AddSingleton<SqliteConnectionGate>();
@@ -37,13 +42,20 @@ internal static class DatabaseSetup
                         ])
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
-            builder.Services.AddSingleton(services => new SqliteWriter(
-                new SqliteDatabase(WriterOptions(services, interceptors)), services.GetRequiredService<SqliteFolder>()));
+            builder.Services.AddSingleton(services =>
+            {
+                var writer = new SqliteWriter(new SqliteDatabase(WriterOptions(services, interceptors)),
+                    services.GetRequiredService<SqliteFolder>());
+                writer.Reported += services.GetRequiredService<DatabaseState>().Heard;
+                return writer;
+            });
         }
         else
         {
+            builder.Services.AddSingleton(new DatabaseFailures(settings));
+            builder.Services.AddSingleton(new DatabaseCheck(settings));
             builder.Services.AddDbContextPool<ServerDatabase, PostgresDatabase>((services, options) =>
-                options.UseNpgsql(settings.Postgres)
+                options.UseNpgsql(PostgresTimeLimits.Apply(settings.Postgres))
                     .AddInterceptors(Watchers(services))
                     .AddInterceptors(interceptors)
                     .ConfigureWarnings(LogFailedStatementsAsWarnings));
@@ -73,14 +85,10 @@ internal static class DatabaseSetup
     }
 
     /// <summary>What both databases watch their statements for.</summary>
-    private static IInterceptor[] Watchers(IServiceProvider services) =>
-    [
-        services.GetRequiredService<DiskSpace>(), services.GetRequiredService<DatabaseReach>(),
-        services.GetRequiredService<FailedStatements>(),
-    ];
+    private static IInterceptor[] Watchers(IServiceProvider services) => [services.GetRequiredService<DatabaseWatch>()];
 
     /// <summary>
-    /// A statement that fails is a warning with its SQL, written by <see cref="FailedStatements"/> in place of the data
+    /// A statement that fails is a warning with its SQL, written by <see cref="DatabaseWatch"/> in place of the data
     /// layer's own line, and its failure goes on to the code that sent it. That answers a lost race with a refusal, a
     /// write that the disk has no room for with 507, a database out of reach with 503, and leaves any other failure to
     /// the host, which logs it as an error with the request that it failed: so the data layer's own copy of the
@@ -121,6 +129,9 @@ internal static class DatabaseSetup
     {
         await using var scope = app.Services.CreateAsyncScope();
         var database = scope.ServiceProvider.GetRequiredService<ServerDatabase>().Database;
+
+        // A migration may rewrite a large table, which takes longer than any request may wait.
+        database.SetCommandTimeout(UnlimitedSeconds);
         if (database.IsSqlite())
         {
             // Before the log is switched on, which would change a file that is not the server's.

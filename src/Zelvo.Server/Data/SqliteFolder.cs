@@ -17,9 +17,6 @@ internal sealed partial class SqliteFolder : IDisposable
     /// <summary>SQLite's question to a file: has it been deleted or renamed since it was opened?</summary>
     private const int HasMovedControl = 20;
 
-    /// <summary>Long enough for an operator to restore the file and restart the server.</summary>
-    private static readonly TimeSpan MovedRetryAfter = TimeSpan.FromMinutes(1);
-
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode OpenToOthers =
@@ -27,6 +24,12 @@ internal sealed partial class SqliteFolder : IDisposable
         | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
     private const string DatabaseName = "server.db";
+
+    /// <summary>
+    /// How long a statement waits for a lock that another process holds on the file, such as a tool that began a write
+    /// and stopped, before it is refused as busy: well inside the ten seconds after which the game gives up.
+    /// </summary>
+    public const int LockWaitSeconds = 5;
 
     private static readonly string[] SideFiles = ["-wal", "-shm", "-journal"];
 
@@ -55,6 +58,7 @@ internal sealed partial class SqliteFolder : IDisposable
         {
             DataSource = database,
             Mode = SqliteOpenMode.ReadWrite,
+            DefaultTimeout = LockWaitSeconds,
         }.ToString();
         try
         {
@@ -77,31 +81,50 @@ internal sealed partial class SqliteFolder : IDisposable
     public static string DatabaseFile(string folder) => Path.Combine(folder, DatabaseName);
 
     /// <summary>
-    /// Refuses a write, with 503, once the file at the database's path is no longer the one that the server opened: it
-    /// has been deleted, or another put in its place. The first refusal is logged as an error.
+    /// Refuses a write once the file at the database's path is no longer the one that the server opened, or while that
+    /// can't be told, as when the folder can't be looked into.
     /// </summary>
-    /// <exception cref="RetryLaterException">The file has moved.</exception>
+    /// <exception cref="DatabaseUnavailableException">The file has moved, or can't be looked at for now.</exception>
     public void RequireDatabaseFile()
     {
-        if (HasMoved())
-        {
-            throw new RetryLaterException("The server can't store anything just now. What it holds can still be read.",
-                MovedRetryAfter, Refusals.Unavailable);
-        }
+        if (CheckDatabaseFile() is { } failure)
+            throw new DatabaseUnavailableException(failure);
     }
 
-    /// <summary>Whether the database file has been deleted or replaced since <see cref="Watch"/>.</summary>
-    public bool HasMoved()
+    /// <summary>
+    /// Whether the file at the database's path is still the one that <see cref="Watch"/> opened: null if it is; a lost
+    /// file for one deleted or replaced, for good; a file that can't be reached for one that can't be looked at now,
+    /// for want of permission or for an I/O error, which ends when its cause does.
+    /// </summary>
+    public DatabaseFailure? CheckDatabaseFile(bool isOpening = false)
     {
         if (Volatile.Read(ref _hasMoved) == 1)
-            return true;
+            return DatabaseFailure.FileLost(isOpening);
         if (_witness?.Handle is not { } handle
             || FileControl(handle.DangerousGetHandle(), "main", HasMovedControl, out var moved) != SQLITE_OK
             || moved == 0)
-            return false;
-        if (Interlocked.Exchange(ref _hasMoved, 1) == 0)
-            FileMoved(_log, DatabaseFiles[0]);
-        return true;
+            return null;
+
+        // SQLite counts a file that it can't look at as moved; only one that is gone, or another, is.
+        try
+        {
+            File.GetAttributes(DatabaseFiles[0]);
+        }
+        catch (FileNotFoundException)
+        {
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+        catch (Exception failure) when (failure is UnauthorizedAccessException or IOException)
+        {
+            return DatabaseFailure.Unreachable(
+                $"its file can't be looked at: {failure.Message} Give the server's user read and write on the data "
+                + "folder and its files", DatabaseEvidence.Check);
+        }
+
+        Volatile.Write(ref _hasMoved, 1);
+        return DatabaseFailure.FileLost(isOpening);
     }
 
     /// <summary>
@@ -240,10 +263,6 @@ internal sealed partial class SqliteFolder : IDisposable
         + "that has not been mounted, stop the server and mend that before players come back.")]
     private static partial void FolderMissing(ILogger log, string folder);
 
-    [LoggerMessage(LogLevel.Error, "The database file {File} was deleted or replaced while the server ran: writes are "
-        + "refused with 503 from now on, as they would not reach the file that the next start opens. Stop the server "
-        + "and put the file back from a backup, or restart it to begin afresh with a new, empty database.")]
-    private static partial void FileMoved(ILogger log, string file);
 
     [LoggerMessage(LogLevel.Warning, "The data folder {Folder} is open to other users, who may list or replace "
         + "its files. Make it the owner's alone (chmod 700).")]

@@ -1,19 +1,16 @@
-using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
-using Zelvo.Server.Data;
 using IPNetwork = System.Net.IPNetwork;
 using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 
 namespace Zelvo.Server.Hosting;
 
 /// <summary>
-/// Bounds the size and rate of requests, and answers a <see cref="BadHttpRequestException"/> thrown by any endpoint
-/// with its status and reason, a write that the database's disk has no room for as the size cap is answered, and a
-/// request while the database can't be reached with 503.
+/// Bounds the size and rate of requests, and has refusals answered with their status and reason
+/// (<see cref="RefusalHandler"/>).
 /// </summary>
 internal static class Limits
 {
@@ -65,10 +62,11 @@ internal static class Limits
         builder.Services.AddSingleton<GrowthLimits>();
         builder.Services.AddRateLimiter(limiter =>
         {
-            limiter.OnRejected = (rejection, _) => new(Refuse(rejection.HttpContext,
+            limiter.OnRejected = (rejection, _) => new(RefusalHandler.RefuseAsync(rejection.HttpContext,
                 StatusCodes.Status429TooManyRequests, "Too many requests.", SayWhenToRetry(rejection)));
             limiter.GlobalLimiter = PartitionedRateLimiter.Create(PerClient(settings.RequestsPerMinute));
         });
+        builder.Services.AddExceptionHandler<RefusalHandler>();
     }
 
     /// <summary>
@@ -83,34 +81,15 @@ internal static class Limits
         app.Use(app.Services.GetRequiredService<ConnectionCrowd>().Track);
         app.UseForwardedHeaders();
         app.UseRateLimiter();
-        app.Use(async (context, next) =>
-        {
-            try
-            {
-                await next(context);
-            }
-            catch (Exception failure) when (!context.Response.HasStarted && RefusalFor(failure) is { } refusal)
-            {
-                if (DiskSpace.IsShortOf(failure))
-                    context.RequestServices.GetRequiredService<DiskSpace>().Refused();
-                var wait = refusal is RetryLaterException { Wait: var later } ? SayRetryAfter(context, later) : default;
-                await Refuse(context, refusal.StatusCode, refusal.Message, wait);
-            }
-        });
+        app.UseExceptionHandler(new ExceptionHandlerOptions { ExceptionHandler = AnswerFailureAsync });
     }
 
-    /// <summary>
-    /// What answers a failure: a refusal thrown as such, where the data layer may have wrapped it; a write that the
-    /// disk has no room for; or the database out of reach. Null for any other failure.
-    /// </summary>
-    private static BadHttpRequestException? RefusalFor(Exception failure) => failure switch
+    /// <summary>A failure that is no refusal, which the framework logs as an error with its stack trace.</summary>
+    private static Task AnswerFailureAsync(HttpContext context)
     {
-        BadHttpRequestException refusal => refusal,
-        _ when DiskSpace.IsShortOf(failure) => GrowthLimits.NoRoom(),
-        _ when DatabaseReach.IsUnreachable(failure) => DatabaseReach.Refusal(),
-        { InnerException: { } inner } => RefusalFor(inner),
-        _ => null,
-    };
+        RefusalHandler.KeepEndpoint(context);
+        return context.Response.WriteAsJsonAsync(new { error = "The server failed to answer this request." });
+    }
 
     /// <summary>
     /// Takes the client's address from the proxies that are named, and from no one else. This holds too where
@@ -150,17 +129,9 @@ internal static class Limits
             _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) });
 
     /// <summary>Answers <c>Retry-After</c> with the limiter's wait, or a minute, and gives the wait.</summary>
-    private static TimeSpan SayWhenToRetry(OnRejectedContext rejection) => SayRetryAfter(
+    private static TimeSpan SayWhenToRetry(OnRejectedContext rejection) => RefusalHandler.SayRetryAfter(
         rejection.HttpContext,
         rejection.Lease.TryGetMetadata(MetadataName.RetryAfter, out var known) ? known : TimeSpan.FromMinutes(1));
-
-    /// <summary>Answers <c>Retry-After</c> in whole seconds, at least one, and gives the wait so said.</summary>
-    private static TimeSpan SayRetryAfter(HttpContext context, TimeSpan wait)
-    {
-        var seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
-        context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-        return TimeSpan.FromSeconds(seconds);
-    }
 
     /// <summary>A limit for each client, for the endpoints that ask for it.</summary>
     private sealed class ClientLimit(Func<HttpContext, RateLimitPartition<string>> partition)
@@ -176,16 +147,4 @@ internal static class Limits
         address is { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false }
             ? Convert.ToHexString(address.GetAddressBytes(), 0, CustomerPrefixBytes)
             : $"{address?.MapToIPv4()}";
-
-    /// <summary>
-    /// Answers a refusal in JSON for the game, or with the page of an endpoint that a person reads, which says it in
-    /// their language with the wait, if any, until the next try.
-    /// </summary>
-    private static Task Refuse(HttpContext context, int status, string reason, TimeSpan wait)
-    {
-        context.Response.StatusCode = status;
-        return context.GetEndpoint()?.Metadata.GetMetadata<RefusalPage>() is { } page
-            ? page.Write(context, status, wait)
-            : context.Response.WriteAsJsonAsync(new { error = reason });
-    }
 }

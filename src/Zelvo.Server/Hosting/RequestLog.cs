@@ -41,10 +41,19 @@ internal static partial class RequestLog
         app.Use(async (context, next) =>
         {
             var start = Stopwatch.GetTimestamp();
-            await next(context);
-            var route = (context.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "(no route)";
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            Served(log, context.Request.Method, route, context.Response.StatusCode, elapsed);
+            var status = StatusCodes.Status500InternalServerError;
+            try
+            {
+                await next(context);
+                status = context.Response.StatusCode;
+            }
+            finally
+            {
+                // However the request ended: a failure that escaped every handler is answered 500 by the host.
+                var route = (context.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "(no route)";
+                var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                Served(log, context.Request.Method, route, status, elapsed);
+            }
         });
     }
 

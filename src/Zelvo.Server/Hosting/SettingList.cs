@@ -4,6 +4,7 @@ using Npgsql;
 using Zelvo.Online.Ranking;
 using Zelvo.Online.Relay;
 using Zelvo.Server.Accounts;
+using Zelvo.Server.Data;
 using Zelvo.Server.Operations;
 using Zelvo.Server.Rankings;
 using Zelvo.Server.Relay;
@@ -31,7 +32,11 @@ internal static class SettingList
         Of<ServerSettings>(nameof(ServerSettings.DataDirectory), "DIR",
             "The folder of the SQLite database; one server at a time", Folder),
         Of<ServerSettings>(nameof(ServerSettings.Postgres), "CONNECTION",
-            "A connection string; any number of servers can share the database", ConnectionString,
+            "A connection string; any number of servers can share the database. A request waits on it no longer "
+            + $"than Timeout={PostgresTimeLimits.ConnectSeconds}, "
+            + $"Command Timeout={PostgresTimeLimits.StatementSeconds} "
+            + $"and Cancellation Timeout={PostgresTimeLimits.CancellationMilliseconds}, unless it sets its own",
+            ConnectionString,
             unset: "none: SQLite"),
         Of<ServerSettings>(nameof(ServerSettings.RankingSalt), "TEXT", "Must equal the game's ZELVO_RANKING_SALT",
             Anything, unset: "the game's default"),

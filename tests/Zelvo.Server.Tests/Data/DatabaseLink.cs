@@ -7,13 +7,16 @@ namespace Zelvo.Server.Tests.Data;
 
 /// <summary>
 /// A loopback port in front of a PostgreSQL, which a test can cut, as when the database stops or its machine goes
-/// away: connections are refused, and those that are open break. Opened again, it passes new connections on.
+/// away: connections are refused, and those that are open break. Opened again, it passes new connections on. Or it can
+/// stall, as when the database's host stands still: connections are taken and held, and nothing passes either way
+/// until it flows again.
 /// </summary>
 internal sealed class DatabaseLink : IDisposable
 {
     private readonly EndPoint _database;
     private readonly ConcurrentDictionary<Socket, byte> _open = [];
     private TcpListener _front;
+    private volatile TaskCompletionSource _flowing = Flowing();
 
     /// <summary>Kept, as a stopped listener forgets the port that it had.</summary>
     private readonly int _port;
@@ -51,8 +54,22 @@ internal sealed class DatabaseLink : IDisposable
 
     public void Mend() => _front = Listen(_port);
 
+    /// <summary>Holds everything sent either way from now on.</summary>
+    public void Stall() => _flowing = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Passes on what was held, and all after it.</summary>
+    public void Flow() => _flowing.TrySetResult();
+
+    private static TaskCompletionSource Flowing()
+    {
+        var flowing = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        flowing.SetResult();
+        return flowing;
+    }
+
     public void Dispose()
     {
+        Flow();
         Cut();
         using var postgres = NpgsqlDataSource.Create(TestServer.Postgres!);
         postgres.CreateCommand(
@@ -103,13 +120,16 @@ internal sealed class DatabaseLink : IDisposable
         }
     }
 
-    private static async Task CarryAsync(Socket from, Socket to)
+    private async Task CarryAsync(Socket from, Socket to)
     {
         var buffer = new byte[16 * 1024];
         try
         {
             while (await from.ReceiveAsync(buffer) is > 0 and var count)
+            {
+                await _flowing.Task;
                 await to.SendAsync(buffer.AsMemory(0, count));
+            }
         }
         catch (Exception broken) when (broken is SocketException or ObjectDisposedException)
         {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
@@ -18,8 +20,9 @@ namespace Zelvo.Server.Tests.Data;
 /// </summary>
 public sealed class DatabaseOutageTests
 {
-    private const string Unreachable = "The server can't reach its database just now. Try again in a few seconds.";
-    private const string Unstorable = "The server can't store anything just now. What it holds can still be read.";
+    internal const string Unreachable = "The server can't reach its database just now. Try again in a few seconds.";
+    internal const string Unstorable = "The server can't store anything just now. What it holds can still be read.";
+    internal const string Busy = "The server's database is busy just now. Try again in a few seconds.";
 
     private static readonly HttpClient Http = new();
 
@@ -53,11 +56,94 @@ public sealed class DatabaseOutageTests
         Assert.Equal(3 * Rounds + 1, log.Count);
 
         link.Mend();
-        await TestServer.Eventually(async () => (await server.GetAsync("health")).StatusCode == HttpStatusCode.OK);
+        await WaitForHealthAsync(server);
         await client.SendAsync(Save, Values("more", "stored"), session);
         var values = (await client.SendAsync(Load, new(["save", "more", "lost0"]), session)).Values;
         Assert.Equal(("kept", "stored", false), (values["save"], values["more"], values.ContainsKey("lost0")));
+        Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again")
+            && line.Contains($"{2 * Rounds} requests were refused meanwhile"));
+    }
+
+    /// <summary>
+    /// A database whose host stands still, as one paused or a VM stopped, takes connections and answers nothing. The
+    /// server's own time limits refuse what needs it well inside the game's ten seconds, and <c>/health</c> answers
+    /// at once from what the server knows, however many ask, holding no connection of its own while the others wait.
+    /// </summary>
+    [PostgresFact]
+    public async Task A_database_that_stands_still_is_refused_within_seconds_while_health_answers_at_once()
+    {
+        using var link = new DatabaseLink(TestServer.Postgres!);
+        using var server = new TestServer("--postgres", link.ConnectionString, "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        server.TakeLog();
+
+        link.Stall();
+        var stalledAt = Stopwatch.GetTimestamp();
+        var save = SaveAsync(server, session, "lost");
+        var read = server.GetAsync(TestServer.Connector(RankingPage));
+        var health = await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => server.GetAsync("health")));
+        Assert.False(save.IsCompleted || read.IsCompleted, "a request that needs the database did not wait for it");
+        Assert.All(health, answer => Assert.Contains(answer.StatusCode,
+            (HttpStatusCode[])[HttpStatusCode.OK, HttpStatusCode.ServiceUnavailable]));
+
+        // Those under way as it stood still can't tell it from a database held up by a lock; the log tells them apart.
+        foreach (var reply in (HttpResponseMessage[])[await save, await read])
+            await AssertRefusedAsync(reply, [Unreachable, Busy], seconds: 5);
+        Assert.InRange(Stopwatch.GetElapsedTime(stalledAt), TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+        await SaidAsync(server, "Warning: The database can't be reached");
+        var log = server.TakeLog();
+        Assert.Single(log, line => line.StartsWith("Warning: The database can't be reached (it did not answer within "
+            + "the server's time limits, 2 s to connect and 3 s for a statement"));
+        Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.Contains(" at "));
+
+        link.Flow();
+        await WaitForHealthAsync(server);
+        await client.SendAsync(Save, Values("more", "stored"), session);
         Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again"));
+    }
+
+    /// <summary>
+    /// A table locked by another connection, as <c>VACUUM FULL</c> or <c>ALTER TABLE</c> lock it, holds up the
+    /// statements that need it: they are refused past the server's limit, here the one that the connection string sets
+    /// in place of the server's own, and the log says that the database is busy, not that it can't be reached.
+    /// </summary>
+    [PostgresFact]
+    public async Task A_table_locked_by_another_connection_is_said_as_busy_and_its_writes_refused_within_seconds()
+    {
+        using var server = TestServer.On($"{TestServer.Postgres};Command Timeout=2", "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        server.TakeLog();
+
+        await using var other = NpgsqlDataSource.Create(server.StorageSettings[1]);
+        await using var connection = await other.OpenConnectionAsync();
+        await using (var transaction = await connection.BeginTransactionAsync())
+        {
+            await using (var lockTable = connection.CreateCommand())
+            {
+                lockTable.CommandText = """LOCK TABLE "CloudValues" IN ACCESS EXCLUSIVE MODE""";
+                await lockTable.ExecuteNonQueryAsync();
+            }
+
+            var lockedAt = Stopwatch.GetTimestamp();
+            await AssertRefusedAsync(await SaveAsync(server, session, "lost"), Busy, seconds: 5);
+            Assert.InRange(Stopwatch.GetElapsedTime(lockedAt), TimeSpan.Zero, TimeSpan.FromSeconds(10));
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+            await SaidAsync(server, "Warning: The database is busy");
+            var log = server.TakeLog();
+            Assert.Single(log, line => line.StartsWith("Warning: The database is busy (a statement waited")
+                && line.Contains("past the server's limit of 2 s, held up by a lock that another connection holds"));
+            Assert.DoesNotContain(log, line => line.Contains("can't be reached") || line.Contains(" at "));
+        }
+
+        await WaitForHealthAsync(server);
+        await client.SendAsync(Save, Values("more", "stored"), session);
+        Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again")
+            && line.Contains("1 requests were refused meanwhile"));
     }
 
     [Theory]
@@ -111,21 +197,95 @@ public sealed class DatabaseOutageTests
         await client.SendAsync(Save, Values("save", "afresh"), fresh);
     }
 
-    private const string RankingPage = $"{Page}?app_id=zelvo&label=cup&offset=0&limit=10&sort=desc";
+    /// <summary>
+    /// A data folder shut to the server's user for a while, as by a mistaken <c>chmod</c>, leaves the database file
+    /// where it was: it is not taken for one deleted or replaced, writes are refused only while it can't be looked at,
+    /// and all goes on as before once it can. The server runs as another user, as permissions bind everybody but root.
+    /// </summary>
+    [OtherUserFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_database_file_that_can_t_be_looked_at_for_a_while_is_not_taken_for_one_lost()
+    {
+        var folder = Directory.CreateTempSubdirectory("zelvo-shut-");
+        File.SetUnixFileMode(folder.FullName, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute);
+        var data = Path.Combine(folder.FullName, "data");
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        using var server = OtherUserFactAttribute.Start(
+            "--urls", "http://127.0.0.1:0", "--relay-port", "0", "--data-dir", data, "--requests-per-minute", "100000");
+        try
+        {
+            var address = await server.ListeningAtAsync(patience.Token);
+            ConcurrentQueue<string> log = [];
+            _ = Task.Run(async () =>
+            {
+                while (await server.StandardOutput.ReadLineAsync(CancellationToken.None) is { } line)
+                    log.Enqueue(line);
+            }, CancellationToken.None);
+            var client = new AccountClient(address);
+            var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+            await client.SendAsync(Save, Values("save", "kept"), session);
 
-    private static async Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds)
+            File.SetUnixFileMode(data, UnixFileMode.None);
+            await AssertRefusedAsync(await SaveAsync(address, session, "lost"), Unreachable, seconds: 5);
+            File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            await client.SendAsync(Save, Values("more", "stored"), session);
+
+            // The condition is over once the server's own check finds the file, after its quiet.
+            while (!log.Any(line => line.Contains("The database answers again")))
+                await Task.Delay(TimeSpan.FromMilliseconds(100), patience.Token);
+            var values = (await client.SendAsync(Load, new(["save", "more", "lost"]), session)).Values;
+            Assert.Equal(("kept", "stored", false), (values["save"], values["more"], values.ContainsKey("lost")));
+            Assert.Single(log, line => line.StartsWith("warn:") && line.Contains("The database can't be reached (its "
+                + "file can't be looked at") && line.Contains("Give the server's user read and write"));
+            Assert.DoesNotContain(log, line => line.Contains("deleted or replaced") || line.StartsWith("fail:"));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync(CancellationToken.None);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    internal const string RankingPage = $"{Page}?app_id=zelvo&label=cup&offset=0&limit=10&sort=desc";
+
+    /// <summary>
+    /// Waits for <c>/health</c> to say that the database answers, moving the server's clock on past the quiet that ends
+    /// a condition, so that its own check of the database runs.
+    /// </summary>
+    internal static Task WaitForHealthAsync(TestServer server) => TestServer.Eventually(async () =>
+    {
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        return (await server.GetAsync("health")).StatusCode == HttpStatusCode.OK;
+    });
+
+    /// <summary>
+    /// Waits for the log to say a condition that the server says only once its own check of the database has told what
+    /// it is, which may come after the refusal.
+    /// </summary>
+    private static Task SaidAsync(TestServer server, string start) =>
+        TestServer.Eventually(() => Task.FromResult(server.Log.Any(line => line.StartsWith(start))));
+
+    internal static Task AssertRefusedAsync(HttpResponseMessage reply, string reason, int seconds) =>
+        AssertRefusedAsync(reply, [reason], seconds);
+
+    private static async Task AssertRefusedAsync(HttpResponseMessage reply, string[] reasons, int seconds)
     {
         using (reply)
         {
             Assert.Equal(HttpStatusCode.ServiceUnavailable, reply.StatusCode);
             Assert.Equal(TimeSpan.FromSeconds(seconds), reply.Headers.RetryAfter?.Delta);
-            Assert.Equal(reason, (string?)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["error"]);
+            Assert.Contains((string?)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["error"], reasons);
         }
     }
 
-    private static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key)
+    internal static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key) =>
+        SaveAsync(server.Address, session, key);
+
+    private static Task<HttpResponseMessage> SaveAsync(Uri server, string session, string key)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, Root + Save.Path))
+        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, Root + Save.Path))
         {
             Content = JsonContent.Create(Values(key, "lost"), options: Json),
         };
@@ -133,6 +293,6 @@ public sealed class DatabaseOutageTests
         return Http.SendAsync(request);
     }
 
-    private static SaveRequest Values(string key, string value) =>
+    internal static SaveRequest Values(string key, string value) =>
         new(new Dictionary<string, string> { [key] = value });
 }

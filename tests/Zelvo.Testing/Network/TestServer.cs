@@ -26,7 +26,8 @@ public sealed class TestServer : IDisposable
     /// <summary>The log of the server that started last, which takes the whole process's transport lines.</summary>
     private static LogRecorder? _latestLog;
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelvo-server-");
+    private readonly DirectoryInfo _folder;
+    private readonly bool _ownsFolder;
     private readonly string _database = $"zelvo_test_{Guid.NewGuid():N}";
     private readonly LogRecorder _log = new();
     private readonly HttpClient _http = new();
@@ -44,8 +45,9 @@ public sealed class TestServer : IDisposable
     static TestServer() =>
         TransportLog.Route((level, line) => _latestLog?.Lines.Enqueue($"Debug: Transport {level}: {line}"));
 
-    private TestServer(string? postgres, string[] settings)
+    private TestServer(string? postgres, string[] settings, DirectoryInfo? folder = null)
     {
+        (_folder, _ownsFolder) = (folder ?? Directory.CreateTempSubdirectory("zelvo-server-"), folder is null);
         _postgres = postgres;
         _settings = settings;
         Start();
@@ -62,6 +64,12 @@ public sealed class TestServer : IDisposable
     /// <summary>The database's disk, which a test can fill.</summary>
     public FullDisk Disk { get; } = new();
 
+    /// <summary>The database's disk, which a test can turn read-only.</summary>
+    public ReadOnlyDisk ReadOnly { get; } = new();
+
+    /// <summary>A failure that a test has the data layer raise for each query.</summary>
+    public StatementFault Fault { get; } = new();
+
     public IServiceProvider Services => _server!.Services;
 
     public IReadOnlyCollection<string> Log => _log.Lines;
@@ -76,6 +84,10 @@ public sealed class TestServer : IDisposable
     /// </summary>
     public static TestServer On(string? postgres, params string[] settings) => new(postgres, settings);
 
+    /// <summary>A server on SQLite in a data folder of the test's, which the test deletes.</summary>
+    public static TestServer InFolder(string folder, params string[] settings) =>
+        new(postgres: null, settings, new DirectoryInfo(folder));
+
     /// <summary>Starts again after <see cref="Stop"/>, on the same port and data.</summary>
     public void Start()
     {
@@ -84,7 +96,7 @@ public sealed class TestServer : IDisposable
             Arguments = ["--urls", Address.ToString(), .. StorageSettings, .. RelaySettings, .. _settings],
             Time = Time,
             Log = _log,
-            DataInterceptors = [Disk],
+            DataInterceptors = [Disk, ReadOnly, Fault],
         };
 
         // Off this thread, whose synchronisation context may be a game's main loop.
@@ -201,7 +213,8 @@ public sealed class TestServer : IDisposable
     {
         Stop();
         _http.Dispose();
-        _folder.Delete(recursive: true);
+        if (_ownsFolder)
+            _folder.Delete(recursive: true);
         if (_postgres is null)
             return;
 

@@ -11,7 +11,7 @@ internal enum FormProblem
 }
 
 /// <summary>Registers player accounts and tests their passwords. Names are given in their normal form.</summary>
-internal sealed class PlayerAccounts(ServerDatabase data, Writes writes, GrowthLimits limits, DiskSpace disk)
+internal sealed class PlayerAccounts(ServerDatabase data, Writes writes, GrowthLimits limits, DatabaseState database)
 {
     public async Task<FormProblem?> RegisterAsync(string name, string password, string repeated, IPAddress? client)
     {
@@ -43,9 +43,9 @@ internal sealed class PlayerAccounts(ServerDatabase data, Writes writes, GrowthL
             // A person reads the page: it says so in their language, where the game would read the status.
             return FormProblem.RefusedForNow;
         }
-        catch (Exception failure) when (DiskSpace.IsShortOf(failure))
+        catch (Exception failure)
+            when (database.Refuse(failure) is { StatusCode: StatusCodes.Status507InsufficientStorage })
         {
-            disk.Refused();
             return FormProblem.RefusedForNow;
         }
     }

@@ -1,0 +1,181 @@
+using System.Net;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+using Zelvo.Online.Accounts;
+using Zelvo.Server.Tests.Hosting;
+using Zelvo.Server.Tests.Transfer;
+using static Zelvo.Online.Accounts.AccountProtocol;
+using static Zelvo.Server.Tests.Data.DatabaseOutageTests;
+
+namespace Zelvo.Server.Tests.Data;
+
+/// <summary>
+/// The database answers, but not as the server needs: it takes no writes, its disk turns read-only, another holds its
+/// lock. Each is answered with its own refusal, <c>/health</c> says what the writes see, and the log says once what
+/// is wrong, why and what to do, and once that it is over, only when what failed goes through again.
+/// </summary>
+public sealed class DatabaseConditionTests
+{
+    private const int SqliteBusy = 5, SqliteIoError = 10;
+
+    /// <summary>The embedded database's writer's answer to a write that did not have the database in time.</summary>
+    private const string NotStored = "The server can't store anything just now. Try again in a few seconds.";
+
+    /// <summary>Failures as the database or its driver raises them, and words of the one line each gets.</summary>
+    public static TheoryData<Exception, int, string[]> Faults => new()
+    {
+        { new SqliteException("SQLite Error 5: 'database is locked'.", SqliteBusy), 5,
+            ["Warning: The database is busy (SQLite Error 5: 'database is locked': another process holds the lock"] },
+        { new SqliteException("SQLite Error 10: 'disk I/O error'.", SqliteIoError), 60,
+            ["Error: The database can't be written (SQLite Error 10", "may be failing; see the system's log"] },
+        { new PostgresException("sorry, too many clients already", "FATAL", "FATAL", "53300"), 5,
+            ["Warning: The database is busy (53300", "Maximum Pool Size in --postgres", "max_connections"] },
+        { new PostgresException("the database system is starting up", "FATAL", "FATAL", "57P03"), 5,
+            ["Warning: The database can't be reached (57P03: the database system is starting up)"] },
+        { new PostgresException("cannot execute SELECT in a read-only transaction", "ERROR", "ERROR", "25006"), 60,
+            ["Error: The database can't be written (25006", "as a standby or one set read-only does"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public async Task Each_failure_of_the_database_is_refused_as_its_condition_says_in_one_line_without_a_stack_trace(
+        Exception failure, int retryAfter, string[] words)
+    {
+        using var server = new TestServer("--requests-per-minute", "100000");
+        server.TakeLog();
+
+        server.Fault.Failure = failure;
+        const int Requests = 3;
+        var reason = retryAfter == 5 && words[0].Contains("busy") ? Busy
+            : retryAfter == 5 ? Unreachable
+            : Unstorable;
+        for (var request = 0; request < Requests; request++)
+            await AssertRefusedAsync(await server.GetAsync(TestServer.Connector(RankingPage)), reason, retryAfter);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+
+        var log = server.TakeLog();
+        var said = Assert.Single(log, line => !line.StartsWith("Information"));
+        Assert.All(words, word => Assert.Contains(word, said));
+        Assert.StartsWith(words[0], said);
+        Assert.Equal(Requests,
+            log.Count(line => line.StartsWith("Information: GET /pallix_ranking_connector.php 503 in ")));
+        Assert.DoesNotContain(log, line => line.Contains(" at "));
+    }
+
+    [Fact]
+    public async Task A_request_that_fails_for_a_reason_the_server_does_not_know_has_its_line_with_500()
+    {
+        using var server = new TestServer();
+        server.TakeLog();
+
+        server.Fault.Failure = new InvalidOperationException("a fault of the server's own");
+        using var reply = await server.GetAsync(TestServer.Connector(RankingPage));
+
+        Assert.Equal(HttpStatusCode.InternalServerError, reply.StatusCode);
+        var log = server.TakeLog();
+        Assert.Single(log, line => line.StartsWith("Information: GET /pallix_ranking_connector.php 500 in "));
+        Assert.Single(log, line => line.StartsWith("Error") && line.Contains("a fault of the server's own"));
+        Assert.Equal(HttpStatusCode.OK, (await server.GetAsync("health")).StatusCode);
+    }
+
+    /// <summary>
+    /// A database that takes no writes, as a disk turned read-only or a standby, goes on reading, and the reads that go
+    /// through meanwhile end nothing: only a write does.
+    /// </summary>
+    [Fact]
+    public async Task A_database_that_takes_no_writes_refuses_them_says_so_once_and_ends_only_as_a_write_goes_through()
+    {
+        using var server = new TestServer("--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        server.TakeLog();
+
+        server.ReadOnly.IsReadOnly = true;
+        const int Rounds = 3;
+        for (var round = 0; round < Rounds; round++)
+        {
+            await AssertRefusedAsync(await SaveAsync(server, session, $"lost{round}"), Unstorable, seconds: 60);
+            Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+        }
+
+        var log = server.TakeLog();
+        Assert.Single(log, line => line.StartsWith("Error: The database can't be written ("));
+        Assert.Single(log, line => !line.StartsWith("Information"));
+        Assert.DoesNotContain(log, line => line.StartsWith("Information: Writes go through again")
+            || line.StartsWith("Information: The database answers again") || line.Contains(" at "));
+
+        server.ReadOnly.IsReadOnly = false;
+        await WaitForHealthAsync(server);
+        await client.SendAsync(Save, Values("more", "stored"), session);
+        Assert.Single(server.TakeLog(), line => line.StartsWith("Information: Writes go through again")
+            && line.Contains($"{Rounds} requests were refused meanwhile"));
+    }
+
+    [SqliteFact("PostgreSQL's locks have a test of their own.")]
+    public async Task A_write_lock_that_another_process_holds_is_said_as_busy_and_its_writes_refused_in_their_patience()
+    {
+        using var server = new TestServer("--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        server.TakeLog();
+
+        var database = Path.Combine(server.StorageSettings[1], "server.db");
+        await using (var other = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            await other.OpenAsync();
+            await using (var begin = other.CreateCommand())
+            {
+                begin.CommandText = "BEGIN IMMEDIATE";
+                await begin.ExecuteNonQueryAsync();
+            }
+
+            // The writer tries for the lock until the write has waited out its patience.
+            await AssertRefusedAsync(await SaveAsync(server, session, "lost"), NotStored, seconds: 5);
+            Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+            var log = server.TakeLog();
+            Assert.Single(log, line => line.StartsWith("Warning: The database is busy (another process holds the "
+                + "write lock of its file"));
+            Assert.Single(log, line => !line.StartsWith("Information"));
+            Assert.DoesNotContain(log, line => line.Contains(" at "));
+        }
+
+        await WaitForHealthAsync(server);
+        await client.SendAsync(Save, Values("more", "stored"), session);
+        Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again")
+            && line.Contains("1 requests were refused meanwhile"));
+    }
+
+    /// <summary>
+    /// A disk with a fault turns read-only under the server, which has its files open: writes can't be stored, reads
+    /// go on from the file, and the log names the cause once.
+    /// </summary>
+    [LoopDiskFact]
+    public async Task A_disk_that_turns_read_only_refuses_writes_with_503_and_says_so_once_as_read_only()
+    {
+        using var disk = new LoopDisk();
+        using var server = TestServer.InFolder(Path.Combine(disk.Folder, "data"), "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        await client.SendAsync(Save, Values("save", "kept"), session);
+        server.TakeLog();
+
+        disk.Fail();
+        for (var round = 0; round < 3; round++)
+        {
+            await AssertRefusedAsync(await SaveAsync(server, session, $"lost{round}"), Unstorable, seconds: 60);
+            await AssertRefusedAsync(await server.UploadTransfer("snapshot"), Unstorable, seconds: 60);
+            Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
+        }
+
+        var log = server.TakeLog();
+        Assert.Single(log, line => line.StartsWith("Error: The database can't be written (SQLite")
+            && line.Contains("the file system of the data folder is read-only"));
+        Assert.Single(log, line => !line.StartsWith("Information"));
+        Assert.DoesNotContain(log, line => line.Contains(" at "));
+    }
+}
