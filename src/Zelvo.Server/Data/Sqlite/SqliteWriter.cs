@@ -20,8 +20,11 @@ namespace Zelvo.Server.Data.Sqlite;
 /// </summary>
 internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
 {
-    /// <summary>Longer than a client waits for its answer, as a batch takes milliseconds.</summary>
-    public static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// Well inside the ten seconds after which the game gives up, so that its player hears why and when to try again;
+    /// a batch takes milliseconds, so only a lock held elsewhere or a server that stood still waits this long.
+    /// </summary>
+    public static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(5);
 
     /// <summary>So that one commit's log stays a few megabytes, however long the line.</summary>
     private const int MostInBatch = 256;
