@@ -1,5 +1,4 @@
 using System.Text;
-using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Primitives;
 
 namespace Zelvo.Server.Hosting;
@@ -12,35 +11,6 @@ namespace Zelvo.Server.Hosting;
 /// </summary>
 internal static class FormBody
 {
-    /// <summary>Read a piece at a time where the body's length isn't given ahead.</summary>
-    private const int FirstPiece = 16 * 1024;
-
-    /// <summary>The whole body, no longer than the endpoint allows, which the framework refuses past it.</summary>
-    public static async Task<Memory<byte>> ReadAsync(HttpRequest request)
-    {
-        var most = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize;
-        var length = request.ContentLength;
-        var body = GC.AllocateUninitializedArray<byte>(
-            (int)Math.Min(length is { } given && given <= most ? given : FirstPiece, Array.MaxLength));
-        var filled = 0;
-        while (true)
-        {
-            if (filled == body.Length)
-            {
-                if (length is not null)
-                    break;
-                Array.Resize(ref body, (int)Math.Min(2L * body.Length, Array.MaxLength));
-            }
-
-            var read = await request.Body.ReadAsync(body.AsMemory(filled));
-            if (read == 0)
-                break;
-            filled += read;
-        }
-
-        return body.AsMemory(0, filled);
-    }
-
     /// <summary>
     /// The fields of a form, each name with its values in the order given; names are told apart regardless of case,
     /// as in a query.

@@ -32,7 +32,7 @@ public sealed class RequestArguments
 
     /// <summary>The fields of a posted form, which is written like a query.</summary>
     public static async Task<RequestArguments> OfFormAsync(HttpRequest request) =>
-        new(FormBody.Fields((await FormBody.ReadAsync(request)).Span), request.HttpContext.Connection.RemoteIpAddress);
+        new(FormBody.Fields((await RequestBody.ReadAsync(request)).Span), request.HttpContext.Connection.RemoteIpAddress);
 
     /// <summary>
     /// The parameters written as a query inside one field of a posted form, read from the body's bytes without that
@@ -40,7 +40,7 @@ public sealed class RequestArguments
     /// </summary>
     public static async Task<RequestArguments> OfFormFieldAsync(HttpRequest request, string name, int maxLength)
     {
-        var form = (await FormBody.ReadAsync(request)).Span;
+        var form = (await RequestBody.ReadAsync(request)).Span;
         if (FormBody.Field(form, name) is not { } range)
             throw Invalid(name, "must be given once");
         var inner = form[range];
