@@ -73,10 +73,10 @@ public sealed class ZelvoServer : IAsyncDisposable
         builder.AddRequestLog(options.Log);
         builder.KeepStartQuiet(hasStarted);
         builder.AddLimits(settings);
-        builder.Services.AddHostedService<IdleMemory>();
         builder.AddDatabase(settings, options.DataInterceptors);
         builder.AddConnector();
         builder.AddFeatures();
+        builder.Services.AddHostedService<IdleMemory>();
 
         var app = builder.Build();
         app.WarnOfUnknownKeys();

@@ -20,7 +20,11 @@ internal sealed partial class IdleMemory(TimeProvider time, ILogger<IdleMemory> 
     {
         using var timer = new PeriodicTimer(Look, time);
         var (allocated, collected) = (GC.GetTotalAllocatedBytes(), true);
-        while (await timer.WaitForNextTickAsync(stoppingToken))
+
+        // Disposing of the timer ends the wait, where a cancelled wait would fail the service: a server that can't
+        // start would then say that it shuts down.
+        await using var stopping = stoppingToken.Register(timer.Dispose);
+        while (await timer.WaitForNextTickAsync(CancellationToken.None))
         {
             var now = GC.GetTotalAllocatedBytes();
             var quiet = now - allocated < QuietBytes;
