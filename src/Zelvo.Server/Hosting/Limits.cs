@@ -29,11 +29,11 @@ internal static class Limits
     private static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// What a player's worst link still sends, 128 kbit/s: the game gives up on a request after ten seconds, so a
-    /// body that takes longer than the grace at less than this would have been given up on anyway unless it is under
-    /// 160 KB, and a player's requests are seldom that large. A body slower than this holds a connection that players
-    /// need: under it the largest upload, 4 MB, is over within about four minutes, and a crowd that holds every
-    /// connection with slow bodies must send this much on each of them.
+    /// What a player's worst link still sends, 128 kbit/s. Only a body that needs longer than the grace is held to it:
+    /// a player's saves and scores are a few KB, sent within the grace on any link that plays a duel, and a body over
+    /// 160 KB from a slower link would outlast the ten seconds after which the game gives up anyway. A body slower
+    /// than this holds a connection that players need: at it the largest upload, 4 MB, is over within about four
+    /// minutes, and a crowd that holds every connection with slow bodies must send this much on each of them.
     /// </summary>
     private const int LeastBodyKilobytesPerSecond = 16;
 
