@@ -76,6 +76,7 @@ public sealed class ZelvoServer : IAsyncDisposable
         builder.AddDatabase(settings, options.DataInterceptors);
         builder.AddConnector();
         builder.AddFeatures();
+        builder.Services.AddHostedService<IdleMemory>();
 
         var app = builder.Build();
         app.WarnOfUnknownKeys();

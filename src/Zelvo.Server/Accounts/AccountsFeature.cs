@@ -92,7 +92,9 @@ internal static class AccountsFeature
         {
             try
             {
-                var request = await JsonSerializer.DeserializeAsync<TRequest>(http.Body, Json)
+                // Read whole first, as a save's value is one token of up to megabytes that a reader of the stream
+                // would grow its buffer for, copying it each time.
+                var request = JsonSerializer.Deserialize<TRequest>((await RequestBody.ReadAsync(http)).Span, Json)
                     ?? throw new JsonException();
                 return Results.Json(await answer(http.HttpContext, request), Json);
             }

@@ -1,5 +1,7 @@
+using System.IO.Pipelines;
 using System.Net;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using IPNetwork = System.Net.IPNetwork;
 
 namespace Zelvo.Server.Hosting;
@@ -8,10 +10,11 @@ namespace Zelvo.Server.Hosting;
 /// Shares the HTTP connections among the clients, so that nobody can lock the others out by holding connections open.
 /// One address holds at most its share, where its own connection that has been idle longest makes way for a new one.
 /// When the server holds its most, a new connection takes the place of the one that has been idle longest, waiting for
-/// its next request or its first; a connection in the middle of a request is never closed, and a new one is refused
-/// only while none is idle. A reverse proxy's connections each carry the requests of many clients in turn, so they are
-/// nobody's share; the proxy shares them out itself. The log says once that the server holds its most and once that
-/// it takes new ones again, and once that an address was refused beyond its share, never a line for each connection.
+/// its next request or its first. A connection is idle only while no byte has come since its last answer: one whose
+/// next request has begun to arrive is never closed, and a new one is refused only while none is idle. A reverse
+/// proxy's connections each carry the requests of many clients in turn, so they are nobody's share; the proxy shares
+/// them out itself. The log says once that the server holds its most and once that it takes new ones again, and once
+/// that addresses are refused beyond their share until none is, never a line for each connection.
 /// </summary>
 internal sealed partial class ConnectionCrowd
 {
@@ -30,13 +33,26 @@ internal sealed partial class ConnectionCrowd
     /// <summary>The connections held, less those on their way out.</summary>
     private long _open;
 
-    private bool _full, _shareSaid;
+    private bool _full;
+
+    /// <summary>The addresses refused beyond their share that have not fallen below it since.</summary>
+    private int _sharesHeld;
 
     public ConnectionCrowd(ServerSettings settings, ILogger<ConnectionCrowd> log)
     {
         (_most, _share, _log) = (settings.MaxConnections, settings.ConnectionsPerAddress, log);
         _proxies = Limits.NetworksOf(settings.TrustedProxies);
         _ended = RequestEnded;
+    }
+
+    /// <summary>The connections held now, and those of them that are idle, which would make way for a new one.</summary>
+    public (long Held, int Idle) Count
+    {
+        get
+        {
+            lock (_turn)
+                return (_open, _idle.Count);
+        }
     }
 
     /// <summary>Takes the connection, or refuses it, and counts it while the rest of the pipeline serves it.</summary>
@@ -50,12 +66,16 @@ internal sealed partial class ConnectionCrowd
         if (held is null)
             return;
 
+        var transport = connection.Transport;
+        held.Input = new HeardInput(transport.Input, () => Heard(held));
+        connection.Transport = new DuplexPipe(held.Input, transport.Output);
         try
         {
             await next(connection);
         }
         finally
         {
+            connection.Transport = transport;
             lock (_turn)
                 Leave(held);
         }
@@ -87,9 +107,9 @@ internal sealed partial class ConnectionCrowd
             closed = client.Idle.First?.Value;
             if (closed is null)
             {
-                if (!_shareSaid)
+                if (!client.Refused && _sharesHeld++ == 0)
                     LogShare(_share);
-                _shareSaid = true;
+                client.Refused = true;
                 return (null, null);
             }
         }
@@ -117,6 +137,7 @@ internal sealed partial class ConnectionCrowd
         _held[connection.ConnectionId] = held;
         _open++;
         List(held);
+        Settle(closed?.Client);
         return (held, closed);
     }
 
@@ -125,6 +146,7 @@ internal sealed partial class ConnectionCrowd
         _held.Remove(held.Connection.ConnectionId);
         if (!held.Closing)
             Drop(held);
+        Settle(held.Client);
         if (_full && _open <= _most * 9 / 10)
         {
             // A tenth below the limit, so that a crowd at the edge doesn't say it again for every connection.
@@ -133,16 +155,29 @@ internal sealed partial class ConnectionCrowd
         }
     }
 
+    /// <summary>
+    /// Idle again once the last request under way is answered, unless the next one has begun to arrive with it.
+    /// </summary>
     private Task RequestEnded(object state)
     {
         var held = (Held)state;
         lock (_turn)
         {
-            if (--held.Requests == 0 && !held.Closing)
+            if (--held.Requests == 0 && !held.Closing && held.Input?.HoldsUnread is not true)
                 List(held);
         }
 
         return Task.CompletedTask;
+    }
+
+    /// <summary>Bytes have come on the connection, so it is no longer idle, whether or not a request is read yet.</summary>
+    private void Heard(Held held)
+    {
+        // Checked first without the lock, as this is heard for every read of every body.
+        if (!held.IsIdle)
+            return;
+        lock (_turn)
+            Unlist(held);
     }
 
     /// <summary>No longer counts the connection, which is closing.</summary>
@@ -155,11 +190,24 @@ internal sealed partial class ConnectionCrowd
             _clients.Remove(client.Key);
     }
 
+    /// <summary>
+    /// Ends the address's refusals once it holds fewer than its share, rather than one for one of its own: when no
+    /// address is held so, the episode has ended, and a later one is said again.
+    /// </summary>
+    private void Settle(Client? client)
+    {
+        if (client is not { Refused: true } || client.Connections >= _share)
+            return;
+        client.Refused = false;
+        _sharesHeld--;
+    }
+
     /// <summary>Puts an idle connection last in the lists, as the one idle for the shortest time.</summary>
     private void List(Held held)
     {
         held.InIdle = _idle.AddLast(held);
         held.InClientIdle = held.Client?.Idle.AddLast(held);
+        held.IsIdle = true;
     }
 
     private void Unlist(Held held)
@@ -169,14 +217,20 @@ internal sealed partial class ConnectionCrowd
         if (held.InClientIdle is { } clientNode)
             held.Client!.Idle.Remove(clientNode);
         (held.InIdle, held.InClientIdle) = (null, null);
+        held.IsIdle = false;
     }
 
     /// <summary>
-    /// At once, as nothing is under way on it: asked to close as the server does when it stops, one whose headers are
-    /// still coming in would hold its file until they time out.
+    /// Asked to close as the server does when it stops: one that is waiting for its next request closes at once, and
+    /// one whose request arrived while it was chosen, before any byte of it was heard, is answered first.
     /// </summary>
-    private static void Close(ConnectionContext connection) =>
-        connection.Abort(new ConnectionAbortedException("An idle connection made way for a new one."));
+    private static void Close(ConnectionContext connection)
+    {
+        if (connection.Features.Get<IConnectionLifetimeNotificationFeature>() is { } lifetime)
+            lifetime.RequestClose();
+        else
+            connection.Abort(new ConnectionAbortedException("An idle connection made way for a new one."));
+    }
 
     /// <summary>Whose share the connection counts in: nobody's for a trusted proxy's, or without an address.</summary>
     private string? ClientOf(EndPoint? peer)
@@ -195,7 +249,7 @@ internal sealed partial class ConnectionCrowd
     private partial void LogRoom(long held);
 
     [LoggerMessage(LogLevel.Warning, "A client address holds {Share} connections, its share (connections-per-address), "
-        + "none of them idle: more from it are refused until some close. Said once.")]
+        + "none of them idle: more from it are refused until some close. Said again only once no address is held so.")]
     private partial void LogShare(int share);
 
     private sealed class Held(ConnectionContext connection, Client? client)
@@ -205,9 +259,14 @@ internal sealed partial class ConnectionCrowd
         /// <summary>Null for a connection that is nobody's share.</summary>
         public Client? Client { get; } = client;
 
+        public HeardInput? Input { get; set; }
+
         public int Requests { get; set; }
 
         public bool Closing { get; set; }
+
+        /// <summary>Whether the connection is in the idle lists, which its reads ask without the lock.</summary>
+        public volatile bool IsIdle;
 
         public LinkedListNode<Held>? InIdle { get; set; }
 
@@ -220,6 +279,11 @@ internal sealed partial class ConnectionCrowd
 
         public int Connections { get; set; }
 
+        /// <summary>Whether a connection from it was refused since it last held fewer than its share.</summary>
+        public bool Refused { get; set; }
+
         public LinkedList<Held> Idle { get; } = [];
     }
+
+    private sealed record DuplexPipe(PipeReader Input, PipeWriter Output) : IDuplexPipe;
 }

@@ -26,16 +26,29 @@ internal static class Limits
     private static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// The game gives up on a request after ten seconds, by when its largest upload, 4 MB, must have gone at 400 KB/s,
-    /// so a body slower than this one comes from no player.
+    /// What a player's worst link still sends, 128 kbit/s. Only a body that needs longer than the grace is held to it:
+    /// a player's saves and scores are a few KB, sent within the grace on any link that plays a duel, and a body over
+    /// 160 KB from a slower link would outlast the ten seconds after which the game gives up anyway. A body slower
+    /// than this holds a connection that players need: at it the largest upload, 4 MB, is over within about four
+    /// minutes, and a crowd that holds every connection with slow bodies must send this much on each of them.
     /// </summary>
-    private static readonly MinDataRate LeastBodyRate = new(bytesPerSecond: 1024, gracePeriod: TimeSpan.FromSeconds(5));
+    private const int LeastBodyKilobytesPerSecond = 16;
+
+    /// <summary>A body sent within it is never too slow, however slow its link.</summary>
+    private static readonly TimeSpan BodyGrace = TimeSpan.FromSeconds(5);
+
+    private static readonly MinDataRate LeastBodyRate = new(LeastBodyKilobytesPerSecond * 1024, BodyGrace);
 
     /// <summary>
     /// How long an idle connection waits for its next request: longer than the minute after which the game's own HTTP
     /// client lets an idle connection go, so that it is the client that closes it, and shorter than two.
     /// </summary>
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(75);
+
+    /// <summary>What the help says a client must send at least.</summary>
+    public static string LeastRatesText =>
+        $"A client must send its headers within {HeadersTimeout.TotalSeconds:0} s, and a body at "
+        + $"{LeastBodyKilobytesPerSecond} KB/s or more after its first {BodyGrace.TotalSeconds:0} s";
 
     /// <exception cref="ServerStartException">The open-file limit is too low to serve with.</exception>
     public static void AddLimits(this WebApplicationBuilder builder, ServerSettings settings)

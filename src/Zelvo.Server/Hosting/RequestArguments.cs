@@ -13,29 +13,48 @@ namespace Zelvo.Server.Hosting;
 /// address is always given: the allowances are counted by it, and a caller that left it out would share one with
 /// every other such call.
 /// </summary>
-public sealed class RequestArguments(string? query, IPAddress? client)
+public sealed class RequestArguments
 {
     private const int MaxIdLength = 64;
 
-    private readonly Dictionary<string, StringValues> _values = QueryHelpers.ParseQuery(query);
+    private readonly Dictionary<string, StringValues> _values;
+
+    public RequestArguments(string? query, IPAddress? client)
+        : this(QueryHelpers.ParseQuery(query), client)
+    {
+    }
+
+    private RequestArguments(Dictionary<string, StringValues> values, IPAddress? client) =>
+        (_values, Client) = (values, client);
 
     public static RequestArguments Of(HttpRequest request) =>
         new(request.QueryString.Value, request.HttpContext.Connection.RemoteIpAddress);
 
     /// <summary>The fields of a posted form, which is written like a query.</summary>
-    public static async Task<RequestArguments> OfFormAsync(HttpRequest request)
+    public static async Task<RequestArguments> OfFormAsync(HttpRequest request) =>
+        new(FormBody.Fields((await RequestBody.ReadAsync(request)).Span), request.HttpContext.Connection.RemoteIpAddress);
+
+    /// <summary>
+    /// The parameters written as a query inside one field of a posted form, read from the body's bytes without that
+    /// field ever being a text of its own: it may carry an upload of megabytes.
+    /// </summary>
+    public static async Task<RequestArguments> OfFormFieldAsync(HttpRequest request, string name, int maxLength)
     {
-        using var reader = new StreamReader(request.Body);
-        return new(await reader.ReadToEndAsync(), request.HttpContext.Connection.RemoteIpAddress);
+        var form = (await RequestBody.ReadAsync(request)).Span;
+        if (FormBody.Field(form, name) is not { } range)
+            throw Invalid(name, "must be given once");
+        var inner = form[range];
+        if (Encoding.UTF8.GetCharCount(inner) > maxLength)
+            throw Invalid(name, $"is longer than {maxLength} characters");
+        return inner.Contains((byte)0)
+            ? throw Invalid(name, "holds a NUL character")
+            : new(FormBody.Fields(inner), request.HttpContext.Connection.RemoteIpAddress);
     }
 
     /// <summary>
     /// Where the request came from, as the proxies that are trusted tell it; null where its connection names none.
     /// </summary>
-    public IPAddress? Client { get; } = client;
-
-    /// <summary>The parameters written inside one of these, sent by the same client.</summary>
-    public RequestArguments Inner(string name, int maxLength) => new(Text(name, maxLength), Client);
+    public IPAddress? Client { get; }
 
     public bool Has(string name) => _values.ContainsKey(name);
 

@@ -95,7 +95,7 @@ internal static class SettingList
             Networks),
         Of<ServerSettings>(nameof(ServerSettings.MaxConnections), "N",
             "HTTP connections held at once; past it the one idle longest makes way for a new one, which is refused "
-                + $"while none is idle. By default {OpenFiles.DefaultText}",
+                + $"while none is idle. {Limits.LeastRatesText}. By default {OpenFiles.DefaultText}",
             Connections, unset: "none, as the system limits no open files"),
         Of<ServerSettings>(nameof(ServerSettings.ConnectionsPerAddress), "N",
             "HTTP connections held at once from one client address; those of a trusted proxy count for nobody",

@@ -64,7 +64,6 @@ internal static class TransferFeature
         this WebApplication app, string script, Func<Transfers, RequestArguments, Task<object>> answer) =>
         app.MapPost("/" + script, async (HttpRequest request, Transfers transfers) =>
         {
-            var form = await RequestArguments.OfFormAsync(request);
-            return await answer(transfers, form.Inner("url", MaxUploadBytes));
+            return await answer(transfers, await RequestArguments.OfFormFieldAsync(request, "url", MaxUploadBytes));
         }).RequireRateLimiting(RateLimit);
 }

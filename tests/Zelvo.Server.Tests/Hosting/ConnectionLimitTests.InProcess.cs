@@ -4,6 +4,7 @@ using System.Text;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Zelvo.Online.Accounts;
+using Zelvo.Server.Hosting;
 using static Zelvo.Online.Accounts.AccountProtocol;
 
 namespace Zelvo.Server.Tests.Hosting;
@@ -19,6 +20,11 @@ public sealed partial class ConnectionLimitTests
         + "Content-Length: 2\r\nExpect: 100-continue\r\n\r\n");
 
     private static readonly byte[] WaitingBody = "{}"u8.ToArray();
+
+    /// <summary>An answered request sent with the first bytes of the next one, as a client that asks again at once.</summary>
+    private static readonly byte[] AnsweredAndBegun = [.. HealthRequest, .. "GET /health HTTP/1.1\r\nHo"u8];
+
+    private static readonly byte[] BegunRest = "st: zelvo\r\n\r\n"u8.ToArray();
 
     /// <summary>The most that the server keeps open to the embedded database.</summary>
     private const int DatabaseConnections = 16;
@@ -36,6 +42,7 @@ public sealed partial class ConnectionLimitTests
         using var patience = new CancellationTokenSource(Patience);
         const int Most = 3;
         var server = Server(limit, $"{Most}", "--trusted-proxies", "::1");
+        var crowd = server.Services.GetRequiredService<ConnectionCrowd>();
         var perAddress = limit is "--connections-per-address";
         IPAddress From(int index) => perAddress ? ClientAddress(0) : ClientAddress(index);
 
@@ -48,6 +55,9 @@ public sealed partial class ConnectionLimitTests
             {
                 idle.Add(await Connect(server.Address, From(i), patience.Token));
                 Assert.Equal("HTTP/1.1 200 OK", await Ask(idle[^1], HealthRequest, patience.Token));
+
+                // The client may read its answer before the server has counted the connection idle again.
+                await Until(() => crowd.Count.Idle == Math.Min(i, Most - 1), patience.Token);
             }
 
             // Each made way for the next, and the one under way was never closed.
@@ -76,6 +86,85 @@ public sealed partial class ConnectionLimitTests
         {
             idle.ForEach(socket => socket.Dispose());
         }
+    }
+
+    /// <summary>
+    /// A connection whose next request has begun to arrive, not yet whole and so not yet at the middleware, is under
+    /// way: a newcomer takes the place of the one idle since its answer, however much older the others are, and the
+    /// requests begun are answered once whole, on connections kept open.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("--max-connections")]
+    [InlineData("--connections-per-address")]
+    public async Task A_connection_whose_next_request_has_begun_to_arrive_never_makes_way(string limit)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        const int Most = 3;
+        var server = Server(limit, $"{Most}", "--trusted-proxies", "::1");
+        var crowd = server.Services.GetRequiredService<ConnectionCrowd>();
+        IPAddress From(int index) => limit is "--connections-per-address" ? ClientAddress(0) : ClientAddress(index);
+
+        List<Socket> begun = [];
+        try
+        {
+            for (var i = 0; i < Most - 1; i++)
+            {
+                begun.Add(await Connect(server.Address, From(i), patience.Token));
+                Assert.Equal("HTTP/1.1 200 OK", await Ask(begun[^1], AnsweredAndBegun, patience.Token));
+            }
+
+            using var idle = await Connect(server.Address, From(Most - 1), patience.Token);
+            Assert.Equal("HTTP/1.1 200 OK", await Ask(idle, HealthRequest, patience.Token));
+            await Until(() => crowd.Count.Idle > 0, patience.Token);
+
+            using var newcomer = await Connect(server.Address, From(Most), patience.Token);
+            Assert.Equal("HTTP/1.1 200 OK", await Ask(newcomer, HealthRequest, patience.Token));
+            foreach (var socket in begun)
+            {
+                Assert.False(IsClosedByServer(socket));
+                Assert.Equal("HTTP/1.1 200 OK", await Ask(socket, BegunRest, patience.Token));
+            }
+
+            await Until(() => IsClosedByServer(idle), patience.Token);
+            Assert.DoesNotContain(begun, IsClosedByServer);
+        }
+        finally
+        {
+            begun.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    /// <summary>
+    /// The warning that an address is refused beyond its share is said once while it lasts, and again for a later
+    /// time, once the address has held fewer in between.
+    /// </summary>
+    [LinuxFact]
+    public async Task An_address_refused_beyond_its_share_is_said_once_each_time_it_happens()
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        var server = Server("--connections-per-address", "1", "--trusted-proxies", "::1");
+        var crowd = server.Services.GetRequiredService<ConnectionCrowd>();
+        var from = ClientAddress(0);
+        var shareSaid = () => server.Log.Count(line => line.Contains("its share", StringComparison.Ordinal));
+
+        var first = await Connect(server.Address, from, patience.Token);
+        Assert.Equal("HTTP/1.1 100 Continue", await Ask(first, WaitingRequest, patience.Token));
+        for (var refusal = 0; refusal < 2; refusal++)
+        {
+            using var refused = await Connect(server.Address, from, patience.Token);
+            Assert.Equal("", await Ask(refused, HealthRequest, patience.Token));
+        }
+
+        Assert.Equal(1, shareSaid());
+
+        // Once the first has gone, the next is taken, and the one after it refused: a second time.
+        first.Dispose();
+        await Until(() => crowd.Count.Held == 0, patience.Token);
+        using var next = await Connect(server.Address, from, patience.Token);
+        Assert.Equal("HTTP/1.1 100 Continue", await Ask(next, WaitingRequest, patience.Token));
+        using var refusedLater = await Connect(server.Address, from, patience.Token);
+        Assert.Equal("", await Ask(refusedLater, HealthRequest, patience.Token));
+        Assert.Equal(2, shareSaid());
     }
 
     /// <summary>The server leaves nothing of the framework's connection log out but what it says itself.</summary>
