@@ -1,7 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Diagnostics;
 using Npgsql;
-using Zelvo.Server.Data.Sqlite;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Data;

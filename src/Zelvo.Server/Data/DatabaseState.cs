@@ -1,5 +1,4 @@
 using Npgsql;
-using Zelvo.Server.Data.Sqlite;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Data;

@@ -1,5 +1,3 @@
-using Zelvo.Server.Data.Sqlite;
-
 namespace Zelvo.Server.Data;
 
 /// <summary>

@@ -43,6 +43,7 @@ internal sealed partial class IdleMemory(TimeProvider time, ILogger<IdleMemory> 
         }
     }
 
-    [LoggerMessage(LogLevel.Debug, "Quiet after a busy spell: memory collected in full, from {Before} MB to {After} MB.")]
+    [LoggerMessage(LogLevel.Debug,
+        "Quiet after a busy spell: memory collected in full, from {Before} MB to {After} MB.")]
     private static partial void Collected(ILogger log, long before, long after);
 }

@@ -32,7 +32,8 @@ public sealed class RequestArguments
 
     /// <summary>The fields of a posted form, which is written like a query.</summary>
     public static async Task<RequestArguments> OfFormAsync(HttpRequest request) =>
-        new(FormBody.Fields((await RequestBody.ReadAsync(request)).Span), request.HttpContext.Connection.RemoteIpAddress);
+        new(FormBody.Fields((await RequestBody.ReadAsync(request)).Span),
+            request.HttpContext.Connection.RemoteIpAddress);
 
     /// <summary>
     /// The parameters written as a query inside one field of a posted form, read from the body's bytes without that

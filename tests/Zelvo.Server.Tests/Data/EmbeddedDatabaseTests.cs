@@ -8,7 +8,6 @@ using Microsoft.Extensions.DependencyInjection;
 using Zelvo.Online.Accounts;
 using Zelvo.Server.Accounts;
 using Zelvo.Server.Data;
-using Zelvo.Server.Data.Sqlite;
 using Zelvo.Server.Hosting;
 
 namespace Zelvo.Server.Tests.Data;

@@ -21,7 +21,9 @@ public sealed partial class ConnectionLimitTests
 
     private static readonly byte[] WaitingBody = "{}"u8.ToArray();
 
-    /// <summary>An answered request sent with the first bytes of the next one, as a client that asks again at once.</summary>
+    /// <summary>
+    /// An answered request sent with the first bytes of the next one, as a client that asks again at once.
+    /// </summary>
     private static readonly byte[] AnsweredAndBegun = [.. HealthRequest, .. "GET /health HTTP/1.1\r\nHo"u8];
 
     private static readonly byte[] BegunRest = "st: zelvo\r\n\r\n"u8.ToArray();

@@ -30,7 +30,9 @@ public sealed partial class ConnectionLimitTests : RelayTest
     private static readonly byte[] HealthRequest =
         Encoding.ASCII.GetBytes("GET /health HTTP/1.1\r\nHost: zelvo\r\n\r\n");
 
-    /// <summary>Only for a server that hangs: each test waits for what it waits for, however loaded the machine.</summary>
+    /// <summary>
+    /// Only for a server that hangs: each test waits for what it waits for, however loaded the machine.
+    /// </summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     [LinuxFact]

@@ -2,7 +2,7 @@ using System.Data.Common;
 using Microsoft.EntityFrameworkCore.Diagnostics;
 using Microsoft.EntityFrameworkCore.Infrastructure;
 
-namespace Zelvo.Server.Data.Sqlite;
+namespace Zelvo.Server.Data;
 
 /// <summary>
 /// Sets up each connection to the embedded database as it opens, the writer's and the reads' alike: a commit is

@@ -6,7 +6,7 @@ using Zelvo.Online;
 using Zelvo.Server.Hosting;
 using static SQLitePCL.raw;
 
-namespace Zelvo.Server.Data.Sqlite;
+namespace Zelvo.Server.Data;
 
 /// <summary>
 /// The embedded database's one writer. SQLite takes one write transaction at a time, and a commit costs a wait for the

@@ -1,4 +1,4 @@
-namespace Zelvo.Server.Data.Sqlite;
+namespace Zelvo.Server.Data;
 
 /// <summary>What kept writes from the database for longer than they wait.</summary>
 internal enum WriteDelay

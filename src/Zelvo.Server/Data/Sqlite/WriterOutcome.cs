@@ -1,4 +1,4 @@
-namespace Zelvo.Server.Data.Sqlite;
+namespace Zelvo.Server.Data;
 
 /// <summary>
 /// What became of the writes that <see cref="SqliteWriter"/> took together, as it tells whoever watches the state of

@@ -41,11 +41,13 @@ internal sealed partial class ConnectionCrowd
     public ConnectionCrowd(ServerSettings settings, ILogger<ConnectionCrowd> log)
     {
         (_most, _share, _log) = (settings.MaxConnections, settings.ConnectionsPerAddress, log);
-        _proxies = Limits.NetworksOf(settings.TrustedProxies);
+        _proxies = ProxyTrust.NetworksOf(settings.TrustedProxies);
         _ended = RequestEnded;
     }
 
-    /// <summary>The connections held now, and those of them that are idle, which would make way for a new one.</summary>
+    /// <summary>
+    /// The connections held now, and those of them that are idle, which would make way for a new one.
+    /// </summary>
     public (long Held, int Idle) Count
     {
         get
@@ -170,7 +172,9 @@ internal sealed partial class ConnectionCrowd
         return Task.CompletedTask;
     }
 
-    /// <summary>Bytes have come on the connection, so it is no longer idle, whether or not a request is read yet.</summary>
+    /// <summary>
+    /// Bytes have come on the connection, so it is no longer idle, whether or not a request is read yet.
+    /// </summary>
     private void Heard(Held held)
     {
         // Checked first without the lock, as this is heard for every read of every body.
@@ -238,7 +242,7 @@ internal sealed partial class ConnectionCrowd
         if (peer is not IPEndPoint { Address: var address })
             return null;
         var plain = address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
-        return Array.Exists(_proxies, network => network.Contains(plain)) ? null : Limits.ClientOf(address);
+        return Array.Exists(_proxies, network => network.Contains(plain)) ? null : RateLimits.ClientOf(address);
     }
 
     [LoggerMessage(LogLevel.Warning, "The server holds {Most} connections, its most (max-connections): the one idle "

@@ -263,7 +263,6 @@ internal sealed partial class SqliteFolder : IDisposable
         + "that has not been mounted, stop the server and mend that before players come back.")]
     private static partial void FolderMissing(ILogger log, string folder);
 
-
     [LoggerMessage(LogLevel.Warning, "The data folder {Folder} is open to other users, who may list or replace "
         + "its files. Make it the owner's alone (chmod 700).")]
     private static partial void FolderIsOpen(ILogger log, string folder);

@@ -217,7 +217,7 @@ internal static class SettingList
             : null;
     }
 
-    private static string? Networks(string value) => Unreadable(() => Limits.NetworksOf(value));
+    private static string? Networks(string value) => Unreadable(() => ProxyTrust.NetworksOf(value));
 
     private static string? Unreadable(Func<object> read)
     {

@@ -65,7 +65,7 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
             return;
 
         await RequireRoomAsync(data, bytes);
-        if (Take(Limits.ClientOf(client), bytes) is { } wait)
+        if (Take(RateLimits.ClientOf(client), bytes) is { } wait)
         {
             throw new RetryLaterException(
                 $"This address has stored all that it may for now. Try again in {Describe(wait)}.", wait);

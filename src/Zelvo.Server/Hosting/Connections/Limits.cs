@@ -1,16 +1,11 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.HttpOverrides;
-using Microsoft.AspNetCore.RateLimiting;
-using IPNetwork = System.Net.IPNetwork;
 using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 
 namespace Zelvo.Server.Hosting;
 
 /// <summary>
-/// Bounds the size and rate of requests, and has refusals answered with their status and reason
-/// (<see cref="RefusalHandler"/>).
+/// Bounds the connections, the size and the pace of requests, and their rate (<see cref="RateLimits"/>), takes client
+/// addresses only from trusted proxies (<see cref="ProxyTrust"/>), and has refusals answered with their status and
+/// reason (<see cref="RefusalHandler"/>).
 /// </summary>
 internal static class Limits
 {
@@ -19,8 +14,6 @@ internal static class Limits
 
     /// <summary>An endpoint that takes more says so with a <c>RequestSizeLimitAttribute</c>.</summary>
     private const int MaxBodyBytes = 64 * 1024;
-
-    private const int CustomerPrefixBytes = 8;
 
     /// <summary>A client sends its headers at once; one that dribbles them holds a connection a player needs.</summary>
     private static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
@@ -73,21 +66,9 @@ internal static class Limits
         });
         builder.TrustProxies(settings.TrustedProxies);
         builder.Services.AddSingleton<GrowthLimits>();
-        builder.Services.AddRateLimiter(limiter =>
-        {
-            limiter.OnRejected = (rejection, _) => new(RefusalHandler.RefuseAsync(rejection.HttpContext,
-                StatusCodes.Status429TooManyRequests, "Too many requests.", SayWhenToRetry(rejection)));
-            limiter.GlobalLimiter = PartitionedRateLimiter.Create(PerClient(settings.RequestsPerMinute));
-        });
+        builder.AddRateLimits(settings.RequestsPerMinute);
         builder.Services.AddExceptionHandler<RefusalHandler>();
     }
-
-    /// <summary>
-    /// Adds a tighter limit, which endpoints ask for with <c>RequireRateLimiting(policy)</c>. Each policy counts for
-    /// itself, and is refused as the server-wide limit is.
-    /// </summary>
-    public static void AddRateLimit(this WebApplicationBuilder builder, string policy, int perMinute) =>
-        builder.Services.AddRateLimiter(limiter => limiter.AddPolicy(policy, new ClientLimit(PerClient(perMinute))));
 
     public static void UseLimits(this WebApplication app)
     {
@@ -103,61 +84,4 @@ internal static class Limits
         RefusalHandler.KeepEndpoint(context);
         return context.Response.WriteAsJsonAsync(new { error = "The server failed to answer this request." });
     }
-
-    /// <summary>
-    /// Takes the client's address from the proxies that are named, and from no one else. This holds too where
-    /// <c>ASPNETCORE_FORWARDEDHEADERS_ENABLED</c> asks the framework to believe every sender.
-    /// </summary>
-    private static void TrustProxies(this WebApplicationBuilder builder, string proxies)
-    {
-        var networks = NetworksOf(proxies);
-        builder.Services.PostConfigure<ForwardedHeadersOptions>(forwarded =>
-        {
-            forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
-
-            // Each proxy in a chain adds the address it was reached from; the first that is not named is the client.
-            forwarded.ForwardLimit = null;
-            forwarded.KnownProxies.Clear();
-            forwarded.KnownIPNetworks.Clear();
-            Array.ForEach(networks, forwarded.KnownIPNetworks.Add);
-        });
-    }
-
-    private static IPNetwork NetworkOf(string entry) =>
-        IPNetwork.TryParse(entry, out var network) ? network
-        : IPAddress.TryParse(entry, out var address) ? new(address, address.GetAddressBytes().Length * 8)
-        : throw new FormatException($"\"{entry}\" is neither an address nor a network such as 10.0.0.0/8");
-
-    /// <summary>Reads <see cref="ServerSettings.TrustedProxies"/>.</summary>
-    /// <exception cref="FormatException">An entry is neither an address nor a network.</exception>
-    public static IPNetwork[] NetworksOf(string proxies) =>
-        [
-            .. proxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .Select(NetworkOf),
-        ];
-
-    private static Func<HttpContext, RateLimitPartition<string>> PerClient(int perMinute) =>
-        context => RateLimitPartition.GetFixedWindowLimiter(
-            ClientOf(context.Connection.RemoteIpAddress),
-            _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) });
-
-    /// <summary>Answers <c>Retry-After</c> with the limiter's wait, or a minute, and gives the wait.</summary>
-    private static TimeSpan SayWhenToRetry(OnRejectedContext rejection) => RefusalHandler.SayRetryAfter(
-        rejection.HttpContext,
-        rejection.Lease.TryGetMetadata(MetadataName.RetryAfter, out var known) ? known : TimeSpan.FromMinutes(1));
-
-    /// <summary>A limit for each client, for the endpoints that ask for it.</summary>
-    private sealed class ClientLimit(Func<HttpContext, RateLimitPartition<string>> partition)
-        : IRateLimiterPolicy<string>
-    {
-        public Func<OnRejectedContext, CancellationToken, ValueTask>? OnRejected => null;
-
-        public RateLimitPartition<string> GetPartition(HttpContext httpContext) => partition(httpContext);
-    }
-
-    /// <summary>An IPv6 customer has a whole network to pick addresses from, so that is what counts.</summary>
-    public static string ClientOf(IPAddress? address) =>
-        address is { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false }
-            ? Convert.ToHexString(address.GetAddressBytes(), 0, CustomerPrefixBytes)
-            : $"{address?.MapToIPv4()}";
 }
