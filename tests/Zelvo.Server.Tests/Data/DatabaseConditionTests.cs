@@ -36,6 +36,12 @@ public sealed class DatabaseConditionTests
             ["Error: The database can't be written (25006", "as a standby or one set read-only does"] },
     };
 
+    /// <summary>
+    /// The lines of the database's state: the relay's transport writes its debug lines to the log of whichever server
+    /// started last in the process, which may be another test's.
+    /// </summary>
+    private static bool IsWarningOrError(string line) => line.StartsWith("Warning") || line.StartsWith("Error");
+
     [Theory]
     [MemberData(nameof(Faults))]
     public async Task Each_failure_of_the_database_is_refused_as_its_condition_says_in_one_line_without_a_stack_trace(
@@ -54,7 +60,7 @@ public sealed class DatabaseConditionTests
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
 
         var log = server.TakeLog();
-        var said = Assert.Single(log, line => !line.StartsWith("Information"));
+        var said = Assert.Single(log, IsWarningOrError);
         Assert.All(words, word => Assert.Contains(word, said));
         Assert.StartsWith(words[0], said);
         Assert.Equal(Requests,
@@ -102,7 +108,7 @@ public sealed class DatabaseConditionTests
 
         var log = server.TakeLog();
         Assert.Single(log, line => line.StartsWith("Error: The database can't be written ("));
-        Assert.Single(log, line => !line.StartsWith("Information"));
+        Assert.Single(log, IsWarningOrError);
         Assert.DoesNotContain(log, line => line.StartsWith("Information: Writes go through again")
             || line.StartsWith("Information: The database answers again") || line.Contains(" at "));
 
@@ -139,7 +145,7 @@ public sealed class DatabaseConditionTests
             var log = server.TakeLog();
             Assert.Single(log, line => line.StartsWith("Warning: The database is busy (another process holds the "
                 + "write lock of its file"));
-            Assert.Single(log, line => !line.StartsWith("Information"));
+            Assert.Single(log, IsWarningOrError);
             Assert.DoesNotContain(log, line => line.Contains(" at "));
         }
 
@@ -175,7 +181,7 @@ public sealed class DatabaseConditionTests
         var log = server.TakeLog();
         Assert.Single(log, line => line.StartsWith("Error: The database can't be written (SQLite")
             && line.Contains("the file system of the data folder is read-only"));
-        Assert.Single(log, line => !line.StartsWith("Information"));
+        Assert.Single(log, IsWarningOrError);
         Assert.DoesNotContain(log, line => line.Contains(" at "));
     }
 }
