@@ -136,6 +136,59 @@ public sealed partial class ConnectionLimitTests : RelayTest
     }
 
     /// <summary>
+    /// A burst of newcomers, each taking the place of an idle connection, used to hold a socket each at once on top of
+    /// the connections that made way, which took the files that the database needed: beyond the server's most, only a
+    /// few more are accepted at a time, and each newcomer is answered once it is.
+    /// </summary>
+    [LinuxFact]
+    public async Task A_burst_of_newcomers_holds_no_more_sockets_than_the_connections_and_the_few_arriving()
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        const int Most = 100, Newcomers = 600;
+        var folder = Directory.CreateTempSubdirectory("zelvo-connections-");
+        using var server = Start(folder, OpenFileLimit, "--max-connections", $"{Most}", "--trusted-proxies", "::1");
+        List<Socket> held = [];
+        try
+        {
+            var address = await AddressOf(server, [], patience.Token);
+            var listening = Sockets(server);
+            for (var i = 0; i < Most; i++)
+            {
+                held.Add(await Connect(address, ClientAddress(i), patience.Token));
+                Assert.Equal("HTTP/1.1 200 OK", await Ask(held[^1], HealthRequest, patience.Token));
+            }
+
+            // The sockets are told apart from the rest only once more files are open than before, as that is slow.
+            var (most, files) = (0, 0);
+            using var burst = new CancellationTokenSource();
+            var watching = Task.Run(() =>
+            {
+                while (!burst.IsCancellationRequested)
+                {
+                    if (OpenFiles(server) is var now && now > files)
+                        (files, most) = (now, Math.Max(most, Sockets(server)));
+                }
+            }, CancellationToken.None);
+            var answers = await Task.WhenAll(Enumerable.Range(Most, Newcomers).Select(async i =>
+            {
+                using var newcomer = await Connect(address, ClientAddress(i), patience.Token);
+                return await Ask(newcomer, HealthRequest, patience.Token);
+            }));
+            await burst.CancelAsync();
+            await watching;
+
+            Assert.All(answers, answer => Assert.Equal("HTTP/1.1 200 OK", answer));
+            Assert.InRange(most, listening, listening + Most + Zelvo.Server.Hosting.OpenFiles.Arriving);
+            Assert.False(server.HasExited);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+            await Stop(server, folder);
+        }
+    }
+
+    /// <summary>
     /// The server used to start under these and then fall at its first request, or serve a single connection; it now
     /// names the limit to raise.
     /// </summary>
@@ -175,6 +228,20 @@ public sealed partial class ConnectionLimitTests : RelayTest
             return Directory.EnumerateFileSystemEntries($"/proc/{process.Id}/fd").Count();
         }
         catch (DirectoryNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>The sockets that the process holds, as its descriptors name them.</summary>
+    private static int Sockets(Process process)
+    {
+        try
+        {
+            return Directory.EnumerateFileSystemEntries($"/proc/{process.Id}/fd")
+                .Count(descriptor => new FileInfo(descriptor).LinkTarget?.StartsWith("socket:") is true);
+        }
+        catch (IOException)
         {
             return 0;
         }

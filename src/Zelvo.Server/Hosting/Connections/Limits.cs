@@ -1,3 +1,6 @@
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 
 namespace Zelvo.Server.Hosting;
@@ -52,6 +55,14 @@ internal static class Limits
         // The crowd holds the connections to max-connections itself, as the framework's own limit would refuse a new
         // one where an idle one could make way.
         builder.Services.AddSingleton<ConnectionCrowd>();
+        if (settings.MaxConnections is { } most)
+        {
+            builder.Services.AddSingleton<SocketTransportFactory>();
+            builder.Services.RemoveAll<IConnectionListenerFactory>();
+            builder.Services.AddSingleton<IConnectionListenerFactory>(services => new AcceptedSockets(
+                services.GetRequiredService<SocketTransportFactory>(), most + OpenFiles.Arriving));
+        }
+
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             var crowd = new Lazy<ConnectionCrowd>(kestrel.ApplicationServices.GetRequiredService<ConnectionCrowd>);

@@ -24,10 +24,17 @@ internal static class OpenFiles
     private const long SqliteFiles = (SqliteConnectionGate.Most + 1) * SqliteConnectionGate.FilesEach;
 
     /// <summary>
-    /// Descriptors kept for the rest, however low the limit: the runtime's, and the database's at their most, the
-    /// larger of the two kinds'.
+    /// The sockets held beyond the connections counted: newcomers still to be taken or refused, and those that made
+    /// way and have not closed yet. Past them a newcomer waits to be accepted (<see cref="AcceptedSockets"/>).
     /// </summary>
-    private const long LeastReserve = RuntimeFiles + (SqliteFiles > PostgresPool ? SqliteFiles : PostgresPool);
+    public const long Arriving = 32;
+
+    /// <summary>
+    /// Descriptors kept for the rest, however low the limit: the sockets arriving, the runtime's, and the database's
+    /// at their most, the larger of the two kinds'.
+    /// </summary>
+    private const long LeastReserve =
+        Arriving + RuntimeFiles + (SqliteFiles > PostgresPool ? SqliteFiles : PostgresPool);
 
     /// <summary>Below this many connections a few players with a browser open would fill the server.</summary>
     private const long LeastCrowd = 256;
