@@ -137,17 +137,25 @@ internal sealed partial class DatabaseState(
             case WriterOutcome.Failed { Failure: var failure }:
                 Failed(failure);
                 break;
-            case WriterOutcome.TurnedAway { Writes: var writes, Cause: not WriteDelay.Stopping and var cause }:
-                Failed(DatabaseFailure.Busy(cause is WriteDelay.LockedElsewhere
-                    ? "another process holds the write lock of its file, as a tool that began a write and stopped "
-                        + "does; find it with fuser or lsof"
-                    : "the writes ahead took all of the writes' patience: more writes than the disk commits in time, "
-                        + "or the server stood still, as a paused machine does", DatabaseEvidence.Write));
+            case WriterOutcome.TurnedAway { Writes: var writes, Cause: not WriteDelay.Stopping and var cause } turned:
+                Failed(DatabaseFailure.Busy(WhyTurnedAway(cause, turned.StoodStill), DatabaseEvidence.Write));
                 if (_episode is { } episode)
                     Interlocked.Add(ref episode.Refused, writes);
                 break;
         }
     }
+
+    private static string WhyTurnedAway(WriteDelay cause, TimeSpan stoodStill) => cause switch
+    {
+        WriteDelay.LockedElsewhere => "another process holds the write lock of its file, as a tool that began a write "
+            + "and stopped does; find it with fuser or lsof",
+        WriteDelay.StoodStill => $"the server stood still for about {SqliteWriter.Seconds(stoodStill)} s, as a paused "
+            + "machine or a process stopped with SIGSTOP does, or its threads were starved; the writes that waited "
+            + "meanwhile outlasted their patience",
+        WriteDelay.BatchStoodStill => $"one batch of writes took about {SqliteWriter.Seconds(stoodStill)} s: the "
+            + "server stood still while it ran, as a paused machine does, or the disk under it did",
+        _ => "the writes ahead took all of the writes' patience: more writes than the disk commits in time",
+    };
 
     /// <summary>Notes what went through. Costs nothing while the database answers.</summary>
     public void Succeeded(DatabaseEvidence evidence)

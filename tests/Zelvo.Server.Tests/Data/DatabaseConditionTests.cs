@@ -1,7 +1,10 @@
+using System.Diagnostics;
 using System.Net;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 using Npgsql;
 using Zelvo.Online.Accounts;
+using Zelvo.Server.Data;
 using Zelvo.Server.Tests.Hosting;
 using Zelvo.Server.Tests.Transfer;
 using static Zelvo.Online.Accounts.AccountProtocol;
@@ -153,6 +156,60 @@ public sealed class DatabaseConditionTests
         await client.SendAsync(Save, Values("more", "stored"), session);
         Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again")
             && line.Contains("1 requests were refused meanwhile"));
+    }
+
+    /// <summary>
+    /// The writer is held from outside between two batches, free to take writes and not running, as a server that
+    /// stands still holds it. The saves queued meanwhile outlast its patience with nothing ahead of them: the log says
+    /// once that the server stood still, not that a crowd of writes took their time, and counts them at its end.
+    /// </summary>
+    [SqliteFact("Only the embedded database has a writer of its own.")]
+    public async Task Writes_that_outlast_their_patience_as_the_server_stands_still_are_said_as_that_once()
+    {
+        using var server = new TestServer("--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+        var (armed, held) = (false, new TaskCompletionSource());
+        using var release = new ManualResetEventSlim();
+        server.Services.GetRequiredService<SqliteWriter>().Reported += outcome =>
+        {
+            if (Volatile.Read(ref armed) && outcome is WriterOutcome.Committed && held.TrySetResult())
+                release.Wait();
+        };
+        try
+        {
+            Volatile.Write(ref armed, true);
+            await client.SendAsync(Save, Values("save", "kept"), session);
+            await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
+            server.TakeLog();
+
+            const int Saves = 3;
+            var standing = Stopwatch.StartNew();
+            var saves = Enumerable.Range(0, Saves).Select(n => SaveAsync(server, session, $"lost{n}")).ToList();
+            // Twice the patience, so that each save reaches the writer's queue well within the first half.
+            while (standing.Elapsed < SqliteWriter.DefaultPatience * 2)
+                await Task.Delay(SqliteWriter.DefaultPatience * 2 - standing.Elapsed);
+            release.Set();
+
+            foreach (var save in saves)
+                await AssertRefusedAsync(await save, NotStored, seconds: 5);
+            Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+            await TestServer.Eventually(() => Task.FromResult(server.Log.Any(line => line.StartsWith("Warning"))));
+            var log = server.TakeLog();
+            var said = Assert.Single(log, line => !line.StartsWith("Information"));
+            Assert.StartsWith("Warning: The database is busy (the server stood still for about ", said);
+            Assert.Equal(Saves, log.Count(line => line.StartsWith("Information: POST ") && line.Contains(" 503 in ")));
+            Assert.DoesNotContain(log, line => line.Contains(" at ") || line.Contains("writes ahead"));
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        server.Time.Advance(TimeSpan.FromSeconds(11));
+        await client.SendAsync(Save, Values("more", "stored"), session);
+        Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again")
+            && line.Contains("3 requests were refused meanwhile"));
     }
 
     /// <summary>

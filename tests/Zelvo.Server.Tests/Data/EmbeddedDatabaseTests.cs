@@ -28,14 +28,7 @@ public sealed class EmbeddedDatabaseTests : IDisposable
 
     public EmbeddedDatabaseTests()
     {
-        var file = new SqliteConnectionStringBuilder
-        {
-            DataSource = DatabaseFile,
-            Pooling = false,
-            DefaultTimeout = (int)Patience.TotalSeconds,
-        };
-        Writer = new(new SqliteDatabase(
-            new DbContextOptionsBuilder<SqliteDatabase>().UseSqlite(file.ToString()).Options), folder: null);
+        Writer = WriterOnFile();
         Writer.Reported += _outcomes.Enqueue;
     }
 
@@ -184,6 +177,89 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         Assert.All(turnedAway, outcome => Assert.Equal(WriteDelay.LockedElsewhere, outcome.Cause));
         Assert.Equal(1, (int)(await _server.AddScoreAsync("cup", "after", 20))["status"]!);
         Assert.DoesNotContain(_server.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A server that stands still holds the writer where it is: free between batches, or inside one. Writes queued
+    /// meanwhile outlast their patience with no crowd ahead of them, and their refusal and the writer's outcome say
+    /// what stood still and for about how long, not that the writes ahead took their time.
+    /// </summary>
+    [Theory]
+    [InlineData(false, nameof(WriteDelay.StoodStill), "the server stood still for about")]
+    [InlineData(true, nameof(WriteDelay.BatchStoodStill), "a batch ahead of it stood still for about")]
+    public async Task Writes_that_outlast_their_patience_while_the_writer_stands_still_say_what_stood_still(
+        bool inBatch, string cause, string said)
+    {
+        // Long enough that a loaded machine takes the first write in time; the hold outlasts it.
+        var patience = TimeSpan.FromSeconds(1);
+        ConcurrentQueue<WriterOutcome> outcomes = [];
+        var (holding, gate) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var turned =
+            new TaskCompletionSource<WriterOutcome.TurnedAway>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var release = new ManualResetEventSlim();
+        var writer = WriterOnFile(patience);
+        writer.Reported += outcome =>
+        {
+            outcomes.Enqueue(outcome);
+            if (outcome is WriterOutcome.TurnedAway turnedAway)
+                turned.TrySetResult(turnedAway);
+            if (!inBatch && outcome is WriterOutcome.Committed && holding.TrySetResult())
+                release.Wait();
+        };
+        try
+        {
+            var whole = Stopwatch.StartNew();
+            var first = writer.RunAsync(async data =>
+            {
+                if (inBatch)
+                {
+                    holding.SetResult();
+                    await gate.Task;
+                }
+
+                return await AddAsync(data, "first");
+            });
+            await holding.Task.WaitAsync(Patience);
+            var held = Stopwatch.StartNew();
+            var waiting = Enumerable.Range(0, 3)
+                .Select(n => writer.RunAsync(data => AddAsync(data, $"p{n}"))).ToList();
+            while (held.Elapsed < patience * 2)
+                await Task.Delay(patience * 2 - held.Elapsed);
+            (inBatch ? () => gate.SetResult() : (Action)release.Set)();
+
+            await first.WaitAsync(Patience);
+            var turnedAway = await turned.Task.WaitAsync(Patience);
+            Assert.Equal((3, cause), (turnedAway.Writes, turnedAway.Cause.ToString()));
+            Assert.InRange(turnedAway.StoodStill, patience * 2, whole.Elapsed);
+            Assert.Single(outcomes, outcome => outcome is WriterOutcome.TurnedAway);
+            var stoodStill = $"{said} {SqliteWriter.Seconds(turnedAway.StoodStill)} s";
+            foreach (var write in waiting)
+            {
+                var refusal = await Assert.ThrowsAsync<RetryLaterException>(() => write.WaitAsync(Patience));
+                Assert.Equal(
+                    (StatusCodes.Status503ServiceUnavailable, stoodStill), (refusal.StatusCode, refusal.Cause));
+                Assert.True(refusal.Wait > TimeSpan.Zero);
+            }
+        }
+        finally
+        {
+            gate.TrySetResult();
+            release.Set();
+            await writer.DisposeAsync();
+        }
+    }
+
+    /// <summary>A writer of the test's own on the server's file, with a context of its own.</summary>
+    private SqliteWriter WriterOnFile(TimeSpan? patience = null)
+    {
+        var file = new SqliteConnectionStringBuilder
+        {
+            DataSource = DatabaseFile,
+            Pooling = false,
+            DefaultTimeout = (int)Patience.TotalSeconds,
+        };
+        return new(new SqliteDatabase(
+            new DbContextOptionsBuilder<SqliteDatabase>().UseSqlite(file.ToString()).Options), folder: null, patience);
     }
 
     /// <summary>A batch held open by a write that waits on the gate, once it runs.</summary>

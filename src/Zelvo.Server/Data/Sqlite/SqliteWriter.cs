@@ -44,9 +44,16 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
     private volatile bool _stopping;
 
     /// <summary>
-    /// Why a write found to have waited too long waited: the lock held elsewhere, until a batch begins.
+    /// Whether writes found to have waited too long met the lock held elsewhere, until a batch begins; otherwise
+    /// <see cref="WhyLate"/> tells from the writer's own times.
     /// </summary>
     private WriteDelay _delay = WriteDelay.WaitedTooLong;
+
+    /// <summary>
+    /// When the loop last began a batch, and when it was last free to take writes: since its last batch ended, it
+    /// has been answering, reporting, taking from the queue or waiting on it. Only the loop reads and writes them.
+    /// </summary>
+    private long _batchBegunAt, _freeSince = Stopwatch.GetTimestamp();
     private int _disposed;
 
     /// <param name="data">
@@ -82,12 +89,14 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
     }
 
     /// <summary>The answer to a write that can't have the database within its patience.</summary>
-    public static RetryLaterException Refusal(WriteDelay cause) => new(
+    public static RetryLaterException Refusal(WriteDelay cause, TimeSpan stoodStill = default) => new(
         "The server can't store anything just now. Try again in a few seconds.", RetryAfter, Refusals.Unavailable,
         cause switch
         {
             WriteDelay.LockedElsewhere => "another process holds the database's write lock",
             WriteDelay.Stopping => "the server is stopping",
+            WriteDelay.StoodStill => $"the server stood still for about {Seconds(stoodStill)} s",
+            WriteDelay.BatchStoodStill => $"a batch ahead of it stood still for about {Seconds(stoodStill)} s",
             _ => "the writes ahead of it took all of its patience",
         });
 
@@ -104,24 +113,60 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
             }
 
             TurnAway(stopped, WriteDelay.Stopping);
-            TurnAway(late, _delay);
-            if (batch.Count > 0 && await CommitAsync(batch) is { } outcome)
-                Reported?.Invoke(outcome);
+            if (late.Count > 0)
+            {
+                var (cause, stoodStill) = WhyLate(late[0]);
+                TurnAway(late, cause, stoodStill);
+            }
+
+            if (batch.Count > 0)
+            {
+                _batchBegunAt = Stopwatch.GetTimestamp();
+                var outcome = await CommitAsync(batch);
+                _freeSince = Stopwatch.GetTimestamp();
+                if (outcome is not null)
+                    Reported?.Invoke(outcome);
+            }
+
             batch.Clear();
         }
     }
 
+    /// <summary>
+    /// What held up <paramref name="oldest"/>, the first of the writes found late as the loop takes them, from where
+    /// the writer spent its wait. A writer that was free for most of it would have taken the write within moments,
+    /// had the server run; one batch that took most of it stood still itself, with its disk or with the server; only
+    /// a wait spread over the batches ahead is a crowd beyond what the disk commits.
+    /// </summary>
+    private (WriteDelay Cause, TimeSpan StoodStill) WhyLate(Write oldest)
+    {
+        if (_delay is WriteDelay.LockedElsewhere)
+            return (_delay, TimeSpan.Zero);
+        var now = Stopwatch.GetTimestamp();
+        var waited = now - oldest.QueuedAt;
+        var free = now - Math.Max(oldest.QueuedAt, _freeSince);
+        if (free * 2 > waited)
+            return (WriteDelay.StoodStill, Stopwatch.GetElapsedTime(now - free, now));
+        var inLastBatch = _freeSince - Math.Max(oldest.QueuedAt, _batchBegunAt);
+        return inLastBatch * 2 > waited
+            ? (WriteDelay.BatchStoodStill, Stopwatch.GetElapsedTime(_batchBegunAt, _freeSince))
+            : (WriteDelay.WaitedTooLong, TimeSpan.Zero);
+    }
+
     /// <summary>Refuses the writes, if any, and forgets them.</summary>
-    private void TurnAway(List<Write> writes, WriteDelay cause)
+    private void TurnAway(List<Write> writes, WriteDelay cause, TimeSpan stoodStill = default)
     {
         if (writes.Count == 0)
             return;
-        var refusal = Refusal(cause);
+        var refusal = Refusal(cause, stoodStill);
         foreach (var write in writes)
             write.Refuse(refusal);
-        Reported?.Invoke(new WriterOutcome.TurnedAway(writes.Count, cause));
+        Reported?.Invoke(new WriterOutcome.TurnedAway(writes.Count, cause, stoodStill));
         writes.Clear();
     }
+
+    /// <summary>Whole seconds, as the operator reads them.</summary>
+    public static long Seconds(TimeSpan span) => (long)Math.Round(span.TotalSeconds);
 
     /// <summary>
     /// Runs the batch's writes, each under its savepoint, and commits them; null if none was left to.
@@ -231,13 +276,14 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
     {
         private const int Waiting = 0, Taken = 1, GivenUp = 2;
 
-        private readonly long _queuedAt = Stopwatch.GetTimestamp();
         private int _state;
 
         protected CancellationTokenRegistration Cancelling { get; set; }
 
         /// <summary>Real time, not the server's clock, which tests move.</summary>
-        public bool HasWaited(TimeSpan patience) => Stopwatch.GetElapsedTime(_queuedAt) > patience;
+        public long QueuedAt { get; } = Stopwatch.GetTimestamp();
+
+        public bool HasWaited(TimeSpan patience) => Stopwatch.GetElapsedTime(QueuedAt) > patience;
 
         /// <summary>False for a write that its caller gave up.</summary>
         public bool TryTake()

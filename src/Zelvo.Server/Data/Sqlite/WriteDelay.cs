@@ -6,10 +6,19 @@ internal enum WriteDelay
     /// <summary>Another process holds the database's write lock.</summary>
     LockedElsewhere,
 
-    /// <summary>
-    /// The writes ahead took all of their patience: a crowd beyond what the disk commits, or the server stood still.
-    /// </summary>
+    /// <summary>The batches ahead took all of their patience: a crowd beyond what the disk commits.</summary>
     WaitedTooLong,
+
+    /// <summary>
+    /// The writer was free to take them for most of their wait and did not run: the server stood still, as a paused
+    /// machine does, or its threads were starved.
+    /// </summary>
+    StoodStill,
+
+    /// <summary>
+    /// One batch ahead took most of their wait: the server stood still while it ran, or the disk under it did.
+    /// </summary>
+    BatchStoodStill,
 
     /// <summary>The server is stopping, and takes no more writes.</summary>
     Stopping,

@@ -16,7 +16,8 @@ internal abstract record WriterOutcome
     public sealed record Failed(int Writes, Exception Failure) : WriterOutcome;
 
     /// <summary>
-    /// Writes that did not have the database within their patience, answered 503, with what held them up.
+    /// Writes that did not have the database within their patience, answered 503, with what held them up and, where
+    /// something stood still, for about how long.
     /// </summary>
-    public sealed record TurnedAway(int Writes, WriteDelay Cause) : WriterOutcome;
+    public sealed record TurnedAway(int Writes, WriteDelay Cause, TimeSpan StoodStill = default) : WriterOutcome;
 }
