@@ -26,7 +26,8 @@ internal static class LineBreaks
     /// a folder separator before it breaks inside a name.
     /// </summary>
     public static bool IsAllowedInWord(Rune before, Rune after) =>
-        before.Value is ' ' or '/' or '\\' || BreaksIdeographs(before, after);
+        before.Value == ' ' || (before.Value is '/' or '\\' && !IsIn(NeverFirst, after))
+        || BreaksIdeographs(before, after);
 
     /// <summary>Whether a line holds one Chinese or Japanese character and the punctuation that closes it.</summary>
     public static bool IsLoneCharacterAndStop(ReadOnlySpan<StyledRune> line)

@@ -11,6 +11,9 @@ internal sealed class TextBlock
     /// <summary>How far the baseline lies below the middle of a line, as a share of the type size.</summary>
     private const float BaselineDrop = 0.375f;
 
+    /// <summary>How far past its width a line may reach by rounding alone.</summary>
+    private const float RoundingSlack = 0.01f;
+
     private readonly List<StyledRune> _runes;
     private readonly float _typeSize;
     private readonly float _scale;
@@ -74,7 +77,7 @@ internal sealed class TextBlock
                 lastBreakInWord = end;
 
             width += AdvanceAt(end);
-            if (width > maxWidth + 0.01f && end > start && _runes[end].Rune.Value != ' ')
+            if (width > maxWidth + RoundingSlack && end > start && _runes[end].Rune.Value != ' ')
             {
                 SplitsWord |= lastBreak == start;
                 var next = lastBreak > start ? lastBreak : lastBreakInWord > start ? lastBreakInWord : end;
@@ -103,9 +106,10 @@ internal sealed class TextBlock
         var before = _lines[^1];
         for (var next = before.End - 1; next > before.Start; next--)
         {
-            if (_runes[next].Rune.Value == ' ' || !LineBreaks.IsAllowedBetween(_runes[next - 1].Rune, _runes[next].Rune))
+            var (left, right) = (_runes[next - 1].Rune, _runes[next].Rune);
+            if (right.Value == ' ' || !LineBreaks.IsAllowedBetween(left, right))
                 continue;
-            if (Measure(next, end).Width > maxWidth + 0.01f)
+            if (Measure(next, end).Width > maxWidth + RoundingSlack)
                 break;
 
             var last = next;

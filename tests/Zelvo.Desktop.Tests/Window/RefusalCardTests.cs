@@ -59,7 +59,10 @@ public sealed partial class RefusalCardTests
 
                 Assert.False(lines.Any(LoneCharacterAndStop().IsMatch), said);
                 if (text.Contains(folder))
-                    Assert.All(folder.Split('/', '\\'), name => Assert.True(lines.Any(line => line.Contains(name)), said));
+                {
+                    Assert.All(folder.Split('/', '\\'),
+                        name => Assert.True(lines.Any(line => line.Contains(name)), $"{name} in {said}"));
+                }
             }
         }
     }

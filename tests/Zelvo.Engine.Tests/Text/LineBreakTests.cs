@@ -45,6 +45,7 @@ public class LineBreakTests
     [InlineData("使っています。", "使ってい", "使ってい|ます。")]
     [InlineData("/home/ada/players/zelvo", "/home/ada/play", "/home/ada/|players/zelvo")]
     [InlineData("C:\\Users\\ada\\players", "C:\\Users\\ada\\pla", "C:\\Users\\ada\\|players")]
+    [InlineData("/home/ada/players/，", "/home/ada/players/", "/home/ada/|players/，")]
     [InlineData("in /home/ada/players/zelvo.", "/home/ada/play", "in|/home/ada/|players/zelvo.")]
     [InlineData("https://host/a", "https://ho", "https://|host/a")]
     [InlineData("extraordinarily", "extra", "extra|ordin|arily")]
