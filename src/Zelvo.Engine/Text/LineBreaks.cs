@@ -6,7 +6,7 @@ namespace Zelvo.Engine.Text;
 /// Where a line may end: after a space, and between Chinese or Japanese characters by the usual rules. No line starts
 /// with a small kana, a long-vowel mark or closing punctuation, none ends with opening punctuation, and a word of
 /// katakana stays whole unless it is longer than a line. A word longer than a line, such as a folder's path, breaks
-/// after a separator before anywhere else.
+/// after a separator rather than between two letters.
 /// </summary>
 internal static class LineBreaks
 {
