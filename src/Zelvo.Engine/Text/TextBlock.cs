@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zelvo.Engine.Text;
@@ -9,6 +10,9 @@ internal sealed class TextBlock
 
     /// <summary>How far the baseline lies below the middle of a line, as a share of the type size.</summary>
     private const float BaselineDrop = 0.375f;
+
+    /// <summary>How far past its width a line may reach by rounding alone.</summary>
+    private const float RoundingSlack = 0.01f;
 
     private readonly List<StyledRune> _runes;
     private readonly float _typeSize;
@@ -73,7 +77,7 @@ internal sealed class TextBlock
                 lastBreakInWord = end;
 
             width += AdvanceAt(end);
-            if (width > maxWidth + 0.01f && end > start && _runes[end].Rune.Value != ' ')
+            if (width > maxWidth + RoundingSlack && end > start && _runes[end].Rune.Value != ' ')
             {
                 SplitsWord |= lastBreak == start;
                 var next = lastBreak > start ? lastBreak : lastBreakInWord > start ? lastBreakInWord : end;
@@ -84,8 +88,38 @@ internal sealed class TextBlock
             }
         }
 
+        // A paragraph whose last line is one character and its stop reads as broken off, so the line before gives it
+        // a character or two: a line that starts the paragraph, after a line break, keeps what it has.
+        if (start > 0 && _runes[start - 1].Rune.Value != '\n'
+            && LineBreaks.IsLoneCharacterAndStop(CollectionsMarshal.AsSpan(_runes)[start..end]))
+            start = TakeDown(start, end, maxWidth);
         _lines.Add(Measure(start, end));
         return end + 1;
+    }
+
+    /// <summary>
+    /// Moves the end of the line before a paragraph's last one back to its latest break at which the last line still
+    /// fits, so that the last line holds more than one character and its stop; answers where the last line begins.
+    /// </summary>
+    private int TakeDown(int start, int end, float maxWidth)
+    {
+        var before = _lines[^1];
+        for (var next = before.End - 1; next > before.Start; next--)
+        {
+            var (left, right) = (_runes[next - 1].Rune, _runes[next].Rune);
+            if (right.Value == ' ' || !LineBreaks.IsAllowedBetween(left, right))
+                continue;
+            if (Measure(next, end).Width > maxWidth + RoundingSlack)
+                break;
+
+            var last = next;
+            while (last > before.Start && _runes[last - 1].Rune.Value == ' ')
+                last--;
+            _lines[^1] = Measure(before.Start, last);
+            return next;
+        }
+
+        return start;
     }
 
     private Line Measure(int start, int end)

@@ -41,6 +41,9 @@ public sealed class Label(string name) : Widget(name)
     /// <summary>The text as it reads on screen.</summary>
     public string PlainText => IsLiteral ? Text : RichText.Plain(Text);
 
+    /// <summary>The text of each line as it is drawn.</summary>
+    public IEnumerable<string> Lines => Text.Length == 0 ? [] : Fitted().Lines;
+
     public override bool IsOverflowing => Text.Length > 0 && !Fits(Fitted(), Room);
 
     /// <summary>

@@ -1,9 +1,10 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using Zelvo.Desktop.Window;
 
 namespace Zelvo.Desktop.Tests.Window;
 
-public sealed class RefusalCardTests
+public sealed partial class RefusalCardTests
 {
     private static readonly string[] Languages = ["en", "ja", "es", "kr", "zh_Hans", "zh_Hant"];
 
@@ -33,6 +34,34 @@ public sealed class RefusalCardTests
                     var unshrunk = label.Measure(label.Size.X) - label.Padding.Total;
                     Assert.True(Vector2.Distance(label.Inked.Size, unshrunk) < 0.5f,
                         $"{said}: {label.Name} drawn at {label.Inked.Size}, measured at {unshrunk}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// In every language, no paragraph of the box ends on a line of one Chinese or Japanese character and its stop,
+    /// and a folder too long for a line breaks after one of its separators, never inside a name.
+    /// </summary>
+    [Theory]
+    [InlineData("/home/ada/saves-of-the-second-player/zelvo-player-profiles-kept-here")]
+    [InlineData(@"C:\Users\ada\saves-of-the-second-player\zelvo-player-profiles-kept-here")]
+    public void The_box_breaks_its_lines_where_they_read_whole(string folder)
+    {
+        foreach (var refusal in Enum.GetValues<LaunchRefusal>())
+        {
+            foreach (var language in Languages)
+            {
+                var (title, text, answer) = LaunchRefusalText.Words(refusal, language, folder);
+                var card = new RefusalCard(title, text, answer);
+                var lines = card.Labels.SelectMany(label => label.Lines).ToList();
+                var said = $"{refusal} in {language}: {string.Join(" | ", lines)}";
+
+                Assert.False(lines.Any(LoneCharacterAndStop().IsMatch), said);
+                if (text.Contains(folder))
+                {
+                    Assert.All(folder.Split('/', '\\'),
+                        name => Assert.True(lines.Any(line => line.Contains(name)), $"{name} in {said}"));
                 }
             }
         }
@@ -80,4 +109,7 @@ public sealed class RefusalCardTests
 
         Assert.Equal(answers, card.IsAnswered);
     }
+
+    [GeneratedRegex(@"^[\p{IsHiragana}\p{IsKatakana}\p{IsCJKUnifiedIdeographs}]\p{P}+$")]
+    private static partial Regex LoneCharacterAndStop();
 }
