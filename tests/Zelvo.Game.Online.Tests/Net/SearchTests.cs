@@ -139,6 +139,23 @@ public sealed class SearchTests : OnlineTest
     }
 
     [Fact]
+    public void The_stand_in_fires_while_the_player_who_came_back_holds_fire()
+    {
+        Start();
+        Server.Stop();
+        Game.Search(Mode.WORLD).RunUntil(State.GAMING);
+
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(false);
+        var standIn = Game.OtherShip.battleShipData;
+        standIn.manaCount = standIn.manaCountMax;
+        var shots = BulletManager.i.getCurrentBulletId(Side.Other);
+
+        Game.RunUntil(() => BulletManager.i.getCurrentBulletId(Side.Other) > shots, seconds: 2);
+        Assert.True(Game.MyShip.isResumePenalty());
+    }
+
+    [Fact]
     public void The_third_refusal_ends_the_search()
     {
         Start();
