@@ -156,6 +156,25 @@ public sealed class SearchTests : OnlineTest
     }
 
     [Fact]
+    public void While_searching_one_escape_closes_the_emote_wheel_and_the_next_leaves_the_search()
+    {
+        MakeRegular(Start());
+        EmoteLogic.setIsEmoteOn(true);
+        Game.Search(Mode.WORLD);
+        WaitInRoom();
+        Game.RunUntil(() => Game.Shows(Tr("NETWORK_SEARCHING_OPPONENT01")));
+        var wheel = BattleEmoteUIManager.getInstance();
+        Game.ClickAt(new(320, 800));
+        Assert.True(wheel.isShowing());
+
+        Game.Press(Key.Escape).Run(0.3);
+        Assert.Equal(SceneLogic.Battle, Scene.Name);
+        Assert.False(wheel.isShowing());
+
+        Game.Press(Key.Escape).RunUntil(() => Game.IsShown(CanvasMoveManager.CharacterSelect));
+    }
+
+    [Fact]
     public void The_third_refusal_ends_the_search()
     {
         Start();
