@@ -22,7 +22,10 @@ public sealed class DrawChecker : Component
 
     public bool isDraw() => daedIds.Count > 1;
 
-    /// <summary>Forgets the deaths of the practice that came before a match.</summary>
+    /// <summary>
+    /// Forgets the deaths of the practice that came before a match. The window runs from the scene's first death, so
+    /// a kill in the practice while searching would otherwise leave no match after it a chance to be a draw.
+    /// </summary>
     public void Clear()
     {
         daedIds.Clear();

@@ -116,6 +116,21 @@ public sealed class WidgetTests : EngineTest
         Assert.False(tight.IsOverflowing);
     }
 
+    [Theory]
+    [InlineData(false, 175, 125)]
+    [InlineData(true, -175, -125)]
+    public void A_column_places_its_children_from_the_top_or_from_the_bottom(bool bottomUp, float first, float second)
+    {
+        var (one, two) = (new Widget("One").Tall(50), new Widget("Two").Tall(50));
+        var column = new VerticalStack("Column") { BottomUp = bottomUp }.Sized(200, 400).Spaced(0).Holding(one, two);
+        column.Justify = Align.Start;
+        _canvas.AddChild(column);
+
+        Ui.LayOut();
+
+        Assert.Equal((first, second), (one.WorldPosition.Y, two.WorldPosition.Y));
+    }
+
     private void Click(Vector2 point) =>
         Send(new InputEvent.PointerButton(point, true), new InputEvent.PointerButton(point, false));
 

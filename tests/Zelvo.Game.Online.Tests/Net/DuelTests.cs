@@ -195,6 +195,30 @@ public sealed class DuelTests : OnlineTest
         Assert.Equal((BattleResult.LOSE, BattleResult.WIN), rival.AskBoth(_ => LastMatch.battleResult));
     }
 
+    [Fact]
+    public void After_a_short_pause_only_this_ship_holds_fire_and_the_other_sides_shots_are_still_drawn()
+    {
+        var rival = StartFriendMatch();
+        Game.Press(Key.Right).Run(1);
+
+        Runtime.SetPaused(true);
+        Game.Platform.Time.Advance(TimeSpan.FromSeconds(1.5));
+        Runtime.SetPaused(false);
+        SortedSet<int> fired = [], seen = [];
+        for (var shot = 0; shot < 3; shot++)
+        {
+            rival.Do(other => other.MyShip.battleShipData.manaCount = 10);
+            rival.Do(other => other.Press(Key.Z));
+            Game.Run(0.5);
+            fired.UnionWith(rival.Ask(_ => BulletIds(Side.Mine)));
+            seen.UnionWith(BulletIds(Side.Other));
+        }
+
+        Assert.True(Game.MyShip.isResumePenalty());
+        Assert.Equal(3, fired.Count);
+        Assert.Equal(fired, seen);
+    }
+
     [Theory]
     [InlineData(true, BattleResult.WIN)]
     [InlineData(false, BattleResult.LOSE)]
@@ -251,8 +275,8 @@ public sealed class DuelTests : OnlineTest
 
         static InputEvent[] Tap(Key key) =>
             [new InputEvent.KeyChanged(key, IsDown: true), new InputEvent.KeyChanged(key, IsDown: false)];
-
-        static List<int> BulletIds(int side) =>
-            BulletManager.i.getBulletList(side).ConvertAll(bullet => bullet.battleBulletData.id);
     }
+
+    private static List<int> BulletIds(int side) =>
+        BulletManager.i.getBulletList(side).ConvertAll(bullet => bullet.battleBulletData.id);
 }

@@ -139,6 +139,42 @@ public sealed class SearchTests : OnlineTest
     }
 
     [Fact]
+    public void The_stand_in_fires_while_the_player_who_came_back_holds_fire()
+    {
+        Start();
+        Server.Stop();
+        Game.Search(Mode.WORLD).RunUntil(State.GAMING);
+
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(false);
+        var standIn = Game.OtherShip.battleShipData;
+        standIn.manaCount = standIn.manaCountMax;
+        var shots = BulletManager.i.getCurrentBulletId(Side.Other);
+
+        Game.RunUntil(() => BulletManager.i.getCurrentBulletId(Side.Other) > shots, seconds: 2);
+        Assert.True(Game.MyShip.isResumePenalty());
+    }
+
+    [Fact]
+    public void While_searching_one_escape_closes_the_emote_wheel_and_the_next_leaves_the_search()
+    {
+        MakeRegular(Start());
+        EmoteLogic.setIsEmoteOn(true);
+        Game.Search(Mode.WORLD);
+        WaitInRoom();
+        Game.RunUntil(() => Game.Shows(Tr("NETWORK_SEARCHING_OPPONENT01")));
+        var wheel = BattleEmoteUIManager.getInstance();
+        Game.ClickAt(new(320, 800));
+        Assert.True(wheel.isShowing());
+
+        Game.Press(Key.Escape).Run(0.3);
+        Assert.Equal(SceneLogic.Battle, Scene.Name);
+        Assert.False(wheel.isShowing());
+
+        Game.Press(Key.Escape).RunUntil(() => Game.IsShown(CanvasMoveManager.CharacterSelect));
+    }
+
+    [Fact]
     public void The_third_refusal_ends_the_search()
     {
         Start();

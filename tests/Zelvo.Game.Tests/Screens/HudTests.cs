@@ -188,26 +188,31 @@ public class HudTests
     }
 
     /// <summary>
-    /// The cost of a shot flies from its button over the side's gauge, and never over the count beside it: online the
-    /// other side's gauge is turned, and its count with it.
+    /// The cost of a shot flies from its button over the side's gauge, drawn over it, and never over the count beside
+    /// it: online the other side's gauge is turned, and its count with it.
     /// </summary>
     [Theory]
     [InlineData(Mode.FRIEND, Side.Mine)]
     [InlineData(Mode.FRIEND, Side.Other)]
     [InlineData(Mode.LOCAL, Side.Other)]
-    public void The_cost_of_a_shot_keeps_clear_of_the_mana_count(Mode mode, int playerId)
+    public void The_cost_of_a_shot_flies_over_the_gauge_and_keeps_clear_of_the_mana_count(Mode mode, int playerId)
     {
         using var game = mode == Mode.LOCAL ? GameDriver.InDuel().RunUntil(GameManager.State.GAMING) : InMatch();
-        var count = game.Find<Label>($"{(playerId == Side.Mine ? "Player01" : "Player02")}/ManaCountLabel");
+        var side = playerId == Side.Mine ? "Player01" : "Player02";
+        var (count, gauge) = (game.Find<Label>($"{side}/ManaCountLabel"), game.Find<Widget>($"{side}/ManaMeterGauge"));
 
         foreach (var slot in Ship.Slots)
         {
             var button = BattleMainCanvas.i.ButtonOf(playerId, slot);
             var cost = button.Node.Find<Label>("AlertLabel");
             button.use(current_mana: 10);
+            Assert.True(LayoutCheck.Hides(gauge, cost), $"{slot}'s cost starts clear of the gauge");
+            Assert.True(DrawOrder(cost) > DrawOrder(gauge), $"{slot}'s cost is drawn under the gauge");
             for (var seen = 0; cost.Active; seen++, game.Step())
                 Assert.False(LayoutCheck.Hides(count, cost), $"{slot}'s cost lies over the count after {seen} frames");
         }
+
+        static int DrawOrder(Widget widget) => Ui.ShownWidgets().ToList().IndexOf(widget);
     }
 
     /// <summary>

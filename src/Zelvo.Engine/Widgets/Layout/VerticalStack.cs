@@ -3,7 +3,13 @@ namespace Zelvo.Engine.Widgets;
 /// <summary>A column, from the top down. When it is too full, its scroll views give way.</summary>
 public sealed class VerticalStack(string name) : Stack(name)
 {
-    private protected override Vector2 Axis => -Vector2.UnitY;
+    /// <summary>
+    /// Places the children from the bottom up, still drawing them in order: the mirror of a column whose later
+    /// children lie over the earlier ones.
+    /// </summary>
+    public bool BottomUp { get; set; }
+
+    private protected override Vector2 Axis => BottomUp ? Vector2.UnitY : -Vector2.UnitY;
 
     protected override Vector2 MeasureContent(float maxWidth)
     {

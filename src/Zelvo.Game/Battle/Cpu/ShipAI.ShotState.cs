@@ -3,10 +3,13 @@ namespace Zelvo.Game.Battle;
 public sealed partial class ShipAI
 {
     /// <summary>
-    /// Decides when the CPU fires, and what: it saves up a random amount of mana for a random open slot.
+    /// Decides when the CPU fires, and what: it saves up a random amount of mana for a random slot among those it
+    /// may choose, by default every open slot.
     /// </summary>
-    public sealed class ShotState(Ship ship, Action<SlotColor> fire)
+    public sealed class ShotState(Ship ship, Action<SlotColor> fire, Predicate<Weapon>? isChoice = null)
     {
+        private readonly Predicate<Weapon> _isChoice = isChoice ?? (weapon => weapon.IsOpen);
+
         public float nextMana { get; private set; } = Rng.Shared.Range(1f, 5f);
 
         /// <summary>NONE holds fire until a later frame draws a slot.</summary>
@@ -32,8 +35,8 @@ public sealed partial class ShipAI
                 fire(nextShotColor);
             }
 
-            var open = ship.weaponObjectList.FindAll(slot => slot.IsOpen);
-            nextShotColor = open.Count > 1 ? open.GetAtRandom().battleWeaponData.slot : SlotColor.RED;
+            var choices = ship.weaponObjectList.FindAll(_isChoice);
+            nextShotColor = choices.Count > 1 ? choices.GetAtRandom().battleWeaponData.slot : SlotColor.RED;
 
             var data = ship.battleShipData;
             if (data.manaCount < data.manaCountMax && Rng.Shared.Range(0, 100) > 30)

@@ -73,9 +73,13 @@ public sealed partial class Ship
             servant.triggerWeapon(trigger_weapon_id);
     }
 
+    /// <summary>
+    /// Only this device's own ship holds fire. The other side's shots are fired on its own device, which did not
+    /// pause, and a CPU opponent did not pause either.
+    /// </summary>
     private void onResume()
     {
-        if (BattleField.State == GameManager.State.GAMING && !BattleField.IsSharedScreen)
+        if (IsMine && BattleField.State == GameManager.State.GAMING && !BattleField.IsSharedScreen)
             _resumeTimer = 0;
     }
 }

@@ -69,7 +69,7 @@ public abstract class Pilot<TSelf> : Component where TSelf : Pilot<TSelf>
     protected override void OnStart()
     {
         Enter(Collect());
-        shotState = new(Ship, Fire);
+        shotState = new(Ship, Fire, CostsMana);
         if (ModeManager.mode == ModeManager.Mode.TUTORIAL)
             type = ShipAI.Type.TUTORIAL;
     }
@@ -83,6 +83,12 @@ public abstract class Pilot<TSelf> : Component where TSelf : Pilot<TSelf>
         if (_state?.update((TSelf)this) is { } next)
             Enter(next);
     }
+
+    /// <summary>
+    /// The pilots choose among the weapons that cost mana. Unlike the CPU opponent, they never choose one that spends
+    /// all of it (a cost of -1).
+    /// </summary>
+    private static bool CostsMana(Weapon weapon) => weapon.battleWeaponData.mana >= 1;
 
     protected abstract IState Collect();
 

@@ -2,7 +2,7 @@ namespace Zelvo.Game.Screens;
 
 /// <summary>
 /// The emote wheel of the online modes. A press on the opponent's half opens it; an emote is then picked by a click,
-/// or by dragging towards it, and Escape puts it away.
+/// or by dragging towards it, and Escape, or a click on its balloon, puts it away.
 /// </summary>
 public sealed class BattleEmoteUIManager : Component
 {
@@ -36,8 +36,11 @@ public sealed class BattleEmoteUIManager : Component
 
     public void onSwipeSelect(Vector2 direction) => selectIndex(ChoiceOf(direction));
 
-    public void onClickButton(Button btn) =>
-        emoteIndex(btn.Name == EmoteWheel.ToggleName ? ToggleChoice : canvas.Buttons.IndexOf(btn));
+    public void onClickButton(Button btn)
+    {
+        if (btn.Name == EmoteWheel.CloseName) hide();
+        else emoteIndex(btn.Name == EmoteWheel.ToggleName ? ToggleChoice : canvas.Buttons.IndexOf(btn));
+    }
 
     public void selectIndex(int index) => canvas.Highlight(index);
 
@@ -51,8 +54,6 @@ public sealed class BattleEmoteUIManager : Component
     protected override void OnUpdate()
     {
         cooltime += Clock.Delta;
-        // Escape is the back key, and an open wheel is the nearest thing to go back from.
-        if (Keyboard.WasPressed(Key.Escape) && isShowing()) hide();
     }
 
     /// <summary>The slots lie clockwise from the top. The order of the tests settles the diagonals.</summary>

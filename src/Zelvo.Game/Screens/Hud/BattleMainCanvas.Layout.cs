@@ -15,8 +15,9 @@ public sealed partial class BattleMainCanvas
         var names = Text("NameLabel").Left().Growing();
         var hud = Column(
             TopBar(names),
-            Column(Buttons(Side.Other).Tall(84), Meter()).Named("Player02").Spaced(0)
-                .With(new PlayerInfoRenderer(Side.Other, nameLabel: null)),
+            // The mirror of the side below, so that here too the costs that fly from the buttons pass over the gauge.
+            Column(Meter(), Buttons(Side.Other).Tall(84)).Named("Player02").Spaced(0)
+                .Set(column => column.BottomUp = true).With(new PlayerInfoRenderer(Side.Other, nameLabel: null)),
             Spacer(),
             Column(Meter().With(new ManaMeterGaugeUI()), Buttons(Side.Mine).Tall(104)).Named("Player01").Spaced(2)
                 .With(new PlayerInfoRenderer(Side.Mine, names)));

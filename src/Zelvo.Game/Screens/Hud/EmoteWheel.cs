@@ -1,11 +1,13 @@
 namespace Zelvo.Game.Screens;
 
 /// <summary>
-/// The look of the emote wheel: the four equipped emotes around a balloon, and the switch for all emotes.
+/// The look of the emote wheel: the four equipped emotes around a balloon, and the switch for all emotes. The balloon
+/// puts the wheel away, and answers the back key before anything under the wheel does.
 /// </summary>
 internal sealed class EmoteWheel : View
 {
     public const string ToggleName = "EmoteToggleButton";
+    public const string CloseName = "EmoteCloseButton";
 
     private const string TemplatePath = "Prefabs/BattleEmoteCanvas";
     private const float Reach = 116;
@@ -55,7 +57,8 @@ internal sealed class EmoteWheel : View
             Overlay("Wheel",
                 Overlay("EmoteButtons", Directions.Select((direction, i) =>
                     Disc($"EmoteButton{i + 1:00}", 104, Picture("Icon", 64).Tinted(Theme.Gold), direction))),
-                Picture("CenterIcon", 72).Tinted(Theme.Text),
+                new Button(CloseName).Holding(Picture("CenterIcon", 72).Tinted(Theme.Text)).Sized(72, 72)
+                    .Filled(Color.Clear, radius: 36).Set(button => button.AnswersBackKey = true),
                 Disc(ToggleName, 60, Icon("smile").Tinted(Pallete.WHITE), Vector2.One)))
             .With(new EmoteWheel());
 
