@@ -64,6 +64,34 @@ public sealed class DatabaseFileTests : IDisposable
         Assert.DoesNotContain(server.Log, line => line.Contains("holds no database"));
     }
 
+    /// <summary>
+    /// A small disk has blocks smaller than a page, on which a start with no room to map SQLite's index of its log
+    /// would be killed by the system. Only its own line says why, before anything is opened.
+    /// </summary>
+    [LoopDiskFact]
+    public void A_start_on_a_full_disk_is_refused_in_one_line_that_says_the_disk_is_full()
+    {
+        using var disk = new LoopDisk();
+        var folder = Path.Combine(disk.Folder, "data");
+        new TestServer("--data-dir", folder).Dispose();
+        Assert.Throws<IOException>(() => FillUp(Path.Combine(disk.Folder, "fill")));
+
+        var refused = Assert.IsType<ServerStartException>(
+            Record.Exception(() => new TestServer("--data-dir", folder).Dispose()));
+        Assert.StartsWith($"the disk of the data folder {folder} is full (0 KB free, and the database needs ",
+            refused.Message);
+        Assert.EndsWith("KB to start): make room on it, or choose another folder with --data-dir", refused.Message);
+    }
+
+    /// <summary>Writes to the file until the disk has no more room.</summary>
+    private static void FillUp(string file)
+    {
+        using var fill = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var block = new byte[64 * 1024];
+        while (true)
+            fill.Write(block);
+    }
+
     /// <summary>The database file and its log, copied as they are at their paths: what a kill would leave.</summary>
     private string LeftOnDisk(string folder)
     {

@@ -28,6 +28,12 @@ internal sealed partial class SqliteFolder : IDisposable
 
     private static readonly string[] SideFiles = ["-wal", "-shm", "-journal"];
 
+    /// <summary>What a start needs on the disk beside the index of a log left behind, which it reads in.</summary>
+    private const long RoomToStart = 1024 * 1024;
+
+    /// <summary>A log's frame is a page and 24 bytes, of 512 bytes at the least, and its index 8 bytes.</summary>
+    private const int LogBytesForEachIndexByte = 64;
+
     /// <summary>W_OK, the same on every system that has it.</summary>
     private const int CanWrite = 2;
 
@@ -59,6 +65,7 @@ internal sealed partial class SqliteFolder : IDisposable
         }.ToString();
         try
         {
+            RefuseIfFull(path, database);
             if (!File.Exists(database))
                 Create();
             else
@@ -189,6 +196,28 @@ internal sealed partial class SqliteFolder : IDisposable
         {
             throw new ServerStartException(
                 $"the data folder {path} can't be used ({failure.Message}): choose another with --data-dir", failure);
+        }
+    }
+
+    /// <summary>
+    /// Refuses to start on a disk without the room that opening the database takes. SQLite maps the index that its
+    /// connections share into memory, having made room on the disk only for the last block of each page of it: on a
+    /// disk with blocks smaller than a page, a full one has no room for the rest, and the first write into it kills
+    /// the process, with no line at all. The index takes 32 KB, and 8 bytes more for each page in a log left by a server
+    /// that was killed, which a start reads in; a megabyte beside it leaves room for the first writes.
+    /// </summary>
+    /// <exception cref="ServerStartException">The disk has less room than that.</exception>
+    private static void RefuseIfFull(string folder, string database)
+    {
+        // As the system counts it for anyone but itself: blocks kept for root are kept for mending the disk.
+        var room = new DriveInfo(folder).AvailableFreeSpace;
+        var log = new FileInfo(database + SideFiles[0]);
+        var needed = RoomToStart + (log.Exists ? log.Length / LogBytesForEachIndexByte : 0);
+        if (room < needed)
+        {
+            throw new ServerStartException($"the disk of the data folder {folder} is full ({room / 1024} KB free, and "
+                + $"the database needs {needed / 1024} KB to start): make room on it, or choose another folder with "
+                + "--data-dir");
         }
     }
 
