@@ -39,8 +39,9 @@ internal sealed record DatabaseFailure(
     /// A file deleted or replaced. A write is refused as one to a database that can't be written; a connection that
     /// would open the file finds none, or another, and its request is answered as one that can't reach the database.
     /// </summary>
-    public static DatabaseFailure FileLost(bool isOpening) => new(DatabaseCondition.FileLost,
-        "deleted or replaced", DatabaseEvidence.Never, isOpening ? UnreachableRefusal() : UnstorableRefusal());
+    /// <param name="cause">Which file, and what became of what the server held of it.</param>
+    public static DatabaseFailure FileLost(string cause, bool isOpening) => new(DatabaseCondition.FileLost,
+        cause, DatabaseEvidence.Never, isOpening ? UnreachableRefusal() : UnstorableRefusal());
 
     private static RetryLaterException UnreachableRefusal() => new(
         "The server can't reach its database just now. Try again in a few seconds.", ShortWait, Refusals.Unavailable);

@@ -106,7 +106,11 @@ internal sealed class DatabaseFailures(ServerSettings settings, SqliteFolder? fo
             DatabaseEvidence.Write),
         SQLITE_FULL => DatabaseFailure.Full(Said(failure)),
         SQLITE_READONLY when failure.SqliteExtendedErrorCode == SQLITE_READONLY_DBMOVED =>
-            folder?.CheckDatabaseFile() ?? DatabaseFailure.FileLost(isOpening: false),
+            folder?.CheckDatabaseFile()
+            ?? DatabaseFailure.FileLost("its file was deleted or replaced", isOpening: false),
+
+        // A read that a deleted log failed is not a failing disk.
+        SQLITE_IOERR when folder?.CheckDatabaseFile() is { Condition: DatabaseCondition.FileLost } lost => lost,
         SQLITE_READONLY or SQLITE_IOERR when IsReadOnlyFileSystem() => DatabaseFailure.FailingToWrite(
             $"{Said(failure)}: the file system of the data folder is read-only, as after an error of "
             + "its disk; mend the disk and remount it read-write"),

@@ -23,7 +23,8 @@ internal static class DatabaseSetup
         if (string.IsNullOrEmpty(settings.Postgres))
         {
             builder.Services.AddSingleton(services => new SqliteFolder(
-                settings.DataDirectory, services.GetRequiredService<ILogger<SqliteFolder>>()));
+                settings.DataDirectory, services.GetRequiredService<TimeProvider>(),
+                services.GetRequiredService<ILogger<SqliteFolder>>()));
             builder.Services.AddSingleton<SqliteConnections>();
             builder.Services.AddSingleton(services => new DatabaseFailures(
                 settings, services.GetRequiredService<SqliteFolder>()));
@@ -109,7 +110,7 @@ internal static class DatabaseSetup
                 if (app.Services.GetService<SqliteFolder>() is { } folder)
                 {
                     folder.KeepPrivate();
-                    folder.Watch();
+                    folder.Watch(app.Services.GetRequiredService<DatabaseState>().Failed);
                     app.Lifetime.ApplicationStarted.Register(folder.SayIfNew);
                 }
 

@@ -262,7 +262,7 @@ internal sealed partial class DatabaseState(
                 FailingToWrite(log, failure.Cause, Name);
                 break;
             case DatabaseCondition.FileLost:
-                FileLost(log, Name);
+                FileLost(log, failure.Cause, Name);
                 break;
         }
     }
@@ -291,10 +291,10 @@ internal sealed partial class DatabaseState(
         + "until one goes through again; reads go on.")]
     private static partial void FailingToWrite(ILogger log, string cause, string database);
 
-    [LoggerMessage(LogLevel.Error, "The database file {File} was deleted or replaced while the server ran: writes are "
-        + "refused with 503 from now on, as they would not reach the file that the next start opens. Stop the server "
-        + "and put the file back from a backup, or restart it to begin afresh with a new, empty database.")]
-    private static partial void FileLost(ILogger log, string file);
+    [LoggerMessage(LogLevel.Error, "A file of the database was deleted or replaced while the server ran ({Cause}): "
+        + "{Database}. Writes are refused with 503 until the server is restarted, as they would not reach the files "
+        + "that the next start opens; reads go on.")]
+    private static partial void FileLost(ILogger log, string cause, string database);
 
     [LoggerMessage(LogLevel.Information, "The database answers again: {Database}. {Refused} requests were refused "
         + "meanwhile.")]

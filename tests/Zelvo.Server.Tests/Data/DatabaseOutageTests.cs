@@ -146,6 +146,11 @@ public sealed class DatabaseOutageTests
             && line.Contains("1 requests were refused meanwhile"));
     }
 
+    /// <summary>
+    /// What the server held is brought home to the file's path, or beside a file that another put there, before it
+    /// refuses a write; the next start finds every write that was acknowledged. What the server says comes from its
+    /// writer once a refusal is answered, so the test waits for it rather than for a time.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -156,7 +161,8 @@ public sealed class DatabaseOutageTests
         var client = new AccountClient(server.Address);
         var session = (await client.SendAsync(CreateAnonymous, new())).Token;
         await client.SendAsync(Save, Values("save", "kept"), session);
-        var database = Path.Combine(server.StorageSettings[1], "server.db");
+        var folder = server.StorageSettings[1];
+        var database = Path.Combine(folder, "server.db");
         var copy = database + ".copy";
         File.Copy(database, copy);
         server.TakeLog();
@@ -169,30 +175,40 @@ public sealed class DatabaseOutageTests
         {
             await AssertRefusedAsync(await SaveAsync(server, session, $"lost{round}"), Unstorable, seconds: 60);
             await AssertRefusedAsync(await server.UploadTransfer("snapshot"), Unstorable, seconds: 60);
-            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
         }
+
+        await SaidAsync(server, "Error: A file of the database was deleted or replaced");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
 
         // Reads go on from what the server holds open.
         Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
         var log = server.TakeLog();
-        Assert.Single(log, line => line.StartsWith("Error") && line.Contains($"{database} was deleted or replaced")
-            && line.Contains("restart"));
+        var kept = Directory.GetFiles(folder, "server.db.kept-*");
+        Assert.Equal(isReplaced ? 1 : 0, kept.Length);
+        Assert.Single(log, line => line.StartsWith("Error") && line.Contains(isReplaced
+            ? $"server.db was replaced; all that the server held was written beside it to {Path.GetFileName(kept[0])}"
+            : "server.db was deleted; all that the server held was written back to server.db")
+            && line.Contains(database) && line.Contains("until the server is restarted"));
         Assert.Single(log, line => line.StartsWith("Error") || line.StartsWith("Warning"));
         Assert.DoesNotContain(log, line => line.Contains(" at "));
-        Assert.Equal(isReplaced, File.Exists(database));
 
-        // A connection opened now finds no file to open, and makes none; the error has said why.
-        SqliteConnection.ClearAllPools();
+        // A connection opened now finds the file that the next start opens, and the error has said why it can't write.
         if (!isReplaced)
         {
-            await AssertRefusedAsync(await server.GetAsync(TestServer.Connector(RankingPage)), Unreachable, 5);
-            Assert.Single(server.TakeLog());
-            Assert.False(File.Exists(database));
+            SqliteConnection.ClearAllPools();
+            Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
+            await AssertRefusedAsync(await SaveAsync(server, session, "lost"), Unstorable, seconds: 60);
         }
 
         server.Stop();
         server.Start();
-        Assert.Equal(!isReplaced, server.Log.Any(line => line.Contains("holds no database: a new, empty one is made")));
+        Assert.DoesNotContain(server.Log, line => line.Contains("holds no database") || line.Contains("was empty"));
+        if (!isReplaced)
+        {
+            var values = (await client.SendAsync(Load, new(["save", "lost0", "lost"]), session)).Values;
+            Assert.Equal(["save"], values.Keys);
+        }
+
         var fresh = (await client.SendAsync(CreateAnonymous, new())).Token;
         await client.SendAsync(Save, Values("save", "afresh"), fresh);
     }

@@ -37,6 +37,9 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose() => _home.Delete(recursive: true);
 
+    private static FileStream EarlierVersionsLock(string file) =>
+        File.Open(file, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+
     [UnixSqliteFact]
     [UnsupportedOSPlatform("windows")]
     public async Task The_database_is_its_owners_alone_in_whatever_folder_and_a_folder_open_to_others_is_named()
@@ -72,6 +75,26 @@ public sealed class DataFolderTests : IDisposable
         Assert.StartsWith($"Warning: The data folder {folder} was not there, so it was made with a new, empty database",
             warning);
         Assert.DoesNotContain(server.Log, line => line.Contains("holds no database"));
+    }
+
+    /// <summary>
+    /// A server of an earlier version takes only the lock file, opened for nobody else to share: this one holds it
+    /// too, so that each refuses the other whichever starts first.
+    /// </summary>
+    [SqliteFact("PostgreSQL keeps no data folder here.")]
+    public void A_data_folder_that_an_earlier_version_holds_is_refused_and_one_that_this_server_holds_refuses_it()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_home.FullName, "data")).FullName;
+        var lockFile = Path.Combine(folder, "server.lock");
+        using (EarlierVersionsLock(lockFile))
+        {
+            var refused = Assert.IsType<ServerStartException>(
+                Record.Exception(() => new TestServer("--data-dir", folder).Dispose()));
+            Assert.Equal(StartFailureKind.InUse, refused.Kind);
+        }
+
+        using var server = new TestServer("--data-dir", folder);
+        Assert.Throws<IOException>(() => EarlierVersionsLock(lockFile));
     }
 
     [SqliteTheory]

@@ -4,13 +4,15 @@ using Microsoft.Win32.SafeHandles;
 namespace Zelvo.Server.Data;
 
 /// <summary>
-/// The one-server guard of a data folder: a lock that the system holds for the server until it lets go or its process
-/// ends, however it ends. On Linux and macOS it is held on the folder itself, so no file deleted in it, as by a cleaner
-/// of old empty files, lifts it; on Windows on a file in it that is held open, which Windows lets nobody delete.
+/// The one-server guard of a data folder: locks that the system holds for the server until it lets go or its process
+/// ends, however it ends. On Linux and macOS one is held on the folder itself, so no file deleted in it, as by a
+/// cleaner of old empty files, lifts it; and one on the file <c>server.lock</c> in it, as servers of earlier versions
+/// take only that one, so that either refuses the other whichever starts first. On Windows the file alone, held open,
+/// which Windows lets nobody delete.
 /// </summary>
-internal sealed class FolderLock(SafeHandle held) : IDisposable
+internal sealed class FolderLock(params IDisposable[] held) : IDisposable
 {
-    private const string WindowsLockFile = "server.lock";
+    private const string LockFile = "server.lock";
 
     private const int Exclusive = 2;
     private const int NoWait = 4;
@@ -19,24 +21,24 @@ internal sealed class FolderLock(SafeHandle held) : IDisposable
     /// O_RDONLY | O_CLOEXEC: a program that the server's process starts, such as a browser from the game, must not
     /// inherit the lock.
     /// </summary>
-    private static int ReadOnlyUninherited => OperatingSystem.IsLinux() ? 0x80000 : 0x1000000;
+    public static int ReadOnlyUninherited => OperatingSystem.IsLinux() ? 0x80000 : 0x1000000;
 
     /// <summary>EWOULDBLOCK, which differs between the systems.</summary>
     private static int HeldByAnother => OperatingSystem.IsLinux() ? 11 : 35;
 
-    /// <summary>Takes the lock on a folder that exists, or answers null where another process holds it.</summary>
-    /// <exception cref="IOException">The folder can't be opened or locked.</exception>
-    /// <exception cref="UnauthorizedAccessException">The folder can't be opened or locked.</exception>
+    /// <summary>Takes the locks of a folder that exists, or answers null where another process holds one.</summary>
+    /// <exception cref="IOException">The folder or its lock file can't be opened or locked.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or its lock file can't be opened or locked.</exception>
     public static FolderLock? TryTake(string folder)
     {
+        var lockFile = Path.Combine(folder, LockFile);
         if (OperatingSystem.IsWindows())
         {
             try
             {
-                return new(File.OpenHandle(Path.Combine(folder, WindowsLockFile), FileMode.OpenOrCreate,
-                    FileAccess.Write, FileShare.None));
+                return new(File.OpenHandle(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
             }
-            catch (IOException) when (File.Exists(Path.Combine(folder, WindowsLockFile)))
+            catch (IOException) when (File.Exists(lockFile))
             {
                 return null;
             }
@@ -45,18 +47,42 @@ internal sealed class FolderLock(SafeHandle held) : IDisposable
         var descriptor = Open(folder, ReadOnlyUninherited);
         if (descriptor < 0)
             throw Failure("the folder can't be opened", Marshal.GetLastPInvokeError());
-        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        var folderHeld = new SafeFileHandle(descriptor, ownsHandle: true);
         if (Lock(descriptor, Exclusive | NoWait) < 0)
         {
             var error = Marshal.GetLastPInvokeError();
-            handle.Dispose();
+            folderHeld.Dispose();
             return error == HeldByAnother ? null : throw Failure("the folder can't be locked", error);
         }
 
-        return new(handle);
+        try
+        {
+            // Opened as earlier versions open it: for no one else to share, which the runtime takes with flock.
+            return new(folderHeld, new FileStream(lockFile, new FileStreamOptions
+            {
+                Mode = FileMode.OpenOrCreate,
+                Access = FileAccess.Write,
+                Share = FileShare.None,
+                UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            }));
+        }
+        catch (IOException held) when (held.HResult == HeldByAnother)
+        {
+            folderHeld.Dispose();
+            return null;
+        }
+        catch
+        {
+            folderHeld.Dispose();
+            throw;
+        }
     }
 
-    public void Dispose() => held.Dispose();
+    public void Dispose()
+    {
+        foreach (var handle in held)
+            handle.Dispose();
+    }
 
     private static IOException Failure(string what, int error) =>
         new($"{what}: {Marshal.GetPInvokeErrorMessage(error)}", error);

@@ -1,8 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
-using Zelvo.Online;
 using Zelvo.Server.Hosting;
-using static SQLitePCL.raw;
 
 namespace Zelvo.Server.Data;
 
@@ -14,9 +12,6 @@ namespace Zelvo.Server.Data;
 /// </summary>
 internal sealed partial class SqliteFolder : IDisposable
 {
-    /// <summary>SQLite's question to a file: has it been deleted or renamed since it was opened?</summary>
-    private const int HasMovedControl = 20;
-
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode OpenToOthers =
@@ -33,22 +28,30 @@ internal sealed partial class SqliteFolder : IDisposable
 
     private static readonly string[] SideFiles = ["-wal", "-shm", "-journal"];
 
+    /// <summary>What a start needs on the disk beside the index of a log left behind, which it reads in.</summary>
+    private const long RoomToStart = 1024 * 1024;
+
+    /// <summary>A log's frame is a page and 24 bytes, of 512 bytes at the least, and its index 8 bytes.</summary>
+    private const int LogBytesForEachIndexByte = 64;
+
     /// <summary>W_OK, the same on every system that has it.</summary>
     private const int CanWrite = 2;
 
     private readonly FolderLock _lock;
     private readonly ILogger _log;
+    private readonly TimeProvider _time;
     private readonly string _path;
     private readonly bool _wasMissing;
     private bool _isNew;
-    private SqliteConnection? _witness;
-    private int _hasMoved;
+    private bool _wasEmpty;
+    private HeldFiles? _held;
 
     /// <exception cref="ServerStartException">
     /// Another server holds the folder, or it can't be made or written.
     /// </exception>
-    public SqliteFolder(string path, ILogger<SqliteFolder> log)
+    public SqliteFolder(string path, TimeProvider time, ILogger<SqliteFolder> log)
     {
+        _time = time;
         _wasMissing = !Directory.Exists(path);
         _lock = Take(path, log);
         (_log, _path) = (log, path);
@@ -62,8 +65,11 @@ internal sealed partial class SqliteFolder : IDisposable
         }.ToString();
         try
         {
+            RefuseIfFull(path, database);
             if (!File.Exists(database))
                 Create();
+            else
+                _wasEmpty = new FileInfo(database).Length == 0;
             KeepPrivate();
         }
         catch
@@ -81,10 +87,10 @@ internal sealed partial class SqliteFolder : IDisposable
     public static string DatabaseFile(string folder) => Path.Combine(folder, DatabaseName);
 
     /// <summary>
-    /// Refuses a write once the file at the database's path is no longer the one that the server opened, or while that
+    /// Refuses a write once a file at the database's paths is no longer the one that the server opened, or while that
     /// can't be told, as when the folder can't be looked into.
     /// </summary>
-    /// <exception cref="DatabaseUnavailableException">The file has moved, or can't be looked at for now.</exception>
+    /// <exception cref="DatabaseUnavailableException">A file has moved, or can't be looked at for now.</exception>
     public void RequireDatabaseFile()
     {
         if (CheckDatabaseFile() is { } failure)
@@ -92,55 +98,24 @@ internal sealed partial class SqliteFolder : IDisposable
     }
 
     /// <summary>
-    /// Whether the file at the database's path is still the one that <see cref="Watch"/> opened: null if it is; a lost
-    /// file for one deleted or replaced, for good; a file that can't be reached for one that can't be looked at now,
-    /// for want of permission or for an I/O error, which ends when its cause does.
+    /// Whether the files at the database's paths are still the ones that <see cref="Watch"/> opened: null if they
+    /// are; a lost file for one deleted or replaced, for good, once what the server holds of it has been brought home;
+    /// a file that can't be reached for one that can't be looked at now, for want of permission or for an I/O error,
+    /// which ends when its cause does.
     /// </summary>
-    public DatabaseFailure? CheckDatabaseFile(bool isOpening = false)
-    {
-        if (Volatile.Read(ref _hasMoved) == 1)
-            return DatabaseFailure.FileLost(isOpening);
-        if (_witness?.Handle is not { } handle
-            || FileControl(handle.DangerousGetHandle(), "main", HasMovedControl, out var moved) != SQLITE_OK
-            || moved == 0)
-            return null;
-
-        // SQLite counts a file that it can't look at as moved; only one that is gone, or another, is.
-        try
-        {
-            File.GetAttributes(DatabaseFiles[0]);
-        }
-        catch (FileNotFoundException)
-        {
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-        catch (Exception failure) when (failure is UnauthorizedAccessException or IOException)
-        {
-            return DatabaseFailure.Unreachable(
-                $"its file can't be looked at: {failure.Message} Give the server's user read and write on the data "
-                + "folder and its files", DatabaseEvidence.Check);
-        }
-
-        Volatile.Write(ref _hasMoved, 1);
-        return DatabaseFailure.FileLost(isOpening);
-    }
+    public DatabaseFailure? CheckDatabaseFile(bool isOpening = false) => _held?.Check(isOpening);
 
     /// <summary>
-    /// Holds the database file open from now on, so that the server can tell it from one put at its path later.
-    /// Called once the tables are up to date.
+    /// Holds the database's files open from now on, so that the server can tell them from files put at their paths
+    /// later, and bring home what they hold if they go. Called once the tables are up to date.
     /// </summary>
-    public void Watch()
-    {
-        _witness = new SqliteConnection(new SqliteConnectionStringBuilder(ConnectionString) { Pooling = false }
-            .ToString());
-        _witness.Open();
-    }
+    /// <param name="lost">Told of a file's loss as soon as it is found, with or without a write.</param>
+    public void Watch(Action<DatabaseFailure> lost) =>
+        _held = new HeldFiles(ConnectionString, DatabaseFiles[0], _time, _log, lost);
 
     public void Dispose()
     {
-        _witness?.Dispose();
+        _held?.Dispose();
         using (var connection = new SqliteConnection(ConnectionString))
             SqliteConnection.ClearPool(connection);
         _lock.Dispose();
@@ -171,13 +146,16 @@ internal sealed partial class SqliteFolder : IDisposable
     /// <summary>
     /// Says that the database was made afresh, once the server serves: one that then fails to start, for a setting
     /// that can't be right, says only why. A folder that was not there at all is a warning, as it may be a disk that
-    /// did not mount, or a folder renamed away, whose players would all find themselves signed out; the first start of
-    /// a new server says it too, once.
+    /// did not mount, or a folder renamed away, whose players would all find themselves signed out, and so is an empty
+    /// database file, which SQLite takes for a new database, as a copy that failed or a disk that filled may leave one;
+    /// the first start of a new server says it too, once.
     /// </summary>
     public void SayIfNew()
     {
         if (_wasMissing)
             FolderMissing(_log, _path);
+        else if (_wasEmpty)
+            DatabaseEmpty(_log, DatabaseFiles[0]);
         else if (_isNew)
             NewDatabase(_log, _path);
     }
@@ -202,23 +180,44 @@ internal sealed partial class SqliteFolder : IDisposable
                 Directory.CreateDirectory(path);
             else
                 MakeFolder(path, log);
-            var taken = FolderLock.TryTake(path) ?? throw new ServerStartException(
-                $"the data folder {path} is in use by another server: choose another with --data-dir",
-                kind: StartFailureKind.InUse);
+            // Before the lock, whose file can't be opened for writing there.
             if (WhyReadOnly(path) is { } readOnly)
             {
-                taken.Dispose();
                 throw new ServerStartException(
                     $"the data folder {path} is read-only ({readOnly}): make it writable, or choose another with "
                     + "--data-dir");
             }
 
-            return taken;
+            return FolderLock.TryTake(path) ?? throw new ServerStartException(
+                $"the data folder {path} is in use by another server: choose another with --data-dir",
+                kind: StartFailureKind.InUse);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new ServerStartException(
                 $"the data folder {path} can't be used ({failure.Message}): choose another with --data-dir", failure);
+        }
+    }
+
+    /// <summary>
+    /// Refuses to start on a disk without the room that opening the database takes. SQLite maps the index that its
+    /// connections share into memory, having made room on the disk only for the last block of each page of it: on a
+    /// disk with blocks smaller than a page, a full one has no room for the rest, and the first write into it kills
+    /// the process, with no line at all. The index takes 32 KB, and 8 bytes more for each page in a log left by a server
+    /// that was killed, which a start reads in; a megabyte beside it leaves room for the first writes.
+    /// </summary>
+    /// <exception cref="ServerStartException">The disk has less room than that.</exception>
+    private static void RefuseIfFull(string folder, string database)
+    {
+        // As the system counts it for anyone but itself: blocks kept for root are kept for mending the disk.
+        var room = new DriveInfo(folder).AvailableFreeSpace;
+        var log = new FileInfo(database + SideFiles[0]);
+        var needed = RoomToStart + (log.Exists ? log.Length / LogBytesForEachIndexByte : 0);
+        if (room < needed)
+        {
+            throw new ServerStartException($"the disk of the data folder {folder} is full ({room / 1024} KB free, and "
+                + $"the database needs {needed / 1024} KB to start): make room on it, or choose another folder with "
+                + "--data-dir");
         }
     }
 
@@ -247,11 +246,6 @@ internal sealed partial class SqliteFolder : IDisposable
             FolderIsOpen(log, folder.FullName);
     }
 
-    /// <summary>SQLite's own, which the data layer's driver does not offer.</summary>
-    [DllImport("e_sqlite3", EntryPoint = "sqlite3_file_control")]
-    private static extern int FileControl(IntPtr database, [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
-        int operation, out int answer);
-
     [DllImport("libc", EntryPoint = "access", SetLastError = true)]
     private static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
@@ -262,6 +256,11 @@ internal sealed partial class SqliteFolder : IDisposable
         + "database, and no player who played here before is known to it. If it should have been there, as on a disk "
         + "that has not been mounted, stop the server and mend that before players come back.")]
     private static partial void FolderMissing(ILogger log, string folder);
+
+    [LoggerMessage(LogLevel.Warning, "The database file {File} was empty, so it was made a new, empty database, and "
+        + "no player who played here before is known to it. If it should have held them, as a file cut short by a full "
+        + "disk or by a copy that failed, stop the server and put it back from a backup before players come back.")]
+    private static partial void DatabaseEmpty(ILogger log, string file);
 
     [LoggerMessage(LogLevel.Warning, "The data folder {Folder} is open to other users, who may list or replace "
         + "its files. Make it the owner's alone (chmod 700).")]

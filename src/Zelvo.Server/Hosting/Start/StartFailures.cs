@@ -14,6 +14,9 @@ internal static partial class StartFailures
     private const string Hosting = "Microsoft.Extensions.Hosting";
     private const string DatabaseCommands = "Microsoft.EntityFrameworkCore.Database";
 
+    /// <summary>SQLITE_FULL.</summary>
+    private const int SqliteFull = 13;
+
     /// <summary>The framework's own answer names a developer's tool, where an operator needs the setting.</summary>
     private const string NoCertificate = "an https address needs a certificate: name its file in "
         + "Kestrel:Certificates:Default:Path, with KeyPath or Password beside it, in appsettings.json or the "
@@ -47,6 +50,9 @@ internal static partial class StartFailures
         InvalidOperationException when failure.TargetSite?.DeclaringType == typeof(ListenOptionsHttpsExtensions) =>
             NoCertificate,
         NpgsqlException => $"the PostgreSQL database can't be used ({failure.Message}): check --postgres",
+        SqliteException { SqliteErrorCode: SqliteFull } => "the disk of the data folder "
+            + $"{app.Services.GetRequiredService<ServerSettings>().DataDirectory} is full ({failure.Message}): make "
+            + "room on it, or choose another folder with --data-dir",
         SqliteException => $"the database in {app.Services.GetRequiredService<ServerSettings>().DataDirectory} "
             + $"can't be used ({failure.Message}): check --data-dir",
         _ => failure.Message,
