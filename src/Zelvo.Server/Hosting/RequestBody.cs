@@ -5,6 +5,7 @@ namespace Zelvo.Server.Hosting;
 /// <summary>
 /// A request's whole body in one array of its own size where its length is given, which is what an upload costs
 /// beside what is made of it: no buffer grown and copied as it comes, and none kept in a pool once the upload is done.
+/// A large body waits for its turn in the <see cref="BodyBudget"/>, which counts it until its answer has been sent.
 /// </summary>
 internal static class RequestBody
 {
@@ -12,10 +13,29 @@ internal static class RequestBody
     private const int FirstPiece = 16 * 1024;
 
     /// <summary>The whole body, no longer than the endpoint allows, which the framework refuses past it.</summary>
+    /// <exception cref="BadHttpRequestException">
+    /// The body came too slowly, or waited for its turn longer than its patience.
+    /// </exception>
     public static async Task<Memory<byte>> ReadAsync(HttpRequest request)
     {
         var most = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize;
         var exact = request.ContentLength is { } given && given <= Math.Min(most ?? long.MaxValue, Array.MaxLength);
+        var counted = exact ? request.ContentLength!.Value : most ?? long.MaxValue;
+        var client = RateLimits.ClientOf(request.HttpContext.Connection.RemoteIpAddress);
+        request.HttpContext.Response.RegisterForDispose(await request.HttpContext.RequestServices
+            .GetRequiredService<BodyBudget>().TakeAsync(client, counted, request.HttpContext.RequestAborted));
+        try
+        {
+            return await ReadAsync(request, exact);
+        }
+        catch (BadHttpRequestException slow) when (slow.StatusCode == StatusCodes.Status408RequestTimeout)
+        {
+            throw new BadHttpRequestException(Limits.TooSlowText, slow.StatusCode, slow);
+        }
+    }
+
+    private static async Task<Memory<byte>> ReadAsync(HttpRequest request, bool exact)
+    {
         var body = GC.AllocateUninitializedArray<byte>(exact ? (int)request.ContentLength!.Value : FirstPiece);
         var filled = 0;
         while (true)
