@@ -37,7 +37,8 @@ internal sealed class Galleries(ServerDatabase data, Writes writes, TimeProvider
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         var upload = limits.For(client);
-        return upload.StoreAsync(writes, write => StoreAsync(write, userId, characterId, label, serialized, now, upload));
+        return upload.StoreAsync(writes,
+            write => StoreAsync(write, userId, characterId, label, serialized, now, upload));
     }
 
     private static async Task StoreAsync(ServerDatabase write, string userId, int characterId, string label,

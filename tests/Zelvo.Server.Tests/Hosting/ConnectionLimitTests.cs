@@ -179,7 +179,8 @@ public sealed partial class ConnectionLimitTests : RelayTest
                 for (var tries = 1; ; tries++)
                 {
                     using var newcomer = await Connect(address, ClientAddress(i), patience.Token);
-                    if (await Ask(newcomer, HealthRequest, patience.Token) is var answer && (answer != "" || tries == 10))
+                    var answer = await Ask(newcomer, HealthRequest, patience.Token);
+                    if (answer != "" || tries == 10)
                         return answer;
                 }
             }));

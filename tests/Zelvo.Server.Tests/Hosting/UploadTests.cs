@@ -32,8 +32,9 @@ public sealed class UploadTests
         Assert.StartsWith("HTTP/1.1 200 OK", await slow, StringComparison.Ordinal);
         var cut = await slowest;
         Assert.StartsWith("HTTP/1.1 408", cut, StringComparison.Ordinal);
-        Assert.Contains("The upload came too slowly: the server takes one that arrives within 10 seconds, or at 16 KB/s "
-            + "or more.", cut, StringComparison.Ordinal);
+        Assert.Contains(
+            "The upload came too slowly: the server takes one that arrives within 10 seconds, or at 16 KB/s or more.",
+            cut, StringComparison.Ordinal);
     }
 
     /// <summary>

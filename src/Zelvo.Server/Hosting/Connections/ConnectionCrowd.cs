@@ -15,18 +15,18 @@ namespace Zelvo.Server.Hosting;
 /// proxy's connections each carry the requests of many clients in turn, so they are nobody's share; the proxy shares
 /// them out itself. The log says once that the server holds its most, and once that it takes new ones again when no
 /// newcomer has met its most for a while; and once that addresses are refused beyond their share, again only after a
-/// while without such a refusal: never a line for each connection, nor for each time a crowd at the edge comes and goes.
+/// while without such a refusal: never a line for each connection, nor each time a crowd at the edge comes and goes.
 /// </summary>
 internal sealed partial class ConnectionCrowd : IDisposable
 {
-    private readonly long? _most;
-    private readonly int _share;
-    private readonly IPNetwork[] _proxies;
     /// <summary>
     /// How long a crowd at the limit must have stayed away before its end is said, or a new one is.
     /// </summary>
     public static readonly TimeSpan Quiet = TimeSpan.FromSeconds(10);
 
+    private readonly long? _most;
+    private readonly int _share;
+    private readonly IPNetwork[] _proxies;
     private readonly ILogger<ConnectionCrowd> _log;
     private readonly TimeProvider _time;
     private readonly ITimer _fullEnds;
@@ -46,6 +46,9 @@ internal sealed partial class ConnectionCrowd : IDisposable
 
     /// <summary>When a newcomer last met the server's most, and when one was last refused beyond its share.</summary>
     private long _lastFull, _lastRefused = long.MinValue;
+
+    /// <summary>Once the server has stopped, when the timer that says the end is gone.</summary>
+    private bool _disposed;
 
     public ConnectionCrowd(ServerSettings settings, TimeProvider time, ILogger<ConnectionCrowd> log)
     {
@@ -67,7 +70,14 @@ internal sealed partial class ConnectionCrowd : IDisposable
         }
     }
 
-    public void Dispose() => _fullEnds.Dispose();
+    public void Dispose()
+    {
+        lock (_turn)
+        {
+            _disposed = true;
+            _fullEnds.Dispose();
+        }
+    }
 
     /// <summary>Takes the connection, or refuses it, and counts it while the rest of the pipeline serves it.</summary>
     public async Task Serve(ConnectionContext connection, ConnectionDelegate next)
@@ -135,7 +145,8 @@ internal sealed partial class ConnectionCrowd : IDisposable
             {
                 LogFull(_open);
                 _full = true;
-                _fullEnds.Change(Quiet, Timeout.InfiniteTimeSpan);
+                if (!_disposed)
+                    _fullEnds.Change(Quiet, Timeout.InfiniteTimeSpan);
             }
 
             closed = _idle.First?.Value;
@@ -175,6 +186,8 @@ internal sealed partial class ConnectionCrowd : IDisposable
     {
         lock (_turn)
         {
+            if (_disposed)
+                return;
             var since = _time.GetElapsedTime(_lastFull);
             if (since >= Quiet && _open <= _most * 9 / 10)
             {

@@ -211,7 +211,9 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
 
         internal Upload(GrowthLimits limits, string client) => (_limits, _client) = (limits, client);
 
-        /// <summary>Counts the bytes, or refuses the request, as the database holds them in <paramref name="data"/>.</summary>
+        /// <summary>
+        /// Counts the bytes, or refuses the request, as the database holds them in <paramref name="data"/>.
+        /// </summary>
         public async Task ReserveAsync(ServerDatabase data, long bytes)
         {
             if (bytes <= 0)
