@@ -18,8 +18,12 @@ internal sealed class BodyBudget(TimeProvider time)
     /// </summary>
     public const long Most = 96 << 20;
 
-    /// <summary>The share of one address: three of the largest saves.</summary>
-    public const long Share = Most / 8;
+    /// <summary>
+    /// The share of one address: one of the largest saves, or dozens of an active player's. A crowd that holds the
+    /// whole budget with bodies that it hardly sends must come from as many addresses as one that holds every
+    /// connection.
+    /// </summary>
+    public const long Share = Most / 16;
 
     /// <summary>Bodies up to this are not counted, as every request may send one.</summary>
     public const long Uncounted = 64 * 1024;

@@ -56,13 +56,13 @@ internal sealed partial class RefusalHandler(DatabaseState database, ILogger<Ref
     };
 
     /// <summary>
-    /// Whether the failure is the client's connection lost: reset under a read, which may come before the framework
-    /// has marked the request aborted, or a read or wait ended once it has.
+    /// Whether the failure is the client's connection lost: reset or closed under a read, which may come before the
+    /// framework has marked the request aborted, or a read or wait ended once it has.
     /// </summary>
     private static bool IsClientGone(HttpContext context, Exception? failure) => failure switch
     {
         null => false,
-        ConnectionResetException => true,
+        ConnectionResetException or ConnectionAbortedException => true,
         IOException or OperationCanceledException when context.RequestAborted.IsCancellationRequested => true,
         _ => IsClientGone(context, failure.InnerException),
     };

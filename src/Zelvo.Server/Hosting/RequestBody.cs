@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace Zelvo.Server.Hosting;
@@ -31,6 +32,11 @@ internal static class RequestBody
         catch (BadHttpRequestException slow) when (slow.StatusCode == StatusCodes.Status408RequestTimeout)
         {
             throw new BadHttpRequestException(Limits.TooSlowText, slow.StatusCode, slow);
+        }
+        catch (BadHttpRequestException ended) when (exact && ended.StatusCode == StatusCodes.Status400BadRequest)
+        {
+            // Shorter than its length: the client closed its side of the connection before the rest came.
+            throw new ConnectionAbortedException("The client closed its connection in the middle of its upload.", ended);
         }
     }
 

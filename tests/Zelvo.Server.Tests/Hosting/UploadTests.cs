@@ -9,7 +9,8 @@ namespace Zelvo.Server.Tests.Hosting;
 /// <summary>Uploads from the slowest links, from links that drop, and from a crowd of large ones at once.</summary>
 public sealed class UploadTests
 {
-    private const long Large = 4 << 20;
+    /// <summary>Two make an address's share.</summary>
+    private const long Large = BodyBudget.Share / 2;
 
     /// <summary>Only for a server that hangs.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -39,7 +40,8 @@ public sealed class UploadTests
 
     /// <summary>
     /// An upload whose link dropped used to be logged as a failure of the server, with a stack trace, and answered 500,
-    /// whenever the connection's reset came before the framework had marked the request aborted.
+    /// whenever the connection's reset came before the framework had marked the request aborted; and one whose client
+    /// closed before the rest of the body came, 499 or 400, as the two raced.
     /// </summary>
     [Fact]
     public async Task An_upload_whose_link_drops_is_said_as_the_client_s_and_never_as_a_failure()
@@ -58,9 +60,10 @@ public sealed class UploadTests
                 await socket.ConnectAsync(server.Address.Host, server.Address.Port, patience.Token);
                 await socket.SendAsync(request.AsMemory(0, request.Length / 2), patience.Token);
 
-                // Reset, as a link that drops ends it, once the server is reading the body.
+                // Reset, as a link that drops ends it, or closed, once the server is reading the body.
                 await Until(() => budget.Spent > 0, patience.Token);
-                socket.LingerState = new LingerOption(true, 0);
+                if (drop % 2 == 0)
+                    socket.LingerState = new LingerOption(true, 0);
             }
 
             await Until(() => served().Count() == drop && budget.Spent == 0, patience.Token);
