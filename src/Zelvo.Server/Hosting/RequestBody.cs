@@ -36,7 +36,7 @@ internal static class RequestBody
         catch (BadHttpRequestException ended) when (exact && ended.StatusCode == StatusCodes.Status400BadRequest)
         {
             // Shorter than its length: the client closed its side of the connection before the rest came.
-            throw new ConnectionAbortedException("The client closed its connection in the middle of its upload.", ended);
+            throw new ConnectionAbortedException("The client closed its connection amid its upload.", ended);
         }
     }
 
