@@ -21,13 +21,14 @@ internal static class RequestBody
     {
         var most = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize;
         var exact = request.ContentLength is { } given && given <= Math.Min(most ?? long.MaxValue, Array.MaxLength);
-        var counted = exact ? request.ContentLength!.Value : most ?? long.MaxValue;
-        var client = RateLimits.ClientOf(request.HttpContext.Connection.RemoteIpAddress);
-        request.HttpContext.Response.RegisterForDispose(await request.HttpContext.RequestServices
-            .GetRequiredService<BodyBudget>().TakeAsync(client, counted, request.HttpContext.RequestAborted));
+
+        // A body of a length given ahead is counted before it is read; one of a length unknown, at the most that the
+        // endpoint takes, once it has outgrown what is never counted.
+        if (exact)
+            await CountAsync(request, request.ContentLength!.Value);
         try
         {
-            return await ReadAsync(request, exact);
+            return await ReadAsync(request, exact, most ?? long.MaxValue);
         }
         catch (BadHttpRequestException slow) when (slow.StatusCode == StatusCodes.Status408RequestTimeout)
         {
@@ -40,16 +41,31 @@ internal static class RequestBody
         }
     }
 
-    private static async Task<Memory<byte>> ReadAsync(HttpRequest request, bool exact)
+    /// <summary>Counts the body in the budget until its answer has been sent, once its turn has come.</summary>
+    private static async Task CountAsync(HttpRequest request, long bytes)
+    {
+        var client = RateLimits.ClientOf(request.HttpContext.Connection.RemoteIpAddress);
+        var budget = request.HttpContext.RequestServices.GetRequiredService<BodyBudget>();
+        request.HttpContext.Response.RegisterForDispose(
+            await budget.TakeAsync(client, bytes, request.HttpContext.RequestAborted));
+    }
+
+    private static async Task<Memory<byte>> ReadAsync(HttpRequest request, bool exact, long most)
     {
         var body = GC.AllocateUninitializedArray<byte>(exact ? (int)request.ContentLength!.Value : FirstPiece);
-        var filled = 0;
+        var (filled, counted) = (0, exact);
         while (true)
         {
             if (filled == body.Length)
             {
                 if (exact)
                     break;
+                if (!counted && body.Length >= BodyBudget.Uncounted)
+                {
+                    await CountAsync(request, most);
+                    counted = true;
+                }
+
                 Array.Resize(ref body, (int)Math.Min(2L * body.Length, Array.MaxLength));
             }
 
