@@ -18,6 +18,7 @@ return new RootCommand("What Zelvo's developers look at and measure.")
     new Command("soak", "Plays for a long time, looking for trouble.") { MonkeyCommand.Create(), BotsCommand.Create() },
     new Command("bench", "Measures what has to stay fast.")
     {
-        FrameBench.Create(), RankingBench.Create(), RelayBench.Create(), ServerBench.Create(), StartBench.Create(),
+        FrameBench.Create(), RankingBench.Create(), RelayBench.Create(), ServerBench.Create(), SlowBodyBench.Create(),
+        StartBench.Create(),
     },
 }.Parse(args).Invoke();

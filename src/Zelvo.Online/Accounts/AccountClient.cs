@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using System.Text.Json;
 
 namespace Zelvo.Online.Accounts;
@@ -21,7 +20,12 @@ public sealed class AccountClient(Uri server)
         AccountCall<TRequest, TReply> call, TRequest request, string? session = null)
     {
         using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(server, AccountProtocol.Root + call.Path));
-        message.Content = JsonContent.Create(request, options: AccountProtocol.Json);
+        // Whole, so that its length goes ahead of it: the server then counts a large save at its size, where it has
+        // to count one of a length unknown at the most that it takes.
+        message.Content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(request, AccountProtocol.Json))
+        {
+            Headers = { ContentType = new("application/json") { CharSet = "utf-8" } },
+        };
         if (session is not null)
             message.Headers.TryAddWithoutValidation("Authorization", $"Bearer {session}");
 

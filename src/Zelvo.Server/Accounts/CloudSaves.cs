@@ -32,8 +32,9 @@ internal sealed class CloudSaves(ServerDatabase data, Writes writes, GrowthLimit
         if (request.Values.Values.Any(value => value is null || value.Contains('\0')))
             throw Refusals.Invalid("A value must be a text without NUL characters.");
 
-        await writes.RunAsync(write =>
-            StoreAsync(write, caller.PlayerId, request, keys, growth => limits.ReserveAsync(write, client, growth)));
+        var upload = limits.For(client);
+        await upload.StoreAsync(writes, write =>
+            StoreAsync(write, caller.PlayerId, request, keys, growth => upload.ReserveAsync(write, growth)));
         return new();
     }
 

@@ -23,12 +23,15 @@ internal sealed class Sessions(ServerDatabase data, Writes writes, BrowserSignIn
     /// there already does not: it keeps a few sessions, and is how the player reaches their save when the database
     /// is full.
     /// </summary>
-    public Task<Session> CreateAnonymousAsync(IPAddress? client) =>
-        writes.RunAsync(async write =>
+    public Task<Session> CreateAnonymousAsync(IPAddress? client)
+    {
+        var upload = limits.For(client);
+        return upload.StoreAsync(writes, async write =>
         {
-            await limits.ReserveAsync(write, client, NewPlayerBytes);
+            await upload.ReserveAsync(write, NewPlayerBytes);
             return await StartAsync(write, write.Set<CloudPlayer>().Add(new() { Id = NewId() }).Entity);
         });
+    }
 
     public async Task<Session> SignInAsync(Credentials credentials)
     {
@@ -42,23 +45,34 @@ internal sealed class Sessions(ServerDatabase data, Writes writes, BrowserSignIn
             : throw Refusals.InvalidCredentials();
     }
 
-    /// <summary>A player that the sign-in makes counts to the client, as an anonymous one does.</summary>
+    /// <summary>
+    /// A player that the sign-in makes counts to the client, as an anonymous one does, unless the sign-in fails.
+    /// </summary>
     public async Task<Session> SignInAsync(AccountSignIn request, IPAddress? client)
     {
         // Before the token is used up, so that a refused sign-in can be tried again with it.
+        var upload = limits.For(client);
         if (request.MayCreate && await browser.AccountOfAsync(request.Token) is { } signedIn
             && await OfAccountAsync(signedIn) is null)
-            await limits.ReserveAsync(data, client, NewPlayerBytes + GrowthLimits.Rows(0, signedIn));
+            await upload.ReserveAsync(data, NewPlayerBytes + GrowthLimits.Rows(0, signedIn));
 
-        var account = await browser.RedeemAsync(request.Token);
         try
         {
-            return await StartOfAccountAsync(account, request.MayCreate);
+            var account = await browser.RedeemAsync(request.Token);
+            try
+            {
+                return await StartOfAccountAsync(account, request.MayCreate);
+            }
+            catch (AccountException gone) when (gone.Error == AccountError.AccountNotFound && request.MayCreate)
+            {
+                // Its player was deleted while this signed in to it: a moment later, the account would make another.
+                return await StartOfAccountAsync(account, mayCreate: true);
+            }
         }
-        catch (AccountException gone) when (gone.Error == AccountError.AccountNotFound && request.MayCreate)
+        catch
         {
-            // Its player was deleted while this signed in to it: a moment later, the account would make another.
-            return await StartOfAccountAsync(account, mayCreate: true);
+            upload.GiveBack();
+            throw;
         }
     }
 

@@ -36,18 +36,20 @@ internal sealed class Galleries(ServerDatabase data, Writes writes, TimeProvider
     public Task StoreAsync(string userId, int characterId, string label, string serialized, IPAddress? client)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        return writes.RunAsync(write => StoreAsync(write, userId, characterId, label, serialized, now, client));
+        var upload = limits.For(client);
+        return upload.StoreAsync(writes,
+            write => StoreAsync(write, userId, characterId, label, serialized, now, upload));
     }
 
-    private async Task StoreAsync(ServerDatabase write, string userId, int characterId, string label,
-        string serialized, long now, IPAddress? client)
+    private static async Task StoreAsync(ServerDatabase write, string userId, int characterId, string label,
+        string serialized, long now, GrowthLimits.Upload upload)
     {
         // In bytes, as what is new is counted.
         var held = await write.Database.SqlQuery<long?>($"""
             SELECT octet_length("Label") + octet_length("Serialized") AS "Value" FROM "GalleryEntries"
             WHERE "UserId" = {userId} AND "CharacterId" = {characterId}
             """).SingleOrDefaultAsync();
-        await limits.ReserveAsync(write, client, held is { } length
+        await upload.ReserveAsync(write, held is { } length
             ? GrowthLimits.Rows(0, label, serialized) - length
             : GrowthLimits.Rows(1, userId, label, serialized));
         await write.Database.ExecuteSqlAsync($"""

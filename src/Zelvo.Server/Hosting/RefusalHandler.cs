@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Diagnostics;
 using Zelvo.Server.Data;
 
@@ -7,14 +8,27 @@ namespace Zelvo.Server.Hosting;
 /// <summary>
 /// Answers a request that ended in a refusal with its status and reason, in its one line of the request log and with no
 /// stack trace: a <see cref="BadHttpRequestException"/> thrown by any endpoint, wherever the data layer wrapped it, and
-/// a failure of the database, answered as its <see cref="DatabaseState"/> says. Any other failure is left to the
-/// framework, which logs it as an error and answers 500.
+/// a failure of the database, answered as its <see cref="DatabaseState"/> says. A client that went in the middle of
+/// its request, as when its link drops during an upload, is the client's doing: its request is logged as 499 and the
+/// failure only at debug. Any other failure is left to the framework, which logs it as an error and answers 500.
 /// </summary>
-internal sealed class RefusalHandler(DatabaseState database) : IExceptionHandler
+internal sealed partial class RefusalHandler(DatabaseState database, ILogger<RefusalHandler> log) : IExceptionHandler
 {
     public async ValueTask<bool> TryHandleAsync(HttpContext httpContext, Exception exception,
         CancellationToken cancellationToken)
     {
+        if (IsClientGone(httpContext, exception))
+        {
+            ClientGone(log, exception.Message);
+            if (!httpContext.Response.HasStarted)
+                httpContext.Response.StatusCode = StatusCodes.Status499ClientClosedRequest;
+
+            // Nothing more is read from the connection, nor written to it.
+            KeepEndpoint(httpContext);
+            httpContext.Abort();
+            return true;
+        }
+
         if (httpContext.Response.HasStarted || RefusalFor(exception) is not { } refusal)
             return false;
 
@@ -41,6 +55,18 @@ internal sealed class RefusalHandler(DatabaseState database) : IExceptionHandler
         _ => Thrown(failure.InnerException),
     };
 
+    /// <summary>
+    /// Whether the failure is the client's connection lost: reset or closed under a read, which may come before the
+    /// framework has marked the request aborted, or a read or wait ended once it has.
+    /// </summary>
+    private static bool IsClientGone(HttpContext context, Exception? failure) => failure switch
+    {
+        null => false,
+        ConnectionResetException or ConnectionAbortedException => true,
+        IOException or OperationCanceledException when context.RequestAborted.IsCancellationRequested => true,
+        _ => IsClientGone(context, failure.InnerException),
+    };
+
     /// <summary>Answers <c>Retry-After</c> in whole seconds, at least one, and gives the wait so said.</summary>
     public static TimeSpan SayRetryAfter(HttpContext context, TimeSpan wait)
     {
@@ -60,4 +86,7 @@ internal sealed class RefusalHandler(DatabaseState database) : IExceptionHandler
             ? page.Write(context, status, wait)
             : context.Response.WriteAsJsonAsync(new { error = reason });
     }
+
+    [LoggerMessage(LogLevel.Debug, "The client went before its request was answered: {Reason}")]
+    private static partial void ClientGone(ILogger log, string reason);
 }

@@ -21,8 +21,9 @@ internal sealed class ScoreWriter(Writes writes, TimeProvider time, GrowthLimits
     public Task SetScoreAsync(string label, string userId, int score, IPAddress? client)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        return writes.RunAsync(write => SetScoreAsync(write, label, userId, score, now,
-            growth => limits.ReserveAsync(write, client, growth)));
+        var upload = limits.For(client);
+        return upload.StoreAsync(writes, write => SetScoreAsync(write, label, userId, score, now,
+            growth => upload.ReserveAsync(write, growth)));
     }
 
     /// <summary>
@@ -45,17 +46,20 @@ internal sealed class ScoreWriter(Writes writes, TimeProvider time, GrowthLimits
 
     /// <summary>An empty icon keeps the one the player has: a name change sends none.</summary>
     /// <remarks>A new player counts to the client; a change of name goes on when the database is full.</remarks>
-    public Task SetPlayerAsync(string userId, string name, string icon, IPAddress? client) =>
-        writes.RunAsync(async write =>
+    public Task SetPlayerAsync(string userId, string name, string icon, IPAddress? client)
+    {
+        var upload = limits.For(client);
+        return upload.StoreAsync(writes, async write =>
         {
             if (!await write.Set<RankedPlayer>().AnyAsync(player => player.UserId == userId))
-                await limits.ReserveAsync(write, client, GrowthLimits.Rows(1, userId, name, icon));
+                await upload.ReserveAsync(write, GrowthLimits.Rows(1, userId, name, icon));
             await write.ExecuteAsync("""
                 INSERT INTO "RankedPlayers" ("UserId", "Name", "Icon") VALUES (@userId, @name, @icon)
                 ON CONFLICT ("UserId") DO UPDATE
                 SET "Name" = excluded."Name", "Icon" = COALESCE(NULLIF(excluded."Icon", ''), "RankedPlayers"."Icon")
                 """, ("userId", userId), ("name", name), ("icon", icon));
         });
+    }
 
     private static async Task MoveBetweenBandsAsync(ServerDatabase data, string label, int before, int after)
     {

@@ -25,10 +25,11 @@ internal sealed class AccountReports(ServerDatabase data, Writes writes, GrowthL
             return new { status = 0 };
         try
         {
-            await writes.RunAsync(async write =>
+            var upload = limits.For(arguments.Client);
+            await upload.StoreAsync(writes, async write =>
             {
                 if (!await write.Set<AccountReport>().AnyAsync(report => report.CloudPlayerId == playerId))
-                    await limits.ReserveAsync(write, arguments.Client, GrowthLimits.Rows(1, playerId, userId));
+                    await upload.ReserveAsync(write, GrowthLimits.Rows(1, playerId, userId));
                 await write.Database.ExecuteSqlAsync($"""
                     INSERT INTO "AccountReports" ("CloudPlayerId", "UserId", "HasLink", "LastLoginDate")
                     VALUES ({playerId}, {userId}, {hasLink}, {date})

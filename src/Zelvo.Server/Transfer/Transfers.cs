@@ -32,9 +32,10 @@ internal sealed class Transfers(
     {
         var id = TransferId.New();
         var (now, lifetime) = (Now, Lifetime);
-        await writes.RunAsync(async write =>
+        var upload = limits.For(client);
+        await upload.StoreAsync(writes, async write =>
         {
-            await limits.ReserveAsync(write, client, GrowthLimits.Rows(1, userId, snapshot));
+            await upload.ReserveAsync(write, GrowthLimits.Rows(1, userId, snapshot));
             write.Add(new SaveTransfer
             {
                 IdDigest = TransferId.Digest(id),

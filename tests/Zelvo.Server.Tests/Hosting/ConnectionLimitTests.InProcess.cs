@@ -137,36 +137,47 @@ public sealed partial class ConnectionLimitTests
     }
 
     /// <summary>
-    /// The warning that an address is refused beyond its share is said once while it lasts, and again for a later
-    /// time, once the address has held fewer in between.
+    /// The warning that the server holds its most, or that an address is refused beyond its share, is said once while
+    /// it lasts, and again only after a while without such a refusal; the server's end of it once too. A crowd at the
+    /// edge, whose connections come and go, used to have them said each time one of its connections closed.
     /// </summary>
-    [LinuxFact]
-    public async Task An_address_refused_beyond_its_share_is_said_once_each_time_it_happens()
+    [LinuxTheory]
+    [InlineData("--max-connections", Full)]
+    [InlineData("--connections-per-address", "its share")]
+    public async Task A_limit_met_again_and_again_is_said_once_and_again_only_after_a_quiet_while(
+        string limit, string warning)
     {
         using var patience = new CancellationTokenSource(Patience);
-        var server = Server("--connections-per-address", "1", "--trusted-proxies", "::1");
+        var server = Server(limit, "1", "--trusted-proxies", "::1");
         var crowd = server.Services.GetRequiredService<ConnectionCrowd>();
         var from = ClientAddress(0);
-        var shareSaid = () => server.Log.Count(line => line.Contains("its share", StringComparison.Ordinal));
+        int Said(string said) => server.Log.Count(line => line.Contains(said, StringComparison.Ordinal));
 
-        var first = await Connect(server.Address, from, patience.Token);
-        Assert.Equal("HTTP/1.1 100 Continue", await Ask(first, WaitingRequest, patience.Token));
-        for (var refusal = 0; refusal < 2; refusal++)
+        async Task HoldThenRefuse(int refusals)
         {
-            using var refused = await Connect(server.Address, from, patience.Token);
-            Assert.Equal("", await Ask(refused, HealthRequest, patience.Token));
+            using (var held = await Connect(server.Address, from, patience.Token))
+            {
+                Assert.Equal("HTTP/1.1 100 Continue", await Ask(held, WaitingRequest, patience.Token));
+                for (var refusal = 0; refusal < refusals; refusal++)
+                {
+                    using var refused = await Connect(server.Address, from, patience.Token);
+                    Assert.Equal("", await Ask(refused, HealthRequest, patience.Token));
+                }
+            }
+
+            await Until(() => crowd.Count.Held == 0, patience.Token);
         }
 
-        Assert.Equal(1, shareSaid());
+        // Met, let go of and met again, as by the connections of a crowd that come and go.
+        for (var time = 0; time < 3; time++)
+            await HoldThenRefuse(2);
+        Assert.Equal(1, Said(warning));
+        Assert.Equal(0, Said("takes new connections again"));
 
-        // Once the first has gone, the next is taken, and the one after it refused: a second time.
-        first.Dispose();
-        await Until(() => crowd.Count.Held == 0, patience.Token);
-        using var next = await Connect(server.Address, from, patience.Token);
-        Assert.Equal("HTTP/1.1 100 Continue", await Ask(next, WaitingRequest, patience.Token));
-        using var refusedLater = await Connect(server.Address, from, patience.Token);
-        Assert.Equal("", await Ask(refusedLater, HealthRequest, patience.Token));
-        Assert.Equal(2, shareSaid());
+        server.Time.Advance(ConnectionCrowd.Quiet);
+        Assert.Equal(limit is "--max-connections" ? 1 : 0, Said("takes new connections again"));
+        await HoldThenRefuse(1);
+        Assert.Equal(2, Said(warning));
     }
 
     /// <summary>The server leaves nothing of the framework's connection log out but what it says itself.</summary>

@@ -80,7 +80,8 @@ public sealed partial class ConnectionLimitTests : RelayTest
             await client.SendAsync(Save, new(new Dictionary<string, string> { ["save"] = "still here" }), session);
             Assert.Equal("still here", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);
 
-            // Said once each way, not once for each of the hundreds refused.
+            // Said once each way, not once for each of the hundreds refused; the end once they have stayed away.
+            await Until(() => log.Any(line => line.Contains("takes new connections again")), patience.Token);
             Assert.Single(log, line => line.Contains(Full, StringComparison.Ordinal));
             Assert.Single(log, line => line.Contains("takes new connections again", StringComparison.Ordinal));
             var warnings = log.Count(line => line.StartsWith("warn:", StringComparison.Ordinal));
@@ -138,7 +139,8 @@ public sealed partial class ConnectionLimitTests : RelayTest
     /// <summary>
     /// A burst of newcomers, each taking the place of an idle connection, used to hold a socket each at once on top of
     /// the connections that made way, which took the files that the database needed: beyond the server's most, only a
-    /// few more are accepted at a time, and each newcomer is answered once it is.
+    /// few more are accepted at a time, and each newcomer is answered: at its first try, or at a next one where it had
+    /// made way, idle, before its request came.
     /// </summary>
     [LinuxFact]
     public async Task A_burst_of_newcomers_holds_no_more_sockets_than_the_connections_and_the_few_arriving()
@@ -171,8 +173,16 @@ public sealed partial class ConnectionLimitTests : RelayTest
             }, CancellationToken.None);
             var answers = await Task.WhenAll(Enumerable.Range(Most, Newcomers).Select(async i =>
             {
-                using var newcomer = await Connect(address, ClientAddress(i), patience.Token);
-                return await Ask(newcomer, HealthRequest, patience.Token);
+                // One that was taken but had sent nothing yet is idle, and may have made way for a later newcomer
+                // before its request came, as on a busy machine: it asks again, as a client whose connection was
+                // closed unanswered does.
+                for (var tries = 1; ; tries++)
+                {
+                    using var newcomer = await Connect(address, ClientAddress(i), patience.Token);
+                    var answer = await Ask(newcomer, HealthRequest, patience.Token);
+                    if (answer != "" || tries == 10)
+                        return answer;
+                }
             }));
             await burst.CancelAsync();
             await watching;

@@ -117,6 +117,34 @@ public sealed class GrowthLimitsTests
         Assert.Single(server.TakeLog(), line => line.Contains("Writes go through again"));
     }
 
+    /// <summary>
+    /// What a refused write counted used to stay counted: an address whose saves a full disk refused found its
+    /// allowance spent once there was room again.
+    /// </summary>
+    [Fact]
+    public async Task Writes_that_were_refused_spend_nothing_of_the_address_s_allowance()
+    {
+        using var server = new TestServer("--upload-allowance-mb", "1", "--requests-per-minute", "100000");
+        var client = new AccountClient(server.Address);
+        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
+
+        server.Disk.IsFull = true;
+        for (var save = 0; save < 5; save++)
+        {
+            var refused = await Assert.ThrowsAsync<AccountException>(() =>
+                client.SendAsync(Save, Values($"save{save}", Text(300)), session));
+            Assert.Equal(507, refused.HttpStatus);
+        }
+
+        server.Disk.IsFull = false;
+        server.Time.Advance(TimeSpan.FromSeconds(10));
+        for (var save = 0; save < 3; save++)
+            await client.SendAsync(Save, Values($"save{save}", Text(300)), session);
+        var spent = await Assert.ThrowsAsync<AccountException>(() =>
+            client.SendAsync(Save, Values("save3", Text(300)), session));
+        Assert.Equal(429, spent.HttpStatus);
+    }
+
     [Fact]
     public async Task Every_call_that_adds_rows_counts_to_its_address_while_changes_in_place_go_on()
     {

@@ -51,9 +51,10 @@ internal sealed class BrowserSignIns(ServerDatabase data, Writes writes, TimePro
 
         // Room too for the longest name that its page may keep, in the longest UTF-8.
         var bytes = GrowthLimits.Rows(1, waiting.TokenDigest, waiting.PageCodeDigest) + MaxTypedName * 4;
-        await writes.RunAsync(async write =>
+        var upload = limits.For(client);
+        await upload.StoreAsync(writes, async write =>
         {
-            await limits.ReserveAsync(write, client, bytes);
+            await upload.ReserveAsync(write, bytes);
             var all = write.Set<BrowserSignIn>();
             await all.Where(signIn => signIn.ExpiresAt <= ticket.BegunAt).ExecuteDeleteAsync();
             all.Add(waiting);

@@ -27,9 +27,10 @@ internal sealed class PlayerAccounts(ServerDatabase data, Writes writes, GrowthL
         var hash = CredentialRules.Hash(password);
         try
         {
-            var added = await writes.RunAsync(async write =>
+            var upload = limits.For(client);
+            var added = await upload.StoreAsync(writes, async write =>
             {
-                await limits.ReserveAsync(write, client, GrowthLimits.Rows(1, name, hash));
+                await upload.ReserveAsync(write, GrowthLimits.Rows(1, name, hash));
                 return await write.Database.ExecuteSqlAsync($"""
                     INSERT INTO "PlayerAccounts" ("Name", "PasswordHash") VALUES ({name}, {hash})
                     ON CONFLICT DO NOTHING

@@ -13,15 +13,23 @@ namespace Zelvo.Server.Hosting;
 /// its next request or its first. A connection is idle only while no byte has come since its last answer: one whose
 /// next request has begun to arrive is never closed, and a new one is refused only while none is idle. A reverse
 /// proxy's connections each carry the requests of many clients in turn, so they are nobody's share; the proxy shares
-/// them out itself. The log says once that the server holds its most and once that it takes new ones again, and once
-/// that addresses are refused beyond their share until none is, never a line for each connection.
+/// them out itself. The log says once that the server holds its most, and once that it takes new ones again when no
+/// newcomer has met its most for a while; and once that addresses are refused beyond their share, again only after a
+/// while without such a refusal: never a line for each connection, nor each time a crowd at the edge comes and goes.
 /// </summary>
-internal sealed partial class ConnectionCrowd
+internal sealed partial class ConnectionCrowd : IDisposable
 {
+    /// <summary>
+    /// How long a crowd at the limit must have stayed away before its end is said, or a new one is.
+    /// </summary>
+    public static readonly TimeSpan Quiet = TimeSpan.FromSeconds(10);
+
     private readonly long? _most;
     private readonly int _share;
     private readonly IPNetwork[] _proxies;
     private readonly ILogger<ConnectionCrowd> _log;
+    private readonly TimeProvider _time;
+    private readonly ITimer _fullEnds;
     private readonly Func<object, Task> _ended;
     private readonly Lock _turn = new();
     private readonly Dictionary<string, Held> _held = [];
@@ -33,16 +41,21 @@ internal sealed partial class ConnectionCrowd
     /// <summary>The connections held, less those on their way out.</summary>
     private long _open;
 
+    /// <summary>Whether the server has been said to hold its most, and not yet to take new connections again.</summary>
     private bool _full;
 
-    /// <summary>The addresses refused beyond their share that have not fallen below it since.</summary>
-    private int _sharesHeld;
+    /// <summary>When a newcomer last met the server's most, and when one was last refused beyond its share.</summary>
+    private long _lastFull, _lastRefused = long.MinValue;
 
-    public ConnectionCrowd(ServerSettings settings, ILogger<ConnectionCrowd> log)
+    /// <summary>Once the server has stopped, when the timer that says the end is gone.</summary>
+    private bool _disposed;
+
+    public ConnectionCrowd(ServerSettings settings, TimeProvider time, ILogger<ConnectionCrowd> log)
     {
-        (_most, _share, _log) = (settings.MaxConnections, settings.ConnectionsPerAddress, log);
+        (_most, _share, _time, _log) = (settings.MaxConnections, settings.ConnectionsPerAddress, time, log);
         _proxies = ProxyTrust.NetworksOf(settings.TrustedProxies);
         _ended = RequestEnded;
+        _fullEnds = time.CreateTimer(_ => EndFull(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>
@@ -54,6 +67,15 @@ internal sealed partial class ConnectionCrowd
         {
             lock (_turn)
                 return (_open, _idle.Count);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_turn)
+        {
+            _disposed = true;
+            _fullEnds.Dispose();
         }
     }
 
@@ -109,17 +131,24 @@ internal sealed partial class ConnectionCrowd
             closed = client.Idle.First?.Value;
             if (closed is null)
             {
-                if (!client.Refused && _sharesHeld++ == 0)
+                var now = _time.GetTimestamp();
+                if (_lastRefused == long.MinValue || _time.GetElapsedTime(_lastRefused, now) >= Quiet)
                     LogShare(_share);
-                client.Refused = true;
+                _lastRefused = now;
                 return (null, null);
             }
         }
         else if (_open >= _most)
         {
+            _lastFull = _time.GetTimestamp();
             if (!_full)
+            {
                 LogFull(_open);
-            _full = true;
+                _full = true;
+                if (!_disposed)
+                    _fullEnds.Change(Quiet, Timeout.InfiniteTimeSpan);
+            }
+
             closed = _idle.First?.Value;
             if (closed is null)
                 return (null, null);
@@ -139,7 +168,6 @@ internal sealed partial class ConnectionCrowd
         _held[connection.ConnectionId] = held;
         _open++;
         List(held);
-        Settle(closed?.Client);
         return (held, closed);
     }
 
@@ -148,12 +176,28 @@ internal sealed partial class ConnectionCrowd
         _held.Remove(held.Connection.ConnectionId);
         if (!held.Closing)
             Drop(held);
-        Settle(held.Client);
-        if (_full && _open <= _most * 9 / 10)
+    }
+
+    /// <summary>
+    /// Says that the server takes new connections again once no newcomer has met its most for a while and it holds a
+    /// tenth fewer, so that a crowd at the edge doesn't say it again for every connection; looks again later if not.
+    /// </summary>
+    private void EndFull()
+    {
+        lock (_turn)
         {
-            // A tenth below the limit, so that a crowd at the edge doesn't say it again for every connection.
-            _full = false;
-            LogRoom(_open);
+            if (_disposed)
+                return;
+            var since = _time.GetElapsedTime(_lastFull);
+            if (since >= Quiet && _open <= _most * 9 / 10)
+            {
+                _full = false;
+                LogRoom(_open);
+            }
+            else
+            {
+                _fullEnds.Change(since >= Quiet ? Quiet : Quiet - since, Timeout.InfiniteTimeSpan);
+            }
         }
     }
 
@@ -192,18 +236,6 @@ internal sealed partial class ConnectionCrowd
         _open--;
         if (held.Client is { } client && --client.Connections == 0)
             _clients.Remove(client.Key);
-    }
-
-    /// <summary>
-    /// Ends the address's refusals once it holds fewer than its share, rather than one for one of its own: when no
-    /// address is held so, the episode has ended, and a later one is said again.
-    /// </summary>
-    private void Settle(Client? client)
-    {
-        if (client is not { Refused: true } || client.Connections >= _share)
-            return;
-        client.Refused = false;
-        _sharesHeld--;
     }
 
     /// <summary>Puts an idle connection last in the lists, as the one idle for the shortest time.</summary>
@@ -253,7 +285,8 @@ internal sealed partial class ConnectionCrowd
     private partial void LogRoom(long held);
 
     [LoggerMessage(LogLevel.Warning, "A client address holds {Share} connections, its share (connections-per-address), "
-        + "none of them idle: more from it are refused until some close. Said again only once no address is held so.")]
+        + "none of them idle: more from it are refused until some close. Said again only after a while without such a "
+        + "refusal.")]
     private partial void LogShare(int share);
 
     private sealed class Held(ConnectionContext connection, Client? client)
@@ -282,9 +315,6 @@ internal sealed partial class ConnectionCrowd
         public string Key { get; } = key;
 
         public int Connections { get; set; }
-
-        /// <summary>Whether a connection from it was refused since it last held fewer than its share.</summary>
-        public bool Refused { get; set; }
 
         public LinkedList<Held> Idle { get; } = [];
     }

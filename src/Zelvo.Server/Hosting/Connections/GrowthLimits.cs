@@ -53,26 +53,41 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
         return bytes;
     }
 
-    /// <summary>
-    /// Counts <paramref name="bytes"/> to <paramref name="client"/>, or refuses the request: with 429 and the time to
-    /// wait where the client has added its allowance, with 507 where the database is full. Called inside the write,
-    /// with its context, so that the cap is measured on the database as the writes before it left it, and a refusal
-    /// undoes the write; a measure, once every few seconds, is a read of a few counts on SQLite.
-    /// </summary>
-    public async Task ReserveAsync(ServerDatabase data, IPAddress? client, long bytes)
-    {
-        if (bytes <= 0)
-            return;
+    /// <summary>What one request counts to <paramref name="client"/>.</summary>
+    public Upload For(IPAddress? client) => new(this, RateLimits.ClientOf(client));
 
+    /// <summary>
+    /// Counts bytes to the client, or refuses the request: with 429 and the time to wait where the client has added
+    /// its allowance, with 507 where the database is full. Returns the slice that the bytes were counted in.
+    /// </summary>
+    private async Task<long> ReserveAsync(ServerDatabase data, string client, long bytes)
+    {
         await RequireRoomAsync(data, bytes);
-        if (Take(RateLimits.ClientOf(client), bytes) is { } wait)
+        var (slice, wait) = Take(client, bytes);
+        if (wait is { } later)
         {
             throw new RetryLaterException(
-                $"This address has stored all that it may for now. Try again in {Describe(wait)}.", wait);
+                $"This address has stored all that it may for now. Try again in {Describe(later)}.", later);
         }
 
         lock (_lock)
             _databaseBytes += bytes;
+        return slice;
+    }
+
+    /// <summary>
+    /// Gives back what was counted to the client in the slice, as it was not stored after all. Bytes whose slice has
+    /// left the window count for nothing any more.
+    /// </summary>
+    private void GiveBack(string client, long slice, long bytes)
+    {
+        lock (_lock)
+        {
+            _databaseBytes -= bytes;
+            if (_stored.TryGetValue(client, out var stored)
+                && stored.FindIndex(entry => entry.Slice == slice) is >= 0 and var at)
+                stored[at] = (slice, stored[at].Bytes - bytes);
+        }
     }
 
     private async Task RequireRoomAsync(ServerDatabase data, long bytes)
@@ -118,7 +133,7 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
         : data.Database.SqlQueryRaw<long>("""SELECT pg_database_size(current_database()) AS "Value" """).SingleAsync();
 
     /// <summary>Counts the bytes, or answers how long the client must wait before they would fit.</summary>
-    private TimeSpan? Take(string client, long bytes)
+    private (long Slice, TimeSpan? Wait) Take(string client, long bytes)
     {
         var now = time.GetUtcNow() - DateTimeOffset.UnixEpoch;
         var slice = now.Ticks / SliceLength.Ticks;
@@ -131,13 +146,13 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
 
             var over = stored.Sum(entry => entry.Bytes) + bytes - allowance;
             if (over > 0)
-                return WaitFor(stored, over, slice) * SliceLength - now;
+                return (slice, WaitFor(stored, over, slice) * SliceLength - now);
 
             if (stored is [.., (var last, var lastBytes)] && last == slice)
                 stored[^1] = (slice, lastBytes + bytes);
             else
                 stored.Add((slice, bytes));
-            return null;
+            return (slice, null);
         }
     }
 
@@ -179,4 +194,70 @@ internal sealed partial class GrowthLimits(ServerSettings settings, TimeProvider
     [LoggerMessage(LogLevel.Warning, "The database has reached database-max-mb ({Megabytes} MB): "
         + "what would grow it is refused until there is room.")]
     private static partial void DatabaseFull(ILogger log, int megabytes);
+
+    /// <summary>
+    /// What one request counts to its client, from inside its write, so that the cap is measured on the database as
+    /// the writes before it left it and a refusal undoes the write; a measure, once every few seconds, is a read of a
+    /// few counts on SQLite. Only what is stored stays counted: what a write counted is given back when the write or
+    /// its batch fails, and when it runs again, so that an address whose writes were refused, as on a full disk, has
+    /// spent nothing on them.
+    /// </summary>
+    public sealed class Upload
+    {
+        private readonly GrowthLimits _limits;
+        private readonly string _client;
+        private readonly Lock _lock = new();
+        private readonly List<(long Slice, long Bytes)> _counted = [];
+
+        internal Upload(GrowthLimits limits, string client) => (_limits, _client) = (limits, client);
+
+        /// <summary>
+        /// Counts the bytes, or refuses the request, as the database holds them in <paramref name="data"/>.
+        /// </summary>
+        public async Task ReserveAsync(ServerDatabase data, long bytes)
+        {
+            if (bytes <= 0)
+                return;
+            var slice = await _limits.ReserveAsync(data, _client, bytes);
+            lock (_lock)
+                _counted.Add((slice, bytes));
+        }
+
+        /// <summary>Runs the write, which counts through this, and keeps counted only what it stored.</summary>
+        public async Task<T> StoreAsync<T>(Writes writes, Func<ServerDatabase, Task<T>> write)
+        {
+            try
+            {
+                return await writes.RunAsync(data =>
+                {
+                    // What a run before this counted was undone with it.
+                    GiveBack();
+                    return write(data);
+                });
+            }
+            catch
+            {
+                GiveBack();
+                throw;
+            }
+        }
+
+        /// <inheritdoc cref="StoreAsync{T}"/>
+        public Task StoreAsync(Writes writes, Func<ServerDatabase, Task> write) => StoreAsync(writes, async data =>
+        {
+            await write(data);
+            return true;
+        });
+
+        /// <summary>Gives back all that was counted, as none of it was stored.</summary>
+        public void GiveBack()
+        {
+            lock (_lock)
+            {
+                foreach (var (slice, bytes) in _counted)
+                    _limits.GiveBack(_client, slice, bytes);
+                _counted.Clear();
+            }
+        }
+    }
 }

@@ -22,16 +22,17 @@ internal static class Limits
     private static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// What a player's worst link still sends, 128 kbit/s. Only a body that needs longer than the grace is held to it:
-    /// a player's saves and scores are a few KB, sent within the grace on any link that plays a duel, and a body over
-    /// 160 KB from a slower link would outlast the ten seconds after which the game gives up anyway. A body slower
-    /// than this holds a connection that players need: at it the largest upload, 4 MB, is over within about four
-    /// minutes, and a crowd that holds every connection with slow bodies must send this much on each of them.
+    /// What a body must average once its grace is over, 128 kbit/s, a poor mobile uplink. A body slower than this
+    /// holds a connection that players need: at it the largest upload, 4 MB, is over within about four minutes, and a
+    /// crowd that holds every connection with slow bodies must send this much on each of them.
     /// </summary>
     private const int LeastBodyKilobytesPerSecond = 16;
 
-    /// <summary>A body sent within it is never too slow, however slow its link.</summary>
-    private static readonly TimeSpan BodyGrace = TimeSpan.FromSeconds(5);
+    /// <summary>
+    /// A body sent within it is never too slow, however slow its link: the game waits this long for its answer, so no
+    /// upload that it would wait for is cut, and one past it has been given up by the game anyway.
+    /// </summary>
+    private static readonly TimeSpan BodyGrace = TimeSpan.FromSeconds(10);
 
     private static readonly MinDataRate LeastBodyRate = new(LeastBodyKilobytesPerSecond * 1024, BodyGrace);
 
@@ -45,6 +46,11 @@ internal static class Limits
     public static string LeastRatesText =>
         $"A client must send its headers within {HeadersTimeout.TotalSeconds:0} s, and a body at "
         + $"{LeastBodyKilobytesPerSecond} KB/s or more after its first {BodyGrace.TotalSeconds:0} s";
+
+    /// <summary>What a client whose body came too slowly is told, where the framework would name its setting.</summary>
+    public static string TooSlowText =>
+        $"The upload came too slowly: the server takes one that arrives within {BodyGrace.TotalSeconds:0} seconds, "
+        + $"or at {LeastBodyKilobytesPerSecond} KB/s or more.";
 
     /// <exception cref="ServerStartException">The open-file limit is too low to serve with.</exception>
     public static void AddLimits(this WebApplicationBuilder builder, ServerSettings settings)
@@ -77,6 +83,7 @@ internal static class Limits
         });
         builder.TrustProxies(settings.TrustedProxies);
         builder.Services.AddSingleton<GrowthLimits>();
+        builder.Services.AddSingleton<BodyBudget>();
         builder.AddRateLimits(settings.RequestsPerMinute);
         builder.Services.AddExceptionHandler<RefusalHandler>();
     }
