@@ -175,7 +175,8 @@ public class LobbyTests
     [InlineData(50, true)]
     public void The_gear_hint_comes_once_a_run_to_a_player_who_can_afford_one(int coins, bool isHinted)
     {
-        using var game = GameDriver.InLobbyAtRank(1);
+        // The rank from which the default character's first gear is sold, at 50 coins.
+        using var game = GameDriver.InLobbyAtRank(2);
         DatabaseManager.i.amuletDataList.Clear();
 
         game.EnterLobby(() => PlayerCoinLogic.setCoinDebug(Free, coins)).Run(0.2);

@@ -25,21 +25,23 @@ public sealed class GalleryTests
         game.Tap("Custom2/CustomMenuButton").Tap("FarewellButton").Tap("YesButton").Tap("NoButton");
 
         server.Stop();
-        SayFarewell(Tr("FAREWELL_FAILED", "<b>B"));
+        var failures = RankingService.Instance.errorRequestList.Count;
+        SayFarewell().RunUntil(() => RankingService.Instance.errorRequestList.Count > failures);
+        game.Run(1);
+        Assert.Null(DialogManager.i.current);
         Assert.Contains("Custom2", Tiles(game));
 
         server.Start();
-        SayFarewell(Tr("FAREWELL_CONFIRM_BODY03", "<b>B"));
-        game.Tap("Custom1/SortDownButton");
+        SayFarewell().RunUntil(() => game.Shows(Tr("FAREWELL_CONFIRM_BODY03", "<b>B")));
+        game.Tap("YesButton").Tap("Custom1/SortDownButton");
         Assert.Equal(["Custom3", "Custom1", "MakeCanvasContainer"], Tiles(game));
         Assert.False(game.Find<Button>("Custom1/SortDownButton").Interactable);
 
-        void SayFarewell(string outcome)
+        GameDriver SayFarewell()
         {
             game.Tap("Custom2/CustomMenuButton").Tap("FarewellButton").Tap("YesButton")
                 .RunUntil(() => game.Shows("!?"));
-            game.Tap("YesButton").RunUntil(() => game.Shows(outcome));
-            game.Tap("YesButton");
+            return game.Tap("YesButton");
         }
     }
 

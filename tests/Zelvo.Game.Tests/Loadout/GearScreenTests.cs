@@ -42,6 +42,35 @@ public class GearScreenTests
         Assert.True(game.IsShown($"{gear.amulet_id}/PayButton"));
     }
 
+    [Theory]
+    [InlineData(3, 1)] // the first gear of the character played needs rank 6: the default character's is offered
+    [InlineData(6, 9)]
+    [InlineData(1, 0)] // no first gear is sold below rank 2
+    public void The_first_gear_hint_offers_only_a_gear_that_the_rank_allows(int rank, int offered)
+    {
+        const int played = 9;
+        using var game = InLobby(() =>
+        {
+            PlayUpTo(rank);
+            PlayerCoinLogic.setCoinDebug("FREE", 1000);
+            DatabaseManager.i.amuletDataList.Clear();
+            CardLogic.attachCardCount(played, 1);
+            DatabaseManager.i.playerData.current_character_id = played;
+        });
+        game.Run(1);
+
+        Assert.All(new[] { 1, played },
+            character => Assert.Equal(character == offered, game.Shows(HintFor(character))));
+
+        static string HintFor(int character)
+        {
+            var gear = AmuletLogic.RowsOf(character).ElementAt(AmuletLogic.FirstGearOrder - 1);
+            var weapon = BattleLoadout.WeaponIds(character)[GearRack.SlotOf(gear) - SlotColor.RED];
+            return Tr("AMULET_PURCHASE_TUTORIAL_DESCRIPTION01", MasterLogic.getCharacterMaster(character)!.name,
+                MasterLogic.getWeaponMaster(weapon)!.weapon_name, gear.amulet_name);
+        }
+    }
+
     [Fact]
     public void Escape_leaves_the_screen_also_while_a_banner_covers_its_back_button()
     {
@@ -65,6 +94,9 @@ public class GearScreenTests
         AmuletEquipMultiCanvas.getInstance().select(gear.amulet_id);
 
         Assert.Equal(namesRank, game.IsShown("LimitRankFrame"));
+        Assert.Equal(namesRank, game.Find<Button>($"{gear.amulet_id}/PayButton").Alpha < 1);
+        var limit = AmuletLogic.getAmuletLimitRank("FREE", 1, gear.amulet_id);
+        Assert.Equal(namesRank, game.Shows(Tr("TICKER_LOCKED_BY_RANK", limit)));
         Assert.False(AmuletLogic.Owns(1, gear.amulet_id));
         Assert.Equal(coins, PlayerCoinLogic.getCoin("FREE"));
     }

@@ -27,6 +27,27 @@ public class SkinScreenTests
         Assert.Equal(0, PlayerCoinLogic.getCoin("FREE"));
     }
 
+    [Fact]
+    public void Every_skin_has_a_row_and_the_glitch_after_the_shiny_is_never_for_sale()
+    {
+        using var game = GameDriver.WithGears(rank: 100, coins: 99999, gears: int.MaxValue);
+        foreach (var skin in new[] { SkinType.HOLOGRAM, SkinType.FIRE, SkinType.SHINY })
+            SkinLogic.unlockSkin(1, skin, is_custom_character: false);
+        SkinSelectCanvas.getInstance().show();
+
+        Assert.All(Enum.GetValues<SkinType>(), skin => Assert.True(game.IsShown($"Skin{skin}"), $"{skin}"));
+        game.Tap("SkinGLITCH");
+        Assert.Equal(
+            (Tr("SKIN_NAME_GLITCH"), $"{SkinLogic.getNeedCoin(SkinType.GLITCH)}", Tr("PLANET_UNLOCK_BUTTON")),
+            (game.TextOf("SkinGLITCH/SkinNameLabel"), game.TextOf("SkinGLITCH/NeedCoinLabel"),
+                game.TextOf("UnlockButton")));
+
+        game.Tap("UnlockButton").Run(0.5);
+        Assert.False(game.IsShown("TickerCanvas/MessageLabel"));
+        Assert.False(SkinLogic.hasSkin(1, SkinType.GLITCH, is_custom_character: false));
+        Assert.Equal(99999, PlayerCoinLogic.getCoin("FREE"));
+    }
+
     [Theory]
     [InlineData(55, 499, "PLANET_COIN_DIALOG_NOMONEY")]
     [InlineData(54, 500, "SKIN_LOCKED_REASON_NEED_SKILL")]

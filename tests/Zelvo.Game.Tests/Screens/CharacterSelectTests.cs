@@ -132,10 +132,13 @@ public class CharacterSelectTests
     [InlineData("ARIINA1", false)]
     [InlineData("serious", true)]
     [InlineData("sixteen letters!", true)]
-    public void Friends_meet_by_any_word_that_no_other_mode_uses(string word, bool isValid)
+    [InlineData("🐢", true, 16)]
+    [InlineData("🇯🇵🇪🇸🇰🇷 🐢🐇 ちゃ", true)]
+    [InlineData("👨‍👩‍👧‍👦", false, 12)] // a dozen characters, but too long a name for a room
+    public void Friends_meet_by_any_word_that_no_other_mode_uses(string word, bool isValid, int times = 1)
     {
         using var game = GameDriver.InLobby();
-        game.Tap("FriendBattleButton").Type("InputField", word).Run(0.4);
+        game.Tap("FriendBattleButton").Type("InputField", string.Concat(Enumerable.Repeat(word, times))).Run(0.4);
 
         Assert.Equal(isValid, game.Find<Button>("FriendLocalBattleCanvas/BattleStartButton").Interactable);
     }

@@ -31,7 +31,8 @@ public sealed partial class GameDriver
         return this;
     }
 
-    private static void PlayUpTo(int rank)
+    /// <summary>Makes the save a regular player's at a rank, with a gear, for a lobby yet to be entered.</summary>
+    public static void PlayUpTo(int rank)
     {
         var keyword = PlayerKeywordLogic.getDefaultKeyword();
         var player = DatabaseManager.i.playerData;

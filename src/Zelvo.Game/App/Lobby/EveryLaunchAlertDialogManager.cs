@@ -25,8 +25,9 @@ public sealed class EveryLaunchAlertDialogManager : ManagerBase<EveryLaunchAlert
     }
 
     /// <summary>
-    /// Gears come on sale in one slot at a time, so the hint names the character that the player plays, the weapon of
-    /// the slot where its first gear is sold, and that gear.
+    /// Gears come on sale in one slot at a time, so the hint names a character, the weapon of the slot where its first
+    /// gear is sold, and that gear: of the character that the player plays, or else of the default one, whichever
+    /// the player has the rank and the coins to buy now. With neither, the hint waits for a later visit.
     /// </summary>
     private static (string Character, string Weapon, string Gear)? FirstGearOffer(string keyword)
     {
@@ -35,6 +36,7 @@ public sealed class EveryLaunchAlertDialogManager : ManagerBase<EveryLaunchAlert
         {
             if (MasterLogic.getCharacterMaster(id) is { } character
                 && AmuletLogic.getUnlockableAmuletMasterListFromCharacter(keyword, id).FirstOrDefault() is { } gear
+                && new GearRack(keyword, id, IsMulti: true).CanBuyInSlot(gear)
                 && MasterLogic.getWeaponMaster(BattleLoadout.WeaponIds(id)[GearRack.SlotOf(gear) - SlotColor.RED]) is
                 { } weapon)
             {

@@ -25,11 +25,12 @@ public static partial class RankingLogic
             CustomCharacterLogic.getCustomCharacterIdsOrdered(keyword).Take(GallerySize),
             reply => Log.Info($"{reply}"));
 
-    /// <summary>Exactly one of the callbacks runs: the first once the server confirms, else the second.</summary>
-    public static void sendCustomCharacterDelete(int custom_character_id, Action? callback, Action? failed = null) =>
+    /// <summary>The callback runs only once the server confirms the deletion.</summary>
+    public static void sendCustomCharacterDelete(int custom_character_id, Action? callback) =>
         RankingService.Instance.deleteCanvasData(getUID(), custom_character_id, reply =>
         {
             Log.Info($"{reply}");
-            (reply.Number("status") == 1 ? callback : failed)?.Invoke();
-        }, failed);
+            if (reply.Number("status") == 1)
+                callback?.Invoke();
+        });
 }

@@ -30,10 +30,9 @@ public sealed partial class RankingService
             ],
             callback);
 
-    public void deleteCanvasData(
-        string user_uid, int custom_character_id, Action<JsonNode?>? callback = null, Action? failed = null) =>
-        Gallery("delete_canvas", user_uid,
-            [("custom_character_id", custom_character_id), OwnerToken(user_uid)], callback, failed);
+    public void deleteCanvasData(string user_uid, int custom_character_id, Action<JsonNode?>? callback = null) =>
+        Gallery("delete_canvas", user_uid, [("custom_character_id", custom_character_id), OwnerToken(user_uid)],
+            callback);
 
     private static (string, object) OwnerToken(string user_uid) => ("token", Tokens.ForOwner(user_uid));
 

@@ -84,7 +84,10 @@ public sealed class CustomMenuDialog : Screen<CustomMenuDialog>
         },
     });
 
-    /// <summary>Asks twice. The server goes first, so that no upload is left without its record.</summary>
+    /// <summary>
+    /// Asks twice. The server goes first, so that no upload is left without its record; while it can't be reached,
+    /// nothing happens and the character stays in the gallery to be sent off later.
+    /// </summary>
     private void deleteAction(int id)
     {
         var name = RichText.Literal(NameOf(id));
@@ -93,8 +96,7 @@ public sealed class CustomMenuDialog : Screen<CustomMenuDialog>
             GameUtil.Instance.wait(AlertDelay, SoundVibrationLogic.deleteAlert);
             var warning = RichText.Colored($"<size=20>({Tr("DELETE_CONFIRM_BODY02")})</size>", Theme.Theirs);
             Confirm(id, $"{Tr("FAREWELL_CONFIRM_BODY02")}\n{warning}", reaction: "!?", () =>
-                RankingLogic.sendCustomCharacterDelete(id, () => OnDeleted(id, name),
-                    failed: () => DialogManager.Tell(Tr("WORD_FAREWELL"), Tr("FAREWELL_FAILED", name))));
+                RankingLogic.sendCustomCharacterDelete(id, () => OnDeleted(id, name)));
         });
     }
 

@@ -6,6 +6,7 @@ public sealed class AmuletNode : View
     private const float ActionWidth = 160;
     private const float EffectRise = 100;
     private const float EffectSeconds = 1;
+    private const float AboveRankAlpha = 0.4f;
 
     private static readonly string[] OwnedInks = ["NameLabel", "OriginalCharacterIcon", "WeaponOrderLabel"];
 
@@ -42,6 +43,9 @@ public sealed class AmuletNode : View
         var pay = Find<Button>("PayButton");
         var isInReach = isAffordable && missingRank is null;
         (pay.Active, pay.Text, pay.Fill) = (true, $"{price}", isInReach ? Theme.Mine : Theme.Raised);
+
+        // Above the player's rank it looks disabled, coin and all, but a press still says from which rank it sells.
+        pay.Alpha = missingRank is null ? 1 : AboveRankAlpha;
         pay.Find<Label>("Label").Color = isInReach ? Theme.Ground : isAffordable ? Theme.Dim : Theme.Theirs;
         SetActive("LimitRankFrame", missingRank is not null);
         SetText("LimitRankFrame/RankContainer/RankLabel", $"{missingRank}");

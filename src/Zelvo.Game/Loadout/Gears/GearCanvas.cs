@@ -111,11 +111,18 @@ public abstract class GearCanvas<T> : Screen<T> where T : GearCanvas<T>
         select(gear.amulet_id);
     }
 
+    /// <summary>Too few coins only buzz; with enough, a gear above the player's rank names the rank.</summary>
     private void Pay(AmuletMaster gear)
     {
-        if (!CanBuy(gear))
+        if (!IsAffordable(gear))
         {
             SoundVibrationLogic.ngButton();
+            return;
+        }
+
+        if (MissingRankFor(gear) is { } rank)
+        {
+            TickerDialogManager.Refuse(Tr("TICKER_LOCKED_BY_RANK", rank));
             return;
         }
 

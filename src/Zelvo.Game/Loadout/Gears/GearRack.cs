@@ -21,6 +21,9 @@ public sealed record GearRack(string Keyword, int CharacterId, bool IsMulti)
             ? limit
             : null;
 
+    /// <summary>Whether the player has the coins and the rank to buy a gear from its slot now.</summary>
+    public bool CanBuyInSlot(AmuletMaster gear) => Coins >= PriceOf(gear) && MissingRankFor(gear) is null;
+
     /// <summary>In multi mode a base weapon counts as equipped while no gear has taken its place.</summary>
     public bool IsEquipped(AmuletMaster gear)
     {

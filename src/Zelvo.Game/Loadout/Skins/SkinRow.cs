@@ -16,10 +16,10 @@ public sealed class SkinRow(SkinType type) : View
         Tile($"Skin{skin}",
             Row(
                 Overlay("CharacterFrame",
-                        Picture("CharacterSprite", 88).Centred(),
+                        Picture("CharacterSprite", 72).Centred(),
                         Overlay("CheckedBadge", Icon("check", 24).Named("BadgeIcon").Tinted(Theme.Ground))
                             .Filled(Theme.Mine, radius: 16).Padded(4).Floating(Align.End, Align.End).Shifted(12, -2))
-                    .Sized(136, 112).Filled(Theme.Ground),
+                    .Sized(120, 84).Filled(Theme.Ground),
                 Heading("SkinNameLabel", SkinLogic.NameOf(skin)).Left().Growing(),
                 Row(Coin(), Heading("NeedCoinLabel"))
                     .Named("CoinContainer").Spaced(Theme.Tight).Padded(Theme.Gap, 0)).Spaced(Theme.Margin))

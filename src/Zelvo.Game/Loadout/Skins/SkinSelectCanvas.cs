@@ -3,7 +3,12 @@ namespace Zelvo.Game.Loadout;
 /// <summary>Where skins are bought and worn, character by character.</summary>
 public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
 {
-    private static readonly SkinType[] Chain = [SkinType.NORMAL, SkinType.HOLOGRAM, SkinType.FIRE, SkinType.SHINY];
+    /// <summary>
+    /// One row for each skin, in the order in which they are earned; the glitch never comes on sale, so its row shows
+    /// only after the shiny one, locked.
+    /// </summary>
+    private static readonly SkinType[] RowOrder =
+        [SkinType.NORMAL, SkinType.HOLOGRAM, SkinType.FIRE, SkinType.SHINY, SkinType.GLITCH];
 
     private SkinType selectedSkinType;
 
@@ -18,7 +23,7 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
         Page("SkinSelectCanvas", Tr("WORD_SKINS"),
             Picker("CharacterSelectContainer", columns: 8),
             Divider(),
-            Column(Chain.Select(SkinRow.Layout)).Named("SkinRowContent").Spaced(Theme.Tight).Justified(Align.Start)
+            Column(RowOrder.Select(SkinRow.Layout)).Named("SkinRowContent").Spaced(Theme.Tight).Justified(Align.Start)
                 .Tall(536),
             Overlay("ActionContainer", PrimaryButton("UnlockButton", "")).Tall(96))
         .WithInHeader(CoinContainerUI.Layout())
@@ -104,9 +109,16 @@ public sealed partial class SkinSelectCanvas : Screen<SkinSelectCanvas>
         Fill("ActionContainer", button.Tall(null).With(new ButtonClickController()));
     }
 
-    private void ExplainLock() =>
-        TickerDialogManager.Refuse(SkinLogic.getLockedReasonMessage(
-            selected_character_id, selectedSkinType, is_display_custom_characters));
+    /// <summary>A skin that nothing unlocks has no reason to give, so it gets the refusal's sound alone.</summary>
+    private void ExplainLock()
+    {
+        var reason = SkinLogic.getLockedReasonMessage(
+            selected_character_id, selectedSkinType, is_display_custom_characters);
+        if (reason == "")
+            SoundVibrationLogic.ngButton();
+        else
+            TickerDialogManager.Refuse(reason);
+    }
 
     private void Buy()
     {

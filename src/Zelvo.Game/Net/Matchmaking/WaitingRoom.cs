@@ -10,6 +10,9 @@ public sealed record WaitingRoom(string Name, string word, int no, int created)
 {
     private const int HighestRoomNumber = 1_000_000;
 
+    /// <summary>The random tail of a room's name, which keeps two rooms of one word and number apart.</summary>
+    private const int HighestTail = 99;
+
     public int PlayerCount { get; init; } = 1;
     public int rate { get; init; }
 
@@ -32,7 +35,7 @@ public sealed record WaitingRoom(string Name, string word, int no, int created)
     public static WaitingRoom Mine(string word, int no, int now)
     {
         var isWorld = word == PlayerKeywordLogic.getDefaultKeyword();
-        return new($"{word}_{no}_{Rng.Shared.Range(1, 99)}", word, no, now)
+        return new(NameOf(word, no, Rng.Shared.Range(1, HighestTail)), word, no, now)
         {
             rate = isWorld ? PlayerLogic.getCurrentRate() : PlayerKeywordLogic.getRate(word),
             league = isWorld ? PlayerLogic.getJoinedLeague() : -1,
@@ -44,6 +47,13 @@ public sealed record WaitingRoom(string Name, string word, int no, int created)
             ng_uid = ArenaLogic.isArenaMode() || mode == Mode.SERIOUS ? MatchingLogic.getLastUid(word) : "",
         };
     }
+
+    /// <summary>
+    /// Whether a room of this word has a name that the relay takes, whatever its number: a word of a few letters each
+    /// built of many characters, such as emoji of several people, can be too long for it.
+    /// </summary>
+    public static bool CanBeNamed(string word) =>
+        NameOf(word, HighestRoomNumber, HighestTail).Length <= RelayLimits.NameLength;
 
     /// <summary>
     /// Another client wrote the properties: a room with one missing, mistyped or wild is none of ours.
@@ -94,4 +104,6 @@ public sealed record WaitingRoom(string Name, string word, int no, int created)
         [nameof(stage_seed)] = stage_seed,
         [nameof(ng_uid)] = ng_uid,
     };
+
+    private static string NameOf(string word, int no, int tail) => $"{word}_{no}_{tail}";
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zelvo.Game.Screens;
 
 /// <summary>
@@ -46,9 +48,13 @@ public sealed partial class LobbyFriendLocalBattleUIManager : Screen<LobbyFriend
         Find<Toggle>("SecretKeyToggle").IsOn = PunLogic.secret_key != "";
     }
 
-    /// <summary>The words of the cups and of rated battles are not for friends to meet by.</summary>
+    /// <summary>
+    /// The words of the cups and of rated battles are not for friends to meet by. The length is counted as the field
+    /// counts it, in characters as they are seen, so that whatever the field takes may start.
+    /// </summary>
     public bool validate(string text) =>
-        text != "" && text.Length <= Input.character_limit
+        text != "" && new StringInfo(text).LengthInTextElements <= Input.character_limit
+        && WaitingRoom.CanBeNamed(text)
         && !ArenaLogic.isArenaKeyword(text) && text != PlayerKeywordLogic.getSeriousKeyword();
 
     public override void onButtonClick(Button button)

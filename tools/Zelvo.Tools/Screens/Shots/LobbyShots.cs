@@ -24,8 +24,8 @@ internal static class LobbyShots
         GameDriver.InLobby(platform: device).DismissBanners().Tap("MissionButton").For(1);
 
     [Shot]
-    private static GameDriver FirstGearHint(HeadlessPlatform device) => GameDriver.InLobby(
-        () => PlayerCoinLogic.attachCoin(PlayerKeywordLogic.getDefaultKeyword(), 100), device).For(1);
+    private static GameDriver FirstGearHint(HeadlessPlatform device) =>
+        GameDriver.WithGears(rank: 2, coins: 100, gears: 0, device).For(1);
 
     [Shot]
     private static GameDriver Announcement(HeadlessPlatform device) => Over(device, () => Serve(
