@@ -47,7 +47,7 @@ public sealed class DatabaseFileTests : IDisposable
         Assert.Equal((1, 0), (await AccountsAsync(afterKill, "kept"), await AccountsAsync(afterKill, "late")));
     }
 
-    /// <summary>SQLite takes an empty file for a new database, which is said as a folder that was not there is.</summary>
+    /// <summary>SQLite takes an empty file for a new database, which is said as a missing folder is.</summary>
     [SqliteFact("PostgreSQL keeps no data folder here.")]
     public void An_empty_database_file_is_said_as_such_as_it_is_made_a_new_database()
     {

@@ -35,7 +35,7 @@ internal sealed partial class HeldFiles : IDisposable
     /// </summary>
     private readonly SqliteConnection _witness;
 
-    /// <summary>The write-ahead log and the index that the connections share, as they were when the server began.</summary>
+    /// <summary>The write-ahead log and the index that the connections share, as they were at the start.</summary>
     private readonly (string Path, FileIdentity? Identity)[] _sides;
 
     private readonly Action<DatabaseFailure> _lost;
@@ -57,7 +57,7 @@ internal sealed partial class HeldFiles : IDisposable
     private bool _isDisposed;
 
     /// <param name="connectionString">The database's, which opens its file and never makes one.</param>
-    /// <param name="lost">Told of the loss as each look finds it, so that it is said without waiting for a write.</param>
+    /// <param name="lost">Told of the loss as each look finds it, so it is said without waiting for a write.</param>
     public HeldFiles(string connectionString, string database, TimeProvider time, ILogger log,
         Action<DatabaseFailure> lost)
     {
@@ -77,8 +77,8 @@ internal sealed partial class HeldFiles : IDisposable
 
     /// <summary>
     /// Null while every file at the database's paths is the one that the server opened; a lost file once one was
-    /// deleted or replaced, brought home where that could be done; a file that can't be reached while it can't be looked
-    /// at, for want of permission or for an I/O error, which ends when its cause does.
+    /// deleted or replaced, brought home where that could be done; a file that can't be reached while it can't be
+    /// looked at, for want of permission or for an I/O error, which ends when its cause does.
     /// </summary>
     public DatabaseFailure? Check(bool isOpening)
     {
@@ -252,12 +252,12 @@ internal sealed partial class HeldFiles : IDisposable
                 + $"in place of {name} before restarting";
     }
 
-    /// <summary>Whether a path is free, or holds the database that the server opened, or a copy that it wrote.</summary>
+    /// <summary>Whether a path is free, or holds the database the server opened, or a copy that it wrote.</summary>
     private bool IsOursOrFree(string path) => FileIdentity.OfAny(path) is not { } there
         || (path == _database && there == _opened)
         || (_written.TryGetValue(path, out var written) && there == written);
 
-    /// <summary>Deletes the log and the index at their paths where they are still the ones that the server opened.</summary>
+    /// <summary>Deletes the log and the index at their paths where they are still the ones the server opened.</summary>
     private void LetGoOfSides()
     {
         foreach (var (path, identity) in _sides)

@@ -203,8 +203,8 @@ internal sealed partial class SqliteFolder : IDisposable
     /// Refuses to start on a disk without the room that opening the database takes. SQLite maps the index that its
     /// connections share into memory, having made room on the disk only for the last block of each page of it: on a
     /// disk with blocks smaller than a page, a full one has no room for the rest, and the first write into it kills
-    /// the process, with no line at all. The index takes 32 KB, and 8 bytes more for each page in a log left by a server
-    /// that was killed, which a start reads in; a megabyte beside it leaves room for the first writes.
+    /// the process, with no line at all. The index takes 32 KB, and 8 bytes more for each page in a log left by a
+    /// server that was killed, which a start reads in; a megabyte beside it leaves room for the first writes.
     /// </summary>
     /// <exception cref="ServerStartException">The disk has less room than that.</exception>
     private static void RefuseIfFull(string folder, string database)
