@@ -15,9 +15,8 @@ namespace Zelvo.Server.Tests.Data;
 
 /// <summary>
 /// The embedded database's one writer: it takes the writes waiting and commits them together, each under a savepoint
-/// of its own. A batch is held open here by a write that waits on a gate, while the test lines up the writes behind it;
-/// the test's writer takes writes into its batch for as long as it is held, so that which writes share a batch is
-/// the queue's order, not the machine's speed. The writer is one of the test's own on the server's file, so that the
+/// of its own. A batch is held open here by a write that waits on a gate, while the test lines up the writes behind it,
+/// which go together in the next batch. The writer is one of the test's own on the server's file, so that the
 /// server's writes in the background, such as its sweep of old transfers, are not among its batches; reads go through
 /// the server.
 /// </summary>
@@ -31,7 +30,7 @@ public sealed class EmbeddedDatabaseTests : IDisposable
 
     public EmbeddedDatabaseTests()
     {
-        Writer = WriterOnFile(longestBatch: TimeSpan.MaxValue);
+        Writer = WriterOnFile();
         Writer.Reported += _outcomes.Enqueue;
     }
 
@@ -45,20 +44,13 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         _server.Dispose();
     }
 
-    /// <summary>
-    /// A batch held past its time takes no more writes: those behind it wait for a batch of their own, not for one
-    /// that might grow for as long as writes come.
-    /// </summary>
     [Fact]
-    public async Task Writes_run_in_their_order_and_a_batch_held_past_its_time_leaves_the_rest_to_the_next()
+    public async Task Writes_run_in_their_order_and_those_that_waited_are_committed_together_in_the_next_batch()
     {
         ConcurrentQueue<int> order = [];
-        await using var writer = WriterOnFile();
-        writer.Reported += _outcomes.Enqueue;
-        var (held, gate) = await HoldBatchAsync(writer, () => order.Enqueue(0));
+        var (held, gate) = await HoldBatchAsync(() => order.Enqueue(0));
         var waiting = Enumerable.Range(1, 20)
-            .Select(n => writer.RunAsync(data => AddAsync(data, $"p{n}", () => order.Enqueue(n)))).ToList();
-        await Task.Delay(SqliteWriter.LongestBatch);
+            .Select(n => Writer.RunAsync(data => AddAsync(data, $"p{n}", () => order.Enqueue(n)))).ToList();
 
         Assert.Equal([0], order);
         gate.SetResult();
@@ -66,6 +58,28 @@ public sealed class EmbeddedDatabaseTests : IDisposable
 
         Assert.Equal(Enumerable.Range(0, 21), order);
         Assert.Equal([new WriterOutcome.Committed(1, 0), new WriterOutcome.Committed(20, 0)], _outcomes);
+    }
+
+    /// <summary>
+    /// Writes that each take a while are split into batches of their time, so that no write waits behind one batch
+    /// that grows for as long as the writes ahead of it take.
+    /// </summary>
+    [Fact]
+    public async Task A_batch_takes_no_more_writes_once_it_has_run_its_time()
+    {
+        var (held, gate) = await HoldBatchAsync();
+        var slow = SqliteWriter.LongestBatch / 4;
+        var waiting = Enumerable.Range(0, 10).Select(n => Writer.RunAsync(async data =>
+        {
+            await Task.Delay(slow);
+            return await AddAsync(data, $"p{n}");
+        })).ToList();
+        gate.SetResult();
+        await Task.WhenAll([held, .. waiting]).WaitAsync(Patience);
+
+        var batches = _outcomes.Skip(1).Cast<WriterOutcome.Committed>().ToList();
+        Assert.Equal(10, batches.Sum(batch => batch.Written));
+        Assert.All(batches, batch => Assert.InRange(batch.Written, 1, 4));
     }
 
     /// <summary>
@@ -90,12 +104,12 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         gate.SetResult();
 
         await lastRunning.WaitAsync(Patience);
-        Assert.DoesNotContain((Task[])[held, before, refused, after], write => write.IsCompleted);
+        Assert.DoesNotContain((Task[])[before, refused, after], write => write.IsCompleted);
         lastGate.SetResult();
         await Task.WhenAll(held, before, after, last).WaitAsync(Patience);
         Assert.Equal(AccountError.GuardDiffers, (await Assert.ThrowsAsync<AccountException>(() => refused)).Error);
         Assert.Equal((1, 0, 1), (await AccountsAsync("ada"), await AccountsAsync("ben"), await AccountsAsync("cy")));
-        Assert.Equal([new WriterOutcome.Committed(4, 1)], _outcomes);
+        Assert.Equal([new WriterOutcome.Committed(1, 0), new WriterOutcome.Committed(3, 1)], _outcomes);
     }
 
     /// <summary>
@@ -115,11 +129,12 @@ public sealed class EmbeddedDatabaseTests : IDisposable
             return await data.SaveChangesAsync();
         });
         gate.SetResult();
+        await held.WaitAsync(Patience);
 
-        foreach (var write in (Task[])[held, good, refused, orphan])
+        foreach (var write in (Task[])[good, refused, orphan])
             await Assert.ThrowsAsync<SqliteException>(() => write.WaitAsync(Patience));
-        Assert.Equal(4, Assert.IsType<WriterOutcome.Failed>(_outcomes.Last()).Writes);
-        Assert.Equal((0, 0), (await AccountsAsync("held"), await AccountsAsync("ada")));
+        Assert.Equal(3, Assert.IsType<WriterOutcome.Failed>(_outcomes.Last()).Writes);
+        Assert.Equal(0, await AccountsAsync("ada"));
 
         await Writer.RunAsync(data => AddAsync(data, "ben")).WaitAsync(Patience);
         Assert.Equal(1, await AccountsAsync("ben"));
@@ -305,11 +320,12 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         var behind = Writer.RunAsync(data => AddAsync(data, "cy"));
         gate.SetResult();
 
-        foreach (var write in (Task[])[held, ran, ending])
+        await held.WaitAsync(Patience);
+        foreach (var write in (Task[])[ran, ending])
             await Assert.ThrowsAsync<IOException>(() => write.WaitAsync(Patience));
         await behind.WaitAsync(Patience);
-        Assert.Equal((0, 0, 1), (await AccountsAsync("held"), await AccountsAsync("ada"), await AccountsAsync("cy")));
-        Assert.Equal(3, Assert.IsType<WriterOutcome.Failed>(_outcomes.First()).Writes);
+        Assert.Equal((0, 1), (await AccountsAsync("ada"), await AccountsAsync("cy")));
+        Assert.Equal(2, Assert.IsType<WriterOutcome.Failed>(_outcomes.ElementAt(1)).Writes);
         Assert.Equal(new WriterOutcome.Committed(1, 0), _outcomes.Last());
     }
 
@@ -394,7 +410,7 @@ public sealed class EmbeddedDatabaseTests : IDisposable
     /// A writer of the test's own on the server's file, with a context of its own, whose connection is set up as the
     /// server's is.
     /// </summary>
-    private SqliteWriter WriterOnFile(TimeSpan? patience = null, TimeSpan? longestBatch = null)
+    private SqliteWriter WriterOnFile(TimeSpan? patience = null)
     {
         var file = new SqliteConnectionStringBuilder
         {
@@ -405,14 +421,13 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         return new(
             new SqliteDatabase(new DbContextOptionsBuilder<SqliteDatabase>().UseSqlite(file.ToString())
                 .AddInterceptors(new SqliteConnections()).Options),
-            folder: null, patience, _server.Services.GetRequiredService<ILogger<SqliteWriter>>(), longestBatch);
+            folder: null, patience, _server.Services.GetRequiredService<ILogger<SqliteWriter>>());
     }
 
     /// <summary>A batch held open by a write that waits on the gate, once it runs.</summary>
-    private async Task<(Task<int> Held, TaskCompletionSource Gate)> HoldBatchAsync(
-        SqliteWriter? writer = null, Action? ran = null)
+    private async Task<(Task<int> Held, TaskCompletionSource Gate)> HoldBatchAsync(Action? ran = null)
     {
-        var (held, running, gate) = Holding(writer ?? Writer, "held", ran);
+        var (held, running, gate) = Holding(Writer, "held", ran);
         await running.WaitAsync(Patience);
         _outcomes.Clear();
         return (held, gate);

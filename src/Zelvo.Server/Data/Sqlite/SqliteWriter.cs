@@ -11,7 +11,7 @@ namespace Zelvo.Server.Data;
 /// <summary>
 /// The embedded database's one writer. SQLite takes one write transaction at a time, and a commit costs a wait for the
 /// disk; so every write of the server is handed here, and the writer takes the writes waiting, one after another, and
-/// commits them together, in one transaction and one wait for the disk. Each write runs under a savepoint of its own,
+/// commits them together, in one transaction and one wait for the disk; those that come meanwhile go in the next. Each write runs under a savepoint of its own,
 /// on the writer's own connection, so that it sees the database as the writes before it left it, and a write that
 /// throws, as a refusal does, undoes only itself. Every answer, refusal or acknowledgement, is given once its batch's
 /// commit has returned: a batch that can't commit answers every write in it with its failure, none of which is then
@@ -51,7 +51,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
 
     private readonly ServerDatabase _data;
     private readonly SqliteFolder? _folder;
-    private readonly TimeSpan _patience, _longestBatch;
+    private readonly TimeSpan _patience;
     private readonly ILogger _log;
     private readonly WriteAheadLog _wal;
 
@@ -94,12 +94,9 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
     /// A context of the writer's own, not pooled, whose connection waits at most a moment for a lock held elsewhere.
     /// </param>
     /// <param name="folder">Whose moved file refuses every write; null where nothing watches the file.</param>
-    /// <param name="longestBatch">Other than <see cref="LongestBatch"/> where a test holds a batch open.</param>
-    public SqliteWriter(ServerDatabase data, SqliteFolder? folder, TimeSpan? patience = null, ILogger? log = null,
-        TimeSpan? longestBatch = null)
+    public SqliteWriter(ServerDatabase data, SqliteFolder? folder, TimeSpan? patience = null, ILogger? log = null)
     {
         (_data, _folder, _patience, _log) = (data, folder, patience ?? DefaultPatience, log ?? NullLogger.Instance);
-        _longestBatch = longestBatch ?? LongestBatch;
         _shutdownLimit = _patience;
         _wal = new(data, _log);
         _data.Database.AutoSavepointsEnabled = false;
@@ -252,9 +249,14 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             await using var transaction = await BeginAsync();
             if (transaction is null)
                 return null;
+            // The writes that came while the batch ran wait for the next: each write would wait for every one that
+            // joined the batch after it.
+            int most;
+            lock (_lock)
+                most = Math.Min(MostInBatch, _waiting.Count);
             var begun = Stopwatch.GetTimestamp();
             var pages = new PagesWritten(_data);
-            while (_batch.Count < MostInBatch && Stopwatch.GetElapsedTime(begun) < _longestBatch
+            while (_batch.Count < most && Stopwatch.GetElapsedTime(begun) < LongestBatch
                 && pages.Bytes < MostBatchBytes && Take(late) is { } write)
             {
                 _batch.Add(write);
@@ -424,8 +426,12 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         var (begun, free) = (Volatile.Read(ref _batchBegunAt), Volatile.Read(ref _freeSince));
         if (_isInBatch)
         {
-            return (now - Math.Max(oldest.QueuedAt, begun)) * 2 > waited
-                ? (WriteDelay.BatchStoodStill, Stopwatch.GetElapsedTime(begun, now))
+            // The batch under way, and before it, the writer's time between batches.
+            if ((now - Math.Max(oldest.QueuedAt, begun)) * 2 > waited)
+                return (WriteDelay.BatchStoodStill, Stopwatch.GetElapsedTime(begun, now));
+            var between = begun - Math.Max(oldest.QueuedAt, free);
+            return between * 2 > waited
+                ? (WriteDelay.StoodStill, Stopwatch.GetElapsedTime(begun - between, begun))
                 : (WriteDelay.WaitedTooLong, TimeSpan.Zero);
         }
 

@@ -10,9 +10,9 @@ namespace Zelvo.Server.Data;
 /// and is cut back to <see cref="Limit"/>, as every connection's <c>journal_size_limit</c> says. A checkpoint can't
 /// copy what a reader still reads an older state of the database from, so a read held open for long, as a backup
 /// does, holds the log back, and it grows with every write meanwhile. So the writer checkpoints a log that has grown
-/// past the limit as soon as its batch is committed, and, while a reader holds it back, again every
-/// <see cref="RetryEvery"/>, so that it shrinks once the reader lets go; a reader that holds it back for long is said
-/// once, with how to find it.
+/// to twice the limit, which SQLite's own checkpoint after each commit keeps it from, as a large batch or a reader
+/// does, once its batch is committed; and while a reader holds it back, again every <see cref="RetryEvery"/>, so that
+/// it shrinks once the reader lets go. A reader that holds it back for long is said once, with how to find it.
 /// </summary>
 internal sealed partial class WriteAheadLog(ServerDatabase data, ILogger log)
 {
@@ -28,6 +28,7 @@ internal sealed partial class WriteAheadLog(ServerDatabase data, ILogger log)
     private static readonly TimeSpan HeldBackLong = TimeSpan.FromSeconds(30);
 
     private FileInfo? _file;
+    private long _triedAt;
 
     /// <summary>Since when a reader has held the log back at the same place, and where; 0 while none does.</summary>
     private long _heldBackSince;
@@ -37,10 +38,13 @@ internal sealed partial class WriteAheadLog(ServerDatabase data, ILogger log)
 
     public bool IsHeldBack => _heldBackSince != 0;
 
-    /// <summary>After each commit: costs a look at the log's size, unless it has grown.</summary>
+    /// <summary>
+    /// After each commit: costs a look at the log's size, unless it has grown; while a reader holds it back, it is
+    /// tried again at most every <see cref="RetryEvery"/>.
+    /// </summary>
     public void AfterCommit()
     {
-        if (IsHeldBack || Length() > Limit)
+        if (IsHeldBack ? Stopwatch.GetElapsedTime(_triedAt) >= RetryEvery : Length() > 2 * Limit)
             Checkpoint();
     }
 
@@ -50,6 +54,7 @@ internal sealed partial class WriteAheadLog(ServerDatabase data, ILogger log)
     /// </summary>
     public void Checkpoint()
     {
+        _triedAt = Stopwatch.GetTimestamp();
         try
         {
             if (data.Database.GetDbConnection() is not SqliteConnection { Handle: { } handle })
