@@ -382,7 +382,7 @@ public sealed class EmbeddedDatabaseTests : IDisposable
     public async Task The_log_returns_to_a_few_megabytes_after_a_large_batch_and_after_a_reader_lets_go()
     {
         var log = new FileInfo(DatabaseFile + "-wal");
-        await Writer.RunAsync(data => AddAsync(data, "large", hash: new('x', 8 << 20))).WaitAsync(Patience);
+        await Writer.RunAsync(data => AddAsync(data, "large", hash: new('x', 10 << 20))).WaitAsync(Patience);
         await TestServer.Eventually(() => Task.FromResult(LogSize() <= WriteAheadLog.Limit));
 
         await using (var reader = new SqliteConnection($"Data Source={DatabaseFile};Pooling=False"))

@@ -485,9 +485,12 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         }
 
         var refusal = Refusal(cause);
-        foreach (var write in waiting.Where(write => write.TryTake()))
+        var refused = waiting.Where(write => write.TryTake()).ToList();
+        foreach (var write in refused)
             write.Refuse(refusal);
         wake?.TrySetResult();
+        if (cause is WriteDelay.WriterFailed)
+            Report(new WriterOutcome.TurnedAway(refused.Count, cause));
     }
 
     /// <summary>
@@ -523,8 +526,8 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
     /// <summary>For a host that is disposed synchronously, as a test's may be.</summary>
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 
-    [LoggerMessage(LogLevel.Error, "A batch of writes failed outside its writes, and its writes were refused; the "
-        + "writer goes on.")]
+    [LoggerMessage(LogLevel.Error, "The database's writer failed outside the writes and their commit; the writes of "
+        + "its batch that were not answered yet were refused, and the writer goes on.")]
     private static partial void BatchFault(ILogger log, Exception fault);
 
     [LoggerMessage(LogLevel.Critical, "The database's writer stopped: every write is refused with 503 until the server "

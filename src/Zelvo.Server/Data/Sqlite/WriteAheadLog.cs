@@ -119,7 +119,7 @@ internal sealed partial class WriteAheadLog(ServerDatabase data, ILogger log)
     private static partial void LogHeldBack(ILogger log, long megabytes, long seconds, string database,
         string writeAheadLog);
 
-    [LoggerMessage(LogLevel.Information, "The read that held back the write-ahead log of {Database} has ended: the log "
-        + "is {Megabytes} MB again.")]
+    [LoggerMessage(LogLevel.Information, "The read that held back the write-ahead log of {Database} has ended, and the "
+        + "log is folded back into it: {Megabytes} MB.")]
     private static partial void LogLetGo(ILogger log, long megabytes, string database);
 }
