@@ -11,13 +11,14 @@ namespace Zelvo.Server.Data;
 /// <summary>
 /// The embedded database's one writer. SQLite takes one write transaction at a time, and a commit costs a wait for the
 /// disk; so every write of the server is handed here, and the writer takes the writes waiting, one after another, and
-/// commits them together, in one transaction and one wait for the disk; those that come meanwhile go in the next. Each write runs under a savepoint of its own,
-/// on the writer's own connection, so that it sees the database as the writes before it left it, and a write that
-/// throws, as a refusal does, undoes only itself. Every answer, refusal or acknowledgement, is given once its batch's
-/// commit has returned: a batch that can't commit answers every write in it with its failure, none of which is then
-/// kept. A write that has waited out its patience is refused then, whatever the writer is doing. Callers go on
-/// elsewhere, never on the writer's loop. Reads don't come here: they have connections of their own beside the
-/// writer, as the database keeps a write-ahead log, which the writer keeps to a few megabytes.
+/// commits them together, in one transaction and one wait for the disk; those that come meanwhile go in the next. Each
+/// write runs under a savepoint of its own, on the writer's own connection, so that it sees the database as the writes
+/// before it left it, and a write that throws, as a refusal does, undoes only itself. Every answer, refusal or
+/// acknowledgement, is given once its batch's commit has returned: a batch that can't commit answers every write in it
+/// with its failure, none of which is then kept. A write that has waited out its patience is refused then, whatever
+/// the writer is doing. Callers go on elsewhere, never on the writer's loop. Reads don't come here: they have
+/// connections of their own beside the writer, as the database keeps a write-ahead log, which the writer keeps to a
+/// few megabytes.
 /// </summary>
 internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
 {
@@ -59,6 +60,12 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
     private readonly Lock _lock = new();
 
     private readonly Queue<Write> _waiting = [];
+
+    /// <summary>
+    /// The writes at the head of the queue that the batch under way has claimed, as it woke to them: it takes them, and
+    /// the writes that come meanwhile go in the next. Those that it claimed go on to their end as the server stops.
+    /// </summary>
+    private int _claimed;
 
     /// <summary>Refuses the writes at the head of the queue that have waited out their patience.</summary>
     private readonly Timer _patienceWatch;
@@ -187,7 +194,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         catch (Exception fault)
         {
             LoopFault(_log, fault);
-            Close(WriteDelay.WriterFailed);
+            Close(WriteDelay.WriterFailed, keepClaimed: false);
         }
     }
 
@@ -203,7 +210,11 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             lock (_lock)
             {
                 if (_waiting.Count > 0)
+                {
+                    _claimed = Math.Min(MostInBatch, _waiting.Count);
                     return true;
+                }
+
                 if (_closed is not null)
                     return false;
                 woken = (_wake = new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
@@ -249,14 +260,10 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             await using var transaction = await BeginAsync();
             if (transaction is null)
                 return null;
-            // The writes that came while the batch ran wait for the next: each write would wait for every one that
-            // joined the batch after it.
-            int most;
-            lock (_lock)
-                most = Math.Min(MostInBatch, _waiting.Count);
+            // Only the writes claimed: each write would wait for every one that joined the batch after it.
             var begun = Stopwatch.GetTimestamp();
             var pages = new PagesWritten(_data);
-            while (_batch.Count < most && Stopwatch.GetElapsedTime(begun) < LongestBatch
+            while (Stopwatch.GetElapsedTime(begun) < LongestBatch
                 && pages.Bytes < MostBatchBytes && Take(late) is { } write)
             {
                 _batch.Add(write);
@@ -293,7 +300,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             TurnAway(late);
             if (_batch.Count == 0)
             {
-                while (_batch.Count < MostInBatch && Take(late) is { } waiting)
+                while (Take(late) is { } waiting)
                     _batch.Add(waiting);
                 TurnAway(late);
             }
@@ -317,7 +324,8 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
                 write.Acknowledge();
         }
 
-        WriterOutcome? committed = _batch.Count == 0 ? null : new WriterOutcome.Committed(_batch.Count - refused, refused);
+        WriterOutcome? committed =
+            _batch.Count == 0 ? null : new WriterOutcome.Committed(_batch.Count - refused, refused);
         _batch.Clear();
         return committed;
     }
@@ -342,24 +350,36 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             catch (SqliteException busy) when (busy.SqliteErrorCode is SQLITE_BUSY or SQLITE_LOCKED)
             {
                 _delay = WriteDelay.LockedElsewhere;
+                if (_closed is not null)
+                    Close(WriteDelay.Stopping, keepClaimed: false);
                 lock (_lock)
                 {
-                    while (_waiting.TryPeek(out var head) && head.IsSettled)
-                        _waiting.Dequeue();
-                    if (_waiting.Count == 0)
+                    while (_claimed > 0 && _waiting.Peek().IsSettled)
+                        Dequeue();
+                    if (_claimed == 0)
                         return null;
                 }
             }
         }
     }
 
-    /// <summary>The next write to run, if any; those found to have waited out their patience go to the late.</summary>
+    /// <summary>One off the head of the queue, which the batch under way may have claimed.</summary>
+    private Write Dequeue()
+    {
+        _claimed = Math.Max(0, _claimed - 1);
+        return _waiting.Dequeue();
+    }
+
+    /// <summary>
+    /// The next write that the batch claimed, if any; those found to have waited out their patience go to the late.
+    /// </summary>
     private Write? Take(List<Write> late)
     {
         lock (_lock)
         {
-            while (_waiting.TryDequeue(out var write))
+            while (_claimed > 0)
             {
+                var write = Dequeue();
                 if (!write.TryTake())
                     continue;
                 if (!write.HasWaited(_patience))
@@ -382,7 +402,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         {
             while (_waiting.TryPeek(out var head) && (head.IsSettled || head.HasWaited(_patience)))
             {
-                _waiting.Dequeue();
+                Dequeue();
                 if (head.TryTake())
                     late.Add(head);
             }
@@ -398,7 +418,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         TurnAway(late);
     }
 
-    /// <summary>Refuses the writes that waited out their patience, if any, with what held them up, and forgets them.</summary>
+    /// <summary>Refuses the writes that waited out their patience, if any, with what held them up.</summary>
     private void TurnAway(List<Write> late)
     {
         if (late.Count == 0)
@@ -469,8 +489,11 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         _data.Database.GetDbConnection() is SqliteConnection { Handle: { } handle }
         && sqlite3_get_autocommit(handle) == 0;
 
-    /// <summary>Takes no more writes, and refuses those waiting, with <paramref name="cause"/>.</summary>
-    private void Close(WriteDelay cause)
+    /// <summary>
+    /// Takes no more writes, and refuses those waiting with <paramref name="cause"/>, but for those that the batch under
+    /// way claimed, if it is to go on to its end.
+    /// </summary>
+    private void Close(WriteDelay cause, bool keepClaimed)
     {
         List<Write> waiting;
         TaskCompletionSource? wake;
@@ -479,6 +502,10 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             _closed ??= cause;
             waiting = [.. _waiting];
             _waiting.Clear();
+            _claimed = keepClaimed ? _claimed : 0;
+            foreach (var claimed in waiting[.._claimed])
+                _waiting.Enqueue(claimed);
+            waiting.RemoveRange(0, _claimed);
             (wake, _wake) = (_wake, null);
             _isWatching = false;
             _patienceWatch.Change(Timeout.Infinite, Timeout.Infinite);
@@ -501,7 +528,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
     {
         if (Interlocked.Exchange(ref _isDisposed, 1) == 1)
             return;
-        Close(WriteDelay.Stopping);
+        Close(WriteDelay.Stopping, keepClaimed: true);
         try
         {
             await _loop.WaitAsync(_shutdownLimit);
@@ -511,6 +538,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             // A write that never ends holds the loop: its batch is not committed, and the server stops without it.
             _isAbandoned = true;
             ShutdownAbandoned(_log, Seconds(_shutdownLimit));
+            Close(WriteDelay.Stopping, keepClaimed: false);
             foreach (var write in _batch.ToList())
                 write.Refuse(Refusal(WriteDelay.Stopping));
             lock (_lock)
@@ -541,7 +569,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         + "not committed, and its writes were refused.")]
     private static partial void ShutdownAbandoned(ILogger log, long seconds);
 
-    /// <summary>What a batch has written to the disk so far: the pages that did not fit in the connection's cache.</summary>
+    /// <summary>What a batch has written to the disk so far: the pages that did not fit in the cache.</summary>
     private readonly struct PagesWritten
     {
         private readonly SQLitePCL.sqlite3? _handle;

@@ -16,7 +16,7 @@ namespace Zelvo.Server.Data;
 /// </summary>
 internal sealed partial class WriteAheadLog(ServerDatabase data, ILogger log)
 {
-    /// <summary>A few megabytes: about what SQLite's own checkpoint, every thousand pages, lets the log reach.</summary>
+    /// <summary>A few megabytes: about what SQLite's own checkpoint, every thousand pages, lets it reach.</summary>
     public const long Limit = 4 << 20;
 
     /// <summary>The database's pages, in bytes, as the server makes it.</summary>
