@@ -245,7 +245,12 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         if (outcome is not null)
             Report(outcome);
         if (outcome is WriterOutcome.Committed)
-            _wal.AfterCommit();
+        {
+            bool isLast;
+            lock (_lock)
+                isLast = _waiting.Count == 0;
+            _wal.AfterCommit(isLast);
+        }
     }
 
     /// <summary>

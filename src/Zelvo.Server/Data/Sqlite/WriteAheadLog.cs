@@ -39,20 +39,22 @@ internal sealed partial class WriteAheadLog(ServerDatabase data, ILogger log)
     public bool IsHeldBack => _heldBackSince != 0;
 
     /// <summary>
-    /// After each commit: costs a look at the log's size, unless it has grown; while a reader holds it back, it is
-    /// tried again at most every <see cref="RetryEvery"/>.
+    /// After each commit: costs a look at the log's size, unless it has grown. While more writes wait, a log that has
+    /// grown is written over in place, and only looked at every <see cref="RetryEvery"/>: cutting it back only to grow
+    /// it again would cost the writes behind a wait for the disk each time.
     /// </summary>
-    public void AfterCommit()
+    /// <param name="isLast">No write waits for the next batch.</param>
+    public void AfterCommit(bool isLast)
     {
-        if (IsHeldBack ? Stopwatch.GetElapsedTime(_triedAt) >= RetryEvery : Length() > 2 * Limit)
-            Checkpoint();
+        if ((IsHeldBack || Length() > 2 * Limit) && (isLast || Stopwatch.GetElapsedTime(_triedAt) >= RetryEvery))
+            Checkpoint(cutBack: isLast);
     }
 
     /// <summary>
     /// Copies what it can of the log into the database, never waiting for a reader, and cuts the log back once all of
-    /// it is copied.
+    /// it is copied, if <paramref name="cutBack"/>.
     /// </summary>
-    public void Checkpoint()
+    public void Checkpoint(bool cutBack = true)
     {
         _triedAt = Stopwatch.GetTimestamp();
         try
@@ -63,7 +65,7 @@ internal sealed partial class WriteAheadLog(ServerDatabase data, ILogger log)
                 out var copied);
             if (copying == SQLITE_OK && frames == copied)
             {
-                if (Length() > Limit)
+                if (cutBack && Length() > Limit)
                     sqlite3_wal_checkpoint_v2(handle, "main", SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
                 LetGo();
             }
