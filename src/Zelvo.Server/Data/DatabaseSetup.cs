@@ -45,7 +45,8 @@ internal static class DatabaseSetup
             builder.Services.AddSingleton(services =>
             {
                 var writer = new SqliteWriter(new SqliteDatabase(WriterOptions(services, interceptors)),
-                    services.GetRequiredService<SqliteFolder>());
+                    services.GetRequiredService<SqliteFolder>(),
+                    log: services.GetRequiredService<ILogger<SqliteWriter>>());
                 writer.Reported += services.GetRequiredService<DatabaseState>().Heard;
                 return writer;
             });

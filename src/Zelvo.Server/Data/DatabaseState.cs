@@ -154,6 +154,7 @@ internal sealed partial class DatabaseState(
             + "meanwhile outlasted their patience",
         WriteDelay.BatchStoodStill => $"one batch of writes took about {SqliteWriter.Seconds(stoodStill)} s: the "
             + "server stood still while it ran, as a paused machine does, or the disk under it did",
+        WriteDelay.WriterFailed => "the server's writer of the database failed, as said above; restart the server",
         _ => "the writes ahead took all of the writes' patience: more writes than the disk commits in time",
     };
 

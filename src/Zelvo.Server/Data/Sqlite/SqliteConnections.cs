@@ -7,7 +7,8 @@ namespace Zelvo.Server.Data;
 /// <summary>
 /// Sets up each connection to the embedded database as it opens, the writer's and the reads' alike: a commit is
 /// answered only once the log holds it on the disk, so that no acknowledged write is lost, even to a crash of the
-/// machine; it reaches the database file at the next checkpoint.
+/// machine; it reaches the database file at the next checkpoint, after which the log, starting afresh, is cut back to a
+/// few megabytes (<see cref="WriteAheadLog"/>).
 /// </summary>
 internal sealed class SqliteConnections : DbConnectionInterceptor
 {
@@ -28,7 +29,7 @@ internal sealed class SqliteConnections : DbConnectionInterceptor
     private static void SetUp(DbConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA synchronous = FULL";
+        command.CommandText = $"PRAGMA synchronous = FULL; PRAGMA journal_size_limit = {WriteAheadLog.Limit}";
         command.ExecuteNonQuery();
     }
 }

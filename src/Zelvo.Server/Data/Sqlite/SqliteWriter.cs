@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Storage;
+using Microsoft.Extensions.Logging.Abstractions;
 using Zelvo.Online;
 using Zelvo.Server.Hosting;
 using static SQLitePCL.raw;
@@ -10,15 +10,17 @@ namespace Zelvo.Server.Data;
 
 /// <summary>
 /// The embedded database's one writer. SQLite takes one write transaction at a time, and a commit costs a wait for the
-/// disk; so every write of the server is handed here, and the writer takes all the writes waiting and commits them
-/// together, in one transaction and one wait for the disk. Each write runs under a savepoint of its own, on the
-/// writer's own connection, so that it sees the database as the writes before it left it, and a write that throws,
-/// as a refusal does, undoes only itself. A write's task completes only once its batch's commit has returned; a batch
-/// that can't begin or commit fails every write in it, none of which is then kept. Callers go on elsewhere, never on
-/// the writer's loop. Reads don't come here: they have connections of their own beside the writer, as the database
-/// keeps a write-ahead log.
+/// disk; so every write of the server is handed here, and the writer takes the writes waiting, one after another, and
+/// commits them together, in one transaction and one wait for the disk; those that come meanwhile go in the next. Each
+/// write runs under a savepoint of its own, on the writer's own connection, so that it sees the database as the writes
+/// before it left it, and a write that throws, as a refusal does, undoes only itself. Every answer, refusal or
+/// acknowledgement, is given once its batch's commit has returned: a batch that can't commit answers every write in it
+/// with its failure, none of which is then kept. A write that has waited out its patience is refused then, whatever
+/// the writer is doing. Callers go on elsewhere, never on the writer's loop. Reads don't come here: they have
+/// connections of their own beside the writer, as the database keeps a write-ahead log, which the writer keeps to a
+/// few megabytes.
 /// </summary>
-internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
+internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
 {
     /// <summary>
     /// Well inside the ten seconds after which the game gives up, so that its player hears why and when to try again;
@@ -26,55 +28,97 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
     /// </summary>
     public static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(5);
 
-    /// <summary>So that one commit's log stays a few megabytes, however long the line.</summary>
+    /// <summary>
+    /// A batch takes no more writes once it holds this many, or has run for <see cref="LongestBatch"/>, or has written
+    /// <see cref="MostBatchBytes"/>: so its commit comes within moments whatever the writes are, the log stays small,
+    /// and the writes behind it wait for a short batch, never a long one.
+    /// </summary>
     private const int MostInBatch = 256;
 
+    private const long MostBatchBytes = 16 << 20;
+
     private const string Savepoint = "write";
+
+    public static readonly TimeSpan LongestBatch = TimeSpan.FromMilliseconds(200);
 
     /// <summary>A busy lock passes in moments; one held elsewhere for long is a matter for the operator.</summary>
     private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(5);
 
-    private readonly Channel<Write> _waiting =
-        Channel.CreateUnbounded<Write>(new() { SingleReader = true, AllowSynchronousContinuations = false });
+    /// <summary>
+    /// For a batch under way as the server stops, which takes moments; past it, whatever the writer is doing, the
+    /// server stops anyway, and the batch is not committed.
+    /// </summary>
+    private readonly TimeSpan _shutdownLimit;
 
     private readonly ServerDatabase _data;
     private readonly SqliteFolder? _folder;
     private readonly TimeSpan _patience;
+    private readonly ILogger _log;
+    private readonly WriteAheadLog _wal;
+
+    /// <summary>The writes waiting, oldest first, and what the loop and the watch of their patience share.</summary>
+    private readonly Lock _lock = new();
+
+    private readonly Queue<Write> _waiting = [];
+
+    /// <summary>
+    /// The writes at the head of the queue that the batch under way has claimed, as it woke to them: it takes them, and
+    /// the writes that come meanwhile go in the next. Those that it claimed go on to their end as the server stops.
+    /// </summary>
+    private int _claimed;
+
+    /// <summary>Refuses the writes at the head of the queue that have waited out their patience.</summary>
+    private readonly Timer _patienceWatch;
+
+    /// <summary>The batch under way, which only the loop changes.</summary>
+    private readonly List<Write> _batch = [];
+
     private readonly Task _loop;
-    private volatile bool _stopping;
+    private TaskCompletionSource? _wake;
+    private bool _isWatching;
+
+    /// <summary>Why writes are refused at once, once the writer takes none: it stops, or it failed.</summary>
+    private WriteDelay? _closed;
+
+    private volatile bool _isAbandoned;
+    private int _isDisposed, _saidWatcherFault;
 
     /// <summary>
     /// Whether writes found to have waited too long met the lock held elsewhere, until a batch begins; otherwise
     /// <see cref="WhyLate"/> tells from the writer's own times.
     /// </summary>
-    private WriteDelay _delay = WriteDelay.WaitedTooLong;
+    private volatile WriteDelay _delay = WriteDelay.WaitedTooLong;
 
     /// <summary>
     /// When the loop last began a batch, and when it was last free to take writes: since its last batch ended, it
-    /// has been answering, reporting, taking from the queue or waiting on it. Only the loop reads and writes them.
+    /// has been answering, reporting or waiting for writes. Only the loop writes them.
     /// </summary>
     private long _batchBegunAt, _freeSince = Stopwatch.GetTimestamp();
-    private int _disposed;
+
+    private volatile bool _isInBatch;
 
     /// <param name="data">
     /// A context of the writer's own, not pooled, whose connection waits at most a moment for a lock held elsewhere.
     /// </param>
     /// <param name="folder">Whose moved file refuses every write; null where nothing watches the file.</param>
-    public SqliteWriter(ServerDatabase data, SqliteFolder? folder, TimeSpan? patience = null)
+    public SqliteWriter(ServerDatabase data, SqliteFolder? folder, TimeSpan? patience = null, ILogger? log = null)
     {
-        (_data, _folder, _patience) = (data, folder, patience ?? DefaultPatience);
+        (_data, _folder, _patience, _log) = (data, folder, patience ?? DefaultPatience, log ?? NullLogger.Instance);
+        _shutdownLimit = _patience;
+        _wal = new(data, _log);
         _data.Database.AutoSavepointsEnabled = false;
-        _loop = Task.Run(WriteBatchesAsync);
+        _patienceWatch = new(_ => TurnAwayLate(), null, Timeout.Infinite, Timeout.Infinite);
+        _loop = Task.Run(LoopAsync);
     }
 
     /// <summary>
-    /// Each outcome of a batch, said on the writer's loop once its writes are answered: whoever watches must return at
-    /// once and not throw.
+    /// Each outcome of a batch, said once its writes are answered, on the writer's loop or as writes are turned away
+    /// for their patience: whoever watches must return at once, and a watcher that throws is said and ignored.
     /// </summary>
     public event Action<WriterOutcome>? Reported;
 
     /// <summary>
-    /// Queues <paramref name="write"/>, to run in the next batch with the writer's context, which it must not keep.
+    /// Queues <paramref name="write"/>, to run in a coming batch with the writer's context, which it must not keep.
     /// <paramref name="cancellation"/> gives up the wait while the write has not begun; once begun, it runs to its end.
     /// </summary>
     /// <exception cref="RetryLaterException">The write did not have the database within its patience.</exception>
@@ -83,8 +127,27 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
         if (cancellation.IsCancellationRequested)
             return Task.FromCanceled<T>(cancellation);
         var queued = new Write<T>(write, cancellation);
-        if (!_waiting.Writer.TryWrite(queued) && queued.TryTake())
-            queued.Refuse(Refusal(WriteDelay.Stopping));
+        TaskCompletionSource? wake;
+        WriteDelay? closed;
+        lock (_lock)
+        {
+            closed = _closed;
+            if (closed is null)
+            {
+                _waiting.Enqueue(queued);
+                if (!_isWatching)
+                {
+                    _isWatching = true;
+                    _patienceWatch.Change(_patience, Timeout.InfiniteTimeSpan);
+                }
+            }
+
+            (wake, _wake) = (_wake, null);
+        }
+
+        if (closed is { } cause && queued.TryTake())
+            queued.Refuse(Refusal(cause));
+        wake?.TrySetResult();
         return queued.Answer;
     }
 
@@ -95,106 +158,131 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
         {
             WriteDelay.LockedElsewhere => "another process holds the database's write lock",
             WriteDelay.Stopping => "the server is stopping",
+            WriteDelay.WriterFailed => "the server's writer failed",
             WriteDelay.StoodStill => $"the server stood still for about {Seconds(stoodStill)} s",
             WriteDelay.BatchStoodStill => $"a batch ahead of it stood still for about {Seconds(stoodStill)} s",
             _ => "the writes ahead of it took all of its patience",
         });
 
-    private async Task WriteBatchesAsync()
-    {
-        List<Write> batch = [], late = [], stopped = [];
-        while (await _waiting.Reader.WaitToReadAsync())
-        {
-            while (batch.Count < MostInBatch && _waiting.Reader.TryRead(out var write))
-            {
-                if (!write.TryTake())
-                    continue;
-                (_stopping ? stopped : write.HasWaited(_patience) ? late : batch).Add(write);
-            }
-
-            TurnAway(stopped, WriteDelay.Stopping);
-            if (late.Count > 0)
-            {
-                var (cause, stoodStill) = WhyLate(late[0]);
-                TurnAway(late, cause, stoodStill);
-            }
-
-            if (batch.Count > 0)
-            {
-                _batchBegunAt = Stopwatch.GetTimestamp();
-                var outcome = await CommitAsync(batch);
-                _freeSince = Stopwatch.GetTimestamp();
-                if (outcome is not null)
-                    Reported?.Invoke(outcome);
-            }
-
-            batch.Clear();
-        }
-    }
-
-    /// <summary>
-    /// What held up <paramref name="oldest"/>, the first of the writes found late as the loop takes them, from where
-    /// the writer spent its wait. A writer that was free for most of it would have taken the write within moments,
-    /// had the server run; one batch that took most of it stood still itself, with its disk or with the server; only
-    /// a wait spread over the batches ahead is a crowd beyond what the disk commits.
-    /// </summary>
-    private (WriteDelay Cause, TimeSpan StoodStill) WhyLate(Write oldest)
-    {
-        if (_delay is WriteDelay.LockedElsewhere)
-            return (_delay, TimeSpan.Zero);
-        var now = Stopwatch.GetTimestamp();
-        var waited = now - oldest.QueuedAt;
-        var free = now - Math.Max(oldest.QueuedAt, _freeSince);
-        if (free * 2 > waited)
-            return (WriteDelay.StoodStill, Stopwatch.GetElapsedTime(now - free, now));
-        var inLastBatch = _freeSince - Math.Max(oldest.QueuedAt, _batchBegunAt);
-        return inLastBatch * 2 > waited
-            ? (WriteDelay.BatchStoodStill, Stopwatch.GetElapsedTime(_batchBegunAt, _freeSince))
-            : (WriteDelay.WaitedTooLong, TimeSpan.Zero);
-    }
-
-    /// <summary>Refuses the writes, if any, and forgets them.</summary>
-    private void TurnAway(List<Write> writes, WriteDelay cause, TimeSpan stoodStill = default)
-    {
-        if (writes.Count == 0)
-            return;
-        var refusal = Refusal(cause, stoodStill);
-        foreach (var write in writes)
-            write.Refuse(refusal);
-        Reported?.Invoke(new WriterOutcome.TurnedAway(writes.Count, cause, stoodStill));
-        writes.Clear();
-    }
-
     /// <summary>Whole seconds, as the operator reads them.</summary>
     public static long Seconds(TimeSpan span) => (long)Math.Round(span.TotalSeconds);
 
     /// <summary>
-    /// Runs the batch's writes, each under its savepoint, and commits them; null if none was left to.
+    /// Writes batches for as long as the server runs. A fault of the writer's own, outside the writes and their commit,
+    /// answers the batch under way with it and is said, and the loop goes on; should the loop itself end, every write
+    /// waiting and every later one is refused.
     /// </summary>
-    private async Task<WriterOutcome?> CommitAsync(List<Write> batch)
+    private async Task LoopAsync()
     {
-        List<Write> written = [];
-        var refused = 0;
         try
         {
-            await using var transaction = await BeginAsync(batch);
+            while (await WaitForWritesAsync())
+            {
+                try
+                {
+                    await WriteBatchAsync();
+                }
+                catch (Exception fault)
+                {
+                    foreach (var write in _batch)
+                        write.Refuse(fault);
+                    _batch.Clear();
+                    BatchFault(_log, fault);
+                }
+            }
+        }
+        catch (Exception fault)
+        {
+            LoopFault(_log, fault);
+            Close(WriteDelay.WriterFailed, keepClaimed: false);
+        }
+    }
+
+    /// <summary>
+    /// Waits for a write to come, and false once the writer takes no more; meanwhile, a log that a reader held back is
+    /// tried again now and then, so that it shrinks once the reader lets go.
+    /// </summary>
+    private async Task<bool> WaitForWritesAsync()
+    {
+        while (true)
+        {
+            Task woken;
+            lock (_lock)
+            {
+                if (_waiting.Count > 0)
+                {
+                    _claimed = Math.Min(MostInBatch, _waiting.Count);
+                    return true;
+                }
+
+                if (_closed is not null)
+                    return false;
+                woken = (_wake = new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+            }
+
+            if (!_wal.IsHeldBack)
+                await woken;
+            else if (await Task.WhenAny(woken, Task.Delay(WriteAheadLog.RetryEvery)) != woken)
+                _wal.Checkpoint();
+        }
+    }
+
+    private async Task WriteBatchAsync()
+    {
+        Volatile.Write(ref _batchBegunAt, Stopwatch.GetTimestamp());
+        _isInBatch = true;
+        WriterOutcome? outcome;
+        try
+        {
+            outcome = await CommitAsync();
+        }
+        finally
+        {
+            Volatile.Write(ref _freeSince, Stopwatch.GetTimestamp());
+            _isInBatch = false;
+        }
+
+        if (outcome is not null)
+            Report(outcome);
+        if (outcome is WriterOutcome.Committed)
+        {
+            bool isLast;
+            lock (_lock)
+                isLast = _waiting.Count == 0;
+            _wal.AfterCommit(isLast);
+        }
+    }
+
+    /// <summary>
+    /// Runs writes, each under its savepoint, for as long as the batch may grow, and commits them; then answers each.
+    /// Null if none was left to run.
+    /// </summary>
+    private async Task<WriterOutcome?> CommitAsync()
+    {
+        List<Write> late = [];
+        try
+        {
+            await using var transaction = await BeginAsync();
             if (transaction is null)
                 return null;
-            foreach (var write in batch)
+            // Only the writes claimed: each write would wait for every one that joined the batch after it.
+            var begun = Stopwatch.GetTimestamp();
+            var pages = new PagesWritten(_data);
+            while (Stopwatch.GetElapsedTime(begun) < LongestBatch
+                && pages.Bytes < MostBatchBytes && Take(late) is { } write)
             {
+                _batch.Add(write);
                 await transaction.CreateSavepointAsync(Savepoint);
                 try
                 {
                     await write.RunAsync(_data);
                     await transaction.ReleaseSavepointAsync(Savepoint);
-                    written.Add(write);
                 }
                 catch (Exception refusal) when (IsInTransaction)
                 {
                     await transaction.RollbackToSavepointAsync(Savepoint);
                     await transaction.ReleaseSavepointAsync(Savepoint);
-                    write.Refuse(refusal);
-                    refused++;
+                    write.Held = refusal;
                 }
                 finally
                 {
@@ -202,29 +290,57 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
                 }
             }
 
+            TurnAway(late);
             _folder?.RequireDatabaseFile();
+            if (_isAbandoned)
+                throw Refusal(WriteDelay.Stopping);
             await transaction.CommitAsync();
         }
         catch (Exception failure)
         {
-            // The transaction, disposed unfinished, has been rolled back, unless the database did that already.
+            // The transaction, disposed unfinished, has been rolled back, unless the database did that already. The
+            // writes still waiting never ran, and go in the next batch; unless the batch could not begin at all, which
+            // they would meet too.
             _data.ChangeTracker.Clear();
-            foreach (var write in batch)
+            TurnAway(late);
+            if (_batch.Count == 0)
+            {
+                while (Take(late) is { } waiting)
+                    _batch.Add(waiting);
+                TurnAway(late);
+            }
+
+            foreach (var write in _batch)
                 write.Refuse(failure);
-            return new WriterOutcome.Failed(batch.Count, failure);
+            var failed = new WriterOutcome.Failed(_batch.Count, failure);
+            _batch.Clear();
+            return failed.Writes > 0 ? failed : null;
         }
 
-        foreach (var write in written)
-            write.Acknowledge();
-        return new WriterOutcome.Committed(written.Count, refused);
+        var refused = 0;
+        foreach (var write in _batch)
+        {
+            if (write.Held is { } refusal)
+            {
+                write.Refuse(refusal);
+                refused++;
+            }
+            else
+                write.Acknowledge();
+        }
+
+        WriterOutcome? committed =
+            _batch.Count == 0 ? null : new WriterOutcome.Committed(_batch.Count - refused, refused);
+        _batch.Clear();
+        return committed;
     }
 
     /// <summary>
     /// Begins the batch's transaction, which takes the database's write lock. While another process holds it, each
-    /// try waits a moment, as the connection's timeout says, and the writes that have waited out their patience
-    /// meanwhile are refused; null once none is left.
+    /// try waits a moment, as the connection's timeout says, and the writes that wait out their patience meanwhile are
+    /// refused as ever; null once none is left.
     /// </summary>
-    private async Task<IDbContextTransaction?> BeginAsync(List<Write> batch)
+    private async Task<IDbContextTransaction?> BeginAsync()
     {
         _folder?.RequireDatabaseFile();
         await _data.Database.OpenConnectionAsync();
@@ -239,11 +355,134 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
             catch (SqliteException busy) when (busy.SqliteErrorCode is SQLITE_BUSY or SQLITE_LOCKED)
             {
                 _delay = WriteDelay.LockedElsewhere;
-                var late = batch.FindAll(write => write.HasWaited(_patience));
-                batch.RemoveAll(late.Contains);
-                TurnAway(late, WriteDelay.LockedElsewhere);
-                if (batch.Count == 0)
-                    return null;
+                if (_closed is not null)
+                    Close(WriteDelay.Stopping, keepClaimed: false);
+                lock (_lock)
+                {
+                    while (_claimed > 0 && _waiting.Peek().IsSettled)
+                        Dequeue();
+                    if (_claimed == 0)
+                        return null;
+                }
+            }
+        }
+    }
+
+    /// <summary>One off the head of the queue, which the batch under way may have claimed.</summary>
+    private Write Dequeue()
+    {
+        _claimed = Math.Max(0, _claimed - 1);
+        return _waiting.Dequeue();
+    }
+
+    /// <summary>
+    /// The next write that the batch claimed, if any; those found to have waited out their patience go to the late.
+    /// </summary>
+    private Write? Take(List<Write> late)
+    {
+        lock (_lock)
+        {
+            while (_claimed > 0)
+            {
+                var write = Dequeue();
+                if (!write.TryTake())
+                    continue;
+                if (!write.HasWaited(_patience))
+                    return write;
+                late.Add(write);
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Refuses the writes at the head of the queue that have waited out their patience, at once, whatever the loop
+    /// is doing; and watches for the next.
+    /// </summary>
+    private void TurnAwayLate()
+    {
+        List<Write> late = [];
+        lock (_lock)
+        {
+            while (_waiting.TryPeek(out var head) && (head.IsSettled || head.HasWaited(_patience)))
+            {
+                Dequeue();
+                if (head.TryTake())
+                    late.Add(head);
+            }
+
+            _isWatching = false;
+            if (_closed is null && _waiting.TryPeek(out var next))
+            {
+                _isWatching = true;
+                _patienceWatch.Change(next.Left(_patience), Timeout.InfiniteTimeSpan);
+            }
+        }
+
+        TurnAway(late);
+    }
+
+    /// <summary>Refuses the writes that waited out their patience, if any, with what held them up.</summary>
+    private void TurnAway(List<Write> late)
+    {
+        if (late.Count == 0)
+            return;
+        var (cause, stoodStill) = WhyLate(late[0]);
+        var refusal = Refusal(cause, stoodStill);
+        foreach (var write in late)
+            write.Refuse(refusal);
+        Report(new WriterOutcome.TurnedAway(late.Count, cause, stoodStill));
+        late.Clear();
+    }
+
+    /// <summary>
+    /// What held up <paramref name="oldest"/>, the first of the writes found late, from where the writer spent its
+    /// wait. A writer that was free for most of it would have taken the write within moments, had the server run; one
+    /// batch that took most of it stood still itself, with its disk or with the server; only a wait spread over the
+    /// batches ahead is a crowd beyond what the disk commits.
+    /// </summary>
+    private (WriteDelay Cause, TimeSpan StoodStill) WhyLate(Write oldest)
+    {
+        if (_delay is WriteDelay.LockedElsewhere)
+            return (WriteDelay.LockedElsewhere, TimeSpan.Zero);
+        var now = Stopwatch.GetTimestamp();
+        var waited = now - oldest.QueuedAt;
+        var (begun, free) = (Volatile.Read(ref _batchBegunAt), Volatile.Read(ref _freeSince));
+        if (_isInBatch)
+        {
+            // The batch under way, and before it, the writer's time between batches.
+            if ((now - Math.Max(oldest.QueuedAt, begun)) * 2 > waited)
+                return (WriteDelay.BatchStoodStill, Stopwatch.GetElapsedTime(begun, now));
+            var between = begun - Math.Max(oldest.QueuedAt, free);
+            return between * 2 > waited
+                ? (WriteDelay.StoodStill, Stopwatch.GetElapsedTime(begun - between, begun))
+                : (WriteDelay.WaitedTooLong, TimeSpan.Zero);
+        }
+
+        var idle = now - Math.Max(oldest.QueuedAt, free);
+        if (idle * 2 > waited)
+            return (WriteDelay.StoodStill, Stopwatch.GetElapsedTime(now - idle, now));
+        return (free - Math.Max(oldest.QueuedAt, begun)) * 2 > waited
+            ? (WriteDelay.BatchStoodStill, Stopwatch.GetElapsedTime(begun, free))
+            : (WriteDelay.WaitedTooLong, TimeSpan.Zero);
+    }
+
+    /// <summary>Tells each watcher; one that throws is said once, and the others are told all the same.</summary>
+    private void Report(WriterOutcome outcome)
+    {
+        if (Reported is not { } reported)
+            return;
+        foreach (var watcher in reported.GetInvocationList())
+        {
+            try
+            {
+                ((Action<WriterOutcome>)watcher)(outcome);
+            }
+            catch (Exception fault)
+            {
+                if (Interlocked.Exchange(ref _saidWatcherFault, 1) == 0)
+                    WatcherFault(_log, fault);
             }
         }
     }
@@ -256,20 +495,108 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
         && sqlite3_get_autocommit(handle) == 0;
 
     /// <summary>
-    /// Commits the batch under way; every write still waiting is refused, as is any that comes later.
+    /// Takes no more writes, and refuses those waiting with <paramref name="cause"/>, but for those that the batch under
+    /// way claimed, if it is to go on to its end.
+    /// </summary>
+    private void Close(WriteDelay cause, bool keepClaimed)
+    {
+        List<Write> waiting;
+        TaskCompletionSource? wake;
+        lock (_lock)
+        {
+            _closed ??= cause;
+            waiting = [.. _waiting];
+            _waiting.Clear();
+            _claimed = keepClaimed ? _claimed : 0;
+            foreach (var claimed in waiting[.._claimed])
+                _waiting.Enqueue(claimed);
+            waiting.RemoveRange(0, _claimed);
+            (wake, _wake) = (_wake, null);
+            _isWatching = false;
+            _patienceWatch.Change(Timeout.Infinite, Timeout.Infinite);
+        }
+
+        var refusal = Refusal(cause);
+        var refused = waiting.Where(write => write.TryTake()).ToList();
+        foreach (var write in refused)
+            write.Refuse(refusal);
+        wake?.TrySetResult();
+        if (cause is WriteDelay.WriterFailed)
+            Report(new WriterOutcome.TurnedAway(refused.Count, cause));
+    }
+
+    /// <summary>
+    /// Commits the batch under way, if it does so within the limit; every write still waiting is refused, as is any
+    /// that comes later.
     /// </summary>
     public async ValueTask DisposeAsync()
     {
-        if (Interlocked.Exchange(ref _disposed, 1) == 1)
+        if (Interlocked.Exchange(ref _isDisposed, 1) == 1)
             return;
-        _stopping = true;
-        _waiting.Writer.TryComplete();
-        await _loop;
+        Close(WriteDelay.Stopping, keepClaimed: true);
+        try
+        {
+            await _loop.WaitAsync(_shutdownLimit);
+        }
+        catch (TimeoutException)
+        {
+            // A write that never ends holds the loop: its batch is not committed, and the server stops without it.
+            _isAbandoned = true;
+            ShutdownAbandoned(_log, Seconds(_shutdownLimit));
+            Close(WriteDelay.Stopping, keepClaimed: false);
+            foreach (var write in _batch.ToList())
+                write.Refuse(Refusal(WriteDelay.Stopping));
+            lock (_lock)
+                _patienceWatch.Dispose();
+            return;
+        }
+
+        lock (_lock)
+            _patienceWatch.Dispose();
         await _data.DisposeAsync();
     }
 
     /// <summary>For a host that is disposed synchronously, as a test's may be.</summary>
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    [LoggerMessage(LogLevel.Error, "The database's writer failed outside the writes and their commit; the writes of "
+        + "its batch that were not answered yet were refused, and the writer goes on.")]
+    private static partial void BatchFault(ILogger log, Exception fault);
+
+    [LoggerMessage(LogLevel.Critical, "The database's writer stopped: every write is refused with 503 until the server "
+        + "is restarted.")]
+    private static partial void LoopFault(ILogger log, Exception fault);
+
+    [LoggerMessage(LogLevel.Error, "A watcher of the database's writes failed; it is not said again.")]
+    private static partial void WatcherFault(ILogger log, Exception fault);
+
+    [LoggerMessage(LogLevel.Warning, "A batch of writes did not end within {Seconds} s of the server stopping: it was "
+        + "not committed, and its writes were refused.")]
+    private static partial void ShutdownAbandoned(ILogger log, long seconds);
+
+    /// <summary>What a batch has written to the disk so far: the pages that did not fit in the cache.</summary>
+    private readonly struct PagesWritten
+    {
+        private readonly SQLitePCL.sqlite3? _handle;
+        private readonly long _pageSize;
+
+        public PagesWritten(ServerDatabase data)
+        {
+            _handle = (data.Database.GetDbConnection() as SqliteConnection)?.Handle;
+            if (_handle is null)
+                return;
+            _pageSize = sqlite3_db_status(_handle, SQLITE_DBSTATUS_CACHE_WRITE, out _, out _, 1) == SQLITE_OK
+                ? WriteAheadLog.PageSize
+                : 0;
+        }
+
+        /// <summary>With the cache's own, which are written at the commit.</summary>
+        public long Bytes => _handle is null || _pageSize == 0
+            ? 0
+            : sqlite3_db_status(_handle, SQLITE_DBSTATUS_CACHE_WRITE, out var pages, out _, 0) == SQLITE_OK
+                ? pages * _pageSize
+                : 0;
+    }
 
     /// <summary>A write waiting for the writer, taken by it or given up by its caller, whichever comes first.</summary>
     private abstract class Write
@@ -283,9 +610,20 @@ internal sealed class SqliteWriter : IAsyncDisposable, IDisposable
         /// <summary>Real time, not the server's clock, which tests move.</summary>
         public long QueuedAt { get; } = Stopwatch.GetTimestamp();
 
+        /// <summary>The refusal that the write threw, held until its batch is committed.</summary>
+        public Exception? Held { get; set; }
+
+        /// <summary>Taken, or given up.</summary>
+        public bool IsSettled => Volatile.Read(ref _state) != Waiting;
+
         public bool HasWaited(TimeSpan patience) => Stopwatch.GetElapsedTime(QueuedAt) > patience;
 
-        /// <summary>False for a write that its caller gave up.</summary>
+        /// <summary>How long until the write has waited out its patience, and a moment more.</summary>
+        public TimeSpan Left(TimeSpan patience) =>
+            TimeSpan.FromTicks(Math.Max(0, (patience - Stopwatch.GetElapsedTime(QueuedAt)).Ticks))
+            + TimeSpan.FromMilliseconds(1);
+
+        /// <summary>False for a write that its caller gave up, or that was taken already.</summary>
         public bool TryTake()
         {
             if (Interlocked.CompareExchange(ref _state, Taken, Waiting) != Waiting)

@@ -22,4 +22,7 @@ internal enum WriteDelay
 
     /// <summary>The server is stopping, and takes no more writes.</summary>
     Stopping,
+
+    /// <summary>The writer itself failed, and takes no more writes until the server is restarted.</summary>
+    WriterFailed,
 }

@@ -2,7 +2,7 @@ namespace Zelvo.Server.Data;
 
 /// <summary>
 /// What became of the writes that <see cref="SqliteWriter"/> took together, as it tells whoever watches the state of
-/// the database. Each is said once, on the writer's loop, after the writes' callers have been answered.
+/// the database. Each is said once, after the writes' callers have been answered.
 /// </summary>
 internal abstract record WriterOutcome
 {
@@ -16,8 +16,8 @@ internal abstract record WriterOutcome
     public sealed record Failed(int Writes, Exception Failure) : WriterOutcome;
 
     /// <summary>
-    /// Writes that did not have the database within their patience, answered 503, with what held them up and, where
-    /// something stood still, for about how long.
+    /// Writes that did not have the database within their patience, or that the writer can no longer take, answered
+    /// 503, with what held them up and, where something stood still, for about how long.
     /// </summary>
     public sealed record TurnedAway(int Writes, WriteDelay Cause, TimeSpan StoodStill = default) : WriterOutcome;
 }
