@@ -495,8 +495,8 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         && sqlite3_get_autocommit(handle) == 0;
 
     /// <summary>
-    /// Takes no more writes, and refuses those waiting with <paramref name="cause"/>, but for those that the batch under
-    /// way claimed, if it is to go on to its end.
+    /// Takes no more writes, and refuses those waiting with <paramref name="cause"/>, but for those that the batch
+    /// under way claimed, if it is to go on to its end.
     /// </summary>
     private void Close(WriteDelay cause, bool keepClaimed)
     {
