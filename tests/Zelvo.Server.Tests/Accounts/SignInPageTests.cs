@@ -210,6 +210,10 @@ public sealed partial class SignInPageTests : IDisposable
         await Assert.ThrowsAsync<AccountException>(() => _client.SendAsync(PollBrowserSignIn, new(ticket.Token)));
         await Assert.ThrowsAsync<AccountException>(() =>
             _client.SendAsync(SignInWithAccount, new(ticket.Token, MayCreate: true)));
+
+        // A form sent to a cancelled page makes no account.
+        Assert.Contains(completedFirst ? "Signed in as" : "The name or the password is wrong.",
+            TestBrowser.SignIn(await Begin(), "ada").Html);
     }
 
     /// <summary>A page of another site may post this one's code; the browser says where the form came from.</summary>

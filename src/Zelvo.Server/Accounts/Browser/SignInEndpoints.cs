@@ -72,7 +72,7 @@ internal static class SignInEndpoints
 
         // A sign-in that has ended, or that an earlier send of the same form completed, is told by its page.
         var form = await RequestArguments.OfFormAsync(request);
-        if (page.Code == "" || await browser.FindAsync(page.Code) is not { Account: null })
+        if (page.Code == "" || await browser.FindAsync(page.Code) is not { Account: null, IsCancelled: false })
             return page.Next();
 
         if (form.Has("cancel"))
