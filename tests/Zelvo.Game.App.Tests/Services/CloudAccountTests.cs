@@ -252,7 +252,7 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Assert.False(Account.HasLinkedPlayerAccount());
     }
 
-    /// <summary>A link that fails otherwise than by a conflict is told in the game's words, in every language.</summary>
+    /// <summary>A link that fails otherwise than by a conflict is told in the game's words, in each language.</summary>
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]

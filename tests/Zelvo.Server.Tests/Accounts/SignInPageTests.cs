@@ -111,7 +111,8 @@ public sealed partial class SignInPageTests : IDisposable
             Assert.DoesNotContain("a long password", html);
         }
 
-        using var unknown = await _browser.GetAsync(new Uri($"{PageOf(ticket).GetLeftPart(UriPartial.Path)}?code=unknown&lang=en{Forged}"));
+        var path = PageOf(ticket).GetLeftPart(UriPartial.Path);
+        using var unknown = await _browser.GetAsync(new Uri($"{path}?code=unknown&lang=en{Forged}"));
         Assert.Equal(HttpStatusCode.Gone, unknown.StatusCode);
         Assert.Equal("This page has expired", HeadingOf(await unknown.Content.ReadAsStringAsync()));
     }
@@ -192,7 +193,7 @@ public sealed partial class SignInPageTests : IDisposable
         Assert.Contains("ten minutes", html);
     }
 
-    /// <summary>A game that stops waiting ends its sign-in, even one completed on the page that it hasn't used yet.</summary>
+    /// <summary>A game that stops waiting ends its sign-in, even one completed on the page but not yet used.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -343,7 +344,8 @@ public sealed partial class SignInPageTests : IDisposable
 
     /// <summary>
     /// Follows the redirect that answers a refused form: to the sign-in's own address, which holds nothing that was
-    /// typed, so that a reload sends nothing. Its page says the refusal that the server keeps, and leads back to the form.
+    /// typed, so that a reload sends nothing. Its page says the refusal that the server keeps, and leads back to the
+    /// form.
     /// </summary>
     private async Task<(HttpStatusCode Status, string Html, TimeSpan? Wait)> RefusalOf(
         HttpResponseMessage answer, BrowserTicket ticket, string language = "en", Uri? page = null)

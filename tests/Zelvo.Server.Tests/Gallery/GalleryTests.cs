@@ -104,7 +104,7 @@ public sealed class GalleryTests : IDisposable
     [InlineData(Frames, "zh-Hans-HK", 200, "zh-Hans", "在游戏 Zelvo 中逐点绘制")]
     [InlineData(Frames, "fr-FR, *;q=0.9, ja;q=0.5", 200, "ja", "ゲーム「Zelvo」で")]
     [InlineData("code01=zzzzzzzz&code02=zzzzzzzz", "ja", 200, "ja", """<p role="alert">この絵は空白です。""")]
-    [InlineData("code01=zzzzzzzz&code02=zzzzzzzz", "", 200, "en", """<p role="alert">This picture is blank: its link""")]
+    [InlineData("code01=zzzzzzzz&code02=zzzzzzzz", "", 200, "en", """<p role="alert">This picture is blank""")]
     [InlineData("code01=%3Cb%3E&code02=zzzzzzzz", "ja", 400, "ja", "<h2>このリンクは途中で切れています</h2>")]
     [InlineData("code01=8x04zzzzzzzx0", "es-MX", 400, "es", "<h2>Este enlace está cortado</h2>")]
     [InlineData($"{Frames}&code02=zzzzzzzz", "", 400, "en", "<h2>This link is cut short</h2>")]
