@@ -252,7 +252,7 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Assert.False(Account.HasLinkedPlayerAccount());
     }
 
-    /// <summary>A link that fails otherwise than by a conflict is told in the game's words, in each language.</summary>
+    /// <summary>A link or a restore whose page ended unused is told in the game's words, in each language.</summary>
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]
@@ -260,7 +260,7 @@ public sealed class CloudAccountTests : TwoDeviceTest
     [InlineData("ko-KR")]
     [InlineData("zh-CN")]
     [InlineData("zh-TW")]
-    public void A_link_whose_page_ends_without_a_sign_in_says_so_in_the_players_language(string language)
+    public void A_link_or_restore_whose_page_ends_unused_says_so_in_the_players_language(string language)
     {
         A.Language = language;
         var game = Start(A).Tap("AccountLinkButton").Agree();
@@ -270,6 +270,13 @@ public sealed class CloudAccountTests : TwoDeviceTest
         Assert.Equal(Tr("DATA_TRANSFER_LOGGED_OUT_TITLE"), DialogManager.i.current!.title);
         Assert.DoesNotContain("Failed", game.DialogBody);
         Assert.Equal(language == "en-US", game.DialogBody!.Contains("sign-in page", StringComparison.Ordinal));
+
+        // So is a restore's.
+        game = Start(A).Tap("AccountRestoreButton").Agree();
+        TestBrowser.Cancel(game.NextPage());
+        AfterBrowser(game).Expect(Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED"));
+        Assert.StartsWith(Tr("DATA_TRANSFER_ERROR_SIGNIN_FAILED"), game.DialogBody, StringComparison.Ordinal);
+        Assert.DoesNotContain("Failed", game.DialogBody);
     }
 
     [Fact]

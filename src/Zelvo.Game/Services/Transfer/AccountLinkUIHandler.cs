@@ -105,14 +105,19 @@ public static partial class AccountLinkUIHandler
         }
     }
 
-    /// <summary>
-    /// The game's own words for a link that failed otherwise than by a conflict: the driver's are English, for the log.
-    /// </summary>
+    /// <summary>The game's own words for a link that failed otherwise than by a conflict.</summary>
     private static string LinkFailureText(SignInResponse link) =>
-        RefusalText(link.HttpStatus)
-        ?? (link.ErrorCode == (int)AccountError.BrowserSignInEnded ? Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED")
-            : link.Mentions("Network") ? Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION")
-            : Tr("DATA_TRANSFER_ERROR_LINK_FAILED"));
+        BrowserFailureText(link) ?? Tr("DATA_TRANSFER_ERROR_LINK_FAILED");
+
+    /// <summary>
+    /// The game's own words for why a sign-in in the browser, or what it was for, failed, where they can tell more
+    /// than that it failed: the driver's are English, and for the log.
+    /// </summary>
+    private static string? BrowserFailureText(SignInResponse failure) =>
+        RefusalText(failure.HttpStatus)
+        ?? (failure.ErrorCode == (int)AccountError.BrowserSignInEnded ? Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED")
+            : failure.Mentions("Network") ? Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION")
+            : null);
 
     /// <summary>
     /// The result of a sign-in in the browser, or null if the player stops waiting for it first. That ends it, on the
