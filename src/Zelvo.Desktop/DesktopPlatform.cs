@@ -28,14 +28,7 @@ internal sealed class DesktopPlatform(GameWindow window, string dataFolder, Uri 
 
     public string? Setting(string name) => ProgramCommand.FromEnvironment(name);
 
-    public bool Open(Uri address)
-    {
-        if (SDL_OpenURL(address.AbsoluteUri))
-            return true;
-
-        Log.Warn($"The system could not open a link: {SDL_GetError()}");
-        return false;
-    }
+    public bool Open(Uri address) => LinkOpener.Open(address);
 
     public void SetTextInput(Vector2? caret) => window.SetTextInput(caret);
 }

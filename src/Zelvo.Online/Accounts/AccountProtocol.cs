@@ -40,6 +40,7 @@ public static class AccountProtocol
     public static readonly AccountCall<AccountSignIn, Session> SignInWithAccount = new("sessions/player-account");
     public static readonly AccountCall<BrowserStart, BrowserTicket> BeginBrowserSignIn = new("browser/begin");
     public static readonly AccountCall<AccessToken, BrowserProgress> PollBrowserSignIn = new("browser/poll");
+    public static readonly AccountCall<AccessToken, Empty> CancelBrowserSignIn = new("browser/cancel");
 
     // For the signed-in player.
     public static readonly AccountCall<Empty, Empty> SignOut = new("sessions/end");

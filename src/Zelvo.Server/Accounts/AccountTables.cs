@@ -57,6 +57,9 @@ public sealed class BrowserSignIn
 
     public string? TypedName { get; init; }
     public string? Problem { get; init; }
+
+    /// <summary>Whether the game or the page gave it up: it completes no more, and its page says so.</summary>
+    public bool IsCancelled { get; init; }
 }
 
 /// <summary>How the accounts are laid out in the database.</summary>

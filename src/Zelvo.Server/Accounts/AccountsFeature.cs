@@ -44,6 +44,8 @@ internal static class AccountsFeature
             browser.BeginAsync(start, client));
         calls.Open(PollBrowserSignIn, (BrowserSignIns browser, AccessToken access, IPAddress? _) =>
             browser.PollAsync(access.Token));
+        calls.Open(CancelBrowserSignIn, (BrowserSignIns browser, AccessToken access, IPAddress? _) =>
+            browser.CancelGameAsync(access.Token));
 
         calls.SignedIn<Sessions, Empty, Empty>(SignOut, (sessions, caller, _, _) => sessions.EndAsync(caller));
         calls.SignedIn<Identities, Empty, PlayerInfo>(GetPlayer, (own, caller, _, _) => own.DescribeAsync(caller));

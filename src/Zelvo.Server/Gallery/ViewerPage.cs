@@ -41,7 +41,7 @@ internal static class ViewerPage
                   <path d="{Outline(frames[1])}"/>
                 </svg>
                 """
-            : $"""<p role="alert">{Text("Unreadable")}</p>""";
+            : $"""<p role="alert">{Text("Blank")}</p>""";
         return Document(name == "" ? "Zelvo" : $"{name} - Zelvo", $"""
             {picture}
             <h2 dir="auto">{shownName}</h2>

@@ -228,10 +228,55 @@ public sealed class CloudAccountTests : TwoDeviceTest
 
         var page = b.Tap("AccountRestoreButton").Agree().NextPage();
         b.Decline();
-        TestBrowser.SignIn(page, "ada");
+        b.RunUntil(() => Server.Log.Any(line => line.Contains("browser/cancel")));
+        Assert.Contains("<h2>Sign-in cancelled</h2>", TestBrowser.SignIn(page, "ada").Html);
         b.Run(3);
         Assert.Null(b.DialogBody);
         Assert.Equal("Ben", b.Await(Cloud.LoadBackupData())!.playerData!.player_name);
+    }
+
+    [Fact]
+    public void A_cancelled_link_stays_unmade_when_its_page_is_completed_after_and_the_page_says_so()
+    {
+        var game = Start(A).Tap("AccountLinkButton").Agree();
+        var page = game.NextPage();
+        game.Decline();
+        game.RunUntil(() => Server.Log.Any(line => line.Contains("browser/cancel")));
+        var (_, html) = TestBrowser.Register(page, "ada");
+        game.Run(3);
+
+        Assert.Contains("<h2>Sign-in cancelled</h2>", html);
+        Assert.Null(game.DialogBody);
+        Assert.DoesNotContain(Server.Log, line => line.Contains("player/link"));
+        Visit(A);
+        Assert.False(Account.HasLinkedPlayerAccount());
+    }
+
+    /// <summary>A link or a restore whose page ended unused is told in the game's words, in each language.</summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    [InlineData("es-ES")]
+    [InlineData("ko-KR")]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    public void A_link_or_restore_whose_page_ends_unused_says_so_in_the_players_language(string language)
+    {
+        A.Language = language;
+        var game = Start(A).Tap("AccountLinkButton").Agree();
+        TestBrowser.Cancel(game.NextPage());
+        AfterBrowser(game).Expect(Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED"));
+
+        Assert.Equal(Tr("DATA_TRANSFER_LOGGED_OUT_TITLE"), DialogManager.i.current!.title);
+        Assert.DoesNotContain("Failed", game.DialogBody);
+        Assert.Equal(language == "en-US", game.DialogBody!.Contains("sign-in page", StringComparison.Ordinal));
+
+        // So is a restore's.
+        game = Start(A).Tap("AccountRestoreButton").Agree();
+        TestBrowser.Cancel(game.NextPage());
+        AfterBrowser(game).Expect(Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED"));
+        Assert.StartsWith(Tr("DATA_TRANSFER_ERROR_SIGNIN_FAILED"), game.DialogBody, StringComparison.Ordinal);
+        Assert.DoesNotContain("Failed", game.DialogBody);
     }
 
     [Fact]

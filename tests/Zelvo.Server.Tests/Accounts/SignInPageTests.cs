@@ -80,11 +80,16 @@ public sealed partial class SignInPageTests : IDisposable
     {
         TestBrowser.Register(await Begin(), "ada");
         var ticket = await _client.SendAsync(BeginBrowserSignIn, new(UtcOffsetMinutes: 60));
-        const string Forged = "&problem=RefusedForNow&name=%3Cb%3Emallory&tz=-600&register";
+        const string Forged = "&problem=RefusedForNow&name=%3Cb%3Emallory&tz=-600&register"
+            + "&refused=foreign&retry=9999999999&cancelled";
         var forged = new Uri($"{PageOf(ticket)}{Forged}");
 
-        // Before any form, a link can neither set a problem nor fill in the name, the time or the tab.
+        // Before any form, a link can neither set a problem, a refusal or an end nor fill in the name, the time or
+        // the tab.
+        using (var shown = await _browser.GetAsync(forged))
+            Assert.Equal(HttpStatusCode.OK, shown.StatusCode);
         var untouched = await Read(forged);
+        Assert.Contains("<form", untouched);
         Assert.DoesNotContain(" aria-invalid=", untouched);
         Assert.DoesNotContain("mallory", untouched);
         Assert.Contains("Begun at 13:00.", untouched);
@@ -105,6 +110,11 @@ public sealed partial class SignInPageTests : IDisposable
             Assert.DoesNotContain("mallory", html);
             Assert.DoesNotContain("a long password", html);
         }
+
+        var path = PageOf(ticket).GetLeftPart(UriPartial.Path);
+        using var unknown = await _browser.GetAsync(new Uri($"{path}?code=unknown&lang=en{Forged}"));
+        Assert.Equal(HttpStatusCode.Gone, unknown.StatusCode);
+        Assert.Equal("This page has expired", HeadingOf(await unknown.Content.ReadAsStringAsync()));
     }
 
     /// <summary>
@@ -120,7 +130,7 @@ public sealed partial class SignInPageTests : IDisposable
         var (status, html, _) = await RefusalOf(answer, ticket);
 
         Assert.Equal((HttpStatusCode.BadRequest, "This form couldn't be read"), (status, HeadingOf(html)));
-        Assert.Contains($"""<a href="{WebUtility.HtmlEncode(PageOf(ticket).Query)}">Back to the sign-in</a>""", html);
+        Assert.Contains("<form", await Read(PageOf(ticket)));
         Assert.False((await _client.SendAsync(PollBrowserSignIn, new(ticket.Token))).IsSignedIn);
     }
 
@@ -174,11 +184,37 @@ public sealed partial class SignInPageTests : IDisposable
         var (status, html) = await Submit(ticket, ("cancel", "1"));
         Assert.Equal((HttpStatusCode.OK, "Sign-in cancelled"), (status, HeadingOf(html)));
 
+        Assert.Equal("Sign-in cancelled", HeadingOf(await Read(PageOf(ticket))));
+
         ticket = await _client.SendAsync(BeginBrowserSignIn, new());
         _server.Time.Advance(BrowserSignInLifetime);
         (status, html) = await Submit(ticket, ("mode", "sign-in"), ("confirm", "1"), ("name", "ada"));
         Assert.Equal((HttpStatusCode.Gone, "This page has expired"), (status, HeadingOf(html)));
         Assert.Contains("ten minutes", html);
+    }
+
+    /// <summary>A game that stops waiting ends its sign-in, even one completed on the page but not yet used.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_sign_in_that_its_game_cancels_is_of_no_use_and_its_page_says_so(bool completedFirst)
+    {
+        var ticket = await _client.SendAsync(BeginBrowserSignIn, new());
+        if (completedFirst)
+            TestBrowser.Register(PageOf(ticket), "ada");
+        await _client.SendAsync(CancelBrowserSignIn, new(ticket.Token));
+
+        var (status, html) = completedFirst
+            ? (HttpStatusCode.OK, await Read(PageOf(ticket)))
+            : TestBrowser.Register(PageOf(ticket), "ada");
+        Assert.Equal((HttpStatusCode.OK, "Sign-in cancelled"), (status, HeadingOf(html)));
+        await Assert.ThrowsAsync<AccountException>(() => _client.SendAsync(PollBrowserSignIn, new(ticket.Token)));
+        await Assert.ThrowsAsync<AccountException>(() =>
+            _client.SendAsync(SignInWithAccount, new(ticket.Token, MayCreate: true)));
+
+        // A form sent to a cancelled page makes no account.
+        Assert.Contains(completedFirst ? "Signed in as" : "The name or the password is wrong.",
+            TestBrowser.SignIn(await Begin(), "ada").Html);
     }
 
     /// <summary>A page of another site may post this one's code; the browser says where the form came from.</summary>
@@ -203,10 +239,9 @@ public sealed partial class SignInPageTests : IDisposable
         if (isOwn)
             return;
 
-        // The code came from the other site: the page leads back to no sign-in.
+        // The code came from the other site: the form that the page leads back to shows it, to be compared.
         var (status, html, _) = await RefusalOf(answer, ticket);
         Assert.Equal((HttpStatusCode.Forbidden, "This form came from another site"), (status, HeadingOf(html)));
-        Assert.DoesNotContain("<a ", html);
     }
 
     [Fact]
@@ -221,24 +256,33 @@ public sealed partial class SignInPageTests : IDisposable
         for (var i = 0; i < 30; i++)
             Assert.Equal(HttpStatusCode.OK, TestBrowser.SignIn(page, "nobody").Status);
 
+        // The wait is what is left of the minute of the first try.
         _server.Time.Advance(TimeSpan.FromSeconds(20));
         using var refused = await Post(ticket, [("mode", "sign-in"), ("confirm", "1"), ("name", "nobody"),
             ("password", "a long password")], "kr");
         var (status, html, wait) = await RefusalOf(refused, ticket, "kr");
-        Assert.Equal(HttpStatusCode.TooManyRequests, status);
-        Assert.InRange(wait!.Value.TotalSeconds, 1, 60);
+        Assert.Equal((HttpStatusCode.TooManyRequests, 40.0), (status, wait!.Value.TotalSeconds));
         Assert.Equal("시도가 너무 많습니다", HeadingOf(html));
-        Assert.Contains($"<p>{wait.Value.TotalSeconds}초 기다린 뒤 다시 시도하세요.</p>", html);
-        Assert.Contains($"""<a href="{WebUtility.HtmlEncode(PageOf(ticket, "kr").Query)}">""", html);
+        Assert.Contains("<p>40초 기다린 뒤 다시 시도하세요.</p>", html);
 
-        // The wait that the page gives counts down, and a page past it asks for none.
-        _server.Time.Advance(wait.Value - TimeSpan.FromSeconds(1));
-        using (var later = await _browser.GetAsync(new Uri(PageOf(ticket), refused.Headers.Location!)))
-            Assert.Contains("<p>1초 기다린 뒤", await later.Content.ReadAsStringAsync());
-        _server.Time.Advance(TimeSpan.FromSeconds(1));
-        using (var past = await _browser.GetAsync(new Uri(PageOf(ticket), refused.Headers.Location!)))
-            Assert.DoesNotContain("기다린 뒤", await past.Content.ReadAsStringAsync());
+        _server.Time.Advance(TimeSpan.FromSeconds(39.5));
+        using var later = await Post(ticket, [("mode", "sign-in")], "en");
+        Assert.Contains("<p>Wait 1 second, then try again.</p>", (await RefusalOf(later, ticket)).Html);
+        _server.Time.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(HttpStatusCode.OK, TestBrowser.SignIn(page, "nobody").Status);
     }
+
+    [Theory]
+    [InlineData("en", 1, "Wait 1 second, then try again.")]
+    [InlineData("en", 2, "Wait 2 seconds, then try again.")]
+    [InlineData("es", 1, "Espera 1 segundo y vuelve a intentarlo.")]
+    [InlineData("es", 21, "Espera 21 segundos y vuelve a intentarlo.")]
+    [InlineData("ja", 1, "1秒待ってから、もう一度お試しください。")]
+    [InlineData("kr", 1, "1초 기다린 뒤 다시 시도하세요.")]
+    [InlineData("zh_Hans", 1, "请等待 1 秒后再试。")]
+    [InlineData("zh_Hant", 2, "請等待 2 秒後再試。")]
+    public void A_wait_is_said_in_each_languages_own_form_for_its_count(string language, int seconds, string said) =>
+        Assert.Equal(said, Zelvo.Server.Accounts.SignInPage.WaitText(language, seconds));
 
     [Fact]
     public async Task While_the_server_cannot_write_its_database_the_page_says_so_and_when_to_try_again()
@@ -299,22 +343,21 @@ public sealed partial class SignInPageTests : IDisposable
     }
 
     /// <summary>
-    /// Follows the redirect that answers a refused form, twice, as a reload does: the page says the same each time, its
-    /// address holds nothing that was typed, and the sign-in is left as it was.
+    /// Follows the redirect that answers a refused form: to the sign-in's own address, which holds nothing that was
+    /// typed, so that a reload sends nothing. Its page says the refusal that the server keeps, and leads back to the
+    /// form.
     /// </summary>
     private async Task<(HttpStatusCode Status, string Html, TimeSpan? Wait)> RefusalOf(
         HttpResponseMessage answer, BrowserTicket ticket, string language = "en", Uri? page = null)
     {
         Assert.Equal(HttpStatusCode.SeeOther, answer.StatusCode);
-        var refusal = new Uri(page ?? PageOf(ticket, language), answer.Headers.Location!);
-        var own = Regex.Escape(PageOf(ticket, language).Query);
-        Assert.Matches($"^{own}&refused=[a-z]+(&retry=[0-9]+)?$", refusal.Query);
+        var own = page ?? PageOf(ticket, language);
+        Assert.Equal(own.Query, answer.Headers.Location!.OriginalString);
 
-        using var shown = await _browser.GetAsync(refusal);
-        using var reloaded = await _browser.GetAsync(refusal);
+        using var shown = await _browser.GetAsync(own);
         var html = await shown.Content.ReadAsStringAsync();
-        Assert.Equal((shown.StatusCode, html), (reloaded.StatusCode, await reloaded.Content.ReadAsStringAsync()));
         Assert.Equal("text/html", shown.Content.Headers.ContentType?.MediaType);
+        Assert.Contains($"""<a href="{WebUtility.HtmlEncode(own.Query)}">""", html);
         return (shown.StatusCode, html, shown.Headers.RetryAfter?.Delta);
     }
 

@@ -49,6 +49,28 @@ public sealed partial class MyAccountManager
             ClearSession();
     }
 
+    /// <summary>
+    /// Ends the sign-in in the browser that the player no longer waits for, on the server too: its page then says that
+    /// it was cancelled, and its token signs nothing in. The operation that waits for it ends as given up, unless it
+    /// had already handed the token on.
+    /// </summary>
+    public async Task CancelBrowserSignIn()
+    {
+        if (_awaitedTicket is not { } ticket)
+            return;
+
+        _awaitedTicket = null;
+        try
+        {
+            await Session.Send(AccountProtocol.CancelBrowserSignIn, new(ticket.Token));
+        }
+        catch (AccountException failure)
+        {
+            // The game has dropped its token all the same: nothing will use a sign-in made on the page.
+            Log.Warn($"[PlayerAccount] The server was not told of the cancel: {failure.Message}");
+        }
+    }
+
     private async Task<SignInResponse?> FailureToInitialize() => await Initialize() is { IsSuccess: false } failure
         ? SignInResponse.Failure($"Cloud Initialize Failed: {failure.ErrorMessage}")
         : null;
@@ -112,7 +134,8 @@ public sealed partial class MyAccountManager
                 await Delay(PollSeconds);
             }
 
-            return SignInResponse.Failure("Player Account Sign-In Failed: The sign-in was given up.");
+            return SignInResponse.Failure("Player Account Sign-In Failed: The sign-in was given up.",
+                (int)AccountError.BrowserSignInEnded);
         }
         catch (AccountException failure)
         {
@@ -121,7 +144,11 @@ public sealed partial class MyAccountManager
                 failure.Error == AccountError.Transient
                     ? failure.Message
                     : $"Player Account Sign-In Failed: {failure.Message}");
-            return response with { HttpStatus = failure.HttpStatus };
+            return response with
+            {
+                HttpStatus = failure.HttpStatus,
+                ErrorCode = failure.Error == AccountError.BrowserSignInEnded ? (int)failure.Error : 0,
+            };
         }
     }
 

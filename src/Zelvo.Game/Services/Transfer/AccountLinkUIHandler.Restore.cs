@@ -62,8 +62,9 @@ public static partial class AccountLinkUIHandler
             if (signIn.Mentions("not found", "NotFound"))
                 return NoData();
 
-            DialogManager.Tell(Tr("FAILED_TITLE"),
-                Tr("DATA_TRANSFER_ERROR_SIGNIN_FAILED") + RichText.Literal(signIn.ErrorMessage));
+            DialogManager.Tell(Tr("FAILED_TITLE"), BrowserFailureText(signIn) is { } why
+                ? Tr("DATA_TRANSFER_ERROR_SIGNIN_FAILED") + why
+                : Tr("DATA_TRANSFER_ERROR_SIGNIN_FAILED").TrimEnd());
             return null;
         }
 

@@ -88,9 +88,7 @@ public static partial class AccountLinkUIHandler
             Log.Error($"[CLOUD] Account link failed: {link.ErrorMessage}");
             var isConflict = link.ErrorCode == (int)AccountError.AccountAlreadyLinked
                 || link.Mentions("already linked", "AccountAlreadyLinked", "ENTITY_EXISTS");
-            TellAccountProblem(isConflict
-                ? Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT")
-                : RefusalText(link.HttpStatus) ?? RichText.Literal(link.ErrorMessage));
+            TellAccountProblem(isConflict ? Tr("DATA_TRANSFER_ACCOUNT_LINK_CONFLICT") : LinkFailureText(link));
         }
         else if (await Covering(
             Cloud.saveBackupData(PlayerLogic.getUid(), PlayerLogic.getCloudSecretKey(),
@@ -107,7 +105,24 @@ public static partial class AccountLinkUIHandler
         }
     }
 
-    /// <summary>The result of a sign-in in the browser, or null if the player stops waiting for it first.</summary>
+    /// <summary>The game's own words for a link that failed otherwise than by a conflict.</summary>
+    private static string LinkFailureText(SignInResponse link) =>
+        BrowserFailureText(link) ?? Tr("DATA_TRANSFER_ERROR_LINK_FAILED");
+
+    /// <summary>
+    /// The game's own words for why a sign-in in the browser, or what it was for, failed, where they can tell more
+    /// than that it failed: the driver's are English, and for the log.
+    /// </summary>
+    private static string? BrowserFailureText(SignInResponse failure) =>
+        RefusalText(failure.HttpStatus)
+        ?? (failure.ErrorCode == (int)AccountError.BrowserSignInEnded ? Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED")
+            : failure.Mentions("Network") ? Tr("DATA_TRANSFER_ERROR_CLOUD_CONNECTION")
+            : null);
+
+    /// <summary>
+    /// The result of a sign-in in the browser, or null if the player stops waiting for it first. That ends it, on the
+    /// server too, so that nothing signs in or links after it; one whose token was handed on just before is told.
+    /// </summary>
     /// <param name="begin">
     /// Starts the sign-in, which tells of its page once the browser has been asked to open it.
     /// </param>
@@ -155,9 +170,15 @@ public static partial class AccountLinkUIHandler
                     isCopied = true;
                     break;
                 default:
-                    return null;
+                    return await Covering(Cancel(signIn)) is { IsSuccess: true } done ? done : null;
             }
         }
+    }
+
+    private static async Task<SignInResponse> Cancel(Task<SignInResponse> signIn)
+    {
+        await Account.CancelBrowserSignIn();
+        return await signIn;
     }
 
     /// <summary>

@@ -11,9 +11,10 @@ namespace Zelvo.Server.Accounts;
 /// <param name="IsRegistering">Whether the last form that was turned down would have made an account.</param>
 /// <param name="TypedName">The name in that form, as it was typed.</param>
 /// <param name="Problem">What was wrong with it; null before any form.</param>
+/// <param name="IsCancelled">Whether the game or the page gave it up.</param>
 internal sealed record PageSignIn(
     long BegunAt, long ExpiresAt, string? Account, TimeSpan? UtcOffset, bool IsRegistering, string TypedName,
-    FormProblem? Problem);
+    FormProblem? Problem, bool IsCancelled);
 
 /// <summary>
 /// How a game learns who signed in on the page: it begins a sign-in, opens the page with its code, polls with its
@@ -64,19 +65,20 @@ internal sealed class BrowserSignIns(ServerDatabase data, Writes writes, TimePro
     }
 
     /// <summary>
-    /// What the page of a code is to show: null for none, or one that ended unfinished. One that was completed stays
-    /// until it is swept away, so that the page still says so once the game has used it.
+    /// What the page of a code is to show: null for none, or one that ended unfinished. One that was completed or
+    /// cancelled stays until it is swept away, so that the page still says so once it can be used no more.
     /// </summary>
     public async Task<PageSignIn?> FindAsync(string pageCode)
     {
         var digest = Secrets.Digest(pageCode);
         return await All.AsNoTracking()
                 .Where(signIn => signIn.PageCodeDigest == digest
-                    && (signIn.AccountName != null || signIn.ExpiresAt > Now))
+                    && (signIn.AccountName != null || signIn.IsCancelled || signIn.ExpiresAt > Now))
                 .SingleOrDefaultAsync() is { } found
             ? new(found.ExpiresAt - Lifetime, found.ExpiresAt, found.AccountName,
                 found.UtcOffsetMinutes is { } minutes ? TimeSpan.FromMinutes(minutes) : null, found.IsRegistering,
-                found.TypedName ?? "", Enum.TryParse<FormProblem>(found.Problem, out var problem) ? problem : null)
+                found.TypedName ?? "", Enum.TryParse<FormProblem>(found.Problem, out var problem) ? problem : null,
+                found.IsCancelled)
             : null;
     }
 
@@ -94,7 +96,27 @@ internal sealed class BrowserSignIns(ServerDatabase data, Writes writes, TimePro
             .SetProperty(signIn => signIn.Problem, named)));
     }
 
-    public Task CancelAsync(string pageCode) => writes.RunAsync(write => Waiting(write, pageCode).ExecuteDeleteAsync());
+    /// <summary>Gives up a sign-in from its page, while it waits.</summary>
+    public Task CancelAsync(string pageCode) =>
+        writes.RunAsync(write => Cancel(Waiting(write, pageCode)));
+
+    /// <summary>
+    /// Gives up the sign-in of a game that stopped waiting for it, even one completed on its page, until its token is
+    /// used: it is then of no use, and its page says that it was cancelled.
+    /// </summary>
+    public async Task<Empty> CancelGameAsync(string token)
+    {
+        var (digest, now) = (Secrets.Digest(token), Now);
+        await writes.RunAsync(write => Cancel(write.Set<BrowserSignIn>()
+            .Where(signIn => signIn.TokenDigest == digest && signIn.ExpiresAt > now)));
+        return new();
+    }
+
+    private static Task<int> Cancel(IQueryable<BrowserSignIn> signIns) => signIns.ExecuteUpdateAsync(set => set
+        .SetProperty(signIn => signIn.IsCancelled, true)
+        .SetProperty(signIn => signIn.AccountName, (string?)null)
+        .SetProperty(signIn => signIn.TypedName, (string?)null)
+        .SetProperty(signIn => signIn.Problem, (string?)null));
 
     public async Task<BrowserProgress> PollAsync(string token) => new(await AccountOfAsync(token) is not null);
 
@@ -103,10 +125,12 @@ internal sealed class BrowserSignIns(ServerDatabase data, Writes writes, TimePro
     {
         var account = await AccountOfAsync(token) ?? throw Refusals.BrowserSignInEnded();
 
-        // The row stays under a digest that no token has, for the page to go on saying that it is done.
+        // The row stays under a digest that no token has, for the page to go on saying that it is done. A cancel that
+        // came first has taken its account away.
         var (digest, spent, now) = (Secrets.Digest(token), Secrets.Digest(Secrets.NewToken()), Now);
         var used = await writes.RunAsync(write => write.Database.ExecuteSqlAsync($"""
-            UPDATE "BrowserSignIns" SET "TokenDigest" = {spent} WHERE "TokenDigest" = {digest} AND "ExpiresAt" > {now}
+            UPDATE "BrowserSignIns" SET "TokenDigest" = {spent}
+            WHERE "TokenDigest" = {digest} AND "ExpiresAt" > {now} AND "AccountName" IS NOT NULL
             """));
         return used == 1 ? account : throw Refusals.BrowserSignInEnded();
     }
@@ -118,13 +142,13 @@ internal sealed class BrowserSignIns(ServerDatabase data, Writes writes, TimePro
     private IQueryable<BrowserSignIn> OfToken(string token)
     {
         var digest = Secrets.Digest(token);
-        return All.Where(signIn => signIn.TokenDigest == digest && signIn.ExpiresAt > Now);
+        return All.Where(signIn => signIn.TokenDigest == digest && signIn.ExpiresAt > Now && !signIn.IsCancelled);
     }
 
     private IQueryable<BrowserSignIn> Waiting(ServerDatabase written, string pageCode)
     {
         var (digest, now) = (Secrets.Digest(pageCode), Now);
         return written.Set<BrowserSignIn>().Where(signIn => signIn.PageCodeDigest == digest && signIn.ExpiresAt > now
-            && signIn.AccountName == null);
+            && signIn.AccountName == null && !signIn.IsCancelled);
     }
 }

@@ -1,3 +1,4 @@
+using System.Threading.RateLimiting;
 using Zelvo.Online.Accounts;
 using Zelvo.Server.Hosting;
 
@@ -18,20 +19,27 @@ internal static class SignInEndpoints
     private const int MaxFieldLength = 256;
 
     /// <summary>
-    /// A refusal of the page, in the person's language: a form is sent on to the refusal's own page, which a reload
-    /// fetches without sending the form again, and the page itself is refused where it stands.
+    /// A refusal of the page, in the person's language: a form is sent on to its sign-in's page, which says the
+    /// refusal that the server keeps for it, and which a reload fetches without sending the form again; the page
+    /// itself is refused where it stands.
     /// </summary>
     private static readonly RefusalPage Refused = new((context, status, wait) =>
     {
         var (page, refusal) = (new SignInPage(context.Request), SignInPage.RefusalOf(status));
-        var answer = HttpMethods.IsPost(context.Request.Method)
-            ? page.NextRefused(refusal, wait)
-            : page.Refused(refusal, wait);
-        return answer.ExecuteAsync(context);
+        if (!HttpMethods.IsPost(context.Request.Method))
+            return page.Refused(refusal, wait).ExecuteAsync(context);
+
+        context.RequestServices.GetRequiredService<FormRefusals>().Keep(page.Code, refusal, wait);
+        return page.Next().ExecuteAsync(context);
     });
 
-    public static void AddSignInPage(this WebApplicationBuilder builder, int perMinute) =>
-        builder.AddRateLimit(PageLimit, perMinute);
+    public static void AddSignInPage(this WebApplicationBuilder builder, int perMinute)
+    {
+        builder.Services.AddSingleton<FormRefusals>();
+        builder.Services.AddRateLimiter(limiter => limiter.AddPolicy(PageLimit, context => RateLimitPartition.Get(
+            RateLimits.ClientOf(context.Connection.RemoteIpAddress),
+            _ => new PageTries(perMinute, context.RequestServices.GetRequiredService<TimeProvider>()))));
+    }
 
     public static void MapSignInPage(this WebApplication app)
     {
@@ -39,35 +47,38 @@ internal static class SignInEndpoints
         app.MapPost(AccountProtocol.SignInPage, SubmitAsync).RequireRateLimiting(PageLimit).WithMetadata(Refused);
     }
 
-    private static async Task<IResult> ShowAsync(HttpRequest request, BrowserSignIns browser)
+    private static async Task<IResult> ShowAsync(HttpRequest request, BrowserSignIns browser, FormRefusals refusals)
     {
         var page = new SignInPage(request);
-        if (page.Refusal is { } refusal)
-            return page.Refused(refusal);
-
+        var refused = page.Code == "" ? null : refusals.Take(page.Code);
         return (page.Code == "" ? null : await browser.FindAsync(page.Code)) switch
         {
             { Account: { } account } => page.Done(account),
-            { } waiting => page.Form(waiting),
-            null => page.IsCancelled ? page.Cancelled() : page.Expired(),
+            { IsCancelled: true } => page.Cancelled(),
+            { } waiting => refused is (var refusal, var wait) ? page.Refused(refusal, wait) : page.Form(waiting),
+            null => page.Expired(),
         };
     }
 
-    private static async Task<IResult> SubmitAsync(HttpRequest request, BrowserSignIns browser, PlayerAccounts accounts)
+    private static async Task<IResult> SubmitAsync(
+        HttpRequest request, BrowserSignIns browser, PlayerAccounts accounts, FormRefusals refusals)
     {
         var page = new SignInPage(request);
         if (IsFromElsewhere(request))
-            return page.NextRefused(FormRefusal.Foreign);
+        {
+            refusals.Keep(page.Code, FormRefusal.Foreign, TimeSpan.Zero);
+            return page.Next();
+        }
 
         // A sign-in that has ended, or that an earlier send of the same form completed, is told by its page.
         var form = await RequestArguments.OfFormAsync(request);
-        if (page.Code == "" || await browser.FindAsync(page.Code) is not { Account: null })
+        if (page.Code == "" || await browser.FindAsync(page.Code) is not { Account: null, IsCancelled: false })
             return page.Next();
 
         if (form.Has("cancel"))
         {
             await browser.CancelAsync(page.Code);
-            return page.NextCancelled();
+            return page.Next();
         }
 
         var registering = Field(form, "mode") == "register";

@@ -32,9 +32,6 @@ internal enum FormRefusal
 /// </summary>
 internal sealed class SignInPage
 {
-    /// <summary>The digits of the longest time that an address can give for the next try.</summary>
-    private const int MaxNumberLength = 19;
-
     private static readonly PageTexts Texts = new("SignInPage.json");
 
     /// <summary>
@@ -59,30 +56,14 @@ internal sealed class SignInPage
         _language = Texts.LanguageOf(request);
         _now = request.HttpContext.RequestServices.GetRequiredService<TimeProvider>().GetUtcNow();
         Code = Read(() => _query.Id("code")) ?? "";
-        Refusal = Enum.TryParse<FormRefusal>(Read(() => _query.Has("refused") ? _query.Id("refused") : ""), true,
-            out var refusal) && Enum.IsDefined(refusal) ? refusal : null;
     }
 
     public string Code { get; }
 
-    public bool IsCancelled => _query.Has("cancelled");
-
-    /// <summary>The refusal whose page the address asks for: it tells of nothing that the sign-in holds.</summary>
-    public FormRefusal? Refusal { get; }
-
-    /// <summary>Where a form sends the browser once it has been dealt with: the sign-in's page as it is now.</summary>
+    /// <summary>
+    /// Where a form sends the browser once it has been dealt with, or turned away: the sign-in's page as it is now.
+    /// </summary>
     public IResult Next() => new SeeOther(Address());
-
-    /// <summary>Where a cancelled sign-in sends the browser.</summary>
-    public IResult NextCancelled() => new SeeOther($"{Address()}&cancelled");
-
-    /// <summary>Where a form that was turned away sends the browser, with when it may be sent again.</summary>
-    public IResult NextRefused(FormRefusal refusal, TimeSpan wait = default)
-    {
-        var retry = (_now + wait).ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
-        return new SeeOther($"{Address()}&refused={$"{refusal}".ToLowerInvariant()}"
-            + (wait > TimeSpan.Zero ? $"&retry={retry}" : ""));
-    }
 
     /// <summary>The refusal of a request with that status.</summary>
     public static FormRefusal RefusalOf(int status) => status switch
@@ -125,6 +106,8 @@ internal sealed class SignInPage
 
         // The password rule is read out with its field only where it is shown: a hidden element that a description
         // names is read all the same, while the hidden part of a shown one is not.
+        // The tab and the box are as the server has them: Back would otherwise tick the box from the browser's memory
+        // of the form. The box asks for nothing before the form is sent, so that it isn't read as wrong before then.
         return Document(StatusCodes.Status200OK, problem is null ? heading : $"{Text("ErrorPrefix")}: {heading}", $"""
             <section class="ticket" aria-labelledby="intro">
               <p id="intro">{Text("Intro")}</p>
@@ -134,13 +117,15 @@ internal sealed class SignInPage
             <p class="caution">{Text("Caution")}</p>
             {(problem is FormProblem.RefusedForNow ? $"""<p role="alert">{Text("RefusedForNow")}</p>""" : "")}
             <form method="post" action="{action}">
-              <input type="radio" name="mode" value="sign-in" id="sign-in"{(registering ? "" : " checked")}>
-              <input type="radio" name="mode" value="register" id="register"{(registering ? " checked" : "")}>
+              <input type="radio" name="mode" value="sign-in" autocomplete="off"
+                id="sign-in"{(registering ? "" : " checked")}>
+              <input type="radio" name="mode" value="register" autocomplete="off"
+                id="register"{(registering ? " checked" : "")}>
               <div class="tabs">
                 <label for="sign-in">{Text("SignIn")}</label><label for="register">{Text("Register")}</label>
               </div>
               <label class="check">
-                <input type="checkbox" name="confirm" value="1" required{Marks("confirm")}>
+                <input type="checkbox" name="confirm" value="1" autocomplete="off"{Marks("confirm")}>
                 <span>{Text("Confirm", $"<b>{code}</b>")}</span>
               </label>
               {Error("confirm")}
@@ -180,22 +165,16 @@ internal sealed class SignInPage
 
     /// <summary>
     /// The page of a refusal: what kept the form from being dealt with, how long to wait, and the way back to the form.
-    /// It tells of no sign-in, so that it needs no database, and a link that names a refusal says only that.
     /// </summary>
-    /// <param name="wait">The wait from now; by default, the one that the address gives, if any.</param>
-    public IResult Refused(FormRefusal refusal, TimeSpan? wait = null)
+    /// <param name="wait">The wait from now.</param>
+    public IResult Refused(FormRefusal refusal, TimeSpan wait)
     {
-        // Past the sign-in's lifetime any wait is moot, so a link can make it no longer than that.
-        var retry = Read(() => _query.Has("retry") ? _query.Text("retry", MaxNumberLength) : "");
-        var left = wait is { } given ? (long)Math.Ceiling(given.TotalSeconds)
-            : long.TryParse(retry, NumberStyles.None, CultureInfo.InvariantCulture, out var at)
-                ? at - _now.ToUnixTimeSeconds()
-                : 0;
-        var seconds = (int)Math.Clamp(left, 0, (long)AccountProtocol.BrowserSignInLifetime.TotalSeconds);
+        // Past the sign-in's lifetime any wait is moot.
+        var seconds = (int)Math.Clamp(Math.Ceiling(wait.TotalSeconds), 0,
+            AccountProtocol.BrowserSignInLifetime.TotalSeconds);
         if (seconds > 0)
             _response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
 
-        // A form from another site came with a code of that site's choosing: no link leads back to its sign-in.
         var (status, heading, advice) = refusal switch
         {
             FormRefusal.Busy => (StatusCodes.Status429TooManyRequests, "Busy", "Wait"),
@@ -204,12 +183,13 @@ internal sealed class SignInPage
             FormRefusal.Foreign => (StatusCodes.Status403Forbidden, "Foreign", "ForeignAdvice"),
             _ => (StatusCodes.Status400BadRequest, "Unreadable", "UnreadableAdvice"),
         };
-        var said = advice != "Wait" ? Text(advice) : seconds > 0 ? Text("Wait", seconds) : "";
-        var back = refusal is FormRefusal.Foreign
-            ? ""
-            : $"""<a href="{Encoded(Address())}">{Text("BackToForm")}</a>""";
+        var said = advice != "Wait" ? Text(advice) : seconds > 0 ? WaitText(_language, seconds) : "";
+        var back = $"""<a href="{Encoded(Address())}">{Text("BackToForm")}</a>""";
         return Notice(status, Text(heading), Text(heading), said, back);
     }
+
+    /// <summary>How long to wait, in the language's own words for that many seconds.</summary>
+    public static string WaitText(string language, int seconds) => Texts.Counted(language, "Wait", seconds);
 
     /// <summary>The address of this page: the link's own parameters, and nothing that the page is to show.</summary>
     private string Address() => $"?code={Uri.EscapeDataString(Code)}&lang={_language}";

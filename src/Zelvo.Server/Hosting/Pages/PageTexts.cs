@@ -36,6 +36,13 @@ internal sealed class PageTexts(string resource)
         return DefaultLanguage;
     }
 
+    /// <summary>
+    /// A text that tells of a count, in the language's own form for it: a language that has a singular gives it as the
+    /// key followed by <c>One</c>, and one that has none, such as Japanese, gives only the key.
+    /// </summary>
+    public string Counted(string language, string key, int count) =>
+        Text(language, count == 1 && _all[language].ContainsKey($"{key}One") ? $"{key}One" : key, count);
+
     /// <summary>A text of the page; one with places such as {0} gets the values.</summary>
     public string Text(string language, string key, params object[] values) => values.Length == 0
         ? _all[language][key]

@@ -95,6 +95,28 @@ internal static class RestoreShots
         return Settled(game);
     }
 
+    /// <summary>A link whose page was cancelled there, or whose ten minutes ran out.</summary>
+    [Shot]
+    private static GameDriver LinkPageEnded(HeadlessPlatform device)
+    {
+        using var server = ServerFor(device);
+        var game = Menu(device).Tap("AccountLinkButton").Agree();
+        TestBrowser.Cancel(game.NextPage());
+        game.RunUntil(() => game.DialogBody?.Contains(Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED")) == true);
+        return Settled(game);
+    }
+
+    /// <summary>A restore from an account whose sign-in page ended unused.</summary>
+    [Shot]
+    private static GameDriver RestorePageEnded(HeadlessPlatform device)
+    {
+        using var server = ServerFor(device);
+        var game = Menu(device).Tap("AccountRestoreButton").Agree();
+        TestBrowser.Cancel(game.NextPage());
+        game.RunUntil(() => game.DialogBody?.Contains(Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED")) == true);
+        return Settled(game);
+    }
+
     [Shot]
     private static GameDriver AccountQuestion(HeadlessPlatform device) =>
         Settled(Menu(device).Tap("AccountRestoreButton"));

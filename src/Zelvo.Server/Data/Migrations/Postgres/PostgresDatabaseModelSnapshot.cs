@@ -32,6 +32,9 @@ namespace Zelvo.Server.Data.Migrations.Postgres
                     b.Property<long>("ExpiresAt")
                         .HasColumnType("bigint");
 
+                    b.Property<bool>("IsCancelled")
+                        .HasColumnType("boolean");
+
                     b.Property<bool>("IsRegistering")
                         .HasColumnType("boolean");
 

@@ -27,6 +27,9 @@ namespace Zelvo.Server.Data.Migrations.Sqlite
                     b.Property<long>("ExpiresAt")
                         .HasColumnType("INTEGER");
 
+                    b.Property<bool>("IsCancelled")
+                        .HasColumnType("INTEGER");
+
                     b.Property<bool>("IsRegistering")
                         .HasColumnType("INTEGER");
 
