@@ -242,7 +242,8 @@ public sealed class DatabaseOutageTests
         }
         finally
         {
-            server.Kill();
+            // The process started is runuser, and the server its child.
+            server.Kill(entireProcessTree: true);
             await server.WaitForExitAsync(CancellationToken.None);
             folder.Delete(recursive: true);
         }
