@@ -1,7 +1,13 @@
+using Zelvo.Server.Data;
+
 namespace Zelvo.Server.Transfer;
 
-/// <summary>Deletes the snapshots that nobody can read any more, at start and then every few minutes.</summary>
-internal sealed partial class TransferSweep(IServiceScopeFactory scopes, TimeProvider time, ILogger<TransferSweep> log)
+/// <summary>
+/// Deletes the snapshots that nobody can read any more, at start and then every few minutes. Its failure is said in
+/// one line, and tells the requests nothing: the next round tries again.
+/// </summary>
+internal sealed partial class TransferSweep(
+    IServiceScopeFactory scopes, DatabaseFailures failures, TimeProvider time, ILogger<TransferSweep> log)
     : BackgroundService
 {
     public static readonly TimeSpan Interval = TimeSpan.FromMinutes(10);
@@ -14,13 +20,21 @@ internal sealed partial class TransferSweep(IServiceScopeFactory scopes, TimePro
             try
             {
                 await using var scope = scopes.CreateAsyncScope();
-                if (await scope.ServiceProvider.GetRequiredService<Transfers>().SweepAsync() is > 0 and var count)
-                    Swept(log, count);
+                var transfers = scope.ServiceProvider.GetRequiredService<Transfers>();
+                using (DatabaseWatch.InBackground())
+                {
+                    if (await transfers.SweepAsync(cancellation: stoppingToken) is > 0 and var count)
+                        Swept(log, count);
+                }
             }
-            catch (Exception failure) when (failure is not OperationCanceledException)
+            catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
             {
-                // The next round tries again; a busy database is no reason to stop the server.
-                SweepFailed(log, failure);
+                return;
+            }
+            catch (Exception failure)
+            {
+                // A busy database is no reason to stop the server, nor a stack trace: the cause is the database's.
+                SweepFailed(log, failures.Sort(failure)?.Cause ?? failure.Message, Interval.TotalMinutes);
             }
 
             try
@@ -40,6 +54,7 @@ internal sealed partial class TransferSweep(IServiceScopeFactory scopes, TimePro
     [LoggerMessage(LogLevel.Information, "Deleted the snapshots of {Count} expired or completed transfers.")]
     private static partial void Swept(ILogger log, int count);
 
-    [LoggerMessage(LogLevel.Warning, "Could not delete the snapshots of old transfers.")]
-    private static partial void SweepFailed(ILogger log, Exception failure);
+    [LoggerMessage(LogLevel.Warning, "Could not delete all the snapshots of old transfers ({Cause}); the next sweep, "
+        + "in {Minutes} minutes, goes on from where this one stopped.")]
+    private static partial void SweepFailed(ILogger log, string cause, double minutes);
 }
