@@ -7,13 +7,19 @@ namespace Zelvo.Server.Transfer;
 /// one line, and tells the requests nothing: the next round tries again.
 /// </summary>
 internal sealed partial class TransferSweep(
-    IServiceScopeFactory scopes, DatabaseFailures failures, TimeProvider time, ILogger<TransferSweep> log)
-    : BackgroundService
+    IServiceScopeFactory scopes, DatabaseFailures failures, TimeProvider time, IHostApplicationLifetime lifetime,
+    ILogger<TransferSweep> log) : BackgroundService
 {
     public static readonly TimeSpan Interval = TimeSpan.FromMinutes(10);
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
+        // The first sweep waits for the whole server to start. One that fails to start lets its services go without
+        // stopping them, and a sweep under way would meet a database let go beneath it, and say so after the line
+        // that says why the server did not start.
+        if (!await HasStartedAsync(stoppingToken))
+            return;
+
         // One delay at a time: a clock that jumps ahead by days sweeps once, not once for each period it missed.
         while (true)
         {
@@ -27,8 +33,9 @@ internal sealed partial class TransferSweep(
                         Swept(log, count);
                 }
             }
-            catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
+            catch (Exception) when (stoppingToken.IsCancellationRequested)
             {
+                // Cut off by the server's stopping, which is no failure of the sweep's.
                 return;
             }
             catch (Exception failure)
@@ -49,6 +56,14 @@ internal sealed partial class TransferSweep(
                 return;
             }
         }
+    }
+
+    private async Task<bool> HasStartedAsync(CancellationToken stoppingToken)
+    {
+        var started = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        await using (lifetime.ApplicationStarted.Register(() => started.TrySetResult(true)))
+        await using (stoppingToken.Register(() => started.TrySetResult(false)))
+            return await started.Task;
     }
 
     [LoggerMessage(LogLevel.Information, "Deleted the snapshots of {Count} expired or completed transfers.")]
