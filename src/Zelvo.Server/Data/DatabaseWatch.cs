@@ -15,8 +15,28 @@ namespace Zelvo.Server.Data;
 internal sealed partial class DatabaseWatch(DatabaseState state, DatabaseFailures failures, ILoggerFactory logs)
     : IDbConnectionInterceptor, IDbCommandInterceptor, IDbTransactionInterceptor, ISaveChangesInterceptor
 {
+    /// <summary>Whether the statements under way are a background job's, as <see cref="InBackground"/> marks.</summary>
+    private static readonly AsyncLocal<bool> IsBackground = new();
+
     /// <summary>Where the data layer writes its own line for a failed statement, for which this stands in.</summary>
     private readonly ILogger _log = logs.CreateLogger(DbLoggerCategory.Database.Command.Name);
+
+    /// <summary>
+    /// Marks the statements that follow, on this flow of work, as a background job's until the scope ends: their
+    /// failures are the job's to say, in one line of its own, and are not noted in the <see cref="DatabaseState"/>.
+    /// A statement of the job's that outlasts its limit, or meets a lock, tells nothing of how the requests fare, and
+    /// would refuse them for a while. The embedded database's writer runs the job's writes on its own loop, beside
+    /// the requests' writes, and says their batch's failure as its own.
+    /// </summary>
+    /// <remarks>
+    /// Mark only after the job has its services: one made inside the scope, such as a loop that it starts, would
+    /// take the mark with it.
+    /// </remarks>
+    public static Background InBackground()
+    {
+        IsBackground.Value = true;
+        return default;
+    }
 
     /// <summary>
     /// While the database can't be reached, and the server's own check finds it so, a request is refused at once rather
@@ -32,13 +52,12 @@ internal sealed partial class DatabaseWatch(DatabaseState state, DatabaseFailure
         new(ConnectionOpening(connection, eventData, result));
 
     public void ConnectionFailed(DbConnection connection, ConnectionErrorEventData eventData) =>
-        state.Failed(eventData.Exception);
-
+        Failed(eventData.Exception);
 
     public Task ConnectionFailedAsync(DbConnection connection, ConnectionErrorEventData eventData,
         CancellationToken cancellationToken = default)
     {
-        state.Failed(eventData.Exception);
+        Failed(eventData.Exception);
         return Task.CompletedTask;
     }
 
@@ -46,6 +65,8 @@ internal sealed partial class DatabaseWatch(DatabaseState state, DatabaseFailure
     {
         if (command.Connection is NpgsqlConnection postgres)
             failures.SortTimeout(eventData.Exception, postgres);
+        if (IsBackground.Value)
+            return;
         if (state.Failed(eventData.Exception) is null && eventData.Exception is not BadHttpRequestException
             && !IsHistoryLookup(command, eventData.Exception))
             StatementFailed(_log, eventData.Exception.Message, command.CommandText);
@@ -59,12 +80,12 @@ internal sealed partial class DatabaseWatch(DatabaseState state, DatabaseFailure
     }
 
     public void TransactionFailed(DbTransaction transaction, TransactionErrorEventData eventData) =>
-        state.Failed(eventData.Exception);
+        Failed(eventData.Exception);
 
     public Task TransactionFailedAsync(DbTransaction transaction, TransactionErrorEventData eventData,
         CancellationToken cancellationToken = default)
     {
-        state.Failed(eventData.Exception);
+        Failed(eventData.Exception);
         return Task.CompletedTask;
     }
 
@@ -124,10 +145,22 @@ internal sealed partial class DatabaseWatch(DatabaseState state, DatabaseFailure
         return new(result);
     }
 
+    private void Failed(Exception failure)
+    {
+        if (!IsBackground.Value)
+            state.Failed(failure);
+    }
+
     private static bool IsHistoryLookup(DbCommand command, Exception failure) =>
         failure is PostgresException { SqlState: PostgresErrorCodes.UndefinedTable }
         && command.CommandText.Contains($"\"{HistoryRepository.DefaultTableName}\"", StringComparison.Ordinal);
 
     [LoggerMessage(LogLevel.Warning, "A statement failed ({Failure}):\n{Statement}")]
     private static partial void StatementFailed(ILogger log, string failure, string statement);
+
+    /// <summary>The mark of a background job's statements, which ends with it.</summary>
+    public readonly struct Background : IDisposable
+    {
+        public void Dispose() => IsBackground.Value = false;
+    }
 }

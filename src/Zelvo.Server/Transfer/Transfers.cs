@@ -1,4 +1,6 @@
+using System.Linq.Expressions;
 using System.Net;
+using Microsoft.EntityFrameworkCore.Query;
 using Zelvo.Server.Data;
 using Zelvo.Server.Hosting;
 
@@ -92,29 +94,48 @@ internal sealed class Transfers(
     }
 
     /// <summary>
-    /// Deletes the snapshots that have expired unread, and those of transfers that are complete: marked used longer
-    /// ago than a device may reopen them. Transfers without a deadline get one first.
+    /// The most transfers that one statement of the sweep changes. Each piece is a write of its own, so that it fits
+    /// well inside the time limit of a statement, however many transfers expire at once, and the writes of players go
+    /// on between the pieces.
     /// </summary>
-    public Task<int> SweepAsync()
+    public const int SweepPiece = 1000;
+
+    /// <summary>
+    /// Deletes the snapshots that have expired unread, and those of transfers that are complete: marked used longer
+    /// ago than a device may reopen them. Transfers without a deadline get one first. Works in pieces of
+    /// <paramref name="piece"/> transfers, and ends once a piece finds fewer; a piece that fails leaves those before
+    /// it done. Answers how many snapshots it deleted.
+    /// </summary>
+    public async Task<int> SweepAsync(int piece = SweepPiece, CancellationToken cancellation = default)
     {
         var (now, usedBefore, lifetime) = (Now, EarliestReopenable, Lifetime);
-        return writes.RunAsync(write => SweepAsync(write, now, usedBefore, lifetime));
-    }
 
-    private static async Task<int> SweepAsync(ServerDatabase data, long now, long usedBefore, long lifetime)
-    {
-        // Both passes name the snapshot that is kept, so that they search the index of deadlines, which holds only the
-        // transfers that keep one: their cost grows with the transfers under way, not with every one ever made.
-        await data.Set<SaveTransfer>()
-            .Where(transfer => transfer.Snapshot != "" && transfer.SnapshotKeptUntil == null)
-            .ExecuteUpdateAsync(set =>
-                set.SetProperty(transfer => transfer.SnapshotKeptUntil, transfer => transfer.CreatedAt + lifetime));
-        return await data.Set<SaveTransfer>()
-            .Where(transfer => transfer.Snapshot != "" && (transfer.SnapshotKeptUntil < now
-                || (transfer.SnapshotKeptUntil >= now && transfer.UsedAt < usedBefore)))
-            .ExecuteUpdateAsync(set => set
+        // Both passes name the snapshot that is kept, and take their pieces in the order of deadlines, so that they
+        // search the index of deadlines, which holds only the transfers that keep one: their cost grows with the
+        // transfers under way, not with every one ever made.
+        await InPiecesAsync(transfer => transfer.Snapshot != "" && transfer.SnapshotKeptUntil == null, set =>
+            set.SetProperty(transfer => transfer.SnapshotKeptUntil, transfer => transfer.CreatedAt + lifetime));
+        return await InPiecesAsync(
+            transfer => transfer.Snapshot != "" && (transfer.SnapshotKeptUntil < now
+                || (transfer.SnapshotKeptUntil >= now && transfer.UsedAt < usedBefore)),
+            set => set
                 .SetProperty(transfer => transfer.Snapshot, "")
                 .SetProperty(transfer => transfer.SnapshotKeptUntil, (long?)null));
+
+        // A change leaves the transfers that it finds, so each piece takes the next.
+        async Task<int> InPiecesAsync(
+            Expression<Func<SaveTransfer, bool>> which, Action<UpdateSettersBuilder<SaveTransfer>> change)
+        {
+            var (changed, inPiece) = (0, piece);
+            while (inPiece == piece)
+            {
+                changed += inPiece = await writes.RunAsync(write => write.Set<SaveTransfer>().Where(which)
+                    .OrderBy(transfer => transfer.SnapshotKeptUntil).Take(piece)
+                    .ExecuteUpdateAsync(change, cancellation), cancellation);
+            }
+
+            return changed;
+        }
     }
 
     private static string? DigestOf(string? claim) => claim is null ? null : Secrets.Digest(claim);

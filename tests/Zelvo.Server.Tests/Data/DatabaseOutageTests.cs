@@ -75,17 +75,18 @@ public sealed class DatabaseOutageTests
         using var link = new DatabaseLink(TestServer.Postgres!);
         using var server = new TestServer("--postgres", link.ConnectionString, "--requests-per-minute", "100000");
         var client = new AccountClient(server.Address);
-        var session = (await client.SendAsync(CreateAnonymous, new())).Token;
-        await client.SendAsync(Save, Values("save", "kept"), session);
+        var session = await PatientSessionAsync(server);
+        (await SaveAsync(server, session, "before")).EnsureSuccessStatusCode();
         server.TakeLog();
 
         link.Stall();
         var stalledAt = Stopwatch.GetTimestamp();
         var save = SaveAsync(server, session, "lost");
         var read = server.GetAsync(TestServer.Connector(RankingPage));
-        var health = await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => server.GetAsync("health")));
+        var asked = Enumerable.Range(0, 50).Select(_ => server.GetAsync("health")).ToList();
+        await Task.WhenAny(asked);
         Assert.False(save.IsCompleted || read.IsCompleted, "a request that needs the database did not wait for it");
-        Assert.All(health, answer => Assert.Contains(answer.StatusCode,
+        Assert.All(await Task.WhenAll(asked), answer => Assert.Contains(answer.StatusCode,
             (HttpStatusCode[])[HttpStatusCode.OK, HttpStatusCode.ServiceUnavailable]));
 
         // Those under way as it stood still can't tell it from a database held up by a lock; the log tells them apart.
@@ -99,10 +100,24 @@ public sealed class DatabaseOutageTests
             + "the server's time limits, 2 s to connect and 3 s for a statement"));
         Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.Contains(" at "));
 
+        // The end is said just after /health sees it, on a thread that a busy machine may hold up meanwhile.
         link.Flow();
         await WaitForHealthAsync(server);
         await client.SendAsync(Save, Values("more", "stored"), session);
+        await SaidAsync(server, "Information: The database answers again");
         Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again"));
+    }
+
+    /// <summary>
+    /// A session made with the test's own patience rather than the game's ten seconds: a server's first requests, cold
+    /// on a busy machine, may take longer, and the outage that the test makes is yet to come.
+    /// </summary>
+    private static async Task<string> PatientSessionAsync(TestServer server)
+    {
+        using var reply = await Http.PostAsJsonAsync(
+            new Uri(server.Address, Root + CreateAnonymous.Path), new Empty(), Json);
+        reply.EnsureSuccessStatusCode();
+        return (await reply.Content.ReadFromJsonAsync<Session>(Json))!.Token;
     }
 
     /// <summary>
@@ -258,7 +273,8 @@ public sealed class DatabaseOutageTests
         }
         finally
         {
-            server.Kill();
+            // The process started is runuser, and the server its child.
+            server.Kill(entireProcessTree: true);
             await server.WaitForExitAsync(CancellationToken.None);
             folder.Delete(recursive: true);
         }

@@ -1,5 +1,12 @@
+using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Time.Testing;
 using Zelvo.Online.Accounts;
+using Zelvo.Server.Hosting;
+using Zelvo.Server.Transfer;
 using static Zelvo.Online.Ranking.RankingProtocol;
 
 namespace Zelvo.Server.Tests.Transfer;
@@ -49,6 +56,31 @@ public sealed class TransferTests : IDisposable
         await TestServer.Eventually(async () => await _server.StoredSnapshots() is ["fresh"]);
         Assert.True(await _server.MarkTransfer(received, TransferUsed, "&claim=mine"));
         Assert.Equal(("fresh", ""), (await _server.ReadTransfer(fresh), await _server.ReadTransfer(expired)));
+    }
+
+    /// <summary>
+    /// A server that fails to start, here for a relay port that another program holds, changes nothing: the sweep
+    /// that a start runs waits for the whole server, and would otherwise run as the server lets go of its database.
+    /// </summary>
+    [Fact]
+    public async Task A_server_that_fails_to_start_sweeps_nothing()
+    {
+        await _server.IssueTransfer("expired");
+        _server.Stop();
+        using var held = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var relayPort = ((IPEndPoint)held.Client.LocalEndPoint!).Port;
+        var sweepLog = new SweepLog();
+
+        await Assert.ThrowsAsync<ServerStartException>(() => ZelvoServer.StartAsync(new ServerOptions
+        {
+            Arguments = ["--urls", "http://127.0.0.1:0", "--relay-port", $"{relayPort}", .. _server.StorageSettings],
+            Time = new FakeTimeProvider(_server.Time.GetUtcNow() + TimeSpan.FromDays(31)),
+            Log = sweepLog,
+        }));
+
+        _server.Start();
+        Assert.Equal(["expired"], await _server.StoredSnapshots());
+        Assert.Empty(sweepLog.Lines);
     }
 
     [Fact]
@@ -117,5 +149,28 @@ public sealed class TransferTests : IDisposable
         async Task<int> Report(string key) => (int)(await _server.GetJsonAsync(TestServer.Connector(
             $"{CloudSync}?api=sync&app_id=zelvo&user_uid=ada&cloud_player_id={session.Player.Id}&secret_key={key}"
             + "&has_link=1&last_login_date_id=20261215")))["status"]!;
+    }
+
+    /// <summary>What the sweep says.</summary>
+    private sealed class SweepLog : ILoggerProvider
+    {
+        public ConcurrentQueue<string> Lines { get; } = [];
+
+        public ILogger CreateLogger(string categoryName) =>
+            categoryName == typeof(TransferSweep).FullName ? new Said(Lines) : NullLogger.Instance;
+
+        public void Dispose()
+        {
+        }
+
+        private sealed class Said(ConcurrentQueue<string> lines) : ILogger
+        {
+            public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+            public bool IsEnabled(LogLevel logLevel) => true;
+
+            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
+                Func<TState, Exception?, string> formatter) => lines.Enqueue(formatter(state, exception));
+        }
     }
 }
