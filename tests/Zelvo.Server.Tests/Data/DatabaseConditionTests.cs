@@ -179,7 +179,9 @@ public sealed class DatabaseConditionTests
         try
         {
             Volatile.Write(ref armed, true);
-            await client.SendAsync(Save, Values("save", "kept"), session);
+
+            // Its answer waits for the writer too, which tells the server's state of a commit before its writes.
+            var kept = SaveAsync(server, session, "save", "kept");
             await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
             server.TakeLog();
 
@@ -191,6 +193,7 @@ public sealed class DatabaseConditionTests
                 await Task.Delay(SqliteWriter.DefaultPatience * 2 - standing.Elapsed);
             release.Set();
 
+            Assert.True((await kept).IsSuccessStatusCode);
             foreach (var save in saves)
                 await AssertRefusedAsync(await save, NotStored, seconds: 5);
             Assert.Equal("kept", (await client.SendAsync(Load, new(["save"]), session)).Values["save"]);

@@ -312,14 +312,14 @@ public sealed class DatabaseOutageTests
         }
     }
 
-    internal static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key) =>
-        SaveAsync(server.Address, session, key);
+    internal static Task<HttpResponseMessage> SaveAsync(TestServer server, string session, string key,
+        string value = "lost") => SaveAsync(server.Address, session, key, value);
 
-    private static Task<HttpResponseMessage> SaveAsync(Uri server, string session, string key)
+    private static Task<HttpResponseMessage> SaveAsync(Uri server, string session, string key, string value = "lost")
     {
         var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, Root + Save.Path))
         {
-            Content = JsonContent.Create(Values(key, "lost"), options: Json),
+            Content = JsonContent.Create(Values(key, value), options: Json),
         };
         request.Headers.Authorization = new("Bearer", session);
         return Http.SendAsync(request);

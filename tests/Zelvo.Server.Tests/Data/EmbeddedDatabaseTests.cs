@@ -274,7 +274,8 @@ public sealed class EmbeddedDatabaseTests : IDisposable
                 Assert.Equal(cause, outcome.Cause.ToString());
                 Assert.InRange(outcome.StoodStill, patience, whole.Elapsed);
             });
-            Assert.Equal(!inBatch, first.IsCompleted);
+            // Held in its batch, or as the writer tells the server's state of its commit, before it was answered.
+            Assert.False(first.IsCompleted);
         }
         finally
         {

@@ -242,8 +242,10 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             _isInBatch = false;
         }
 
+        // The server's state hears what became of the batch before any of its callers does.
         if (outcome is not null)
             Report(outcome);
+        Answer();
         if (outcome is WriterOutcome.Committed)
         {
             bool isLast;
@@ -254,8 +256,8 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
     }
 
     /// <summary>
-    /// Runs writes, each under its savepoint, for as long as the batch may grow, and commits them; then answers each.
-    /// Null if none was left to run.
+    /// Runs writes, each under its savepoint, for as long as the batch may grow, and commits them, holding each
+    /// write's answer for the batch's end. Null if none was left to run.
     /// </summary>
     private async Task<WriterOutcome?> CommitAsync()
     {
@@ -311,28 +313,26 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             }
 
             foreach (var write in _batch)
-                write.Refuse(failure);
-            var failed = new WriterOutcome.Failed(_batch.Count, failure);
-            _batch.Clear();
-            return failed.Writes > 0 ? failed : null;
+                write.Held = failure;
+            return _batch.Count > 0 ? new WriterOutcome.Failed(_batch.Count, failure) : null;
         }
 
-        var refused = 0;
+        var refused = _batch.Count(write => write.Held is not null);
+        return _batch.Count == 0 ? null : new WriterOutcome.Committed(_batch.Count - refused, refused);
+    }
+
+    /// <summary>Answers each write of the batch that has ended: with what it threw or its batch failed for, or yes.</summary>
+    private void Answer()
+    {
         foreach (var write in _batch)
         {
             if (write.Held is { } refusal)
-            {
                 write.Refuse(refusal);
-                refused++;
-            }
             else
                 write.Acknowledge();
         }
 
-        WriterOutcome? committed =
-            _batch.Count == 0 ? null : new WriterOutcome.Committed(_batch.Count - refused, refused);
         _batch.Clear();
-        return committed;
     }
 
     /// <summary>
@@ -430,9 +430,9 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
             return;
         var (cause, stoodStill) = WhyLate(late[0]);
         var refusal = Refusal(cause, stoodStill);
+        Report(new WriterOutcome.TurnedAway(late.Count, cause, stoodStill));
         foreach (var write in late)
             write.Refuse(refusal);
-        Report(new WriterOutcome.TurnedAway(late.Count, cause, stoodStill));
         late.Clear();
     }
 
@@ -518,11 +518,11 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
 
         var refusal = Refusal(cause);
         var refused = waiting.Where(write => write.TryTake()).ToList();
+        if (cause is WriteDelay.WriterFailed)
+            Report(new WriterOutcome.TurnedAway(refused.Count, cause));
         foreach (var write in refused)
             write.Refuse(refusal);
         wake?.TrySetResult();
-        if (cause is WriteDelay.WriterFailed)
-            Report(new WriterOutcome.TurnedAway(refused.Count, cause));
     }
 
     /// <summary>
@@ -610,7 +610,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         /// <summary>Real time, not the server's clock, which tests move.</summary>
         public long QueuedAt { get; } = Stopwatch.GetTimestamp();
 
-        /// <summary>The refusal that the write threw, held until its batch is committed.</summary>
+        /// <summary>The refusal that the write threw, or its batch failed for, held until the batch has ended.</summary>
         public Exception? Held { get; set; }
 
         /// <summary>Taken, or given up.</summary>
