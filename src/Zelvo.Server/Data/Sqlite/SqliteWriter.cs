@@ -321,7 +321,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         return _batch.Count == 0 ? null : new WriterOutcome.Committed(_batch.Count - refused, refused);
     }
 
-    /// <summary>Answers each write of the batch that has ended: with what it threw or its batch failed for, or yes.</summary>
+    /// <summary>Answers each write of the batch that has ended: with what it or its batch failed for, or yes.</summary>
     private void Answer()
     {
         foreach (var write in _batch)
@@ -610,7 +610,7 @@ internal sealed partial class SqliteWriter : IAsyncDisposable, IDisposable
         /// <summary>Real time, not the server's clock, which tests move.</summary>
         public long QueuedAt { get; } = Stopwatch.GetTimestamp();
 
-        /// <summary>The refusal that the write threw, or its batch failed for, held until the batch has ended.</summary>
+        /// <summary>What the write threw, or its batch failed for, held until the batch has ended.</summary>
         public Exception? Held { get; set; }
 
         /// <summary>Taken, or given up.</summary>
