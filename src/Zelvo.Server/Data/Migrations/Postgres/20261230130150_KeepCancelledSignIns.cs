@@ -1,10 +1,13 @@
-﻿using Microsoft.EntityFrameworkCore.Migrations;
+﻿using Microsoft.EntityFrameworkCore.Infrastructure;
+using Microsoft.EntityFrameworkCore.Migrations;
 
 #nullable disable
 
 namespace Zelvo.Server.Data.Migrations.Postgres
 {
     /// <inheritdoc />
+    [DbContext(typeof(PostgresDatabase))]
+    [Migration("20261230130150_KeepCancelledSignIns")]
     public partial class KeepCancelledSignIns : Migration
     {
         /// <inheritdoc />

@@ -1,10 +1,13 @@
-﻿using Microsoft.EntityFrameworkCore.Migrations;
+﻿using Microsoft.EntityFrameworkCore.Infrastructure;
+using Microsoft.EntityFrameworkCore.Migrations;
 
 #nullable disable
 
 namespace Zelvo.Server.Data.Migrations.Sqlite
 {
     /// <inheritdoc />
+    [DbContext(typeof(SqliteDatabase))]
+    [Migration("20261230130145_KeepCancelledSignIns")]
     public partial class KeepCancelledSignIns : Migration
     {
         /// <inheritdoc />
