@@ -97,21 +97,17 @@ internal static class RestoreShots
 
     /// <summary>A link whose page was cancelled there, or whose ten minutes ran out.</summary>
     [Shot]
-    private static GameDriver LinkPageEnded(HeadlessPlatform device)
-    {
-        using var server = ServerFor(device);
-        var game = Menu(device).Tap("AccountLinkButton").Agree();
-        TestBrowser.Cancel(game.NextPage());
-        game.RunUntil(() => game.DialogBody?.Contains(Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED")) == true);
-        return Settled(game);
-    }
+    private static GameDriver LinkPageEnded(HeadlessPlatform device) => PageEnded(device, "AccountLinkButton");
 
     /// <summary>A restore from an account whose sign-in page ended unused.</summary>
     [Shot]
-    private static GameDriver RestorePageEnded(HeadlessPlatform device)
+    private static GameDriver RestorePageEnded(HeadlessPlatform device) => PageEnded(device, "AccountRestoreButton");
+
+    /// <summary>The sign-in that the button begins, its page cancelled there, as the game tells it.</summary>
+    private static GameDriver PageEnded(HeadlessPlatform device, string button)
     {
         using var server = ServerFor(device);
-        var game = Menu(device).Tap("AccountRestoreButton").Agree();
+        var game = Menu(device).Tap(button).Agree();
         TestBrowser.Cancel(game.NextPage());
         game.RunUntil(() => game.DialogBody?.Contains(Tr("DATA_TRANSFER_ERROR_SIGNIN_ENDED")) == true);
         return Settled(game);
