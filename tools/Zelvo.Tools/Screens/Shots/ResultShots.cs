@@ -26,6 +26,19 @@ internal static class ResultShots
         return Settled(game.Finish(isWin: true));
     }
 
+    /// <summary>The experience of a world win once the video has doubled it, its gauge run again.</summary>
+    [Shot]
+    private static GameDriver ExperienceDoubled(HeadlessPlatform device)
+    {
+        var game = GameDriver.InBattle(ModeManager.Mode.WORLD, prepare: () => PlayerRankLogic.Award("FREE", 30),
+            platform: device).MeetOpponent();
+        game.RunUntil(GameManager.State.GAMING);
+        GameManager.i.battleFinish(Side.Other, hit_weapon_id: 1);
+        game.RunUntil(() => game.IsShown("RankExpUIManager/Prepare"));
+        game.Tap("RankExpUIManager/Prepare").RunUntil(() => game.IsShown("RankExpUIManager/RewardButton"));
+        return game.Tap("RankExpUIManager/RewardButton").WatchVideo();
+    }
+
     [Shot]
     private static GameDriver Cup(HeadlessPlatform device) => CupWin(device, ArenaLogic.ArenaVersion.P_CUP_01);
 
