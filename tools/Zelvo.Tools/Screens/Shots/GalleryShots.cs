@@ -83,6 +83,15 @@ internal static class GalleryShots
     private static GameDriver Farewell(HeadlessPlatform device) =>
         Settled(InMenu(device).Tap("FarewellButton").Tap("YesButton"));
 
+    /// <summary>A farewell that no server took: the character stays, and nothing more is said.</summary>
+    [Shot]
+    private static GameDriver FarewellUnheard(HeadlessPlatform device)
+    {
+        var game = InMenu(device).Tap("FarewellButton");
+        game.Tap("YesButton").RunUntil(() => game.Shows("!?"));
+        return Settled(game.Tap("YesButton").For(3));
+    }
+
     private static GameDriver Assembled(HeadlessPlatform device) =>
         GameDriver.InGallery(device).AssembleCharacter("Blinky");
 
