@@ -47,20 +47,32 @@ internal sealed class DatabaseCheck(ServerSettings settings, SqliteFolder? folde
             return true;
         }
 
+        // The driver's own limits come a second after the check's patience, which ends the check alone: one that ended
+        // by whichever of them came first would be said in the driver's words for a cancellation half of the time.
         await using var postgres = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(
             PostgresTimeLimits.Apply(settings.Postgres!))
         {
             Pooling = false,
-            Timeout = (int)Patience.TotalSeconds,
-            CommandTimeout = (int)Patience.TotalSeconds,
+            Timeout = (int)Patience.TotalSeconds + 1,
+            CommandTimeout = (int)Patience.TotalSeconds + 1,
         }.ToString());
-        await postgres.OpenAsync(cancellation);
+        try
+        {
+            await postgres.OpenAsync(cancellation);
 
-        // A database that refused writes as read-only takes them again once it is no longer; a full disk has room again
-        // only when a write goes through, which the server leaves to the writes.
-        return await AnswersAsync(postgres,
-            "SELECT NOT pg_is_in_recovery() AND current_setting('transaction_read_only') = 'off'", cancellation) is true
-            && failure?.Condition is DatabaseCondition.FailingToWrite;
+            // A database that refused writes as read-only takes them again once it is no longer; a full disk has room
+            // again only when a write goes through, which the server leaves to the writes.
+            return await AnswersAsync(postgres,
+                "SELECT NOT pg_is_in_recovery() AND current_setting('transaction_read_only') = 'off'",
+                cancellation) is true && failure?.Condition is DatabaseCondition.FailingToWrite;
+        }
+        catch (OperationCanceledException cancelled) when (patience.IsCancellationRequested)
+        {
+            // Sorted as the driver's own failure for a database that did not answer in time.
+            throw new NpgsqlException(
+                $"The database did not answer the server's check within {Patience.TotalSeconds} s",
+                new TimeoutException(cancelled.Message, cancelled));
+        }
     }
 
     private static async Task<object?> AnswersAsync(DbConnection connection, string statement,

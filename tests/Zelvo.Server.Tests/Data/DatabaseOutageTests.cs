@@ -6,6 +6,8 @@ using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 using Zelvo.Online.Accounts;
+using Zelvo.Server.Data;
+using Zelvo.Server.Hosting;
 using Zelvo.Server.Tests.Hosting;
 using Zelvo.Server.Tests.Transfer;
 using static Zelvo.Online.Accounts.AccountProtocol;
@@ -23,6 +25,7 @@ public sealed class DatabaseOutageTests
     internal const string Unreachable = "The server can't reach its database just now. Try again in a few seconds.";
     internal const string Unstorable = "The server can't store anything just now. What it holds can still be read.";
     internal const string Busy = "The server's database is busy just now. Try again in a few seconds.";
+    private const string SweepFailed = "Warning: Could not delete all the snapshots of old transfers (";
 
     private static readonly HttpClient Http = new();
 
@@ -47,13 +50,15 @@ public sealed class DatabaseOutageTests
             Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.GetAsync("health")).StatusCode);
         }
 
-        var log = server.TakeLog();
+        // The sweep of old transfers that the server runs as it starts may still be under way at the cut: a background
+        // job says its own failure in a line of its own, and tells the requests nothing.
+        var log = server.TakeLog().Where(line => !line.StartsWith(SweepFailed)).ToList();
         Assert.Single(log, line => line.StartsWith("Warning: The database can't be reached")
             && line.Contains($"database {postgres.Database} on 127.0.0.1"));
         Assert.DoesNotContain(log, line => line.StartsWith("Error") || line.StartsWith("Critical")
             || line.Contains(" at ") || line.Contains(Password));
         Assert.Equal(3 * Rounds, log.Count(line => line.StartsWith("Information") && line.Contains(" 503 in ")));
-        Assert.Equal(3 * Rounds + 1, log.Count);
+        Assert.True(log.Count == 3 * Rounds + 1, string.Join('\n', log));
 
         link.Mend();
         await WaitForHealthAsync(server);
@@ -106,6 +111,29 @@ public sealed class DatabaseOutageTests
         await client.SendAsync(Save, Values("more", "stored"), session);
         await SaidAsync(server, "Information: The database answers again");
         Assert.Single(server.TakeLog(), line => line.StartsWith("Information: The database answers again"));
+    }
+
+    /// <summary>
+    /// The server's own check of a database that stands still ends on its patience, before the driver's limits, and is
+    /// said as a database that did not answer, never in the driver's words for a cancellation.
+    /// </summary>
+    [PostgresFact]
+    public async Task The_check_of_a_database_that_stands_still_is_sorted_as_such_whichever_limit_ends_it()
+    {
+        using var link = new DatabaseLink(TestServer.Postgres!);
+        var postgres = new NpgsqlConnectionStringBuilder(link.ConnectionString) { Database = "postgres" };
+        var settings = new ServerSettings { Postgres = postgres.ToString() };
+        var check = new DatabaseCheck(settings);
+        await check.RunAsync(failure: null);
+
+        link.Stall();
+        for (var round = 0; round < 3; round++)
+        {
+            var failure = await Assert.ThrowsAnyAsync<Exception>(() => check.RunAsync(failure: null));
+            var sorted = new DatabaseFailures(settings).Sort(failure);
+            Assert.Equal(DatabaseCondition.Unreachable, sorted?.Condition);
+            Assert.StartsWith("it did not answer within the server's time limits", sorted!.Cause);
+        }
     }
 
     /// <summary>
