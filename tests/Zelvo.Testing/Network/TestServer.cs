@@ -41,9 +41,12 @@ public sealed class TestServer : IDisposable
     {
     }
 
+    /// <summary>How the transport's lines begin, in the log of whichever server started last.</summary>
+    private const string TransportLine = "Debug: Transport ";
+
     // The tests and tools that host a relay own their process, and route its transport's one log here, once.
     static TestServer() =>
-        TransportLog.Route((level, line) => _latestLog?.Lines.Enqueue($"Debug: Transport {level}: {line}"));
+        TransportLog.Route((level, line) => _latestLog?.Lines.Enqueue($"{TransportLine}{level}: {line}"));
 
     private TestServer(string? postgres, string[] settings, DirectoryInfo? folder = null)
     {
@@ -115,12 +118,20 @@ public sealed class TestServer : IDisposable
         Start();
     }
 
-    /// <summary>Empties the log, so that a long run does not pile it up.</summary>
+    /// <summary>
+    /// Empties the log, so that a long run does not pile it up, and gives the server's own lines from it. The
+    /// transport's lines are left out: the transport keeps one log for the whole process, so they may be another
+    /// test's relay's, and a test that reads what this server said must not meet them.
+    /// </summary>
     public List<string> TakeLog()
     {
         List<string> lines = [];
         while (_log.Lines.TryDequeue(out var line))
-            lines.Add(line);
+        {
+            if (!line.StartsWith(TransportLine, StringComparison.Ordinal))
+                lines.Add(line);
+        }
+
         return lines;
     }
 
