@@ -1,4 +1,5 @@
 using Microsoft.Extensions.DependencyInjection;
+using Npgsql;
 using Zelvo.Online.Accounts;
 using Zelvo.Online.Relay;
 using Zelvo.Server.Data;
@@ -92,6 +93,9 @@ public sealed class SharedDatabaseTests : IDisposable
         TestServer[] servers = [_japan, _europe];
         Array.ForEach(servers, server => server.Stop());
 
+        // The drop ended the connections of both, and a connection that a background job opened just before it is
+        // still in this process's pool, where a server's process of its own would start with none.
+        NpgsqlConnection.ClearAllPools();
         await Task.WhenAll(servers.Select(server => Task.Run(server.Start)));
 
         Assert.Equal("save", await _europe.ReadTransfer(await _japan.IssueTransfer("save")));
