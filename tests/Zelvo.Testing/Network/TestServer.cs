@@ -23,9 +23,6 @@ public sealed class TestServer : IDisposable
     /// <summary>Any free port, and room for a headless game, which sends a minute's messages in a second.</summary>
     private static readonly string[] RelaySettings = ["--relay-port", "0", "--relay-messages-per-second", "1000000"];
 
-    /// <summary>The log of the server that started last, which takes the whole process's transport lines.</summary>
-    private static LogRecorder? _latestLog;
-
     private readonly DirectoryInfo _folder;
     private readonly bool _ownsFolder;
     private readonly string _database = $"zelvo_test_{Guid.NewGuid():N}";
@@ -41,12 +38,10 @@ public sealed class TestServer : IDisposable
     {
     }
 
-    /// <summary>How the transport's lines begin, in the log of whichever server started last.</summary>
-    private const string TransportLine = "Debug: Transport ";
-
-    // The tests and tools that host a relay own their process, and route its transport's one log here, once.
-    static TestServer() =>
-        TransportLog.Route((level, line) => _latestLog?.Lines.Enqueue($"{TransportLine}{level}: {line}"));
+    // The tests and tools that host a relay own their process, and route its transport's one log, once. Its lines are
+    // the whole process's, of every test's relay, and no test reads them: they are let go, rather than written to the
+    // console or to whichever server's log, where they would be taken for that server's own.
+    static TestServer() => TransportLog.Route((_, _) => { });
 
     private TestServer(string? postgres, string[] settings, DirectoryInfo? folder = null)
     {
@@ -105,7 +100,6 @@ public sealed class TestServer : IDisposable
         // Off this thread, whose synchronisation context may be a game's main loop.
         _server = Task.Run(() => ZelvoServer.StartAsync(options)).GetAwaiter().GetResult();
         Address = _server.Address;
-        _latestLog = _log;
     }
 
     /// <summary>
@@ -118,20 +112,12 @@ public sealed class TestServer : IDisposable
         Start();
     }
 
-    /// <summary>
-    /// Empties the log, so that a long run does not pile it up, and gives the server's own lines from it. The
-    /// transport's lines are left out: the transport keeps one log for the whole process, so they may be another
-    /// test's relay's, and a test that reads what this server said must not meet them.
-    /// </summary>
+    /// <summary>Empties the log, so that a long run does not pile it up.</summary>
     public List<string> TakeLog()
     {
         List<string> lines = [];
         while (_log.Lines.TryDequeue(out var line))
-        {
-            if (!line.StartsWith(TransportLine, StringComparison.Ordinal))
-                lines.Add(line);
-        }
-
+            lines.Add(line);
         return lines;
     }
 
