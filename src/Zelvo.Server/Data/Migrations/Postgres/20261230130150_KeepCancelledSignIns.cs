@@ -1,32 +1,9 @@
 ﻿using Microsoft.EntityFrameworkCore.Infrastructure;
 using Microsoft.EntityFrameworkCore.Migrations;
 
-#nullable disable
+namespace Zelvo.Server.Data.Migrations.Postgres;
 
-namespace Zelvo.Server.Data.Migrations.Postgres
-{
-    /// <inheritdoc />
-    [DbContext(typeof(PostgresDatabase))]
-    [Migration("20261230130150_KeepCancelledSignIns")]
-    public partial class KeepCancelledSignIns : Migration
-    {
-        /// <inheritdoc />
-        protected override void Up(MigrationBuilder migrationBuilder)
-        {
-            migrationBuilder.AddColumn<bool>(
-                name: "IsCancelled",
-                table: "BrowserSignIns",
-                type: "boolean",
-                nullable: false,
-                defaultValue: false);
-        }
-
-        /// <inheritdoc />
-        protected override void Down(MigrationBuilder migrationBuilder)
-        {
-            migrationBuilder.DropColumn(
-                name: "IsCancelled",
-                table: "BrowserSignIns");
-        }
-    }
-}
+/// <inheritdoc />
+[DbContext(typeof(PostgresDatabase))]
+[Migration("20261230130150_KeepCancelledSignIns")]
+public sealed class KeepCancelledSignIns : KeepCancelledSignInsMigration;
